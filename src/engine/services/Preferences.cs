@@ -1,0 +1,146 @@
+using System.Buffers;
+using System.Text.Json;
+
+namespace Stage;
+
+/// <summary>
+/// Text and numbers by key, kept in one flat JSON file. Changes reach the disk on <see cref="Save"/>; a store that was
+/// never opened lives in memory. A value of another kind than the one asked for reads as absent.
+/// </summary>
+public static class Preferences
+{
+    public const string FileName = "preferences.json";
+
+    private static readonly Lock Gate = new();
+    private static Dictionary<string, object> _values = [];
+    private static string? _path;
+    private static bool _changed;
+
+    /// <summary>Reads the store of a data folder. A damaged file is set aside and the store starts empty.</summary>
+    public static void Open(string directory)
+    {
+        lock (Gate)
+        {
+            var path = Path.Combine(directory, FileName);
+            _values = File.Exists(path) ? Read(path) : [];
+            _path = path;
+            _changed = false;
+        }
+    }
+
+    public static bool Has(string key) => Get(key) is not null;
+
+    public static string GetString(string key, string fallback = "") => Get(key) as string ?? fallback;
+
+    public static int GetInt(string key, int fallback = 0) =>
+        Get(key) is double number and >= int.MinValue and <= int.MaxValue && double.IsInteger(number) ? (int)number : fallback;
+
+    public static float GetFloat(string key, float fallback = 0) => Get(key) is double number ? (float)number : fallback;
+
+    public static void SetString(string key, string? value) => Set(key, value ?? "");
+
+    public static void SetInt(string key, int value) => Set(key, (double)value);
+
+    public static void SetFloat(string key, float value) =>
+        Set(key, float.IsFinite(value) ? (double)value : throw new ArgumentOutOfRangeException(nameof(value), "Not a finite number."));
+
+    public static void Delete(string key)
+    {
+        lock (Gate)
+            _changed |= _values.Remove(key);
+    }
+
+    public static void DeleteAll()
+    {
+        lock (Gate)
+        {
+            _changed |= _values.Count > 0;
+            _values.Clear();
+        }
+    }
+
+    /// <summary>Writes the changes. When the disk refuses, they are kept for the next save and the result is false.</summary>
+    public static bool Save()
+    {
+        lock (Gate)
+        {
+            if (_path is null || !_changed)
+                return true;
+
+            try
+            {
+                AtomicFile.Write(_path, Serialize());
+                _changed = false;
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                DeviceLog.Error($"The preferences could not be saved: {e.Message}");
+                return false;
+            }
+        }
+    }
+
+    private static object? Get(string key)
+    {
+        lock (Gate)
+            return _values.GetValueOrDefault(key);
+    }
+
+    private static void Set(string key, object value)
+    {
+        lock (Gate)
+        {
+            _changed |= !value.Equals(_values.GetValueOrDefault(key));
+            _values[key] = value;
+        }
+    }
+
+    private static Dictionary<string, object> Read(string path)
+    {
+        try
+        {
+            using var file = File.OpenRead(path);
+            using var document = JsonDocument.Parse(file);
+            Dictionary<string, object> values = [];
+            foreach (var member in document.RootElement.EnumerateObject())
+            {
+                values[member.Name] = member.Value.ValueKind switch
+                {
+                    JsonValueKind.String => member.Value.GetString()!,
+                    JsonValueKind.Number when member.Value.GetDouble() is var number && double.IsFinite(number) => number,
+                    _ => throw new JsonException($"\"{member.Name}\" is neither text nor a number."),
+                };
+            }
+
+            return values;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            var aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.damaged-{n}").First(name => !File.Exists(name));
+            File.Move(path, aside);
+            DeviceLog.Warn($"The preferences were damaged and are set aside as {Path.GetFileName(aside)}: {e.Message}");
+            return [];
+        }
+    }
+
+    private static ReadOnlySpan<byte> Serialize()
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            foreach (var (key, value) in _values)
+            {
+                if (value is double number)
+                    json.WriteNumber(key, number);
+                else
+                    json.WriteString(key, (string)value);
+            }
+
+            json.WriteEndObject();
+        }
+
+        return buffer.WrittenSpan;
+    }
+}
