@@ -1,0 +1,22 @@
+using Velquor.Framework.Modules.Optional;
+
+namespace Poplexa.UI;
+
+/// <summary>The boosters granted for a level that the player's team reached, read from a server message.</summary>
+public sealed record RewardParameters : DialogParameters
+{
+    public RewardParameters(string? messageBody, Action<CloseReason>? dialogClosedNotify = null) : base(dialogClosedNotify)
+    {
+        if (RewardBody.Read<RewardParams>(messageBody) is { } body)
+            (Level, Rewards, DataOk) = (body.Level, body.Rewards ?? [], true);
+    }
+
+    public int Level { get; }
+
+    public Inventory.Product[] Rewards { get; } = [];
+
+    /// <summary>Whether the body was readable.</summary>
+    public bool DataOk { get; }
+
+    public sealed record RewardParams(int Level, Inventory.Product[]? Rewards);
+}

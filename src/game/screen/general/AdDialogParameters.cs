@@ -1,0 +1,14 @@
+namespace Poplexa.UI;
+
+/// <summary>How a rewarded video ended.</summary>
+public sealed record AdDialogParameters(
+    AdDialogParameters.AdStatus Status,
+    Action<DialogParameters.CloseReason>? DialogClosedNotify = null) : DialogParameters(DialogClosedNotify)
+{
+    public enum AdStatus
+    {
+        COMPLETE,
+        SKIPPED,
+        FAILED,
+    }
+}
