@@ -1,0 +1,19 @@
+namespace Poplexa.UI;
+
+/// <summary>A hint that the game screen shows over the board.</summary>
+public enum HintType
+{
+    FAILED_END_GAME,
+    BOOSTER_TWICE_PER_LEVEL,
+    BOOSTER_COLOR_ONE_LEFT,
+    BOOSTER_UNDO_SHOOT_FIRST,
+    BOOSTER_UNDO_AFTER_ATOM,
+    BOOSTER_UNDO_TWICE_IN_ROW,
+    BOOSTER_CANNOT_ACTIVATE,
+    BOOSTER_ATOM_USE_X,
+    BOOSTER_BUBBLE_PACK_USE_TEMPLATE,
+    BOOSTER_BUBBLE_PACK_MAX,
+    BOOSTER_SHUFFLE_MAX,
+    BOOSTER_AIMER,
+    CONSUME_FAILED_END_GAME,
+}
