@@ -1,0 +1,44 @@
+namespace Poplexa;
+
+/// <summary>A place on the hexagonal board. Rows count from the top; odd rows are shifted right by half a cell.</summary>
+public readonly record struct Cell(int Column, int Row)
+{
+    public static readonly Cell None = new(-1, -1);
+
+    /// <summary>The (column, row) steps to the six neighbours, in <see cref="GameArea.Direction"/> order, by row parity.</summary>
+    private static readonly (int Column, int Row)[][] NeighbourLUT =
+    [
+        [(1, 0), (0, -1), (-1, -1), (-1, 0), (-1, 1), (0, 1)],
+        [(1, 0), (1, -1), (0, -1), (-1, 0), (0, 1), (1, 1)],
+    ];
+
+    private static readonly Cell[] InScanOrder =
+        [.. Enumerable.Range(0, Board.Rows * Board.Columns).Select(index => new Cell(index % Board.Columns, index / Board.Columns))];
+
+    /// <summary>Every cell in scan order: row by row, left to right.</summary>
+    public static ReadOnlySpan<Cell> All => InScanOrder;
+
+    public static ReadOnlySpan<GameArea.Direction> Directions =>
+    [
+        GameArea.Direction.Right, GameArea.Direction.TopRight, GameArea.Direction.TopLeft,
+        GameArea.Direction.Left, GameArea.Direction.BottomLeft, GameArea.Direction.BottomRight,
+    ];
+
+    public bool IsOnBoard => Column is >= 0 and < Board.Columns && Row is >= 0 and < Board.Rows;
+
+    public bool IsInOddRow => (Row & 1) == 1;
+
+    /// <summary>The last cell of an odd row is centred on the right wall, so no shot may come to rest there.</summary>
+    public bool IsInWall => IsInOddRow && Column == Board.Columns - 1;
+
+    public Vector2 Center => new(
+        Board.Diameter * Column + (IsInOddRow ? Board.Diameter : Board.Radius),
+        Board.Height - (Board.RowPitch * Row + Board.Radius));
+
+    /// <summary>The adjacent cell in a direction, which may lie off the board.</summary>
+    public Cell Neighbour(GameArea.Direction direction)
+    {
+        var step = NeighbourLUT[Row & 1][(int)direction];
+        return new Cell(Column + step.Column, Row + step.Row);
+    }
+}
