@@ -1,0 +1,50 @@
+using Velquor.Framework;
+using Velquor.Framework.Modules;
+using Velquor.Framework.Modules.Optional;
+using static System.FormattableString;
+
+namespace Poplexa;
+
+// The end of a game and its one batch of requests to the back end.
+public sealed partial class PoplexaEngine
+{
+    public async Task GameOver(GameOverReasons reason)
+    {
+        EndGame();
+        AchievementManager.AwardSessionAchievement();
+        SaveCheckpoints();
+
+        var (game, level, score) = (GameNumber, LevelIndex + 1, Score);
+        await SubmitResult(reason, level, score);
+        PreviousRoundScore = score;
+
+        // A restart while the server was answering has put a new game on the board already.
+        if (game != GameNumber)
+            return;
+
+        Audio.Play(reason == GameOverReasons.GaveUp ? "GameOverGaveUp" : "GameOver");
+        AwaitNewGame();
+        EventManager.FireGameOverEvent(reason, level, score);
+    }
+
+    private void EndGame()
+    {
+        GameNumber++;
+        GameState = GameState.GAMEOVER;
+        _levelCleared = false;
+    }
+
+    private static async Task SubmitResult(GameOverReasons reason, int level, double score)
+    {
+        string[] ownId = OwnUser.Self is { } self ? [self.Id] : [];
+        string[] ids = [.. ownId, .. await Module.Resolve<Friends>().GetFriendIDsAsList(true)];
+        await Core.MakeRequest(
+        [
+            Tournament.SubmitScoreQuery(score),
+            .. Tournament.SyncAllListsQuery(ignorePreviousWeek: true, ignoreHallOfFame: false, ids),
+            Log.InfoQuery(Invariant($"GAME OVER reason: {reason}; level: {level}, points: {score:F2}")),
+            Rewards.SyncTournamentRewardLevelsQuery(),
+        ]);
+        Module.Resolve<Rewards>().UpdateTournamentRewardLevelStats().Forget();
+    }
+}
