@@ -1,0 +1,31 @@
+using static Poplexa.UI.DialogManager;
+
+namespace Poplexa.UI;
+
+/// <summary>Which screen each kind of dialog opens. A kind that is not listed shows nothing.</summary>
+internal static class DialogTemplates
+{
+    private static readonly Dictionary<DialogType, Func<Node>> Builders = new()
+    {
+        // General
+
+        // Continuing a game
+
+        // Shops
+
+        // Rewards and notices
+
+        // Settings
+
+        // Help
+
+        // Weekly competition
+
+        // Medals
+
+        // Theme cards
+    };
+
+    public static Dictionary<DialogType, Template> ByKind() =>
+        Builders.ToDictionary(entry => entry.Key, entry => new Template(entry.Key.ToString(), entry.Value));
+}
