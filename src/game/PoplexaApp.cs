@@ -1,0 +1,44 @@
+using Poplexa.UI;
+using Poplexa.Utils;
+
+namespace Poplexa;
+
+/// <summary>The game's entry. A host calls <see cref="Start"/> once its services are set up, and then drives the loop.</summary>
+public static class PoplexaApp
+{
+    public static void Start()
+    {
+        Art.Warm(Launcher.ArtPaths).Forget();
+
+        Scenes.Define("Bootstrap", () => new Node().With<Bootstrap>());
+        Scenes.Define("SceneLoader", BuildLoader);
+        Scenes.Define("Audio", () => new Node().With<AdVolumeControl>());
+        Scenes.Define("Launcher", Launcher.Build);
+
+        DefineInBothLayouts("GameUI", GameUIScene.Build);
+        DefineInBothLayouts("Game", GameScene.Build);
+        DefineInBothLayouts("DialogUI", DialogUIScene.Build);
+        DefineInBothLayouts("StatsUI", () => new Node());
+        DefineInBothLayouts("BrainMeterUI", () => new Node());
+        DefineInBothLayouts("SharedUI", SharedUIScene.Build);
+
+        Scenes.Load("Bootstrap");
+    }
+
+    /// <summary>One builder serves both names: it lays its scene out for the layout of this run.</summary>
+    private static void DefineInBothLayouts(string name, Func<Node> build)
+    {
+        Scenes.Define("Landscape" + name, build);
+        Scenes.Define("Portrait" + name, build);
+    }
+
+    private static Node BuildLoader()
+    {
+        var preparer = new PoolingSystemPreparer
+        {
+            PrepareTimeLimitPerFrameInSeconds = 0.01f,
+            TemplateFiles = [],
+        };
+        return new Node().With<PoolingSystem>().With(preparer).With<DynamicCPULimiter>().With(new SceneLoader(preparer));
+    }
+}

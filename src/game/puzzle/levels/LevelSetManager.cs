@@ -1,0 +1,75 @@
+using Poplexa.UI;
+
+namespace Poplexa.PoplexaData;
+
+/// <summary>Downloads the level set, trying until it arrives, and keeps it for the run.</summary>
+public sealed class LevelSetManager
+{
+    private const float DEFAULT_RETRY_RATE = 2;
+
+    private float _retryRate = DEFAULT_RETRY_RATE;
+    private string? _url;
+    private LevelSet? _currentLevelSet;
+    private string? _lastError;
+
+    /// <summary>Counts the reloads: only the latest one goes on trying.</summary>
+    private int _downloads;
+
+    /// <summary>A download brought no answer. The message may be empty.</summary>
+    public static event Action<string>? OnError;
+
+    public static LevelSetManager Instance { get; } = new();
+
+    public bool IsReady => _currentLevelSet is not null;
+
+    private LevelSet Levels => _currentLevelSet ?? throw new InvalidOperationException("The level set has not been downloaded.");
+
+    /// <summary>Forgets the set and downloads it again. An empty address or a period of 0 or less keeps the previous one.</summary>
+    public void ReloadLevels(string? url, float retryRate)
+    {
+        _currentLevelSet = null;
+        if (!string.IsNullOrEmpty(url))
+            _url = url;
+        if (retryRate > 0)
+            _retryRate = retryRate;
+        if (_url is not null)
+            Download(_url).Forget();
+    }
+
+    public LevelDataRow GetLevelForIndex(int levelIndex) => Levels.GetLevel(levelIndex);
+
+    public int GetColorCountForLevel(int levelIndex) => Levels.GetColorCount(levelIndex);
+
+    /// <summary>Raises <see cref="OnError"/> again if the last attempt failed, for a screen that came up after it.</summary>
+    public void RepeatLastError()
+    {
+        if (_lastError is not null)
+            OnError?.Invoke(_lastError);
+    }
+
+    private async Task Download(string url)
+    {
+        var download = ++_downloads;
+        await Clock.NextFrame();
+        while (download == _downloads)
+        {
+            var result = await Http.Get(url);
+            var levels = result.IsFinished ? await Background.Run(() => LevelSet.Parse(result.Text)) : null;
+            if (download != _downloads)
+                return;
+
+            _lastError = result.IsFinished ? null : result.Message;
+            if (levels is not null)
+            {
+                _currentLevelSet = levels;
+                DialogManager.CloseCurrentDialogIfOfType(DialogManager.DialogType.ERROR);
+                return;
+            }
+
+            if (result.IsFinished)
+                DeviceLog.Warn($"The level set could not be read (status {result.Status}).");
+            RepeatLastError();
+            await Clock.Delay(_retryRate);
+        }
+    }
+}

@@ -1,0 +1,153 @@
+using Poplexa.PoplexaData;
+using Velquor.Framework;
+using Velquor.Framework.Modules;
+using Velquor.Framework.Modules.Optional;
+
+namespace Poplexa;
+
+// Loading the player's server data, and deciding when progress may be sent to it.
+public static partial class PoplexaConfig
+{
+    private static readonly TimeSpan LoadRetryPeriod = TimeSpan.FromSeconds(2);
+
+    /// <summary>Counts the loads begun: a newer one makes the answer to an older one worthless.</summary>
+    private static int _loads;
+
+    /// <summary>A sign-in has been answered, but not yet the profile that tells whose access it is.</summary>
+    private static bool _awaitingProfile;
+
+    public static event Action<bool>? OnOnlineSync;
+
+    /// <summary>The player and the round are known, and the server's data has been merged with the device's.</summary>
+    public static bool OnlineSyncReady
+    {
+        get;
+        set
+        {
+            field = value;
+            OnOnlineSync?.Invoke(value);
+        }
+    }
+
+    /// <summary>The keys that follow the player from device to device.</summary>
+    private static string[] SyncedKeys =>
+    [
+        Keys.SettingsThemeUI, Keys.SettingsThemeBackground, Keys.SavedContinuePoints1, Keys.SavedContinuePoints2,
+        Keys.SavedGame, Keys.SavedThemeCardStats, Keys.SavedThemeTutorialCount,
+    ];
+
+    private static string? PlayerId =>
+        Module.Resolve<Authentication>().IsAuthenticated && !_awaitingProfile ? Module.Resolve<OwnUser>().Self?.Id : null;
+
+    /// <summary>Loads the player's server data, trying until it arrives.</summary>
+    /// <param name="clearData">First drop the progress on this device, which is another player's.</param>
+    public static void LoadData(bool clearData)
+    {
+        if (clearData)
+        {
+            OnlineSyncReady = false;
+            ForgetProgress();
+        }
+
+        LoadUntilAnswered().Forget();
+    }
+
+    public static void RefreshUserSavedData(UserData newUser, bool refresh)
+    {
+        _awaitingProfile = false;
+        if (IsOtherPlayer(newUser.Id))
+            LoadData(true);
+        else if (!OnlineSyncReady)
+            LoadData(false);
+        else
+            SendUnsent();
+    }
+
+    private static void FollowServerData()
+    {
+        var authentication = Module.Resolve<Authentication>();
+        authentication.AuthenticatedEvent += _ => _awaitingProfile = true;
+        authentication.BeforeReauthenticationEvent += () => Core.AddRequestToQueue(Flush(false));
+        Module.Resolve<OwnUser>().OnUserSyncedEvent += RefreshUserSavedData;
+        Module.Resolve<Data>().EventDataSaved += saved =>
+        {
+            foreach (var (key, text) in saved.IntersectBy(SyncedKeys, pair => pair.Key))
+                SyncLedger.Confirm(key, text);
+        };
+
+        LoadData(false);
+    }
+
+    private static bool IsOtherPlayer(string playerId) => SyncLedger.Player is { Length: > 0 } owner && owner != playerId;
+
+    /// <summary>Progress stays on the device until the copy that it would overwrite has been seen, and is this player's.</summary>
+    private static bool ClearForSending(string key, string text)
+    {
+        if (!SyncedKeys.Contains(key))
+            return true;
+        if (!OnlineSyncReady || PlayerId != SyncLedger.Player)
+            return false;
+
+        SyncLedger.Sending(key, text);
+        return true;
+    }
+
+    private static void SendUnsent()
+    {
+        foreach (var key in SyncedKeys)
+        {
+            if (ReadData(key) is var text && SyncLedger.IsUnsent(key, text))
+                SaveData(key, text);
+        }
+
+        FlushSaveQueueInstant();
+    }
+
+    private static async Task LoadUntilAnswered()
+    {
+        var load = ++_loads;
+        while (load == _loads)
+        {
+            var answer = await TryLoad();
+            if (load != _loads)
+                return;
+
+            if (answer is not null && PlayerId is { } playerId)
+            {
+                HandleVFWDataLoaded(playerId, answer);
+                return;
+            }
+
+            OnlineSyncReady = false;
+            await Clock.Delay(LoadRetryPeriod);
+        }
+    }
+
+    /// <summary>Asks again for whatever the launch lost of sign-in, profile and round, then for the data. Null on failure.</summary>
+    private static async Task<Dictionary<string, string>?> TryLoad()
+    {
+        if (!Module.Resolve<Ping>().IsConnected)
+            return null;
+
+        if (!Module.Resolve<Authentication>().IsAuthenticated)
+            await Core.Auth(null);
+        else if (PlayerId is null && !Core.IsAuthenticating)
+            await Module.Resolve<OwnUser>().SyncOwnUser();
+
+        // The checkpoint keys carry the round's number.
+        if (PlayerId is not null && CurrentRound == 0)
+            await Module.Resolve<Tournament>().SyncGlobalList();
+
+        if (PlayerId is null || CurrentRound == 0)
+            return null;
+
+        Dictionary<string, string>? answer = null;
+        var data = Module.Resolve<Data>();
+        data.EventDataLoaded += Keep;
+        await data.LoadData(SyncedKeys);
+        data.EventDataLoaded -= Keep;
+        return answer;
+
+        void Keep(KeyValuePair<string, string>[] pairs) => answer = pairs.DistinctBy(pair => pair.Key).ToDictionary();
+    }
+}

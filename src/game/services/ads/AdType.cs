@@ -1,0 +1,7 @@
+namespace Poplexa;
+
+public enum AdType
+{
+    Interstitial,
+    RewardedVideo,
+}

@@ -1,0 +1,78 @@
+using Poplexa.Platform;
+using Velquor.Framework;
+using Velquor.Framework.Modules;
+using Velquor.Framework.Modules.Optional;
+using Velquor.Framework.Utils;
+
+namespace Poplexa.UI;
+
+public sealed partial class SceneLoader
+{
+    private const string AppId = "5";
+    private const string SocialNamespace = "poplexa";
+    private const int SocialAppIndex = 1;
+    private const int ClientVersion = 1;
+    private const int TimeoutSeconds = 5;
+    private const int SignInAttempts = 3;
+    private const int SecondsBetweenSignIns = 3;
+    private const int ConnectedPingSeconds = 20;
+    private const int DisconnectedPingSeconds = 5;
+
+    public static ClientEnvironment GetEnv() => ClientEnvironment.Android;
+
+    private static async Task InitVelquorFramework()
+    {
+        Services.Social.SelectApp(SocialAppIndex);
+        var token = await FacebookHelper.Init();
+        Advance("facebook_connected");
+
+        Core.Init(new VelquorFrameworkConfig(
+            AppId, ClientVersion, GetEnv(), TimeoutSeconds, SignInAttempts, SecondsBetweenSignIns,
+            ConnectedPingSeconds, DisconnectedPingSeconds, token, SocialNamespace, Settings.Get("Store:PublicKey", "")));
+
+        // The order in which modules are made is the order in which answers are offered to them.
+        Module.Resolve<Achievements>();
+        Module.Resolve<Inventory>();
+        Module.Resolve<Data>();
+        Module.Resolve<Tournament>();
+        Module.Resolve<AppConfig>();
+        Advance();
+
+        var signIn = await Core.Auth(token);
+        Advance("core_authenticated");
+
+        if (signIn is null || signIn.Errors.Contains(ErrorCode.AuthInvalidAppID))
+            DeviceLog.Error("Invalid App ID");
+        else if (signIn.IsAuthenticated)
+            await SyncAccount(token);
+        else
+            SyncAccountWhenSignedIn(token).Forget();
+    }
+
+    /// <summary>Signed out, each request would sit through a whole sign-in of its own and still bring nothing.</summary>
+    private static async Task SyncAccountWhenSignedIn(string token)
+    {
+        while (!Module.Resolve<Authentication>().IsAuthenticated || Core.IsAuthenticating)
+            await Clock.Delay(0.5);
+        await SyncAccount(token);
+    }
+
+    private static async Task SyncAccount(string token)
+    {
+        await Module.Resolve<Authentication>().FacebookExchangeToken(token);
+        Advance();
+
+        var rewards = Module.Resolve<Rewards>();
+        rewards.SyncRewardLevelThresholds("tour.team_lvl");
+        rewards.UpdateTournamentRewardLevelStats();
+
+        if (await Module.Resolve<Friends>().GetFriendIDs(false) is [_, ..] friends)
+        {
+            await Core.MakeRequest(Tournament.SyncUsersQuery(true, friends), Tournament.SyncUsersQuery(false, friends));
+            Advance("friend_scores_synced");
+        }
+
+        await Module.Resolve<IAP>().Init(true, PoplexaBundles.GetProductArray());
+        Advance("iaps_synced");
+    }
+}

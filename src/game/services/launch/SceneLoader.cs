@@ -1,0 +1,120 @@
+using System.Globalization;
+using Poplexa.PoplexaData;
+using Poplexa.Utils;
+using Velquor.Framework;
+using Velquor.Framework.Modules;
+
+namespace Poplexa.UI;
+
+/// <summary>The launch: the loading screen, sign-in, the game's services, the level set and then the game's scenes.</summary>
+public sealed partial class SceneLoader(PoolingSystemPreparer preparer) : Component
+{
+    private const int ProgressSteps = 15;
+    private const float LevelSetRetrySeconds = 10;
+    private const long HttpCacheBytes = 50 << 20;
+
+    private static readonly TimeSpan HttpCacheAge = TimeSpan.FromDays(3);
+
+    private static readonly (string Scene, string Milestone)[] GameScenes =
+    [
+        ("GameUI", "scene_game_ui"),
+        ("Game", "scene_game"),
+        ("DialogUI", "scene_dialog"),
+        ("StatsUI", "scene_stats"),
+        ("BrainMeterUI", "scene_brain_meter"),
+        ("SharedUI", "scene_shared_ui"),
+    ];
+
+    /// <summary>Every scene is loaded, and the game may begin.</summary>
+    public static bool IsReady { get; private set; }
+
+    /// <summary>The loading screen, for as long as it is up.</summary>
+    public static Launcher? Launcher { get; set; }
+
+    protected override void OnStart() => Launch().Forget();
+
+    private async Task Launch()
+    {
+        Localizator.ParseLanguageFile(Localizator.ReadShippedTable());
+        await Scenes.Load("Audio", additive: true);
+        CanvasBridge.SendEvent("scene_audio");
+        await Scenes.Load("Launcher", additive: true);
+        CanvasBridge.SendEvent("scene_launcher");
+
+        await WaitForLauncher();
+        await InitVelquorFramework();
+        InitGameServices();
+        LevelSetManager.Instance.ReloadLevels(Core.Config.UrlStatic + "LevelSets/CurrentLevels.json", LevelSetRetrySeconds);
+
+        await WaitForScenesToLoad();
+        PoplexaConfig.UpdateSelectedTheme();
+        Advance();
+        Launcher?.HideUI();
+
+        // The game screen starts listening once it has seen that the launch is over.
+        await Clock.NextFrame();
+        LevelSetManager.Instance.RepeatLastError();
+    }
+
+    private static async Task WaitForLauncher()
+    {
+        while (Launcher is null)
+            await Clock.Delay(0.015);
+
+        Launcher.ConfigureProgressBar(ProgressSteps);
+        Advance();
+    }
+
+    private static void InitGameServices()
+    {
+        AdManager.Init(PoplexaConfig.IsAdConsent);
+        Http.MaintainCache(HttpCacheAge, HttpCacheBytes).Forget();
+        AnalyticsPushWrapper.Init();
+        PoplexaConfig.Init();
+        AnalyticsHandler.Init();
+        ThemeCardManager.Init();
+        Advance("game_services_initiated");
+    }
+
+    private async Task WaitForScenesToLoad()
+    {
+        while (!preparer.IsReady)
+            await Clock.Delay(0.1);
+        Advance();
+
+        foreach (var (scene, milestone) in GameScenes)
+        {
+            await LoadScene(scene);
+            CanvasBridge.SendEvent(milestone);
+        }
+
+        await Clock.Delay(0.1);
+        CanvasBridge.ReportGameReady();
+        Module.Resolve<Log>().Info(string.Create(
+            CultureInfo.InvariantCulture,
+            $"Game launched in {(float)Clock.Now} seconds. Platform is {Device.Platform}, {Device.Model}. Version is {PoplexaConfig.Version}"));
+        Advance();
+        MemoryUtilities.ClearMemory();
+
+        await Clock.NextFrame();
+        IsReady = true;
+    }
+
+    private static async Task LoadScene(string sceneName)
+    {
+        await Scenes.Load((PoplexaConfig.IsOrientationLandscape ? "Landscape" : "Portrait") + sceneName, additive: true);
+        Advance();
+
+        // What building a scene leaves behind is young; the one full collection comes after the last scene.
+        GC.Collect(0);
+        await Clock.NextFrame();
+    }
+
+    /// <summary>A step is done: the bar moves on, and a web host hears of the step if it has a name.</summary>
+    private static void Advance(string? milestone = null)
+    {
+        Launcher?.UpdateProgressBar();
+        if (milestone is not null)
+            CanvasBridge.SendEvent(milestone);
+    }
+}

@@ -1,0 +1,87 @@
+using System.Globalization;
+using Poplexa.UI;
+using Velquor.Framework.Modules;
+using Velquor.Framework.Modules.Optional;
+
+namespace Poplexa;
+
+/// <summary>The weekly theme card: a picture in six pieces, each won from a theme bubble on a chosen level.</summary>
+public static partial class ThemeCardManager
+{
+    public const string CurrentId = "ThemeCard_CurrentID";
+    public const string PreviousId = "ThemeCard_PreviousID";
+
+    private const string DefaultId = "default";
+
+    /// <summary>A theme bubble has left the board and its piece has not been handed out yet.</summary>
+    public static bool HasThemeBubble { get; set; }
+
+    /// <summary>The 1-based level that carries the theme bubble of each piece slot in this game; 0 for none.</summary>
+    public static float[] ThemeLevels { get; } = new float[ThemeCardStats.PieceCount];
+
+    public static void Init()
+    {
+        EventManager.OnGameOverEvent += GameOver;
+        Restore(PoplexaConfig.ReadData(PoplexaConfig.Keys.SavedThemeCardStats));
+        TutorialShowCount(PoplexaConfig.ReadData(PoplexaConfig.Keys.SavedThemeTutorialCount));
+        GetCurrentStats();
+    }
+
+    public static string GetCurrentThemeID() => Module.Resolve<AppConfig>().GetString(CurrentId, DefaultId);
+
+    public static string GetPreviousThemeID() => Module.Resolve<AppConfig>().GetString(PreviousId, DefaultId);
+
+    public static string GetDefaultID() => DefaultId;
+
+    public static string GetThemeCardPieceProductName() => "card_piece";
+
+    /// <summary>The pieces that the player owns to spend; none while signed out.</summary>
+    public static int UpdateInventory() => Module.Resolve<Authentication>().IsAuthenticated
+        ? Module.Resolve<Inventory>().GetProductAmount(GetThemeCardPieceProductName())
+        : 0;
+
+    /// <summary>Draws a level for each slot from the remote ranges, such as "2:4 4:7". A range's upper end is left out.</summary>
+    public static void RandomizeThemeCardLevels()
+    {
+        var slot = 0;
+        foreach (var range in PoplexaAppConfig.ThemeCardRanges.Split(' '))
+        {
+            if (slot < ThemeLevels.Length
+                && range.Split(':') is [var from, var to, ..]
+                && int.TryParse(from, CultureInfo.InvariantCulture, out var min)
+                && int.TryParse(to, CultureInfo.InvariantCulture, out var max)
+                && min <= max)
+            {
+                ThemeLevels[slot++] = Random.Shared.Next(min, max);
+            }
+        }
+    }
+
+    /// <summary>The row in which this level's theme bubble goes, or -1 when the level has none.</summary>
+    public static int GetThemeBubble() => GetThemePieceIndex() >= GetCurrentStats().OpenedCardCount ? Random.Shared.Next(3, 5) : -1;
+
+    /// <summary>The first slot that belongs to the current level, or -1.</summary>
+    public static int GetThemePieceIndex() =>
+        PoplexaEngine.Instance is { } game ? Array.IndexOf(ThemeLevels, game.LevelIndex + 1f) : -1;
+
+    public static void TryDispatchThemeBallDroppedEvent(Vector2 position)
+    {
+        if (HasThemeBubble)
+            EventManager.DispatchThemeBallDropped(position);
+    }
+
+    public static void TryDispatchThemeBubbleEvent()
+    {
+        if (!HasThemeBubble)
+            return;
+
+        EventManager.DispatchThemeBubbleDropped(GetThemePieceIndex());
+        HasThemeBubble = false;
+    }
+
+    public static void ShowShop(int opened) => DialogManager.ShowDialog(
+        DialogManager.DialogType.THEME_CARD_SHOP, new ThemeCardShopParameters(true, ThemeCardStats.PieceCount - opened), forceOnTop: true);
+
+    public static void ShowThemeCardNotReceived(string id, bool forceTop) =>
+        DialogManager.ShowDialog(DialogManager.DialogType.THEME_CARD_NOT_RECEIVED, new ThemeCardParameters(id, null, false), forceTop);
+}
