@@ -1,0 +1,13 @@
+using System.CommandLine;
+using System.Globalization;
+using Poplexa.Bench;
+
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+
+RootCommand benchmarks = new("Measures the game. Build it with -c Release.")
+{
+    BotBenchmark.Games(),
+    BotBenchmark.Levels(),
+    SoundBenchmark.Command(),
+};
+return benchmarks.Parse(args).Invoke();
