@@ -1,3 +1,5 @@
+using Poplexa.PoplexaData;
+
 namespace Poplexa;
 
 // From one level to the next, and the checkpoints earned on the way.
@@ -35,8 +37,8 @@ public sealed partial class PoplexaEngine
 
     private async Task ContinueToNextLevel()
     {
-        // The player may have given up while the celebration was running.
-        if (!_levelCleared)
+        // The player may have given up during the celebration, or a new round may be about to replace the game.
+        if (!_levelCleared || !LevelSetManager.Instance.IsReady)
             return;
 
         _levelCleared = false;
@@ -48,11 +50,9 @@ public sealed partial class PoplexaEngine
         ResetBoosterUsedCount(levelSpecificOnly: true);
         UpdateCheckpoints();
 
-        if (await GameArea.StartLevelWhenReady())
-        {
-            SaveAndFlush();
-            await MainUI.SetupNextLevel(LevelIndex);
-        }
+        GameArea.StartLevel();
+        SaveAndFlush();
+        await MainUI.SetupNextLevel(LevelIndex);
     }
 
     private void UpdateCheckpoints()

@@ -1,0 +1,166 @@
+namespace Poplexa;
+
+// The shot's state machine, one step for each physics step: the flight, the hit and the ways in which a turn ends.
+public sealed partial class GameArea
+{
+    /// <summary>How far a landing bubble pushes the ones beside it, and how far off the knock is still felt.</summary>
+    private const float KnockStrength = 70;
+    private const float KnockReach = 2.9f * Board.Diameter;
+
+    private int _bouncedCount;
+
+    /// <summary>Turns a bubble at a wall; true when it bounced. The aimer's ghost bounces without a trace.</summary>
+    public bool CheckBorders(Bubble bubble, bool aimerBooster)
+    {
+        if (!bubble.Flight.CheckWalls())
+            return false;
+
+        if (!aimerBooster)
+        {
+            _bouncedCount++;
+            _bubbleBounce.BounceEffect(bubble.Position with { X = bubble.Direction.X < 0 ? 0 : Board.Width });
+        }
+
+        bubble.WallBounce(aimerBooster);
+        return true;
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (!IsReady || CurrentLayoutColorCount == 0)
+            return;
+
+        switch (Engine.GameState)
+        {
+            case GameState.PLAYING_MOVE: FlightStep(); break;
+            case GameState.PLAYING_HIT: HitStep(); break;
+            case GameState.PLAYING_EXPLODING: PopStep(); break;
+            case GameState.PLAYING_DROPPING: FallStep(); break;
+            case GameState.PLAYING_SHOT_RESOLVED: ResolveStep(); break;
+            case GameState.PLAYING_LEVEL_PASSED: LevelPassedStep(); break;
+            case GameState.GAMEOVER_PENDING: HideShooter(); break;
+            case GameState.GAMEOVER_PENDING_RESOLVED: InitNextBubble(keepColor: true); break;
+            case GameState.GAMEOVER: GameOverStep(); break;
+        }
+    }
+
+    private void FlightStep()
+    {
+        var shot = CurrentBubble;
+        _trail.Trail(shot.Position, IsAtomActivated ? AtomGlow : shot.Tint);
+        shot.UpdatePosition();
+        CheckBorders(shot, aimerBooster: false);
+        if (IsAtomActivated)
+            PopAroundAtom();
+
+        if (shot.Flight.IsStoppedBy(Grid, IsAtomActivated))
+        {
+            Engine.GameState = GameState.PLAYING_HIT;
+            Audio.Play("CeilingHit");
+        }
+    }
+
+    private void HitStep()
+    {
+        CurrentBubble.SetActive(false);
+        if (IsAtomActivated)
+        {
+            _atom.Node.Active = false;
+            _effects.Pop(CurrentBubble.Position, AtomGlow);
+            Engine.GameState = GameState.PLAYING_EXPLODING;
+            return;
+        }
+
+        if (_undoContinueExplode)
+        {
+            _explodeBubbles.Clear();
+            _explodeBubbles.AddRange(Cell.All[(Board.DangerRow * Board.Columns)..]);
+            _explodeBubbles.RemoveAll(cell => this[cell].IsEmpty);
+            Engine.GameState = GameState.PLAYING_EXPLODING;
+            return;
+        }
+
+        var cell = GetHitCoordinates(CurrentBubble);
+        if (cell.IsOnBoard)
+            Land(cell);
+
+        Grid.FindMatch(cell, _explodeBubbles);
+        if (_explodeBubbles.Count == 0)
+        {
+            Miss();
+            return;
+        }
+
+        Engine.AddScore(PoplexaAppConfig.PopDropPoints * _explodeBubbles.Count);
+        Engine.GameState = GameState.PLAYING_EXPLODING;
+    }
+
+    private void Land(Cell target)
+    {
+        foreach (var cell in Cell.All)
+        {
+            var away = cell.Center - target.Center;
+            if (Grid.HasBubble(cell) && away.Length() is var distance and < KnockReach)
+                this[cell].Visuals?.Sway(kick: away / distance * KnockStrength * (1 - distance / KnockReach));
+        }
+
+        this[target].SetTypeAndColor(CurrentBubble).SetActive(true);
+        this[target].Visuals?.Sway(from: CurrentBubble.Position - target.Center);
+    }
+
+    private void Miss()
+    {
+        Audio.Play("BubbleHit");
+        if (IsAreaFull())
+        {
+            Engine.GameOverPending(GameOverReasons.AreaFull);
+            return;
+        }
+
+        _missCountOnCurrentLevel++;
+        Engine.GameState = GameState.PLAYING_SHOT_RESOLVED;
+    }
+
+    private void ResolveStep()
+    {
+        BoosterAimer.ResetTarget();
+        Engine.EnableBoostersAfterShot();
+        DeactivateAtomBubble();
+        InitNextBubble(keepColor: false);
+        if (Engine.GameState == GameState.PLAYING_AIM)
+            PoplexaConfig.SaveGame(Engine);
+    }
+
+    private void LevelPassedStep()
+    {
+        Engine.GameState = GameState.WAIT;
+        AbandonTurn();
+        Engine.LevelCleared();
+    }
+
+    private void GameOverStep()
+    {
+        AbandonTurn();
+        HideShooter();
+        foreach (var cell in Cell.All)
+        {
+            if (this[cell] is not { IsEmpty: false } bubble)
+                continue;
+            _effects.Splash(bubble.Position, bubble.Tint);
+            bubble.ChangeToEmpty();
+        }
+    }
+
+    /// <summary>Puts away whatever the turn had under way: an armed booster, an open colour choice, a pop or a fall.</summary>
+    private void AbandonTurn()
+    {
+        if (IsColorActivated)
+            EventManager.SelectBubbleColor(CurrentBubble.Color);
+        DeactivateAtomBubble();
+        BoosterAimer.Deactivate();
+        BoosterAimer.ResetTarget();
+        _undoContinueExplode = false;
+        _bubblesFiredCounter = Engine.AtomLast ? _bubblesFiredCounter : 0;
+        _dropBubbles.Clear();
+    }
+}

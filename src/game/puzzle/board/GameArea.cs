@@ -1,0 +1,120 @@
+using Poplexa.Game;
+using Poplexa.Utils;
+
+namespace Poplexa;
+
+/// <summary>
+/// The board. It owns the ninety bubbles and the shooter, and plays each shot step by step; the rules themselves
+/// are those of <see cref="BubbleGrid"/> and <see cref="Flight"/>.
+/// </summary>
+public sealed partial class GameArea : Component
+{
+    private const float AppearDelayPerRow = 0.04f;
+    private const float AppearDelayPerColumn = 0.015f;
+
+    private bool _initialized;
+    private BubbleBounceFX _bubbleBounce = null!;
+    private AtomBubbleVisuals _atom = null!;
+
+    /// <summary>The parent of every board object; positions under it are board units.</summary>
+    public Node Container { get; private set; } = null!;
+
+    /// <summary>The cells' bubbles, by row and column.</summary>
+    public Bubble[,] Bubbles { get; } = new Bubble[Board.Rows, Board.Columns];
+
+    /// <summary>What the <see cref="Bubbles"/> hold. It follows them, and is only to be read.</summary>
+    public BubbleGrid Grid { get; } = new();
+
+    /// <summary>The bubble in the shooter or in flight.</summary>
+    public Bubble CurrentBubble { get; private set; } = null!;
+
+    public Aimer BoosterAimer { get; private set; } = null!;
+
+    /// <summary>The look number plus one of each colour on this level.</summary>
+    public int[] CurrentStyle { get; private set; } = [.. BubbleThemeDefinition.NORMAL];
+
+    /// <summary>The number of playable colours; zero until a level has been set up.</summary>
+    public int CurrentLayoutColorCount { get; private set; }
+
+    private static PoplexaEngine Engine => PoplexaEngine.Instance!;
+
+    private Bubble this[Cell cell] => Bubbles[cell.Row, cell.Column];
+
+    public void Init(Node container)
+    {
+        Container = container;
+        foreach (var cell in Cell.All)
+        {
+            var bubble = Bubbles[cell.Row, cell.Column] = TakeFromPool(Bubble.Template).Get<Bubble>()!;
+            bubble.Changed += content => Grid[cell] = content;
+        }
+
+        BoosterAimer = new Aimer(this, _aimerLine);
+        BoosterAimer.Init();
+        CurrentBubble = TakeFromPool(Bubble.Template).Named("Current Bubble").Hidden().Get<Bubble>()!.Init(BUBBLETYPE.NORMAL, 0);
+        AtomBubbleVisuals.Template.Create(Container).Hidden().Bind(out _atom);
+        BubbleBounceFX.Template.Create(Container).Bind(out _bubbleBounce);
+
+        ReinitBubbles(updatePositionOnly: false);
+        _initialized = true;
+    }
+
+    /// <summary>Puts every bubble back at the centre of its cell and, unless told not to, empties it.</summary>
+    public void ReinitBubbles(bool updatePositionOnly)
+    {
+        foreach (var cell in Cell.All)
+        {
+            if (!updatePositionOnly)
+                this[cell].ChangeToEmpty().SetActive(false);
+            this[cell].Position = cell.Center;
+        }
+    }
+
+    /// <summary>Draws every bubble again with the looks of the live theme.</summary>
+    public void RefreshBubbleColors()
+    {
+        if (!_initialized)
+            return;
+
+        // A bubble that is popping or falling keeps the look it has, and with it its motion.
+        foreach (var bubble in Bubbles)
+        {
+            if (bubble.IsNormal)
+                bubble.RefreshColor();
+        }
+
+        CurrentBubble.RefreshColor();
+    }
+
+    /// <summary>The look that a colour wears on this level; none for an empty cell and for the atom.</summary>
+    public int? LookOf(int color) => color >= 0 && color < CurrentStyle.Length ? CurrentStyle[color] - 1 : null;
+
+    public UndoData[,]? GetCurrentState() => _initialized ? Grid.ToArray() : null;
+
+    public Cell GetHitCoordinates(Bubble bubbleToMove) => Grid.Snap(bubbleToMove.Position);
+
+    public HashSet<int> GetAvailableColors() => Grid.GetColors(CurrentLayoutColorCount);
+
+    public void PositionWarningLine() => EventManager.ShowDangerEvent(Grid.IsInDanger);
+
+    public bool IsAreaFull() => Grid.IsFull;
+
+    public bool IsLevelCleared() => Engine.GameState == GameState.PLAYING_LEVEL_PASSED || Grid.IsClear;
+
+    internal Node TakeFromPool(Template template) => PoolingSystem.Instance!.Get(template)!.Do(node => node.SetParent(Container));
+
+    /// <summary>Makes the board hold the settled bubbles of a grid. Those that were not there before grow in from the top.</summary>
+    private void Lay(BubbleGrid grid)
+    {
+        foreach (var cell in Cell.All)
+        {
+            var content = grid.HasBubble(cell) ? grid[cell] : BubbleGrid.Empty;
+            var isNew = content != Grid[cell];
+            var bubble = this[cell].SetTypeAndColor(content);
+            bubble.Position = cell.Center;
+            bubble.SetActive(bubble.IsNormal);
+            if (isNew && bubble.IsNormal)
+                bubble.Visuals?.Appear(cell.Row * AppearDelayPerRow + Math.Abs(cell.Column - Board.Columns / 2) * AppearDelayPerColumn);
+        }
+    }
+}

@@ -1,0 +1,31 @@
+namespace Poplexa.Game;
+
+/// <summary>The aimer's marker: a faint copy of the shooter's bubble in a turning ring.</summary>
+public sealed class AimerTarget : Component
+{
+    private const float TurnSpeed = -40;
+
+    public static readonly Template Template = new("AimerTarget", () => new Node().With<AimerTarget>(target =>
+    [
+        Layer("Base").Bind(out target._base),
+        Layer("Insides").Bind(out target._insides),
+        BoardArt.Picture("marker", 268).Bind(out target._ring),
+    ]));
+
+    private Image _base = null!;
+    private Image _insides = null!;
+    private Node _ring = null!;
+
+    public void Init(BubbleThemeDefinition.Data? bubbleData)
+    {
+        Show(_base, bubbleData?.Base);
+        Show(_insides, bubbleData?.Insides);
+    }
+
+    protected override void OnFrame() => _ring.Rotation = (float)(Clock.Now * TurnSpeed % 360);
+
+    private static Node Layer(string name) =>
+        new Node(name).Sized(Board.Diameter, Board.Diameter).With(new Image { Color = Color.White.WithAlpha(0.45f) });
+
+    private static void Show(Image image, Sprite? sprite) => (image.Sprite, image.Enabled) = (sprite, sprite is not null);
+}

@@ -1,0 +1,9 @@
+namespace Poplexa;
+
+/// <summary>The board's own pictures, all square.</summary>
+internal static class BoardArt
+{
+    public static Sprite Get(string name) => Art.Get($"board/{name}");
+
+    public static Node Picture(string name, float size) => new Node(name).Sized(size, size).With(new Image { Sprite = Get(name) });
+}

@@ -1,0 +1,44 @@
+namespace Poplexa;
+
+// A bubble's nodes, and the turn with which it changes colour in a shuffle.
+public sealed partial class Bubble
+{
+    private const string FadeIn = "FadeIn";
+    private const string FadeOut = "FadeOut";
+    private const string FadeInClip = "Bubble_Shuffle_fadeIn";
+    private const string FadeOutClip = "Bubble_Shuffle_fadeOut";
+
+    public static readonly Template Template = new("Bubble", Build);
+
+    private readonly Animator _animator = new() { Enabled = false };
+
+    /// <summary>Fades out, takes the new colour and fades in. A bubble that is put away meanwhile is left alone.</summary>
+    public async Task AnimateShuffle(int newColor, Func<bool> isStillWanted)
+    {
+        _animator.Enabled = true;
+        _animator.SetTrigger(FadeOut);
+        await Clock.Delay(_animator.ClipLength(FadeOutClip));
+
+        if (isStillWanted())
+            SetColor(newColor);
+        _animator.SetTrigger(FadeIn);
+        await Clock.Delay(_animator.ClipLength(FadeInClip));
+
+        _animator.Play("Rest");
+        _animator.Enabled = false;
+    }
+
+    private static Node Build()
+    {
+        var node = RegularBubbleVisuals.Build(Board.Diameter).Bind(out RegularBubbleVisuals visuals);
+        var bubble = visuals.Bubble = node.Add(new Bubble { Visuals = visuals });
+        return node.With(bubble._animator.Layer(layer => layer
+            .State("Rest", new Clip("Rest", 0, _ => Turn(1)))
+            .State(new Clip(FadeOutClip, 0.15f, t => Turn(1 - Ease.InQuad.At(t))))
+            .State(new Clip(FadeInClip, 0.25f, t => Turn(Ease.OutBack.At(t))))
+            .OnTrigger(FadeOut, AnimatorLayer.AnyState, FadeOutClip)
+            .OnTrigger(FadeIn, AnimatorLayer.AnyState, FadeInClip)));
+
+        void Turn(float facing) => (node.Scale, node.Alpha) = (new Vector2(facing, 1), Math.Min(1, 0.3f + facing));
+    }
+}
