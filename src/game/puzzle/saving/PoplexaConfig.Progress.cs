@@ -26,7 +26,7 @@ public static partial class PoplexaConfig
     }
 
     /// <summary>The tournament round; 0 until the back end has named one.</summary>
-    private static int CurrentRound => Module.Resolve<Tournament>().GetCurrentRoundInfo().Number;
+    private static int CurrentRound => Module.Get<Tournament>().GetCurrentRoundInfo().Number;
 
     public static void SaveGame(PoplexaEngine engine) => SaveData(Keys.SavedGame, new SaveGameData
     {
@@ -63,7 +63,7 @@ public static partial class PoplexaConfig
     /// <summary>The latest saved game, queued or stored. Without a readable one: a record of no level in the current round.</summary>
     public static SaveGameData GetSavedGame() =>
         SaveGameData.Parse(ReadData(Keys.SavedGame))
-        ?? new SaveGameData { roundID = Module.Resolve<Authentication>().IsAuthenticated ? CurrentRound : SaveGameData.NoRound };
+        ?? new SaveGameData { roundID = Module.Get<Authentication>().IsAuthenticated ? CurrentRound : SaveGameData.NoRound };
 
     public static void ClearSavedGame()
     {

@@ -37,7 +37,7 @@ public static partial class PoplexaConfig
     ];
 
     private static string? PlayerId =>
-        Module.Resolve<Authentication>().IsAuthenticated && !_awaitingProfile ? Module.Resolve<OwnUser>().Self?.Id : null;
+        Module.Get<Authentication>().IsAuthenticated && !_awaitingProfile ? Module.Get<OwnUser>().Self?.Id : null;
 
     /// <summary>Loads the player's server data, trying until it arrives.</summary>
     /// <param name="clearData">First drop the progress on this device, which is another player's.</param>
@@ -65,11 +65,11 @@ public static partial class PoplexaConfig
 
     private static void FollowServerData()
     {
-        var authentication = Module.Resolve<Authentication>();
+        var authentication = Module.Get<Authentication>();
         authentication.AuthenticatedEvent += _ => _awaitingProfile = true;
         authentication.BeforeReauthenticationEvent += () => Core.AddRequestToQueue(Flush(false));
-        Module.Resolve<OwnUser>().OnUserSyncedEvent += RefreshUserSavedData;
-        Module.Resolve<Data>().EventDataSaved += saved =>
+        Module.Get<OwnUser>().OnUserSyncedEvent += RefreshUserSavedData;
+        Module.Get<Data>().EventDataSaved += saved =>
         {
             foreach (var (key, text) in saved.IntersectBy(SyncedKeys, pair => pair.Key))
                 SyncLedger.Confirm(key, text);
@@ -126,26 +126,26 @@ public static partial class PoplexaConfig
     /// <summary>Asks again for whatever the launch lost of sign-in, profile and round, then for the data. Null on failure.</summary>
     private static async Task<Dictionary<string, string>?> TryLoad()
     {
-        if (!Module.Resolve<Ping>().IsConnected)
+        if (!Module.Get<Ping>().IsConnected)
             return null;
 
-        if (!Module.Resolve<Authentication>().IsAuthenticated)
+        if (!Module.Get<Authentication>().IsAuthenticated)
             await Core.Auth(null);
         else if (PlayerId is null && !Core.IsAuthenticating)
-            await Module.Resolve<OwnUser>().SyncOwnUser();
+            await Module.Get<OwnUser>().SyncOwnUser();
 
         // The checkpoint keys carry the round's number.
         if (PlayerId is not null && CurrentRound == 0)
-            await Module.Resolve<Tournament>().SyncGlobalList();
+            await Module.Get<Tournament>().SyncGlobalList();
 
         if (PlayerId is null || CurrentRound == 0)
             return null;
 
         Dictionary<string, string>? answer = null;
-        var data = Module.Resolve<Data>();
-        data.EventDataLoaded += Keep;
+        var data = Module.Get<Data>();
+        data.EventDataRead += Keep;
         await data.LoadData(SyncedKeys);
-        data.EventDataLoaded -= Keep;
+        data.EventDataRead -= Keep;
         return answer;
 
         void Keep(KeyValuePair<string, string>[] pairs) => answer = pairs.DistinctBy(pair => pair.Key).ToDictionary();

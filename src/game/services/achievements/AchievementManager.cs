@@ -27,7 +27,7 @@ public static class AchievementManager
         if (!PoplexaAppConfig.AchievementsEnabled)
             return;
 
-        var achievements = Module.Resolve<Achievements>();
+        var achievements = Module.Get<Achievements>();
         if (!achievements.HasCompletedAchievement(achName, achLevel, Group)
             && achievements.GetAchievementIDByName(achName, Group) is { Length: > 0 } id)
         {

@@ -44,7 +44,7 @@ public static class AnalyticsHandler
         EventManager.OnShopOpenRequest += OnShowShop;
         AdManager.OnAdComplete += OnAdComplete;
 
-        var purchases = Module.Resolve<IAP>();
+        var purchases = Module.Get<IAP>();
         purchases.PurchaseStartedEvent += PurchaseStartEvent;
         purchases.PurchaseSuccessEvent += PurchaseSuccess;
         purchases.PurchaseFailedEvent += PurchaseFail;

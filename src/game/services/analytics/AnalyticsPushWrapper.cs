@@ -11,7 +11,7 @@ public static class AnalyticsPushWrapper
     /// <summary>Call whenever the player or the analytics setting may have changed.</summary>
     public static void Init()
     {
-        var userId = PoplexaConfig.IsAnalyticsEnabled ? Module.Resolve<OwnUser>().Self?.Id ?? "" : "";
+        var userId = PoplexaConfig.IsAnalyticsEnabled ? Module.Get<OwnUser>().Self?.Id ?? "" : "";
         Services.Analytics.SetUserId(userId);
         Services.Analytics.SetCollectionEnabled(userId.Length > 0);
 
@@ -23,7 +23,7 @@ public static class AnalyticsPushWrapper
         Services.Push.MessageReceived += OnMessageReceived;
 
         // A sign-in answer comes before the profile that names the player.
-        Module.Resolve<OwnUser>().OnUserSyncedEvent += (_, _) => Init();
+        Module.Get<OwnUser>().OnUserSyncedEvent += (_, _) => Init();
     }
 
     private static void OnTokenReceived(object? sender, string token) => Services.HelpDesk.RegisterDeviceToken(token);

@@ -8,7 +8,7 @@ public static class AttributionWrapper
 {
     public static void Init()
     {
-        SetUserId(Module.Resolve<OwnUser>().Self?.Id ?? "");
+        SetUserId(Module.Get<OwnUser>().Self?.Id ?? "");
         Services.Attribution.Start(
             Settings.Get("Attribution:DeveloperKey", ""),
             Settings.Get("Attribution:AppId", PoplexaConfig.IAPPrefix.TrimEnd('.')),

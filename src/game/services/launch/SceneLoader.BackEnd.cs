@@ -17,12 +17,14 @@ public sealed partial class SceneLoader
     private const int SecondsBetweenSignIns = 3;
     private const int ConnectedPingSeconds = 20;
     private const int DisconnectedPingSeconds = 5;
+    private const int RemoteSettingsPatienceSeconds = 1;
 
     public static ClientEnvironment GetEnv() => ClientEnvironment.Android;
 
     private static async Task InitVelquorFramework()
     {
-        Services.Social.SelectApp(SocialAppIndex);
+        var remoteSettings = Services.RemoteSettings.Refresh();
+        Services.Social.ApplicationIndex = SocialAppIndex;
         var token = await FacebookHelper.Init();
         Advance("facebook_connected");
 
@@ -31,11 +33,11 @@ public sealed partial class SceneLoader
             ConnectedPingSeconds, DisconnectedPingSeconds, token, SocialNamespace, Settings.Get("Store:PublicKey", "")));
 
         // The order in which modules are made is the order in which answers are offered to them.
-        Module.Resolve<Achievements>();
-        Module.Resolve<Inventory>();
-        Module.Resolve<Data>();
-        Module.Resolve<Tournament>();
-        Module.Resolve<AppConfig>();
+        Module.Get<Achievements>();
+        Module.Get<Inventory>();
+        Module.Get<Data>();
+        Module.Get<Tournament>();
+        Module.Get<AppConfig>();
         Advance();
 
         var signIn = await Core.Auth(token);
@@ -47,32 +49,37 @@ public sealed partial class SceneLoader
             await SyncAccount(token);
         else
             SyncAccountWhenSignedIn(token).Forget();
+
+        // The first game takes its theme levels from the remote values, but a lost answer must not hold it up.
+        await Task.WhenAny(remoteSettings, Clock.Delay(RemoteSettingsPatienceSeconds));
     }
 
     /// <summary>Signed out, each request would sit through a whole sign-in of its own and still bring nothing.</summary>
     private static async Task SyncAccountWhenSignedIn(string token)
     {
-        while (!Module.Resolve<Authentication>().IsAuthenticated || Core.IsAuthenticating)
+        while (!Module.Get<Authentication>().IsAuthenticated || Core.IsAuthenticating)
             await Clock.Delay(0.5);
+
+        Services.RemoteSettings.Refresh().Forget();
         await SyncAccount(token);
     }
 
     private static async Task SyncAccount(string token)
     {
-        await Module.Resolve<Authentication>().FacebookExchangeToken(token);
+        await Module.Get<Authentication>().FacebookExchangeToken(token);
         Advance();
 
-        var rewards = Module.Resolve<Rewards>();
+        var rewards = Module.Get<Rewards>();
         rewards.SyncRewardLevelThresholds("tour.team_lvl");
         rewards.UpdateTournamentRewardLevelStats();
 
-        if (await Module.Resolve<Friends>().GetFriendIDs(false) is [_, ..] friends)
+        if (Module.Get<Friends>().GetHeldFriendIDs() is [_, ..] friends)
         {
             await Core.MakeRequest(Tournament.SyncUsersQuery(true, friends), Tournament.SyncUsersQuery(false, friends));
             Advance("friend_scores_synced");
         }
 
-        await Module.Resolve<IAP>().Init(true, PoplexaBundles.GetProductArray());
+        await Module.Get<IAP>().Init(true, PoplexaBundles.GetProductArray());
         Advance("iaps_synced");
     }
 }

@@ -90,7 +90,7 @@ public sealed partial class SceneLoader(PoolingSystemPreparer preparer) : Compon
 
         await Clock.Delay(0.1);
         CanvasBridge.ReportGameReady();
-        Module.Resolve<Log>().Info(string.Create(
+        Module.Get<Log>().Info(string.Create(
             CultureInfo.InvariantCulture,
             $"Game launched in {(float)Clock.Now} seconds. Platform is {Device.Platform}, {Device.Model}. Version is {PoplexaConfig.Version}"));
         Advance();

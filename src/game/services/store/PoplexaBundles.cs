@@ -33,7 +33,7 @@ public static class PoplexaBundles
 
     public static void Init()
     {
-        Module.Resolve<Authentication>().AuthenticatedEvent += HandleAuthenticatedEvent;
+        Module.Get<Authentication>().AuthenticatedEvent += HandleAuthenticatedEvent;
         RequestOfflineProductData();
     }
 
@@ -45,11 +45,11 @@ public static class PoplexaBundles
         SoldBoosters.FirstOrDefault(booster => bundle.Name.Contains(booster.ToString()), BoosterType.unknown);
 
     public static void RequestOfflineProductData() =>
-        Module.Resolve<IAP>().RequestProductInfo([.. OfflineProducts.Select(ProductId)]).Forget();
+        Module.Get<IAP>().RequestProductInfo([.. OfflineProducts.Select(ProductId)]).Forget();
 
     public static void OfflinePurchaseSuccessEvent(IAP.ProductBundle? bundle, string source)
     {
-        if (!Module.Resolve<Authentication>().IsAuthenticated
+        if (!Module.Get<Authentication>().IsAuthenticated
             && bundle is { Name: { } name, Products: [var product, ..] }
             && !name.Contains(nameof(ingame_balls_s)))
         {

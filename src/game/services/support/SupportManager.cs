@@ -13,7 +13,7 @@ public static class SupportManager
 
     public static void OpenSupport()
     {
-        if (Module.Resolve<OwnUser>().Self is not { } self)
+        if (Module.Get<OwnUser>().Self is not { } self)
         {
             var error = new ErrorParameters(Localizator.GetValueByKey("error_no_internet"), ErrorCode: null, IsInformative: false);
             DialogManager.ShowDialog(DialogManager.DialogType.ERROR, error, forceOnTop: true);

@@ -27,17 +27,17 @@ public static partial class ThemeCardManager
         GetCurrentStats();
     }
 
-    public static string GetCurrentThemeID() => Module.Resolve<AppConfig>().GetString(CurrentId, DefaultId);
+    public static string GetCurrentThemeID() => Module.Get<AppConfig>().GetString(CurrentId, DefaultId);
 
-    public static string GetPreviousThemeID() => Module.Resolve<AppConfig>().GetString(PreviousId, DefaultId);
+    public static string GetPreviousThemeID() => Module.Get<AppConfig>().GetString(PreviousId, DefaultId);
 
     public static string GetDefaultID() => DefaultId;
 
     public static string GetThemeCardPieceProductName() => "card_piece";
 
     /// <summary>The pieces that the player owns to spend; none while signed out.</summary>
-    public static int UpdateInventory() => Module.Resolve<Authentication>().IsAuthenticated
-        ? Module.Resolve<Inventory>().GetProductAmount(GetThemeCardPieceProductName())
+    public static int UpdateInventory() => Module.Get<Authentication>().IsAuthenticated
+        ? Module.Get<Inventory>().GetProductAmount(GetThemeCardPieceProductName())
         : 0;
 
     /// <summary>Draws a level for each slot from the remote ranges, such as "2:4 4:7". A range's upper end is left out.</summary>
