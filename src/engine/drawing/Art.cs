@@ -1,0 +1,35 @@
+using System.Collections.Concurrent;
+
+namespace Stage;
+
+/// <summary>The vector art that ships in the assets folder, by path below "art" and without the extension.</summary>
+public static class Art
+{
+    private const string Extension = ".svg";
+
+    private static readonly string Folder = Path.Combine(Resources.Folder, "art");
+    private static readonly ConcurrentDictionary<string, Sprite> Sprites = [];
+
+    /// <summary>The sprite of a path such as "boosters/aimer". It is named after its file: "aimer".</summary>
+    /// <exception cref="FileNotFoundException">No such art ships with the program.</exception>
+    public static Sprite Get(string path) => Sprites.GetOrAdd(path, static path =>
+    {
+        var file = Path.Combine(Folder, path + Extension);
+        return File.Exists(file)
+            ? new SvgSprite(Path.GetFileName(path), () => File.ReadAllText(file))
+            : throw new FileNotFoundException($"There is no art \"{path}\".", file);
+    });
+
+    /// <summary>One of the white line icons.</summary>
+    public static Sprite Icon(string name) => Get($"icons/{name}");
+
+    /// <summary>
+    /// Parses all art and loads the fonts on worker threads, the named paths first, so that no frame has to.
+    /// </summary>
+    public static Task Warm(params string[] first) => Task.WhenAll(Task.Run(Fonts.Warm), Task.Run(() =>
+    {
+        var all = Directory.EnumerateFiles(Folder, "*" + Extension, SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(Folder, file)[..^Extension.Length].Replace('\\', '/'));
+        foreach (var path in first.Concat(all)) Get(path).Preload();
+    }));
+}

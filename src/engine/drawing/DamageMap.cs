@@ -1,0 +1,84 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Stage;
+
+/// <summary>Finds what changed between two frames by comparing, tile by tile, a hash of the stamps that touch the tile.</summary>
+internal sealed class DamageMap
+{
+    private const int Tile = 32;
+
+    // Every rectangle costs a pass over the stamps, so short clean gaps are painted along with their neighbours.
+    private const int BridgedGap = 3;
+    private const int MostRectangles = 24;
+    private const ulong HashPrime = 1099511628211;
+
+    private readonly List<SKRectI> _changed = [];
+    private ulong[] _current = [];
+    private ulong[] _previous = [];
+
+    public void Forget() => Array.Clear(_current);
+
+    public ReadOnlySpan<SKRectI> Update(ReadOnlySpan<Stamp> stamps, int width, int height)
+    {
+        var (columns, rows) = ((width + Tile - 1) / Tile, (height + Tile - 1) / Tile);
+        if (_current.Length != columns * rows) (_current, _previous) = (new ulong[columns * rows], new ulong[columns * rows]);
+        (_previous, _current) = (_current, _previous);
+
+        Array.Fill(_current, HashPrime);
+        foreach (ref readonly var stamp in stamps) Mix(stamp, columns, rows);
+
+        _changed.Clear();
+        for (var row = 0; row < rows; row++) CollectRow(row, columns, SKRectI.Create(width, height));
+        if (_changed.Count > MostRectangles) MergeAll();
+        return CollectionsMarshal.AsSpan(_changed);
+    }
+
+    private void Mix(in Stamp stamp, int columns, int rows)
+    {
+        var fingerprint = (uint)stamp.Fingerprint;
+        var last = new Vector2(columns - 1, rows - 1);
+        var (from, to) = (Vector2.Clamp(stamp.Bounds.Min / Tile, default, last), Vector2.Clamp(stamp.Bounds.Max / Tile, default, last));
+        for (var row = (int)from.Y; row <= (int)to.Y; row++)
+            foreach (ref var hash in _current.AsSpan(row * columns + (int)from.X, (int)to.X - (int)from.X + 1))
+                hash = (hash ^ fingerprint) * HashPrime;
+    }
+
+    private void CollectRow(int row, int columns, SKRectI screen)
+    {
+        int start = -1, end = -1;
+        for (var column = 0; column <= columns + BridgedGap; column++)
+        {
+            if (column < columns && _current[row * columns + column] != _previous[row * columns + column])
+                (start, end) = (start < 0 ? column : start, column + 1);
+            else if (start >= 0 && column >= end + BridgedGap)
+            {
+                Add(SKRectI.Intersect(new(start * Tile, row * Tile, end * Tile, (row + 1) * Tile), screen));
+                start = -1;
+            }
+        }
+    }
+
+    // A run joins the rectangle above it when that wastes little.
+    private void Add(SKRectI run)
+    {
+        foreach (ref var above in CollectionsMarshal.AsSpan(_changed))
+        {
+            var joined = SKRectI.Union(above, run);
+            if (above.Bottom != run.Top || Area(joined) - Area(above) - Area(run) > 2 * BridgedGap * Tile * Tile) continue;
+            above = joined;
+            return;
+        }
+        _changed.Add(run);
+    }
+
+    private void MergeAll()
+    {
+        var all = _changed[0];
+        foreach (var area in _changed) all = SKRectI.Union(all, area);
+        _changed.Clear();
+        _changed.Add(all);
+    }
+
+    private static int Area(SKRectI rectangle) => rectangle.Width * rectangle.Height;
+}

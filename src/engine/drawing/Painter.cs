@@ -1,0 +1,112 @@
+using SkiaSharp;
+
+namespace Stage;
+
+/// <summary>Turns stamps into drawing calls.</summary>
+internal sealed class Painter
+{
+    private const int MostTints = 256;
+
+    private static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear);
+
+    private readonly SKPaint _paint = new();
+    private readonly SKRoundRect _outline = new();
+    private readonly Dictionary<uint, SKColorFilter> _tints = [];
+
+    public void Paint(SKCanvas canvas, ReadOnlySpan<Stamp> stamps, SKRectI area)
+    {
+        var wanted = new Rect(area.Left, area.Top, area.Width, area.Height);
+        var outside = canvas.Save();
+        canvas.ClipRect(area);
+        canvas.Clear(SKColors.Black);
+
+        ClipArea? clip = null;
+        foreach (ref readonly var stamp in stamps)
+        {
+            if (stamp.Bounds.Intersect(wanted).IsEmpty) continue;
+            if (clip != stamp.Clip)
+            {
+                if (clip is not null) canvas.Restore();
+                canvas.Save();
+                Clip(canvas, (clip = stamp.Clip).Value);
+            }
+            Paint(canvas, stamp);
+        }
+        canvas.RestoreToCount(outside);
+    }
+
+    private void Clip(SKCanvas canvas, ClipArea clip)
+    {
+        canvas.ClipRect(ToSkia(clip.Bounds));
+        if (clip.Radius <= 0) return;
+        _outline.SetRect(ToSkia(clip.Outline), clip.Radius, clip.Radius);
+        canvas.ClipRoundRect(_outline, antialias: true);
+    }
+
+    private void Paint(SKCanvas canvas, in Stamp stamp)
+    {
+        var (raster, matrix, size) = (stamp.Raster, stamp.Matrix, stamp.Size);
+        var stretched = raster is not null && size != new Vector2(raster.Key.Width, raster.Key.Height);
+        _paint.Color = stamp.Color;
+        _paint.ColorFilter = raster is null ? null : Tint(stamp.Color);
+
+        if (raster is not null && !stretched && matrix is { M11: 1, M12: 0, M21: 0, M22: 1 } && stamp.Fill.Missing <= 0)
+        {
+            canvas.DrawImage(raster.Image, matrix.M31 - raster.Margin, matrix.M32 - raster.Margin, Linear, _paint);
+            return;
+        }
+
+        canvas.Save();
+        canvas.Concat(new SKMatrix(matrix.M11, matrix.M21, matrix.M31, matrix.M12, matrix.M22, matrix.M32, 0, 0, 1));
+        if (stamp.Fill.Missing > 0) ClipToFill(canvas, size, stamp.Fill);
+        if (raster is null)
+            canvas.DrawRect(0, 0, size.X, size.Y, _paint);
+        else if (stretched)
+            PaintSliced(canvas, raster, size);
+        else
+            canvas.DrawImage(raster.Image, -raster.Margin, -raster.Margin, Linear, _paint);
+        canvas.Restore();
+    }
+
+    private void PaintSliced(SKCanvas canvas, Raster raster, Vector2 size)
+    {
+        var (width, height) = (raster.Image.Width, raster.Image.Height);
+        var border = raster.Margin + (int)(raster.Key.Sprite.Border * raster.Key.PixelsPerUnit);
+        var (x, y) = (Math.Min(border, (width - 1) / 2), Math.Min(border, (height - 1) / 2));
+        var target = ToSkia(new Rect(Vector2.Zero, size).Inflated(raster.Margin));
+        canvas.DrawImageNinePatch(raster.Image, new(x, y, width - x, height - y), target, SKFilterMode.Linear, _paint);
+    }
+
+    private static void ClipToFill(SKCanvas canvas, Vector2 size, Fill fill)
+    {
+        var reach = size.Length();
+        if (fill.Mode == FillMode.Clockwise)
+        {
+            using var sector = new SKPathBuilder();
+            sector.MoveTo(size.X / 2, size.Y / 2);
+            sector.ArcTo(ToSkia(new Rect(size / 2, Vector2.Zero).Inflated(reach)), -90, 360 * (1 - fill.Missing), false);
+            using var path = sector.Detach();
+            canvas.ClipPath(path, antialias: true);
+        }
+        else
+            canvas.ClipRect(fill.Mode == FillMode.FromLeft
+                ? new(-reach, -reach, size.X * (1 - fill.Missing), 2 * reach)
+                : new SKRect(-reach, size.Y * fill.Missing, 2 * reach, 2 * reach));
+    }
+
+    private SKColorFilter? Tint(SKColor color)
+    {
+        var opaque = color.WithAlpha(byte.MaxValue);
+        if (opaque == SKColors.White) return null;
+        if (_tints.TryGetValue((uint)opaque, out var tint)) return tint;
+
+        if (_tints.Count >= MostTints)
+        {
+            foreach (var old in _tints.Values) old.Dispose();
+            _tints.Clear();
+        }
+        return _tints[(uint)opaque] = SKColorFilter.CreateBlendMode(opaque, SKBlendMode.Modulate);
+    }
+
+    private static SKRect ToSkia(Rect rect) => new(rect.Min.X, rect.Min.Y, rect.Max.X, rect.Max.Y);
+}

@@ -1,0 +1,53 @@
+namespace Stage;
+
+/// <summary>Shares rasters between graphics and keeps those off screen within a budget, dropping the oldest first.</summary>
+internal static class RasterCache
+{
+    private const long OffScreenBudget = 24 << 20;
+    private const double IdleSeconds = 60;
+
+    private static readonly Dictionary<RasterKey, Raster> Rasters = [];
+    private static bool _grown;
+
+    public static Raster Get(RasterKey key)
+    {
+        if (Rasters.TryGetValue(key, out var raster)) return raster;
+        _grown = true;
+        return Rasters[key] = new(key);
+    }
+
+    public static void Drop(Raster raster)
+    {
+        if (raster.IsDropped) return;
+        Rasters.Remove(raster.Key);
+        raster.Drop();
+    }
+
+    public static void DropIdle() => DropWhere(raster => raster.LastShown < Clock.Now - IdleSeconds);
+
+    public static void DropAll() => DropWhere(_ => true);
+
+    /// <summary>Called after a frame is drawn, when whatever is on screen has just been marked as shown.</summary>
+    public static void Trim()
+    {
+        if (!_grown) return;
+        _grown = false;
+
+        long offScreen = 0;
+        foreach (var raster in Rasters.Values)
+            if (raster.LastShown < Clock.Now) offScreen += raster.Bytes;
+        if (offScreen > OffScreenBudget) DropOldest(offScreen - OffScreenBudget * 3 / 4);
+    }
+
+    private static void DropOldest(long bytes)
+    {
+        foreach (var raster in Rasters.Values.OrderBy(raster => raster.LastShown))
+        {
+            if (bytes <= 0) return;
+            bytes -= raster.Bytes;
+            Drop(raster);
+        }
+    }
+
+    private static void DropWhere(Func<Raster, bool> unwanted) => Rasters.Values.Where(unwanted).ToList().ForEach(Drop);
+}

@@ -1,0 +1,34 @@
+namespace Stage;
+
+/// <summary>
+/// A graphic's hold on its raster. While the graphic's size keeps changing, the old raster is stretched; it is made
+/// anew when the size comes to rest or has strayed too far.
+/// </summary>
+internal sealed class RasterSlot
+{
+    private const float FarthestStretch = 1.5f;
+
+    private Raster? _raster;
+    private RasterKey _lastWanted;
+
+    public Raster For(RasterKey wanted)
+    {
+        if (_raster is not { IsDropped: false, Key: var held } || (held != wanted && (wanted == _lastWanted || !CanStretch(held, wanted))))
+            _raster = RasterCache.Get(wanted);
+        _lastWanted = wanted;
+        _raster.LastShown = Clock.Now;
+        return _raster;
+    }
+
+    /// <summary>Frees the pixels at once, for a sprite that nobody will show again.</summary>
+    public void Discard()
+    {
+        if (_raster is not null) RasterCache.Drop(_raster);
+    }
+
+    private static bool CanStretch(RasterKey held, RasterKey wanted) =>
+        held.Sprite == wanted.Sprite && held.Treatment == wanted.Treatment
+        && IsNear(held.Width, wanted.Width) && IsNear(held.Height, wanted.Height);
+
+    private static bool IsNear(int a, int b) => a <= b * FarthestStretch && b <= a * FarthestStretch;
+}

@@ -1,0 +1,32 @@
+using SkiaSharp;
+
+namespace Stage;
+
+/// <summary>
+/// An unchanging picture that can paint itself at any size. The renderer rasterises it once for each size at which
+/// it is shown.
+/// </summary>
+public abstract class Sprite(string name)
+{
+    public string Name => name;
+
+    /// <summary>The picture's own size, which gives its proportions; zero for one that fits any rectangle.</summary>
+    public virtual Vector2 Size => Vector2.Zero;
+
+    /// <summary>The width in units of the edges that keep their shape when the picture is stretched (a sliced picture).</summary>
+    public virtual float Border => 0;
+
+    /// <summary>How many units the picture paints outside its rectangle, for a shadow or an outline.</summary>
+    public virtual float Bleed => 0;
+
+    /// <summary>Vector art, parsed on first use. Damaged art is an empty picture.</summary>
+    public static Sprite FromSvg(string name, string svg) => new SvgSprite(name, () => svg);
+
+    /// <summary>Paints the picture into the rectangle from (0, 0) to <paramref name="size"/>, with y down.</summary>
+    public abstract void Paint(SKCanvas canvas, Vector2 size);
+
+    /// <summary>Does the decoding that the first painting would need. Safe off the main thread.</summary>
+    public void Preload() => _ = Size;
+
+    public override string ToString() => Name;
+}

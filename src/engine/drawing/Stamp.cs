@@ -1,0 +1,18 @@
+using SkiaSharp;
+
+namespace Stage;
+
+/// <summary>One drawing command of a frame: a raster, or a plain rectangle when there is none, at a place on screen.</summary>
+/// <param name="Matrix">From the stamp's pixels, which span (0, 0) to <paramref name="Size"/> with y down, to the screen's.</param>
+/// <param name="Bounds">The screen pixels that it can touch.</param>
+internal readonly record struct Stamp(Raster? Raster, Matrix3x2 Matrix, Vector2 Size, SKColor Color, Fill Fill, ClipArea Clip, Rect Bounds)
+{
+    public int Fingerprint => HashCode.Combine(Raster?.Id ?? 0, Matrix, Size, (uint)Color, Fill, Clip);
+}
+
+/// <summary>The screen area that masks leave open: all their bounds, and the innermost rounded outline.</summary>
+internal readonly record struct ClipArea(Rect Bounds, Rect Outline = default, float Radius = 0)
+{
+    public ClipArea Within(Rect mask, float radius) =>
+        radius > 0 ? new(Bounds.Intersect(mask), mask, radius) : this with { Bounds = Bounds.Intersect(mask) };
+}
