@@ -95,12 +95,12 @@ public sealed partial class GameArea
 
     private static void AwardLevelStartAchievements()
     {
-        if (OwnUser.Self is { } self)
+        if (Module.Get<OwnUser>().Self is { } self)
         {
             AchievementManager.AwardConsecutiveLoginAchievement(self.ConsecutiveDaysOnline);
             AchievementManager.AwardDaysVisitedAchievement(self.TotalDaysOnline);
         }
 
-        AchievementManager.AwardTeamSizeAchievement(Module.Resolve<Friends>().GetFriendCount());
+        AchievementManager.AwardTeamSizeAchievement(Module.Get<Friends>().GetFriendCount());
     }
 }

@@ -101,7 +101,7 @@ public sealed partial class GameArea : Component
 
     public bool IsLevelCleared() => Engine.GameState == GameState.PLAYING_LEVEL_PASSED || Grid.IsClear;
 
-    internal Node TakeFromPool(Template template) => PoolingSystem.Instance!.Get(template)!.Do(node => node.SetParent(Container));
+    internal Node TakeFromPool(Template template) => PoolingSystem.Instance.Get(template)!.Do(node => node.SetParent(Container));
 
     /// <summary>Makes the board hold the settled bubbles of a grid. Those that were not there before grow in from the top.</summary>
     private void Lay(BubbleGrid grid)

@@ -33,9 +33,9 @@ public sealed partial class Bubble
         var node = RegularBubbleVisuals.Build(Board.Diameter).Bind(out RegularBubbleVisuals visuals);
         var bubble = visuals.Bubble = node.Add(new Bubble { Visuals = visuals });
         return node.With(bubble._animator.Layer(layer => layer
-            .State("Rest", new Clip("Rest", 0, _ => Turn(1)))
-            .State(new Clip(FadeOutClip, 0.15f, t => Turn(1 - Ease.InQuad.At(t))))
-            .State(new Clip(FadeInClip, 0.25f, t => Turn(Ease.OutBack.At(t))))
+            .State("Rest", new AnimatorClip("Rest", 0, _ => Turn(1)))
+            .State(new AnimatorClip(FadeOutClip, 0.15f, t => Turn(1 - Ease.InQuad.At(t))))
+            .State(new AnimatorClip(FadeInClip, 0.25f, t => Turn(Ease.OutBack.At(t))))
             .OnTrigger(FadeOut, AnimatorLayer.AnyState, FadeOutClip)
             .OnTrigger(FadeIn, AnimatorLayer.AnyState, FadeInClip)));
 

@@ -65,7 +65,7 @@ public sealed partial class PoplexaEngine
     {
         var id = bundle.StoreName?.Split('.')[^1].ToEnum(PoplexaBundles.BundleId.none);
         if (id == PoplexaBundles.BundleId.undo_m)
-            ContinueWithUndo(Authentication.IsAuthenticated, adWatched: false);
+            ContinueWithUndo(IsSignedIn, adWatched: false);
         else if (id == PoplexaBundles.BundleId.ingame_balls_s)
             GrantOfflineExtraBalls();
         UpdateBoosterValues();
@@ -120,7 +120,7 @@ public sealed partial class PoplexaEngine
         if (_continueWithBubblePack)
             ActivateBubblePack();
         else
-            ContinueWithUndo(Authentication.IsAuthenticated, adWatched: false);
+            ContinueWithUndo(IsSignedIn, adWatched: false);
         UpdateBoosterValues();
     }
 

@@ -40,11 +40,11 @@ public sealed partial class PoplexaEngine
     /// <summary>Reads the owned counts again, from the inventory or, signed out, from the device, and shows them.</summary>
     public void UpdateBoosterValues()
     {
-        var signedIn = Authentication.IsAuthenticated;
+        var signedIn = IsSignedIn;
         foreach (var booster in Boosters)
         {
             _owned[booster] = signedIn
-                ? Module.Resolve<Inventory>().GetProductAmount(booster.ToString())
+                ? Module.Get<Inventory>().GetProductAmount(booster.ToString())
                 : PoplexaConfig.GetCachedBoosterCount(booster);
         }
 
@@ -83,5 +83,5 @@ public sealed partial class PoplexaEngine
 
     /// <summary>Takes one of a booster from the server's inventory; false when the server refuses.</summary>
     private static async Task<bool> Consume(BoosterType booster) =>
-        (await Module.Resolve<Inventory>().Consume(booster.ToString(), 1))?.Name == booster.ToString();
+        (await Module.Get<Inventory>().Consume(booster.ToString(), 1))?.Name == booster.ToString();
 }

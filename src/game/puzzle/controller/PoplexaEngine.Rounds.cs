@@ -18,7 +18,9 @@ public sealed partial class PoplexaEngine
     /// <summary>The player is known to be signed out, or signed in with the round checked. No game loads before.</summary>
     public bool AuthResolved { get; private set; }
 
-    private static Tournament.RoundInfo CurrentRound => Module.Resolve<Tournament>().GetCurrentRoundInfo();
+    private static bool IsSignedIn => Module.Get<Authentication>().IsAuthenticated;
+
+    private static Tournament.RoundInfo CurrentRound => Module.Get<Tournament>().GetCurrentRoundInfo();
 
     private void OnHandleAuthenticatedEvent(bool authenticated)
     {
@@ -44,7 +46,7 @@ public sealed partial class PoplexaEngine
     /// <summary>Drops a saved game of another round. It waits for the profile, the server's data and the round itself.</summary>
     private void CheckIfFirstRound()
     {
-        if (OwnUser.Self is null || !PoplexaConfig.OnlineSyncReady || CurrentRound.Number == 0)
+        if (Module.Get<OwnUser>().Self is null || !PoplexaConfig.OnlineSyncReady || CurrentRound.Number == 0)
             return;
 
         AuthResolved = true;
@@ -67,7 +69,7 @@ public sealed partial class PoplexaEngine
 
     private void OnHandleWeeklyResetEvent()
     {
-        if (CurrentRound.EndTime is not { } end || Time.GetDiff(end) > 0)
+        if (CurrentRound.EndTime is not { } end || Module.Get<Time>().GetDiff(end) > 0)
             return;
 
         ShowLoadingIndicator("loading_indicator_weekly_reset");

@@ -54,7 +54,7 @@ public sealed partial class PoplexaEngine
         else if (success)
         {
             UndoAdWatched = true;
-            ContinueWithUndo(Authentication.IsAuthenticated, adWatched: true);
+            ContinueWithUndo(IsSignedIn, adWatched: true);
         }
 
         var status = success ? AdDialogParameters.AdStatus.COMPLETE : AdDialogParameters.AdStatus.FAILED;

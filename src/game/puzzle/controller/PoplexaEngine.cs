@@ -29,21 +29,21 @@ public sealed partial class PoplexaEngine
         EventManager.OnLevelCompleteAnimationDone += () => ContinueToNextLevel().Forget();
         EventManager.OnWeeklyReset += OnHandleWeeklyResetEvent;
         AdManager.OnRewardVideoEvent += OnRewardVideoEventHandler;
-        Module.Resolve<Inventory>().InventoryChangedEvent += _ => OnInventoryChanged();
-        OwnUser.OnUserSyncedEvent += PlayerDataReceived;
+        Module.Get<Inventory>().InventoryChangedEvent += _ => OnInventoryChanged();
+        Module.Get<OwnUser>().OnUserSyncedEvent += PlayerDataReceived;
         PoplexaConfig.OnOnlineSync += OnlineDataReceived;
 
         UpdateBoosterValues();
         PoplexaBundles.Init();
         PoplexaBundles.OnOfflineBoosterPurchased += OnOfflineBoosterPurchased;
 
-        if (Authentication.IsAuthenticated)
+        if (IsSignedIn)
         {
             OnHandleAuthenticatedEvent(true);
         }
         else
         {
-            Authentication.AuthenticatedEvent += OnHandleAuthenticatedEvent;
+            Module.Get<Authentication>().AuthenticatedEvent += OnHandleAuthenticatedEvent;
             AuthResolved = true;
         }
     }
