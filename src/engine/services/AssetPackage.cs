@@ -1,0 +1,73 @@
+using System.IO.Compression;
+using System.IO.Hashing;
+
+namespace Stage;
+
+/// <summary>A downloaded zip of data files, never code. An asset's name is its file's name without the extension.</summary>
+public sealed class AssetPackage
+{
+    public const int MaxUnpackedBytes = 64 << 20;
+    public const int MaxAssets = 4096;
+
+    private readonly Dictionary<string, Asset> _assets;
+
+    private AssetPackage(Dictionary<string, Asset> assets) => _assets = assets;
+
+    public IReadOnlyCollection<string> Names => _assets.Keys;
+
+    /// <summary>Unpacks off the main thread. A damaged or oversized package gives null.</summary>
+    public static Task<AssetPackage?> Load(byte[] bytes) => Background.Run(() => Read(bytes));
+
+    /// <inheritdoc cref="Load(byte[])"/>
+    public static AssetPackage? Read(byte[] bytes)
+    {
+        try
+        {
+            using var zip = new ZipArchive(new MemoryStream(bytes, writable: false));
+            var files = zip.Entries.Where(entry => entry.Name.Length > 0).ToList();
+            if (files.Count > MaxAssets || files.Sum(file => (double)(ulong)file.Length) > MaxUnpackedBytes)
+                throw new InvalidDataException("It is too large.");
+
+            Dictionary<string, Asset> assets = [];
+            foreach (var file in files)
+            {
+                var isArt = file.Name.EndsWith(".svg", StringComparison.OrdinalIgnoreCase);
+                assets.TryAdd(Path.GetFileNameWithoutExtension(file.Name), new(Utf8Text.Decode(Unpack(file)), isArt));
+            }
+
+            return new(assets);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or NotSupportedException or ArgumentException)
+        {
+            DeviceLog.Warn($"An asset package was refused: {e.Message}");
+            return null;
+        }
+    }
+
+    public bool Contains(string name) => _assets.ContainsKey(name);
+
+    public string? GetText(string name) => _assets.GetValueOrDefault(name)?.Text;
+
+    /// <summary>The picture of an SVG asset: the same sprite every time.</summary>
+    public Sprite? GetSprite(string name) =>
+        _assets.GetValueOrDefault(name) is { IsArt: true } asset ? asset.Sprite ??= Sprite.FromSvg(name, asset.Text) : null;
+
+    /// <summary>The asset as a <see cref="Sprite"/> or a <see cref="string"/>; null when there is none of that name and type.</summary>
+    public T? Load<T>(string name) where T : class => typeof(T) == typeof(Sprite) ? GetSprite(name) as T : GetText(name) as T;
+
+    // Reads no more than the entry declares, so the size limit holds for a package that lies about it.
+    private static byte[] Unpack(ZipArchiveEntry file)
+    {
+        var content = new byte[file.Length];
+        using var stream = file.Open();
+        stream.ReadExactly(content);
+        return Crc32.HashToUInt32(content) == file.Crc32
+            ? content
+            : throw new InvalidDataException($"{file.Name} is damaged.");
+    }
+
+    private sealed record Asset(string Text, bool IsArt)
+    {
+        public Sprite? Sprite { get; set; }
+    }
+}

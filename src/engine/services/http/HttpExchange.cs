@@ -1,0 +1,77 @@
+using System.Net;
+
+namespace Stage;
+
+/// <summary>The half of a request that runs off the main thread: the transfer and the cache's files.</summary>
+internal sealed class HttpExchange(HttpRequest request, ResponseCache? cache, CancellationToken cancellation)
+{
+    public async Task<HttpResult> Run(HttpMessageHandler handler)
+    {
+        try
+        {
+            return await Transfer(handler).ConfigureAwait(false);
+        }
+        catch (Exception) when (cancellation.IsCancellationRequested)
+        {
+            return new(HttpOutcome.Aborted);
+        }
+        catch (OperationCanceledException)
+        {
+            // Nobody asked for it, so it is the handler giving up on the connection.
+            return new(HttpOutcome.ConnectionTimedOut);
+        }
+        catch (Exception e)
+        {
+            return new(HttpOutcome.Error) { Exception = e };
+        }
+    }
+
+    private async Task<HttpResult> Transfer(HttpMessageHandler handler)
+    {
+        using var message = CreateMessage();
+        var copy = cache?.Find(request.Url);
+        if (copy is not null)
+            AddHeader(message, "If-None-Match", copy.ETag);
+
+        using var client = new HttpMessageInvoker(handler, disposeHandler: false);
+        using var response = await client.SendAsync(message, cancellation).ConfigureAwait(false);
+        if (copy is not null && response.StatusCode is HttpStatusCode.NotModified)
+            return new(HttpOutcome.Finished) { Status = (int)HttpStatusCode.OK, Message = "OK", Body = copy.Body, ETag = copy.ETag };
+
+        await response.Content.LoadIntoBufferAsync(request.MaxBytes, cancellation).ConfigureAwait(false);
+        var body = await response.Content.ReadAsByteArrayAsync(cancellation).ConfigureAwait(false);
+        var etag = response.Headers.NonValidated.TryGetValues("ETag", out var tags) ? tags.FirstOrDefault() : null;
+        if (response.StatusCode is HttpStatusCode.OK && etag is not null && response.Headers.CacheControl is not { NoStore: true })
+            cache?.Store(request.Url, new(etag, body));
+
+        return new(HttpOutcome.Finished)
+        {
+            Status = (int)response.StatusCode,
+            Message = response.ReasonPhrase ?? "",
+            Body = body,
+            ETag = etag,
+        };
+    }
+
+    private HttpRequestMessage CreateMessage()
+    {
+        if (!Uri.TryCreate(request.Url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+            throw new HttpRequestException($"\"{request.Url}\" is not a web address.");
+
+        var message = request.Body is null
+            ? new HttpRequestMessage(HttpMethod.Get, uri)
+            : new HttpRequestMessage(HttpMethod.Post, uri) { Content = new ByteArrayContent(request.Body) };
+        foreach (var (name, value) in request.Headers)
+            AddHeader(message, name, value);
+        return message;
+    }
+
+    // Unvalidated, because parsing would reformat values that the caller has signed.
+    private static void AddHeader(HttpRequestMessage message, string name, string value)
+    {
+        var added = !value.AsSpan().ContainsAny('\r', '\n')
+            && (message.Headers.TryAddWithoutValidation(name, value) || message.Content?.Headers.TryAddWithoutValidation(name, value) is true);
+        if (!added)
+            throw new HttpRequestException($"The header \"{name}\" cannot be sent.");
+    }
+}
