@@ -6,6 +6,9 @@ namespace Poplexa;
 /// <summary>The game's entry. A host calls <see cref="Start"/> once its services are set up, and then drives the loop.</summary>
 public static class PoplexaApp
 {
+    // One for each cell of the board, and one for the shooter.
+    private const int PooledBubbles = Board.Rows * Board.Columns + 1;
+
     public static void Start()
     {
         Art.Warm(Launcher.ArtPaths).Forget();
@@ -37,7 +40,7 @@ public static class PoplexaApp
         var preparer = new PoolingSystemPreparer
         {
             PrepareTimeLimitPerFrameInSeconds = 0.01f,
-            TemplateFiles = [],
+            TemplateFiles = [new(Bubble.Template, PooledBubbles), new(AimerTarget.Template, 1)],
         };
         return new Node().With<PoolingSystem>().With(preparer).With<DynamicCPULimiter>().With(new SceneLoader(preparer));
     }

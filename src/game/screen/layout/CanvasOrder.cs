@@ -23,4 +23,7 @@ public static class CanvasOrder
 
     /// <summary>"SharedUI", over the dialogs: the connection toast.</summary>
     public const int Toast = 70;
+
+    /// <summary>The loading screen, which hides the scenes while they load.</summary>
+    public const int Launcher = 100;
 }
