@@ -1,0 +1,86 @@
+using SkiaSharp;
+
+namespace Stage.Testing;
+
+public sealed partial class Headless
+{
+    private SKSurface? _surface;
+
+    /// <summary>The nodes that are on screen, back to front: live, under a canvas, not faded out, and in view.</summary>
+    public IEnumerable<Node> VisibleNodes => Scenes.Root.GetAllBelow<Canvas>().Where(canvas => canvas.IsRunning)
+        .OrderBy(canvas => canvas.Order)
+        .SelectMany(canvas => canvas.Node.Descendants().Where(node => node.IsLive && node.GetAbove<Canvas>() == canvas))
+        .Where(IsInView);
+
+    public IEnumerable<Label> VisibleLabels =>
+        VisibleNodes.Select(node => node.Get<Label>()).OfType<Label>().Where(label => label is { IsRunning: true, Alpha: > 0, Text: not "" });
+
+    public IReadOnlyList<string> Texts => [.. VisibleLabels.Select(label => label.Text)];
+
+    /// <summary>Puts a node on a canvas of its own, over the look's indigo.</summary>
+    public Node Show(Node node)
+    {
+        Kit.Group("Shown", Kit.Wash(Palette.Indigo), node).With(new Canvas()).Detach();
+        return node;
+    }
+
+    /// <summary>Draws the frame as the window does on the CPU, repainting only what changed, and gives the pixels.</summary>
+    public SKSurface Draw()
+    {
+        if (_surface?.Canvas.DeviceClipBounds != SKRectI.Create(Screen.Width, Screen.Height))
+        {
+            _surface?.Dispose();
+            _surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
+            Renderer.Invalidate();
+        }
+        Renderer.Draw(_surface.Canvas, keepsPixels: true);
+        return _surface;
+    }
+
+    public SKColor PixelAt(Vector2 point)
+    {
+        using var pixels = Draw().PeekPixels();
+        return pixels.GetPixelColor((int)point.X, (int)point.Y);
+    }
+
+    /// <summary>Saves the screen as artifacts/screens/NAME-landscape.png or NAME-portrait.png, and gives the path.</summary>
+    public string SavePng(string name)
+    {
+        var artifacts = new DirectoryInfo(AppContext.BaseDirectory);
+        while (artifacts is { Name: not "artifacts" }) artifacts = artifacts.Parent;
+        var folder = Directory.CreateDirectory(Path.Combine(artifacts?.FullName ?? AppContext.BaseDirectory, "screens"));
+        var path = Path.Combine(folder.FullName, $"{name}-{(Screen.IsPortrait ? "portrait" : "landscape")}.png");
+
+        // The second drawing replaces the stretched rasters of whatever has changed size since the last.
+        Draw();
+        using var pixels = Draw().PeekPixels();
+        using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 3))!;
+        File.WriteAllBytes(path, png.ToArray());
+        return path;
+    }
+
+    /// <summary>Draws the screen and lists what a player should never meet: text cut short or too small, and failed art or sound.</summary>
+    public IReadOnlyList<string> Audit()
+    {
+        Draw();
+        return
+        [
+            .. VisibleLabels.Where(label => label is { Verbatim: false, IsCut: true }).Select(label => $"\"{label.Text}\" does not fit {label.Node}"),
+            .. VisibleLabels.Where(label => Math.Min(label.Style.Size, label.Style.MinSize) < TextStyle.Smallest)
+                .Select(label => $"\"{label.Text}\" may be too small to read in {label.Node}"),
+            .. Log.Select(entry => entry.Text).Where(text => text.StartsWith("There is no sound", StringComparison.Ordinal)
+                || text.StartsWith("The picture", StringComparison.Ordinal)),
+        ];
+    }
+
+    private static bool IsInView(Node node)
+    {
+        var area = node.ScreenRect.Inflated(1).Intersect(new(Vector2.Zero, Screen.Size));
+        for (var above = node; above is not null; above = above.Parent)
+        {
+            if (above.Alpha <= 0 || above.Scale.X == 0 || above.Scale.Y == 0) return false;
+            if (above.Get<Mask>() is { IsRunning: true }) area = area.Intersect(above.ScreenRect);
+        }
+        return !area.IsEmpty;
+    }
+}
