@@ -42,7 +42,7 @@ public static class Loop
         Routine.ResumeAll(endOfFrame: true);
 
         Component.StartWaiting();
-        Arrange(Scenes.Root);
+        for (var i = 0; i < Canvas.Shown.Count; i++) Arrange(Canvas.Shown[i].Node);
     }
 
     /// <summary>Tells the game that the program is ending. A failing listener does not keep the others from saving.</summary>
@@ -56,7 +56,7 @@ public static class Loop
     private static void Arrange(Node node)
     {
         for (var i = 0; i < node.Children.Count; i++)
-            if (node.Children[i] is { Active: true } child && child != Scenes.Backstage) Arrange(child);
+            if (node.Children[i] is { Active: true } child) Arrange(child);
         foreach (var component in node.Components)
             if (component is ILayout layout && component.IsRunning) Faults.Guard(layout, static it => it.Arrange());
     }
