@@ -1,0 +1,139 @@
+namespace Velquor.Framework.Modules;
+
+/// <summary>Gets the client its access, anonymously or through the social network, and renews it with a refresh token.</summary>
+public sealed partial class Authentication : Module
+{
+    private const int PingPollMilliseconds = 100;
+    private const int RenewalLeadSeconds = 60;
+    private const string SocialProvider = "facebook";
+
+    private static readonly HashSet<ErrorCode> AccessRevokedCodes =
+    [
+        ErrorCode.SessionRefreshFailed, ErrorCode.UnspecifiedProviderError, ErrorCode.ConnectErrorUnspecified,
+        ErrorCode.ConnectErrorDuplicate, ErrorCode.UnspecifiedRefreshError, ErrorCode.ApiUnspecifiedAuthorizationError,
+        ErrorCode.ApiAuthorizationMissingHeader, ErrorCode.ApiAuthorizationInvalidHeader,
+        ErrorCode.ApiAuthorizationInvalidAccessToken,
+    ];
+
+    private AuthResult _result = new();
+    private int _runningSignIns;
+    private int _tokenRefreshTime;
+
+    /// <summary>Raised with <see cref="IsAuthenticated"/> after every answer to a sign-in.</summary>
+    public event Action<bool>? AuthenticatedEvent;
+
+    /// <summary>Raised when a sign-in starts because the access is due for renewal.</summary>
+    public event Action? BeforeReauthenticationEvent;
+
+    public override string Method => "auth";
+
+    public override HashSet<ErrorCode> SupportedErrorCodes =>
+    [
+        ErrorCode.UnspecifiedError, ErrorCode.AuthUnspecifiedError, ErrorCode.AuthInvalidAppID, ErrorCode.SessionUnspecifiedError,
+        ErrorCode.SessionCreationFailed, ErrorCode.UnspecifiedDisconnectError, ErrorCode.ApiUnspecifiedError,
+        ErrorCode.ApiInvalidClientVersion, ErrorCode.ClientUnspecifiedHTTPError, ErrorCode.ClientHTTPTimeout,
+        .. AccessRevokedCodes,
+    ];
+
+    public bool IsAuthenticated { get; private set; }
+
+    public bool ShouldReauth => IsAuthenticated && _runningSignIns == 0 && !Get<Time>().IsTimeStampInFuture(_tokenRefreshTime);
+
+    /// <summary>Tries to sign in until it works, the back end refuses this build, or the attempts are used up.</summary>
+    public async Task<AuthResult> Auth()
+    {
+        var result = _result = new AuthResult();
+        var ownUser = Get<OwnUser>();
+        Resolve<Messages>();
+        while (!Get<Ping>().IsReady)
+            await Utilities.TaskDelayThreadSafe(PingPollMilliseconds);
+
+        if (ShouldReauth)
+            BeforeReauthenticationEvent?.Invoke();
+
+        _runningSignIns++;
+        try
+        {
+            for (var failures = 1; !await Attempt(); failures++)
+            {
+                if (Core.Config.DelayBetweenAuthenticationAttempts is > 0 and var seconds)
+                    await Clock.Delay(seconds);
+                if (IsAuthenticated || ShouldGiveUp(failures))
+                    break;
+            }
+        }
+        finally
+        {
+            _runningSignIns--;
+        }
+
+        (result.IsAuthenticated, result.UserData) = (IsAuthenticated, ownUser.Self);
+        return result;
+    }
+
+    public override void OnHandleResponse(GraphQLResponse response)
+    {
+        if (response.GetDataFieldAs<Response>() is not { } answer)
+            IsAuthenticated = false;
+        else if (answer.Auth?.ProviderData is { } provider)
+            Accept(provider);
+        else
+            Accept(answer.Auth?.Info);
+    }
+
+    public override void OnError(ErrorCode error)
+    {
+        _result.Errors.Add(error);
+        if (!AccessRevokedCodes.Contains(error))
+            return;
+
+        IsAuthenticated = false;
+        Core.SetAccessToken("");
+        Credentials.SetRefreshToken("");
+    }
+
+    private async Task<bool> Attempt()
+    {
+        await Core.SendSignIn(NextSignIn());
+        if (!IsAuthenticated)
+            return false;
+
+        await Core.MakeRequest(OwnUser.GetOwnUserQuery(), Get<Messages>().GetSyncQuery());
+        if (Core.Config.FacebookToken is { Length: > 0 } token)
+        {
+            var isLinked = Get<OwnUser>().Self is not { } self || self.ProviderNames?.Contains(SocialProvider) == true;
+            await (isLinked ? FacebookRefresh(token) : FacebookConnect(token));
+        }
+
+        // Linking fails when the social account is another player's; the next attempt then signs in as that player.
+        return IsAuthenticated;
+    }
+
+    private static GraphQLRequest NextSignIn()
+    {
+        if (Credentials.GetRefreshToken() is { Length: > 0 } refreshToken)
+            return AuthRefreshQuery(refreshToken);
+
+        // This may turn out to be another player, whose messages must be read from their start.
+        Get<Messages>().ForgetCursor();
+        return Core.Config.FacebookToken is { Length: > 0 } socialToken ? AuthFacebookQuery(socialToken) : AuthAnonQuery();
+    }
+
+    private bool ShouldGiveUp(int failures) =>
+        _result.Errors.Overlaps([ErrorCode.AuthInvalidAppID, ErrorCode.ApiInvalidClientVersion])
+        || (Core.Config.MaxAuthenticationAttemps is >= 0 and var most && failures >= most);
+
+    private void Accept(AuthInfo? info)
+    {
+        if (info is { RefreshToken.Length: > 0, ExpiresAt: { } expiry })
+        {
+            Credentials.SetRefreshToken(info.RefreshToken);
+            _tokenRefreshTime = (int)expiry.UtcUnix - RenewalLeadSeconds;
+        }
+
+        IsAuthenticated = info is { AccessToken.Length: > 0 };
+        if (info is { AccessToken.Length: > 0 })
+            Core.SetAccessToken(info.AccessToken);
+        AuthenticatedEvent?.Invoke(IsAuthenticated);
+    }
+}

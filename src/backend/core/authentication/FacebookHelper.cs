@@ -1,0 +1,96 @@
+using Poplexa.Platform;
+using Velquor.Framework.Modules;
+using Velquor.Framework.Modules.Optional;
+
+namespace Velquor.Framework.Utils;
+
+/// <summary>What the game may read of a social account. The names are the network's own permission texts.</summary>
+public enum FacebookPermissions
+{
+    user_birthday,
+    user_friends,
+    user_gender,
+    user_location,
+}
+
+/// <summary>Logs in to and out of the social network, and keeps the back-end account in step.</summary>
+public static class FacebookHelper
+{
+    private static readonly TimeSpan LongLivedTokenLife = TimeSpan.FromDays(59);
+    private static bool _isLoggingIn;
+
+    /// <summary>Raised with the logged-in state after every login answer and every logout.</summary>
+    public static event Action<bool>? AuthenticatedEvent;
+
+    private static ISocialNetwork Network => Services.Social;
+
+    private static string TokenText => Network.Token?.Text ?? "";
+
+    /// <summary>Starts the network when needed and gives the access token, or the empty text when there is none.</summary>
+    public static async Task<string> Init()
+    {
+        var isFirstStart = !Network.IsInitialized;
+        if (isFirstStart)
+            await Network.Initialize();
+
+        Network.ReportActivation();
+        if (isFirstStart && Network.IsLoggedIn)
+            await Network.RefreshToken();
+        return TokenText;
+    }
+
+    /// <summary>Asks for the permissions that are not granted yet, and tells whether the player ends up logged in.</summary>
+    public static async Task<bool> LogInWithReadPermissions(FacebookPermissions[] facebookPermissions, bool authenticateToVFW)
+    {
+        string[] missing = [.. facebookPermissions.Select(permission => permission.ToString()).Except(Network.Token?.Permissions ?? [])];
+        if (_isLoggingIn || (Network.IsLoggedIn && missing is []))
+            return Network.IsLoggedIn;
+
+        _isLoggingIn = true;
+        try
+        {
+            await Network.LogIn(missing);
+        }
+        finally
+        {
+            _isLoggingIn = false;
+        }
+
+        AuthenticatedEvent?.Invoke(Network.IsLoggedIn);
+        if (authenticateToVFW && TokenText != "")
+        {
+            // A sign-in that is already running would make this one be dropped, and the account stay unlinked.
+            while (Core.IsAuthenticating)
+                await Clock.NextFrame();
+            await Core.Auth(TokenText);
+            await Module.Get<Friends>().SyncFriends();
+        }
+
+        return Network.IsLoggedIn;
+    }
+
+    public static async Task LogOut(bool disconnectFacebookFromVFW)
+    {
+        if (!Network.IsLoggedIn)
+            return;
+
+        Network.LogOut();
+        AuthenticatedEvent?.Invoke(false);
+        if (disconnectFacebookFromVFW)
+            await Module.Get<Authentication>().FacebookDisconnect();
+    }
+
+    /// <summary>Signs the back-end client in again with the current social token.</summary>
+    public static void RefreshFBAccessTokenForVFW()
+    {
+        if (Network.IsLoggedIn && TokenText != "")
+            Core.Auth(TokenText).Forget();
+    }
+
+    public static void SetLongLivedToken(string token)
+    {
+        var now = Clock.UtcNow.UtcDateTime;
+        if (Network.Token is { } current)
+            Network.Token = current with { Text = token, Expires = now + LongLivedTokenLife, LastRefresh = now };
+    }
+}

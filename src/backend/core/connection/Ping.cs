@@ -1,0 +1,74 @@
+namespace Velquor.Framework.Modules;
+
+/// <summary>Knows whether the back end can be reached, and carries other modules' sync queries with its pings.</summary>
+public sealed class Ping : Module
+{
+    private readonly List<ISyncable> _syncables = [];
+    private bool? _isReachable;
+    private TaskCompletionSource? _connectionLost;
+
+    public delegate void ConnectionChangedDelegate(bool isConnected);
+
+    /// <summary>Raised whenever the reachability changes, and for its first value.</summary>
+    public event ConnectionChangedDelegate? ConnectionChangedEvent;
+
+    public override string Method => "ping";
+
+    public override HashSet<ErrorCode> SupportedErrorCodes => [ErrorCode.ClientUnspecifiedHTTPError, ErrorCode.ClientHTTPTimeout];
+
+    public bool IsConnected => _isReachable == true;
+
+    /// <summary>Whether the first ping has been answered or has failed.</summary>
+    public bool IsReady { get; private set; }
+
+    public void RegisterSyncableClass(ISyncable syncable)
+    {
+        if (!_syncables.Contains(syncable))
+            _syncables.Add(syncable);
+    }
+
+    public void UnregisterSyncableClass(ISyncable syncable) => _syncables.Remove(syncable);
+
+    public override void OnModuleResolve() => KeepPinging().Forget();
+
+    public override void OnHandleResponse(GraphQLResponse response) => SetReachable(response is { Errors: null, Data: not null });
+
+    public override void OnError(ErrorCode error) => SetReachable(false);
+
+    private async Task KeepPinging()
+    {
+        while (true)
+        {
+            await RequestPong().LoggingFaults();
+            IsReady = true;
+            await Clock.NextFrame();
+
+            // When another request finds the connection gone, the long wait gives way to the short one.
+            _connectionLost = new();
+            if (IsConnected)
+                await Task.WhenAny(Clock.Delay(Core.Config.PingIntervalConnected), _connectionLost.Task);
+            if (!IsConnected)
+                await Clock.Delay(Core.Config.PingIntervalDisconnected);
+        }
+    }
+
+    private async Task RequestPong()
+    {
+        var ping = new GraphQLRequest("RequestPong", "query RequestPong { ping }");
+        if (IsConnected)
+            await Core.MakeRequest([ping, .. _syncables.Select(syncable => syncable.GetSyncQuery())]);
+        else
+            OnHandleResponse(await Core.MakeRawRequest(ping));
+    }
+
+    private void SetReachable(bool isReachable)
+    {
+        if (_isReachable == isReachable)
+            return;
+
+        _isReachable = isReachable;
+        if (!isReachable)
+            _connectionLost?.TrySetResult();
+        ConnectionChangedEvent?.Invoke(isReachable);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Globalization;
+using System.Net;
+using System.Text;
+using Newtonsoft.Json;
+
+namespace Velquor.Framework.GraphQL;
+
+/// <summary>Sends a batch of operations as one signed POST. Every failure comes back as an error answer.</summary>
+public sealed class GraphQLClient(GraphQLClientOptions options)
+{
+    public void SetAccessToken(string newToken) => options.Token = newToken;
+
+    public Task<GraphQLResponseMulti> MakeRequest(params GraphQLRequest[] requests)
+    {
+        var body = options.Encoding.GetBytes(CreateRequestString(requests));
+        var authorization = $"Bearer {options.Token}";
+        var timestamp = Timestamp();
+        return ReadHttpResponseMessageAsync(new HttpRequest(options.EndPoint)
+        {
+            Body = body,
+            Timeout = TimeSpan.FromSeconds(options.Timeout),
+            Headers =
+            [
+                ("Authorization", authorization),
+                ("Timestamp", timestamp),
+                ("Signature", $"v1 {Signature.V1(body, authorization, timestamp, options.Encoding)}"),
+                ("Content-Type", options.ContentType),
+                ("Client-Version", options.ClientVersion.ToString(CultureInfo.InvariantCulture)),
+                ("Client-Environment", options.ClientEnvironment),
+            ],
+        });
+    }
+
+    public string CreateRequestString(params GraphQLRequest[] requests) => JsonConvert.SerializeObject(
+        requests is [var single] ? single : new GraphQLRequestMulti(requests), options.JsonSerializerSettings);
+
+    public async Task<GraphQLResponseMulti> ReadHttpResponseMessageAsync(HttpRequest? request)
+    {
+        if (request is null)
+            return CreateErrorResponse(ErrorCode.ClientUnspecifiedHTTPError);
+
+        await Clock.NextFrame();
+        var result = await Http.Send(request);
+        return result.Outcome switch
+        {
+            HttpOutcome.Finished => HandleResponse(result),
+            HttpOutcome.TimedOut or HttpOutcome.ConnectionTimedOut => CreateErrorResponse(ErrorCode.ClientHTTPTimeout),
+            HttpOutcome.Error => CreateErrorResponse(
+                ErrorCode.ClientUnspecifiedHTTPError,
+                result.Exception is { } cause ? $"{cause.Message}\n{cause.StackTrace}" : "No Exception"),
+            _ => CreateErrorResponse(ErrorCode.ClientUnspecifiedHTTPError),
+        };
+    }
+
+    public GraphQLResponseMulti HandleResponse(HttpResult response) => (HttpStatusCode)response.Status switch
+    {
+        HttpStatusCode.OK => Parse(response.Text),
+        HttpStatusCode.RequestTimeout => CreateErrorResponse(ErrorCode.ClientHTTPTimeout),
+        _ => CreateErrorResponse(ErrorCode.ClientUnspecifiedHTTPError),
+    };
+
+    public static GraphQLResponseMulti CreateErrorResponse(ErrorCode errorCode, string? message = null) =>
+        new() { Errors = [new($"{errorCode:D}:{message ?? errorCode.ToString()}")] };
+
+    private GraphQLResponseMulti Parse(string body)
+    {
+        try
+        {
+            return JsonConvert.DeserializeObject<GraphQLResponseMulti>(body, options.JsonSerializerSettings)
+                ?? CreateErrorResponse(ErrorCode.ClientHTTPInvalidJSON);
+        }
+        catch (JsonException broken)
+        {
+            return CreateErrorResponse(ErrorCode.ClientHTTPInvalidJSON, broken.Message);
+        }
+    }
+
+    /// <summary>The seconds since 1970 with the device's decimal separator, as long as a header can carry that.</summary>
+    private static string Timestamp()
+    {
+        var seconds = (Clock.UtcNow - DateTimeOffset.UnixEpoch).TotalSeconds;
+        var text = seconds.ToString("G15", CultureInfo.CurrentCulture);
+        return Ascii.IsValid(text) ? text : seconds.ToString("G15", CultureInfo.InvariantCulture);
+    }
+}

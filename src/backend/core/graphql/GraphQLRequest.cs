@@ -1,0 +1,28 @@
+namespace Velquor.Framework.GraphQL;
+
+/// <summary>One GraphQL operation. Tabs never travel, so documents may be indented with them.</summary>
+public class GraphQLRequest
+{
+    public GraphQLRequest()
+    {
+    }
+
+    public GraphQLRequest(string operationName, string query, params (string Name, object? Value)[] variables)
+    {
+        OperationName = operationName;
+        Query = query;
+        Variables = variables is [] ? null : variables.ToDictionary();
+    }
+
+    public string? Query { get; set => field = value?.Replace("\t", ""); }
+
+    public string? OperationName { get; set => field = value?.Replace("\t", ""); }
+
+    public Dictionary<string, object?>? Variables { get; set; }
+}
+
+/// <summary>A batch of operations.</summary>
+public sealed class GraphQLRequestMulti(GraphQLRequest[] multi) : GraphQLRequest
+{
+    public GraphQLRequest[] Multi => multi;
+}

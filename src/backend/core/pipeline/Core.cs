@@ -1,0 +1,140 @@
+using Velquor.Framework.Modules;
+
+namespace Velquor.Framework;
+
+/// <summary>
+/// The entry point of the back-end client. Requests gather in one queue and leave as batches, after a sign-in or a
+/// renewal where one is needed; their answers are routed to the modules.
+/// </summary>
+public static class Core
+{
+    /// <summary>The most operations that the back end takes at once; only a long time offline queues more.</summary>
+    private const int LargestBatch = 500;
+
+    private static readonly List<GraphQLRequest> Queue = [];
+    private static GraphQLClient? _client;
+
+    public static event Action? OnReset;
+
+    public static bool IsInitialized => _client is not null;
+
+    public static bool IsAuthenticating { get; private set; }
+
+    public static VelquorFrameworkConfig Config { get => field ?? throw NotInitialized(); private set; }
+
+    private static GraphQLClient Client => _client ?? throw NotInitialized();
+
+    private static bool MustWaitForConnection => !Module.Get<Ping>().IsConnected && Module.Get<Authentication>().IsAuthenticated;
+
+    public static void Init(VelquorFrameworkConfig config)
+    {
+        if (IsInitialized)
+        {
+            DeviceLog.Error("Core is already initialized.");
+            return;
+        }
+
+        Config = config;
+        config.Verify();
+        _client = new(new GraphQLClientOptions
+        {
+            EndPoint = Framework.Config.UrlAPI,
+            Timeout = config.Timeout,
+            Token = Credentials.GetRefreshToken(),
+            ClientVersion = config.ClientVersion,
+            ClientEnvironment = config.EnvironmentName,
+        });
+        Module.Get<Ping>().ConnectionChangedEvent += ConsumeRequestQueue;
+    }
+
+    /// <summary>Signs in, with the social network from now on if a token is given. Null while another sign-in runs.</summary>
+    public static async Task<Authentication.AuthResult?> Auth(string? facebookToken = null)
+    {
+        if (!IsInitialized || IsAuthenticating)
+            return null;
+
+        if (!string.IsNullOrEmpty(facebookToken))
+            Config.FacebookToken = facebookToken;
+
+        Authentication.AuthResult result;
+        IsAuthenticating = true;
+        try
+        {
+            result = await Module.Get<Authentication>().Auth();
+        }
+        finally
+        {
+            IsAuthenticating = false;
+        }
+
+        await Clock.NextFrame();
+        Module.Resolve<Time>();
+        return result;
+    }
+
+    /// <summary>
+    /// Queues the requests and sends the queue. Ends when the answer has been routed, or at once when a signed-in
+    /// player is offline, in which case the requests leave when the connection returns.
+    /// </summary>
+    public static async Task MakeRequest(params IEnumerable<GraphQLRequest> requests)
+    {
+        AddRequestToQueue(requests);
+        if (MustWaitForConnection)
+            return;
+
+        var authentication = Module.Get<Authentication>();
+        if (!authentication.IsAuthenticated)
+            await Auth();
+
+        // A renewal takes the queue along in its own batch.
+        await (authentication.ShouldReauth ? Auth() : SendQueue());
+    }
+
+    /// <summary>Queues the requests to leave with the next batch.</summary>
+    public static void AddRequestToQueue(params IEnumerable<GraphQLRequest> requests) => Queue.AddArray(requests);
+
+    /// <summary>Sends exactly these requests now and gives their answer, which no module sees.</summary>
+    public static Task<GraphQLResponseMulti> MakeRawRequest(params IEnumerable<GraphQLRequest> requests) =>
+        Client.MakeRequest([.. requests]);
+
+    public static void ConsumeRequestQueue(bool isConnected)
+    {
+        if (isConnected && Queue.Count > 0)
+            MakeRequest().Forget();
+    }
+
+    public static void SetAccessToken(string token) => Client.SetAccessToken(token);
+
+    /// <summary>Clears what the modules have cached.</summary>
+    public static void Reset() => OnReset?.Invoke();
+
+    /// <summary>Takes back a request that must not be sent later, if it has not left yet.</summary>
+    internal static void WithdrawRequest(GraphQLRequest request) => Queue.Remove(request);
+
+    /// <summary>Sends a sign-in, which never waits, so that its attempt always ends. It leaves a waiting queue where it is.</summary>
+    internal static Task SendSignIn(GraphQLRequest signIn)
+    {
+        if (MustWaitForConnection)
+            return Send([signIn]);
+
+        Queue.Add(signIn);
+        return SendQueue();
+    }
+
+    private static async Task SendQueue()
+    {
+        var batches = Queue.Chunk(LargestBatch).DefaultIfEmpty([]).ToArray();
+        Queue.Clear();
+        foreach (var batch in batches)
+            await Send(batch);
+    }
+
+    private static async Task Send(GraphQLRequest[] batch)
+    {
+        var response = await Client.MakeRequest(batch);
+        await Clock.NextFrame();
+        Module.HandleResponse(response);
+    }
+
+    private static InvalidOperationException NotInitialized() => new(Module.NotInitializedMessage);
+}

@@ -1,0 +1,105 @@
+using System.Globalization;
+using Newtonsoft.Json.Linq;
+
+namespace Velquor.Framework.Modules;
+
+/// <summary>One area of the back end. The class also keeps the single instance of each module and routes answers to them.</summary>
+public abstract class Module
+{
+    internal const string NotInitializedMessage = "Initialize Velquor Core first!";
+
+    private static readonly OrderedDictionary<Type, Module> Modules = [];
+    private static readonly Dictionary<ErrorCode, List<Module>> ErrorListeners = [];
+
+    /// <summary>The routing word: data whose first member holds it goes to this module.</summary>
+    public abstract string Method { get; }
+
+    /// <summary>The codes that <see cref="OnError"/> receives, from whichever request they come.</summary>
+    public virtual HashSet<ErrorCode> SupportedErrorCodes => [];
+
+    public virtual void OnHandleResponse(GraphQLResponse response) { }
+
+    /// <summary>Once, right after the module has been registered.</summary>
+    public virtual void OnModuleResolve() { }
+
+    public virtual void OnError(ErrorCode error) { }
+
+    public virtual void OnReset() { }
+
+    /// <summary>The one instance of a module, made on first use. Null before <see cref="Core.Init"/> or when its word is taken.</summary>
+    public static T? Resolve<T>() where T : Module, new()
+    {
+        if (!Core.IsInitialized)
+        {
+            DeviceLog.Warn(NotInitializedMessage);
+            return null;
+        }
+
+        return (T?)(Modules.TryGetValue(typeof(T), out var module) ? module : Register(new T()));
+    }
+
+    /// <summary><see cref="Resolve{T}"/> for callers that cannot go on without the module.</summary>
+    public static T Get<T>() where T : Module, new() =>
+        Resolve<T>() ?? throw new InvalidOperationException($"The module {typeof(T).Name} is not available.");
+
+    public static void HandleResponse(GraphQLResponseMulti multiResponse)
+    {
+        HandleSingleResponse(multiResponse);
+        foreach (var response in multiResponse.Multi ?? [])
+            HandleSingleResponse(response);
+    }
+
+    private static Module? Register(Module module)
+    {
+        if (Modules.Values.Any(other => other.Method == module.Method))
+        {
+            DeviceLog.Warn("Multiple modules with same method name not supported.");
+            return null;
+        }
+
+        Modules.Add(module.GetType(), module);
+        Core.OnReset += module.OnReset;
+        RegisterModuleForErrorCode(module);
+        module.OnModuleResolve();
+        return module;
+    }
+
+    // Each list is replaced rather than grown, because a handler may resolve a module while its list is being walked.
+    private static void RegisterModuleForErrorCode(Module module)
+    {
+        foreach (var code in module.SupportedErrorCodes)
+            ErrorListeners[code] = [.. ErrorListeners.GetValueOrDefault(code, []), module];
+    }
+
+    private static void HandleSingleResponse(GraphQLResponse? response)
+    {
+        if (response?.Errors is { } errors)
+        {
+            foreach (var error in errors)
+                HandleResponseError(error);
+        }
+        else if (response?.Data is JObject { First: JProperty root })
+        {
+            Modules.Values.FirstOrDefault(module => root.Name.Contains(module.Method))?.OnHandleResponse(response);
+        }
+    }
+
+    private static void HandleResponseError(GraphQLError? error)
+    {
+        if (!int.TryParse(error?.Message?.Split(':')[0], CultureInfo.InvariantCulture, out var number))
+            return;
+
+        var code = (ErrorCode)number;
+        if (code == ErrorCode.InvalidQuery)
+        {
+            DeviceLog.Warn($"Invalid query: {error.Message}");
+            return;
+        }
+
+        if (code == ErrorCode.ApiTokenIsExpired)
+            Core.Auth().Forget();
+
+        foreach (var module in ErrorListeners.GetValueOrDefault(code, []))
+            module.OnError(code);
+    }
+}

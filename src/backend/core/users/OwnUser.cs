@@ -1,0 +1,39 @@
+namespace Velquor.Framework.Modules;
+
+/// <summary>The signed-in player's own profile, fetched by every sign-in.</summary>
+public sealed class OwnUser : Module
+{
+    /// <param name="refresh">Whether the previous profile was the same player's.</param>
+    public delegate void OnUserSynced(UserData newSelf, bool refresh);
+
+    public event OnUserSynced? OnUserSyncedEvent;
+
+    public override string Method => "ownUser";
+
+    public UserData? Self { get; internal set; }
+
+    public async Task<UserData?> SyncOwnUser()
+    {
+        await Core.MakeRequest(GetOwnUserQuery());
+        return Self;
+    }
+
+    public override void OnHandleResponse(GraphQLResponse response)
+    {
+        if (response.GetDataFieldAs<Response>()?.OwnUser is not { } newSelf)
+            return;
+
+        var refresh = Self?.Id == newSelf.Id;
+        Self = newSelf;
+        OnUserSyncedEvent?.Invoke(newSelf, refresh);
+    }
+
+    public override void OnReset() => Self = null;
+
+    public static GraphQLRequest GetOwnUserQuery() => new(
+        "SyncOwnUser",
+        "query SyncOwnUser { ownUser: self { id created: createdChrono { utcUnix } providerNames name email gender "
+        + "pictureURL locationCode consecutiveDaysOnline totalDaysOnline } }");
+
+    public sealed record Response(UserData? OwnUser);
+}

@@ -1,0 +1,25 @@
+using System.Buffers.Text;
+
+namespace Velquor.Framework.Utils;
+
+/// <summary>Rounding and comparing of single-precision numbers.</summary>
+public static class MathfUtils
+{
+    public static float RoundFloatToTen(float aFloat, float aMinimum) => Math.Max(aMinimum, MathF.Floor(aFloat / 10) * 10);
+
+    public static bool Approximately(float a, float b, float limit) => Math.Abs(a - b) < limit;
+}
+
+/// <summary>Base64 that can stand in an address.</summary>
+public static class ByteExtensions
+{
+    public static string ToUrlBase64(this byte[] bytes) => Base64Url.EncodeToString(bytes);
+
+    public static byte[] FromUrlBase64(this string encoded) => Base64Url.DecodeFromChars(encoded);
+}
+
+/// <summary>Unix time.</summary>
+public static class DateTimeExtensions
+{
+    public static int ConvertToUnix(this DateTime date) => (int)(date - DateTime.UnixEpoch).TotalSeconds;
+}

@@ -1,0 +1,88 @@
+namespace Velquor.Framework.Modules.Optional;
+
+/// <summary>The signed-in player's boosters and card pieces, as the back end last reported them.</summary>
+public sealed partial class Inventory : Module
+{
+    private const string AllProducts = "allProducts { name Count: quantity }";
+
+    private readonly Dictionary<string, Product> _products = [];
+    private ConsumeTask? _consumed;
+    private bool _isConsuming;
+
+    public delegate void OnInventoryChanged(IReadOnlyDictionary<string, Product> products);
+
+    public event OnInventoryChanged? InventoryChangedEvent;
+
+    public override string Method => "inventory";
+
+    public override HashSet<ErrorCode> SupportedErrorCodes => [ErrorCode.InventoryUnspecifiedError];
+
+    public int GetProductAmount(string? productName) => GetProductInfo(productName)?.Count ?? 0;
+
+    public Product? GetProductInfo(string? productName) =>
+        string.IsNullOrEmpty(productName) ? null : _products.GetValueOrDefault(productName);
+
+    public List<Product> GetAllProductInfo() => [.. _products.Values];
+
+    public Task SyncInventory() => Core.MakeRequest(InventoryRequest());
+
+    /// <summary>
+    /// Spends units and gives what is left of the product. Null when the back end refused, failed or cannot be reached,
+    /// and while another consume is on its way.
+    /// </summary>
+    public async Task<Product?> Consume(string productName, int count)
+    {
+        if (_isConsuming || Get<Ping>() is { IsReady: true, IsConnected: false })
+            return null;
+
+        (_isConsuming, _consumed) = (true, null);
+        var request = ConsumeRequest(productName, count);
+
+        // A listener's fault must not cost the player a unit that the back end has already taken.
+        await Core.MakeRequest(request).LoggingFaults();
+        Core.WithdrawRequest(request);
+        _isConsuming = false;
+        return _consumed == new ConsumeTask(productName, Success: true) ? GetProductInfo(productName) : null;
+    }
+
+    public void UpdateInventory(Product[]? products)
+    {
+        if (products is null)
+            return;
+
+        _products.Clear();
+        foreach (var product in products)
+            _products[product.Name] = product;
+        InventoryChangedEvent?.Invoke(_products);
+    }
+
+    public override void OnModuleResolve() => Get<OwnUser>().OnUserSyncedEvent += RefreshInventory;
+
+    public override void OnHandleResponse(GraphQLResponse response)
+    {
+        if (response.Errors is not null || response.GetDataFieldAs<Response>()?.Inventory is not { } data)
+            return;
+
+        if (data.ConsumeResult is { } result)
+        {
+            _consumed = new(result.ConsumedProductName, result.Success);
+            if (!result.Success)
+                return;
+            UpdateInventory(result.ConsumeInventory?.Products);
+        }
+
+        UpdateInventory(data.InventoryResult);
+    }
+
+    public static GraphQLRequest InventoryRequest() =>
+        new("InventoryRequest", $$"""query InventoryRequest() { inventory { InventoryResult: {{AllProducts}} } }""");
+
+    public static GraphQLRequest ConsumeRequest(string productName, int count) => new(
+        "ConsumeRequest",
+        "mutation ConsumeRequest($productName: String!, $count: Int = 1) { inventory { "
+        + "ConsumeResult: consume (productName: $productName, count: $count) { consumedProductName consumedProductCount success "
+        + $$"""ConsumeInventory: inventory { Products: {{AllProducts}} } } } }""",
+        ("productName", productName), ("count", count));
+
+    private void RefreshInventory(UserData newSelf, bool refresh) => SyncInventory().Forget();
+}

@@ -1,0 +1,114 @@
+using System.Text;
+using Newtonsoft.Json.Linq;
+using Poplexa.Platform;
+
+namespace Velquor.Framework.Modules.Optional;
+
+/// <summary>
+/// Sells through the device's store. A purchase stays pending at the store until the back end has credited it,
+/// so one that is interrupted is reported again at the next set-up and nobody pays for nothing.
+/// </summary>
+public sealed class DeviceStoreIAP : IIAPPlatform, IStoreObserver
+{
+    private IStoreConnection? _store;
+    private TaskCompletionSource<bool>? _initialized;
+    private (string ProductId, TaskCompletionSource<StorePurchase?> Paid)? _awaited;
+
+    public async Task<IAP.ProductRequestResult?> Init(string[] products)
+    {
+        if (_store is not null)
+            return new(Success: false, ErrorCode.IAPUnspecifiedError);
+
+        _initialized = new();
+        Services.Store.Connect(Core.Config.GoogleLicenseKey, products, this);
+        return await _initialized.Task ? await RequestProducts(products) : new(Success: false, ErrorCode.IAPUnspecifiedError);
+    }
+
+    public Task<bool> Restore() => Task.FromResult(true);
+
+    public async Task<IAP.PurchaseResult> Purchase(string id, string? offerId)
+    {
+        if (!Module.Get<Ping>().IsConnected)
+            return Failed(ErrorCode.ClientNoInternetConnection);
+        if (_store is null)
+            return Failed(ErrorCode.IAPControllerNotInitialized);
+        if (string.IsNullOrEmpty(id))
+            return Failed(ErrorCode.IAPInvalidProductID);
+        if (_store.FindProduct(id) is not { IsAvailable: true } product)
+            return Failed(ErrorCode.IAPProductDataNotAvailable);
+        if (_awaited is not null)
+            return Failed(ErrorCode.IAPUnspecifiedError);
+
+        var paid = new TaskCompletionSource<StorePurchase?>();
+        _awaited = (id, paid);
+        _store.StartPurchase(product);
+        if (await paid.Task is not { } purchase)
+            return Failed(ErrorCode.IAPUnspecifiedError);
+
+        IAP.ConsumeOffer(offerId);
+        var credit = await Redeem(purchase);
+        return credit.Success ? new(id, Success: true, ErrorCode.NoError, credit.LastPurchase) : Failed(ErrorCode.IAPVerificationError);
+
+        IAP.PurchaseResult Failed(ErrorCode error) => new(id, Success: false, error);
+    }
+
+    public async Task<IAP.ProductRequestResult?> RequestProducts(string[] products)
+    {
+        if (_store is null)
+            return new(Success: false, ErrorCode.IAPControllerNotInitialized);
+
+        return await _store.FetchProducts(products) is null
+            ? new(Success: true, ErrorCode.NoError, products)
+            : new(Success: false, ErrorCode.IAPProductRequestFailed, products);
+    }
+
+    public Task<IAP.ProductDataMulti?> RequestProductInfo(string[] id) => Task.FromResult(
+        _store is null ? null : new IAP.ProductDataMulti([.. id.Select(RequestProductInfo).OfType<IAP.ProductData>()]));
+
+    public IAP.ProductData? RequestProductInfo(string id) => _store?.FindProduct(id) is { IsAvailable: true } product
+        ? new(id, product.CurrencyCode, product.Price, product.PriceText)
+        : null;
+
+    public async Task<IAP.ProcessReceiptResult> ProcessReceipt(string productID, string receipt) =>
+        TextMember(TextMember(receipt, "Payload"), "json") is { } storeRecord
+            ? await IAP.Credit(Convert.ToBase64String(Encoding.UTF8.GetBytes(storeRecord)))
+            : new(Success: false);
+
+    public void OnInitialized(IStoreConnection store)
+    {
+        _store = store;
+        _initialized?.TrySetResult(true);
+    }
+
+    public void OnInitializeFailed(StoreFailure reason) => _initialized?.TrySetResult(false);
+
+    public PurchaseHandling ProcessPurchase(StorePurchase purchase)
+    {
+        if (!EndWait(purchase.ProductId, purchase))
+            Redeem(purchase).Forget();
+        return PurchaseHandling.Pending;
+    }
+
+    public void OnPurchaseFailed(StoreProduct product, StoreFailure reason) => EndWait(product.Id, purchase: null);
+
+    private bool EndWait(string productId, StorePurchase? purchase)
+    {
+        if (_awaited is not { } awaited || awaited.ProductId != productId)
+            return false;
+
+        _awaited = null;
+        awaited.Paid.SetResult(purchase);
+        return true;
+    }
+
+    private async Task<IAP.ProcessReceiptResult> Redeem(StorePurchase purchase)
+    {
+        var credit = await ProcessReceipt(purchase.TransactionId, purchase.Receipt);
+        if (credit.Success)
+            _store?.Confirm(purchase);
+        return credit;
+    }
+
+    private static string? TextMember(string? json, string name) =>
+        JsonText.ReadOrNull<JObject>(json)?[name] is JValue { Value: string text } ? text : null;
+}

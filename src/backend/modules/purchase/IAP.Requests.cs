@@ -1,0 +1,58 @@
+namespace Velquor.Framework.Modules.Optional;
+
+public sealed partial class IAP
+{
+    public static GraphQLRequest BundleRequestQuery() => new(
+        "BundleRequest",
+        "query BundleRequest() { iap { Bundles: allBundles { id StoreID: name products { name Count: quantity } } "
+        + "activeOffers { id name bundleID quantityLimit quantityRemaining } lastPurchase { utcUnix } } }");
+
+    public static GraphQLRequest ConsumeOfferMutation(string offerId, int quantity) => new(
+        "ConsumeOffer",
+        "mutation ConsumeOffer($id: ID!, $quantity: Int = 1) { iap { "
+        + "consumeOffer(id: $id, quantity: $quantity) { offerID updatedQuantity } } }",
+        ("id", offerId), ("quantity", quantity));
+
+    public static GraphQLRequest PurchaseProductMutation(string receipt) => new(
+        "ProcessProduct",
+        "mutation ProcessProduct($provider: String!, $data: String!) { iap { "
+        + "PurchaseResult: processReceipt(provider: $provider, data: $data) { transactions { id bundleName Count: quantity } "
+        + "inventory { Products: allProducts { name Count: quantity } } lastPurchase { utcUnix } } } }",
+        ("provider", Core.Config.EnvironmentName), ("data", receipt));
+
+    public static GraphQLRequest VerifyPurchaseQuery(string receipt) => new(
+        "VerifyPurchase",
+        "query VerifyPurchase($provider: String!, $data: String!) { iap { "
+        + "VerificationResult: verifyReceipt(provider: $provider, data: $data) { id bundleName Count: quantity } } }",
+        ("provider", Core.Config.EnvironmentName), ("data", receipt));
+
+    public static GraphQLRequest SyncLastPurchaseQuery() =>
+        new("IAPLastPurchaseSync", "query IAPLastPurchaseSync() { iap { lastPurchase { utcUnix } } }");
+
+    /// <summary>Tells the back end that one unit of a limited offer has been bought, if the purchase was of an offer.</summary>
+    internal static void ConsumeOffer(string? offerId)
+    {
+        if (!string.IsNullOrEmpty(offerId))
+            Core.MakeRequest(ConsumeOfferMutation(offerId, 1)).Forget();
+    }
+
+    /// <summary>Has the back end credit a receipt, and takes over the inventory that it answers with.</summary>
+    internal static async Task<ProcessReceiptResult> Credit(string receipt, string? expectedBundle = null)
+    {
+        var result = (await Ask(PurchaseProductMutation(receipt)))?.PurchaseResult;
+        if (result is not { Inventory: { } inventory, Transactions: [{ BundleName: { Length: > 0 } bundle }, ..] }
+            || bundle != (expectedBundle ?? bundle))
+        {
+            return new(Success: false);
+        }
+
+        Get<Inventory>().UpdateInventory(inventory.Products);
+        return new(Success: true, result.LastPurchase);
+    }
+
+    private static async Task<ResponseData?> Ask(GraphQLRequest request)
+    {
+        var response = await Core.MakeRawRequest(request);
+        return response.Errors is null ? response.GetDataFieldAs<Response>()?.IAP : null;
+    }
+}

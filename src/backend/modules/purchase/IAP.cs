@@ -1,0 +1,77 @@
+namespace Velquor.Framework.Modules.Optional;
+
+/// <summary>In-app purchases: the back end's bundles and offers, priced by a store platform and bought through it.</summary>
+public sealed partial class IAP : Module
+{
+    private IIAPPlatform? _platform;
+
+    public delegate void OnPurchaseStarted();
+
+    public delegate void OnPurchaseSuccess();
+
+    public delegate void OnPurchaseFailed();
+
+    public event OnPurchaseStarted? PurchaseStartedEvent;
+
+    public event OnPurchaseSuccess? PurchaseSuccessEvent;
+
+    public event OnPurchaseFailed? PurchaseFailedEvent;
+
+    public override string Method => "payment";
+
+    public override HashSet<ErrorCode> SupportedErrorCodes =>
+    [
+        ErrorCode.ClientUnspecifiedHTTPError, ErrorCode.ClientHTTPTimeout, ErrorCode.IAPInvalidProductID,
+        ErrorCode.IAPProductDataNotAvailable, ErrorCode.IAPPurchaseCancelled, ErrorCode.IAPPurchaseFailed,
+        ErrorCode.IAPUnspecifiedError, ErrorCode.IAPVerificationError,
+    ];
+
+    public IIAPPlatform GetPlatform() => _platform ??= new DeviceStoreIAP();
+
+    public async Task<ProductRequestResult?> Init(bool syncBundles, string[] products)
+    {
+        var result = await GetPlatform().Init(products);
+        if (syncBundles)
+            await SyncBundles();
+        return result;
+    }
+
+    public Task<PurchaseResult?> Purchase(string bundleName) => Purchase(GetBundle(bundleName));
+
+    public async Task<PurchaseResult?> Purchase(ProductBundle? bundle)
+    {
+        if (bundle is null)
+        {
+            PurchaseFailedEvent?.Invoke();
+            return null;
+        }
+
+        PurchaseStartedEvent?.Invoke();
+        return await Buy(bundle, offerId: null);
+    }
+
+    /// <summary>Null, without an event, for an offer that is unknown or used up.</summary>
+    public async Task<PurchaseResult?> PurchaseOffer(string offerId) =>
+        _offers.Find(held => held.Id == offerId) is { QuantityRemaining: > 0 } offer && GetBundleById(offer.BundleId) is { } bundle
+            ? await Buy(bundle, offer.Id)
+            : null;
+
+    public async Task<PurchaseResult?> PurchaseOfferByName(string offerName) =>
+        GetOfferByName(offerName) is { } offer ? await PurchaseOffer(offer.Id) : null;
+
+    public Task<ProductRequestResult?> RequestProducts(string[] id) => GetPlatform().RequestProducts(id);
+
+    public Task<ProductDataMulti?> RequestProductInfo(string[] id) => GetPlatform().RequestProductInfo(id);
+
+    public Task<bool> Restore() => GetPlatform().Restore();
+
+    private async Task<PurchaseResult> Buy(ProductBundle bundle, string? offerId)
+    {
+        var result = await GetPlatform().Purchase(bundle.Name, offerId);
+        if (result.Success)
+            PurchaseSuccessEvent?.Invoke();
+        else
+            PurchaseFailedEvent?.Invoke();
+        return result;
+    }
+}
