@@ -3,12 +3,15 @@ namespace Stage;
 /// <summary>Writes a file by write-then-rename, so that a kill at any moment leaves the old or the new content.</summary>
 public static class AtomicFile
 {
-    public static void Write(string path, ReadOnlySpan<byte> content)
+    /// <param name="ownerOnly">For secrets. On Windows the user's own folders are private already.</param>
+    public static void Write(string path, ReadOnlySpan<byte> content, bool ownerOnly = false)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var draft = path + ".tmp";
         using (var file = new FileStream(draft, FileMode.Create, FileAccess.Write, FileShare.None))
         {
+            if (ownerOnly && !OperatingSystem.IsWindows())
+                File.SetUnixFileMode(file.SafeFileHandle, UnixFileMode.UserRead | UnixFileMode.UserWrite);
             file.Write(content);
             file.Flush(flushToDisk: true);
         }
