@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Velquor.Framework.Utils;
 
 /// <summary>Reading of the scene tree.</summary>
@@ -11,4 +13,10 @@ public static class SceneObjectExtensions
 public static class TextureExtensions
 {
     public static Sprite ConvertToSprite(this Texture texture) => texture.ToSprite();
+}
+
+/// <summary>Measuring of images.</summary>
+public static class UIExtensions
+{
+    public static Vector2 GetPreferredSizeInV2(this Image image) => (image.OverrideSprite ?? image.Sprite)?.Size ?? Vector2.Zero;
 }
