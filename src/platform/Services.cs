@@ -1,13 +1,13 @@
 namespace Poplexa.Platform;
 
-/// <summary>The outside services of this run. The program that hosts the game sets them before the first scene starts.</summary>
+/// <summary>The outside services of this run: the desktop's stand-ins, unless the host sets others before the first scene.</summary>
 public static class Services
 {
-    public static ISocialNetwork Social { get => field ?? throw NotSet(nameof(Social)); set; }
+    public static ISocialNetwork Social { get; set; } = new SandboxSocialNetwork();
 
-    public static IDeviceStore Store { get => field ?? throw NotSet(nameof(Store)); set; }
+    public static IDeviceStore Store { get; set; } = new SandboxStore();
 
-    public static IRemoteSettings RemoteSettings { get => field ?? throw NotSet(nameof(RemoteSettings)); set; }
+    public static IRemoteSettings RemoteSettings { get; set; } = new ServerRemoteSettings();
 
     public static IAdService Ads { get; set; } = new HouseAds();
 
@@ -22,6 +22,4 @@ public static class Services
     public static IPushMessaging Push { get; set; } = new LocalPush();
 
     public static IAttribution Attribution { get; set; } = new LoggedAttribution();
-
-    private static InvalidOperationException NotSet(string service) => new($"Services.{service} has not been set.");
 }

@@ -1,0 +1,42 @@
+using System.Text;
+using Newtonsoft.Json;
+
+namespace Poplexa.Platform;
+
+/// <summary>An answer of the server's sandbox store or network: its text, or a sentence that tells the player what went wrong.</summary>
+internal sealed record SandboxAnswer(string Text, string? Error = null, int Status = 0)
+{
+    private const string Unreachable = "The server cannot be reached. Check your connection and try again.";
+    private const string Unreadable = "The server's answer made no sense. Please try again.";
+
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
+
+    public static Task<SandboxAnswer> Get(string path) => To(new(ServerAddress.Of(path)));
+
+    public static Task<SandboxAnswer> Post(string path, object body) => To(new(ServerAddress.Of(path))
+    {
+        Body = Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(body)),
+        Headers = [("Content-Type", "application/json")],
+    });
+
+    public static async Task<SandboxAnswer> To(HttpRequest request)
+    {
+        var result = await Http.Send(request with { Timeout = Timeout });
+        var error = result.IsSuccess ? null : JsonText.ReadOrNull<Refusal>(result.Text)?.Error ?? Unreachable;
+        return new(result.Text, error, result.Status);
+    }
+
+    public T? As<T>() where T : class => Error is null ? JsonText.ReadOrNull<T>(Text) : null;
+
+    /// <summary>Hands the answer's record to <paramref name="use"/> and gives null, or else gives what went wrong.</summary>
+    public string? Deliver<T>(Action<T> use) where T : class
+    {
+        if (As<T>() is not { } record)
+            return Error ?? Unreadable;
+
+        use(record);
+        return null;
+    }
+
+    private sealed record Refusal(string? Error);
+}

@@ -1,0 +1,76 @@
+namespace Poplexa.Platform;
+
+/// <summary>The desktop's store: it sells the server's catalogue for no money, and keeps each purchase until it is confirmed.</summary>
+public sealed class SandboxStore : IDeviceStore
+{
+    /// <summary>The server checks the sandbox's receipts itself, so the public key is not needed.</summary>
+    public void Connect(string publicKey, IReadOnlyList<string> productIds, IStoreObserver observer) =>
+        new Connection(observer).Open(productIds).Forget();
+
+    private sealed record Catalogue(Listing[]? Products);
+
+    private sealed record Listing(string Id, string Title, string Currency, decimal Price, string PriceText);
+
+    private sealed class Connection(IStoreObserver observer) : IStoreConnection
+    {
+        private readonly DeviceFile<StorePurchase[]> _unconfirmed = new("store-purchases.json");
+        private readonly Dictionary<string, StoreProduct> _products = [];
+
+        private StorePurchase[] Unconfirmed => _unconfirmed.Value ?? [];
+
+        public async Task Open(IReadOnlyList<string> productIds)
+        {
+            if (await FetchProducts(productIds) is { } failure)
+            {
+                observer.OnInitializeFailed(failure);
+                return;
+            }
+
+            observer.OnInitialized(this);
+            Array.ForEach(Unconfirmed, Report);
+        }
+
+        public StoreProduct? FindProduct(string id) => _products.GetValueOrDefault(id);
+
+        public async Task<StoreFailure?> FetchProducts(IReadOnlyList<string> ids)
+        {
+            if (ids.All(_products.ContainsKey))
+                return null;
+
+            if ((await SandboxAnswer.Get("sandbox/store/products")).As<Catalogue>()?.Products is not { } listings)
+                return StoreFailure.Unreachable;
+
+            foreach (var listing in listings.Where(listing => ids.Contains(listing.Id)))
+                _products[listing.Id] = new(listing.Id, listing.Title, listing.Price, listing.Currency, listing.PriceText);
+            return null;
+        }
+
+        public void StartPurchase(StoreProduct product) => Sell(product).Forget();
+
+        public void Confirm(StorePurchase purchase) =>
+            _unconfirmed.Value = Array.FindAll(Unconfirmed, other => other.TransactionId != purchase.TransactionId);
+
+        private async Task Sell(StoreProduct product)
+        {
+            StorePurchase? purchase = null;
+            await new CheckoutSheet(product.Title, product.PriceText, Pay).Show();
+            if (purchase is null)
+            {
+                observer.OnPurchaseFailed(product, StoreFailure.Cancelled);
+                return;
+            }
+
+            _unconfirmed.Value = [.. Unconfirmed, purchase];
+            Report(purchase);
+
+            async Task<string?> Pay() => (await SandboxAnswer.Post("sandbox/store/purchases", new { productId = product.Id }))
+                .Deliver<StorePurchase>(paid => purchase = paid);
+        }
+
+        private void Report(StorePurchase purchase)
+        {
+            if (observer.ProcessPurchase(purchase) == PurchaseHandling.Complete)
+                Confirm(purchase);
+        }
+    }
+}
