@@ -24,7 +24,10 @@ public sealed class SandboxSocialNetwork : ISocialNetwork
         return Task.CompletedTask;
     }
 
-    public void ReportActivation() => LogAppEvent("app_activated");
+    /// <summary>The sandbox keeps no count of activations.</summary>
+    public void ReportActivation()
+    {
+    }
 
     public async Task<SocialResult> LogIn(IReadOnlyList<string> readPermissions)
     {
