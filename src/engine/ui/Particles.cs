@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Stage;
 
-/// <summary>How particles look and fly. Each picks its speed, life and size between half the given value and the whole.</summary>
+/// <summary>How particles look and fly.</summary>
 public sealed record ParticleStyle(Sprite Sprite, float Size, float Speed, float Life)
 {
     /// <summary>The middle of the directions in which they leave, in degrees anticlockwise from the right.</summary>
@@ -10,6 +10,9 @@ public sealed record ParticleStyle(Sprite Sprite, float Size, float Speed, float
 
     /// <summary>The width of that fan in degrees.</summary>
     public float Spread { get; init; } = 360;
+
+    /// <summary>The largest share by which one particle's speed, life and size fall short of the given ones.</summary>
+    public float Variation { get; init; } = 0.5f;
 
     public float Gravity { get; init; }
 
@@ -48,9 +51,9 @@ public sealed class Particles(ParticleStyle style) : Graphic
             _flying.Add(new()
             {
                 Position = position,
-                Velocity = new Vector2(cos, sin) * style.Speed * Between(0.5f, 1),
-                Life = style.Life * Between(0.5f, 1),
-                Scale = Between(0.5f, 1),
+                Velocity = new Vector2(cos, sin) * style.Speed * Between(1 - style.Variation, 1),
+                Life = style.Life * Between(1 - style.Variation, 1),
+                Scale = Between(1 - style.Variation, 1),
                 Spin = float.DegreesToRadians(style.Spin) * Between(-1, 1),
                 Color = color ?? style.Colors[Random.Shared.Next(style.Colors.Count)],
             });

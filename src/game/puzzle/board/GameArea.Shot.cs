@@ -47,7 +47,7 @@ public sealed partial class GameArea
     private void FlightStep()
     {
         var shot = CurrentBubble;
-        _trail.Trail(shot.Position, IsAtomActivated ? AtomGlow : shot.Tint);
+        _effects.Trail(shot.Position, IsAtomActivated ? AtomGlow : shot.Tint);
         shot.UpdatePosition();
         CheckBorders(shot, aimerBooster: false);
         if (IsAtomActivated)

@@ -5,5 +5,5 @@ internal static class BoardArt
 {
     public static Sprite Get(string name) => Art.Get($"board/{name}");
 
-    public static Node Picture(string name, float size) => new Node(name).Sized(size, size).With(new Image { Sprite = Get(name) });
+    public static Node Picture(string name, float size) => Kit.Picture(Get(name), size, size);
 }

@@ -64,7 +64,7 @@ public sealed partial class RegularBubbleVisuals : Component
     public void WallBounce() => Audio.Play(SFXWallBounce);
 
     private static Node Layer(string name, Sprite? sprite = null) =>
-        new Node(name).Stretched().With(new Image { Sprite = sprite, Enabled = false });
+        new Node(name).Stretched().With(new Image(sprite) { Enabled = false });
 
     private void UpdateVisuals()
     {

@@ -51,7 +51,7 @@ public sealed class Aimer(GameArea board, DottedLine line)
         }
 
         _marker.Node.Active = false;
-        line.Clear();
+        line.Points.Clear();
     }
 
     public void ResetTarget() => Target = Cell.None;
@@ -60,7 +60,7 @@ public sealed class Aimer(GameArea board, DottedLine line)
     public void Draw(Vector2 aim)
     {
         _aimerHit = false;
-        line.Clear();
+        line.Points.Clear();
         if (IsActivated && aim.Y > Board.AimFloor)
             FindTarget(aim);
 
@@ -82,7 +82,7 @@ public sealed class Aimer(GameArea board, DottedLine line)
         var ghost = _superAimerBubble;
         ghost.UpdatePosition();
         if (board.CheckBorders(ghost, aimerBooster: true) || forcePlotDot)
-            line.Add(ghost.Position);
+            line.Points.Add(ghost.Position);
 
         _aimerHit = ghost.Flight.IsStoppedBy(board.Grid, board.IsAtomActivated);
         if (!_aimerHit)
@@ -91,6 +91,6 @@ public sealed class Aimer(GameArea board, DottedLine line)
         // An atom settles in no cell: its line runs straight to where it meets the ceiling.
         Target = board.GetHitCoordinates(ghost);
         ghost.Position = Target.IsOnBoard && !board.IsAtomActivated ? Target.Center : ghost.Position;
-        line.Add(ghost.Position - Vector2.Normalize(ghost.Position - line.Points[^1]) * GapBeforeMarker);
+        line.Points.Add(ghost.Position - Vector2.Normalize(ghost.Position - line.Points[^1]) * GapBeforeMarker);
     }
 }

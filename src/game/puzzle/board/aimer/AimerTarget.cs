@@ -16,16 +16,10 @@ public sealed class AimerTarget : Component
     private Image _insides = null!;
     private Node _ring = null!;
 
-    public void Init(BubbleThemeDefinition.Data? bubbleData)
-    {
-        Show(_base, bubbleData?.Base);
-        Show(_insides, bubbleData?.Insides);
-    }
+    public void Init(BubbleThemeDefinition.Data? bubbleData) => (_base.Sprite, _insides.Sprite) = (bubbleData?.Base, bubbleData?.Insides);
 
     protected override void OnFrame() => _ring.Rotation = (float)(Clock.Now * TurnSpeed % 360);
 
     private static Node Layer(string name) =>
-        new Node(name).Sized(Board.Diameter, Board.Diameter).With(new Image { Color = Color.White.WithAlpha(0.45f) });
-
-    private static void Show(Image image, Sprite? sprite) => (image.Sprite, image.Enabled) = (sprite, sprite is not null);
+        Kit.Picture(sprite: null, Board.Diameter, Board.Diameter).Named(name).Tinted(Color.White.WithAlpha(0.45f));
 }
