@@ -37,7 +37,7 @@ public sealed partial class PoplexaEngine
     private static async Task SubmitResult(GameOverReasons reason, int level, double score)
     {
         string[] ownId = Module.Get<OwnUser>().Self is { } self ? [self.Id] : [];
-        string[] ids = [.. ownId, .. await Module.Get<Friends>().GetFriendIDsAsList(true)];
+        string[] ids = [.. ownId, .. await Module.Get<Friends>().GetFriendIDsAsList(true) ?? []];
         await Core.MakeRequest(
         [
             Tournament.SubmitScoreQuery(score),
@@ -45,6 +45,6 @@ public sealed partial class PoplexaEngine
             Log.InfoQuery(Invariant($"GAME OVER reason: {reason}; level: {level}, points: {score:F2}")),
             Rewards.SyncTournamentRewardLevelsQuery(),
         ]);
-        Module.Get<Rewards>().UpdateTournamentRewardLevelStats().Forget();
+        Module.Get<Rewards>().UpdateTournamentRewardLevelStats();
     }
 }

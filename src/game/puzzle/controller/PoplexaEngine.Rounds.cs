@@ -69,7 +69,7 @@ public sealed partial class PoplexaEngine
 
     private void OnHandleWeeklyResetEvent()
     {
-        if (CurrentRound.EndTime is not { } end || Module.Get<Time>().GetDiff(end) > 0)
+        if (CurrentRound.EndTime is not { } end || Module.Get<Time>().GetDiff((int)end.UtcUnix) > 0)
             return;
 
         ShowLoadingIndicator("loading_indicator_weekly_reset");

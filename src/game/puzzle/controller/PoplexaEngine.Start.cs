@@ -70,7 +70,7 @@ public sealed partial class PoplexaEngine
         SetScore(startScore, immediate: true);
         AnnounceBubbleCounts();
         EventManager.FireNewGameEvent(levelIndex + 1, Score);
-        Log.Info(Invariant($"GAME STARTED level {levelIndex + 1}; points: {startScore:F2}"));
+        Module.Get<Log>().Info(Invariant($"GAME STARTED level {levelIndex + 1}; points: {startScore:F2}"));
         GameArea.NewGame();
     }
 
@@ -116,7 +116,7 @@ public sealed partial class PoplexaEngine
         MainUI.UpdateBoosterUI();
         SetScore(saved.score, immediate: true);
         EventManager.SetLevel(LevelIndex + 1, levelComplete: false);
-        Log.Info(Invariant($"GAME LOADED FROM SAVE: Level {LevelIndex + 1}. Current score: {Score}."));
+        Module.Get<Log>().Info(Invariant($"GAME LOADED FROM SAVE: Level {LevelIndex + 1}. Current score: {Score}."));
         ThemeCardManager.ShowTutorial();
     }
 
