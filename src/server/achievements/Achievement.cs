@@ -1,0 +1,30 @@
+namespace Velquor.Server;
+
+internal sealed record AchievementLevel(int Level, string Label, double Threshold, int Points);
+
+/// <summary>A definition from <c>data/achievements.json</c>. Its name serves as its id.</summary>
+internal sealed record Achievement(string Name, IReadOnlyList<AchievementLevel> Levels, bool Disabled)
+{
+    public const string DefaultCategory = "default";
+
+    public string Id => Name;
+
+    public string Category => DefaultCategory;
+
+    public int AttainablePoints => PointsAt(Levels.Count);
+
+    public static IReadOnlyList<Achievement> LoadAll() =>
+        [.. ServerFiles.ReadData<Entry[]>("achievements.json").Select(entry => new Achievement(entry.Name, entry.Numbered(), entry.Disabled))];
+
+    public int PointsAt(int level) => Levels.Take(level).Sum(earned => earned.Points);
+
+    public int LevelAt(double progress) => Levels.Count(level => progress >= level.Threshold);
+
+    private sealed record Entry(string Name, string Title, Step[] Levels, bool Disabled = false)
+    {
+        public AchievementLevel[] Numbered() =>
+            [.. Levels.Select((step, i) => new AchievementLevel(i + 1, Levels.Length > 1 ? $"{Title} {i + 1}" : Title, step.Threshold, step.Points))];
+    }
+
+    private sealed record Step(double Threshold, int Points);
+}

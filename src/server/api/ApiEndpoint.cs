@@ -1,0 +1,86 @@
+using System.Globalization;
+using System.Text.Json;
+using GraphQL;
+
+namespace Velquor.Server;
+
+/// <summary>POST /api: checks a request, runs its batch and writes the answers.</summary>
+internal sealed class ApiEndpoint(ServerOptions options, Executor executor, Tokens tokens, RoundCloser rounds, ILogger log)
+{
+    private const int LargestUpfrontBuffer = 32 << 10;
+
+    private readonly Signature _signature = new(options.DecodeSalt());
+
+    public async Task HandleAsync(HttpContext http)
+    {
+        http.Response.ContentType = "application/json; charset=utf-8";
+        try
+        {
+            var (batch, isMulti) = Parse(await ReadSignedBodyAsync(http.Request));
+            var answers = await RunAsync(batch, http.Request);
+            if (isMulti)
+                Answers.WriteBatch(http.Response.BodyWriter, answers);
+            else
+                Answers.WriteOne(http.Response.BodyWriter, answers[0]);
+        }
+        catch (BadHttpRequestException rejection)
+        {
+            http.Response.StatusCode = rejection.StatusCode;
+            Answers.WriteOne(http.Response.BodyWriter, Answers.Failed(new(ErrorCode.ApiUnspecifiedError, rejection.Message)));
+        }
+    }
+
+    private async Task<ReadOnlyMemory<byte>> ReadSignedBodyAsync(HttpRequest request)
+    {
+        var buffer = new MemoryStream((int)Math.Min(request.ContentLength ?? 0, LargestUpfrontBuffer));
+        await request.Body.CopyToAsync(buffer);
+        var body = buffer.GetBuffer().AsMemory(0, (int)buffer.Length);
+
+        var headers = request.Headers;
+        return _signature.Matches($"{headers["Signature"]}", body.Span, $"{headers.Authorization}", $"{headers["Timestamp"]}")
+            ? body
+            : throw new BadHttpRequestException("The signature is wrong.", StatusCodes.Status401Unauthorized);
+    }
+
+    private static (List<Operation> Batch, bool IsMulti) Parse(ReadOnlyMemory<byte> body)
+    {
+        try
+        {
+            using var json = JsonDocument.Parse(body);
+            if (!json.RootElement.TryGetProperty("multi", out var multi))
+                return ([Operation.From(json.RootElement)], false);
+
+            return multi.GetArrayLength() <= Limits.BatchOperations
+                ? ([.. multi.EnumerateArray().Select(Operation.From)], true)
+                : throw new BadHttpRequestException(
+                    $"A batch holds at most {Limits.BatchOperations} operations.", StatusCodes.Status413PayloadTooLarge);
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException)
+        {
+            throw new BadHttpRequestException("The body must be a JSON object: one operation, or a \"multi\" array of them.");
+        }
+    }
+
+    private async Task<ExecutionResult[]> RunAsync(List<Operation> batch, HttpRequest request)
+    {
+        _ = int.TryParse(request.Headers["Client-Version"], CultureInfo.InvariantCulture, out var version);
+        if (version < options.MinClientVersion)
+            return FailAll(batch, new(ErrorCode.ApiInvalidClientVersion, "This version of the game is too old."));
+
+        try
+        {
+            await rounds.CloseFinishedAsync();
+            var caller = new Caller(options.PublicUrlFor(request));
+            await tokens.IdentifyAsync(caller, $"{request.Headers.Authorization}");
+            return await executor.RunAsync(batch, caller);
+        }
+        catch (Exception fault)
+        {
+            log.LogError(fault, "A batch could not be run");
+            return FailAll(batch, Refusal.Fault(ErrorCode.ApiUnspecifiedError));
+        }
+    }
+
+    private static ExecutionResult[] FailAll(List<Operation> batch, Refusal refusal) =>
+        [.. batch.Select(_ => Answers.Failed(refusal))];
+}

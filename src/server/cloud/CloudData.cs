@@ -1,0 +1,39 @@
+namespace Velquor.Server;
+
+/// <summary>Each player's private key-value store: settings, the saved game and card progress.</summary>
+internal sealed class CloudData(Database database) : IFeature
+{
+    public void Bind(Resolvers schema)
+    {
+        schema.For("Query").Group("data");
+        schema.For("Mutation").Group("data");
+        schema.For("DataQuery").Group("self");
+        schema.For("PlayerData", ErrorCode.DataReadError).Field("data", call => LoadAsync(call.PlayerId, call["keys"].Texts()));
+        schema.For("DataMutation", ErrorCode.DataWriteError).Field("setData", call => SaveAsync(
+            call.PlayerId, call["update"].List(pair => new Pair(pair["key"].Text(), pair["value"].Text(Limits.CloudValueLength)))));
+    }
+
+    /// <summary>Answers in the order asked, which is the order in which the game applies the values.</summary>
+    private async Task<List<Pair>> LoadAsync(string playerId, List<string> keys)
+    {
+        var pairs = await database.ReadAsync(sql => sql.ListAsync(
+            $"SELECT name, value FROM cloud_data WHERE player_id = {playerId} AND name IN {keys}",
+            row => new Pair(row.GetString(0), row.GetString(1))));
+        return [.. pairs.OrderBy(pair => keys.IndexOf(pair.Key))];
+    }
+
+    private Task<List<Pair>> SaveAsync(string playerId, List<Pair> pairs) => database.WriteAsync(playerId, async sql =>
+    {
+        foreach (var (key, value) in pairs)
+        {
+            await sql.ExecuteAsync($"""
+                INSERT INTO cloud_data VALUES ({playerId}, {key}, {value})
+                ON CONFLICT (player_id, name) DO UPDATE SET value = excluded.value
+                """);
+        }
+
+        return pairs;
+    });
+
+    private sealed record Pair(string Key, string Value);
+}

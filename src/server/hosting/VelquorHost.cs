@@ -1,0 +1,108 @@
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging.Abstractions;
+
+namespace Velquor.Server;
+
+/// <summary>A running server. It leaves the console, signals and configuration to the program around it.</summary>
+public sealed class VelquorHost : IAsyncDisposable
+{
+    private static readonly TimeSpan ShutdownGrace = TimeSpan.FromSeconds(3);
+
+    private readonly ILoggerFactory _logs;
+    private WebApplication? _app;
+    private Backend? _backend;
+    private int _disposed;
+
+    private VelquorHost(ServerOptions options)
+    {
+        Options = options;
+        _logs = options.Logging is null ? NullLoggerFactory.Instance : LoggerFactory.Create(options.Logging);
+    }
+
+    /// <summary>The options with the real port and salt filled in: starting from them again gives the same server.</summary>
+    public ServerOptions Options { get; private set; }
+
+    public Uri Address => new(Options.Urls.Split(';')[0]);
+
+    public string SigningSalt => Options.SigningSalt!;
+
+    /// <summary>Completes when the server answers requests.</summary>
+    public static Task<VelquorHost> StartAsync(ServerOptions options) => StartAsync(options, kestrel: null);
+
+    /// <summary>Lets running requests finish, then closes the port and the database.</summary>
+    public ValueTask DisposeAsync() => Interlocked.Exchange(ref _disposed, 1) == 0 ? new(Task.Run(StopAsync)) : default;
+
+    // On the thread pool, so that nothing of the server ever waits for the caller's synchronisation context.
+    internal static Task<VelquorHost> StartAsync(ServerOptions options, IConfiguration? kestrel) => Task.Run(async () =>
+    {
+        var host = new VelquorHost(options with { SigningSalt = options.SigningSalt ?? ServerOptions.NewSalt() });
+        try
+        {
+            await host.ListenAsync(kestrel);
+            return host;
+        }
+        catch
+        {
+            await host.DisposeAsync();
+            throw;
+        }
+    });
+
+    private async Task ListenAsync(IConfiguration? kestrel)
+    {
+        var building = Task.Run(() => _app = BuildApplication(kestrel));
+        var opening = Task.Run(async () => _backend = await Backend.OpenAsync(Options, _logs));
+        await Task.WhenAll(building, opening);
+
+        var (app, backend) = (await building, await opening);
+        app.MapPost("/api", backend.Api.HandleAsync);
+        backend.Sandbox.Map(app);
+        ContentRoutes.Map(app, Options);
+        await app.StartAsync();
+        Options = Options with { Urls = string.Join(';', app.Urls) };
+    }
+
+    private WebApplication BuildApplication(IConfiguration? kestrel)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore().UseUrls(Options.Urls.Split(';')).ConfigureKestrel(server =>
+        {
+            server.AddServerHeader = false;
+            server.Limits.MaxRequestBodySize = Limits.BodyBytes;
+            if (kestrel is not null)
+                server.Configure(kestrel);
+        });
+        if (kestrel is not null)
+            builder.WebHost.UseKestrelHttpsConfiguration();
+
+        builder.Services.AddRoutingCore()
+            .AddSingleton(_logs)
+            .AddSingleton<IHostLifetime, GuestLifetime>()
+            .Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownGrace);
+        return builder.Build();
+    }
+
+    private async Task StopAsync()
+    {
+        if (_app is not null)
+        {
+            await _app.StopAsync();
+            await _app.DisposeAsync();
+        }
+
+        if (_backend is not null)
+            await _backend.Database.DisposeAsync();
+        _logs.Dispose();
+    }
+
+    /// <summary>Takes the place of the console lifetime, which would catch Ctrl+C.</summary>
+    private sealed class GuestLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Velquor.Server;
+
+/// <summary>What players are given, as <c>data/rewards.json</c> says.</summary>
+internal sealed record RewardRules(Goods WelcomeGift, Goods WorldWinner, Goods CityWinner, TeamLevelRule[] TeamLevels);
+
+internal sealed record TeamLevelRule(double Points, string Bundle);

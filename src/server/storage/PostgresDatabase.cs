@@ -1,0 +1,50 @@
+using System.Data.Common;
+using Npgsql;
+
+namespace Velquor.Server;
+
+/// <summary>A database that several servers can share. Changes take turns through advisory locks.</summary>
+internal sealed class PostgresDatabase(string connectionString) : Database
+{
+    private const int PreparedStatements = 100;
+    private const int DefaultPoolSize = 32;
+
+    private readonly NpgsqlDataSource _source = NpgsqlDataSource.Create(
+        // Later keys win, so the operator's string overrides these.
+        $"Max Auto Prepare={PreparedStatements};Maximum Pool Size={DefaultPoolSize};No Reset On Close=true;{connectionString}");
+
+    public override async Task<T> ReadAsync<T>(Func<Sql, Task<T>> query)
+    {
+        await using var connection = await _source.OpenConnectionAsync();
+        return await query(new Session(connection));
+    }
+
+    public override Task<T> WriteAsync<T>(string subject, Func<Sql, Task<T>> change) =>
+        TransactAsync($"SELECT pg_advisory_xact_lock_shared(0, 0), pg_advisory_xact_lock(hashtextextended({subject}, 0))", change);
+
+    public override Task<T> WriteAloneAsync<T>(Func<Sql, Task<T>> change) =>
+        TransactAsync($"SELECT pg_advisory_xact_lock(0, 0)", change);
+
+    public override ValueTask DisposeAsync() => _source.DisposeAsync();
+
+    private async Task<T> TransactAsync<T>(FormattableString takeLocks, Func<Sql, Task<T>> change)
+    {
+        await using var connection = await _source.OpenConnectionAsync();
+        await using var transaction = await connection.BeginTransactionAsync();
+        var session = new Session(connection);
+        await session.ExecuteAsync(takeLocks);
+        var result = await change(session);
+        await transaction.CommitAsync();
+        return result;
+    }
+
+    private sealed class Session(NpgsqlConnection connection) : Sql
+    {
+        public override Task LockAsync(string subject) => ExecuteAsync($"SELECT pg_advisory_xact_lock(hashtextextended({subject}, 0))");
+
+        protected override DbCommand CommandFor(string text) => new NpgsqlCommand(text, connection);
+
+        protected override (string, object) ListParameter(string name, IEnumerable<string> items) =>
+            ($"(SELECT unnest({name}))", items.ToArray());
+    }
+}

@@ -1,0 +1,46 @@
+using System.Data.Common;
+using System.Text.Json;
+using Microsoft.Data.Sqlite;
+
+namespace Velquor.Server;
+
+/// <summary>A SQLite connection that keeps its statements compiled. Its tasks are complete when they are returned.</summary>
+internal sealed class SqliteSession : Sql, IDisposable
+{
+    private readonly SqliteConnection _connection;
+    private readonly Dictionary<string, SqliteCommand> _commands = [];
+
+    public SqliteSession(string file, string pragmas)
+    {
+        _connection = new(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
+        try
+        {
+            _connection.Open();
+            Run($"PRAGMA busy_timeout = 5000; {pragmas}");
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    public bool InTransaction => SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0;
+
+    public void Run(string statement) => CommandFor(statement).ExecuteNonQuery();
+
+    // SQLite has one writer at a time, so all changes already take turns.
+    public override Task LockAsync(string subject) => Task.CompletedTask;
+
+    public void Dispose() => _connection.Dispose();
+
+    protected override DbCommand CommandFor(string text)
+    {
+        if (!_commands.TryGetValue(text, out var command))
+            _commands[text] = command = new SqliteCommand(text, _connection);
+        return command;
+    }
+
+    protected override (string, object) ListParameter(string name, IEnumerable<string> items) =>
+        ($"(SELECT value FROM json_each({name}))", $"[{string.Join(',', items.Select(item => $"\"{JsonEncodedText.Encode(item)}\""))}]");
+}
