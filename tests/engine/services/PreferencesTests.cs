@@ -1,0 +1,68 @@
+namespace Stage.Tests;
+
+public sealed class PreferencesTests
+{
+    private static string StorePath => Path.Combine(Device.DataDirectory, Preferences.FileName);
+
+    [Fact]
+    public Task What_was_saved_comes_back_exactly_and_what_was_not_does_not() => FreshRun.Play(new() { Culture = "tr-TR" }, _ =>
+    {
+        const string Text = "{\"iq\":\"İı\\\n😀\"}";
+        Preferences.SetString("game", Text);
+        Preferences.SetInt("seed", int.MinValue);
+        Preferences.SetFloat("chance", 0.1f);
+        Preferences.SetInt("gone", 1);
+        Preferences.Save();
+        Preferences.Delete("gone");
+        Preferences.Save();
+        Preferences.SetInt("unsaved", 1);
+
+        Preferences.Open(Device.DataDirectory);
+
+        (Preferences.GetString("game"), Preferences.GetInt("seed"), Preferences.GetFloat("chance")).ShouldBe((Text, int.MinValue, 0.1f));
+        (Preferences.Has("gone"), Preferences.Has("unsaved")).ShouldBe((false, false));
+        (Preferences.GetInt("game", 7), Preferences.GetInt("chance", 7), Preferences.GetString("seed", "none")).ShouldBe((7, 7, "none"));
+        return Task.CompletedTask;
+    });
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"seed\": 4")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"seed\": {\"nested\": 1}}")]
+    [InlineData("{\"seed\": 1e999}")]
+    [InlineData("{\"seed\": \"\\ud800\"}")]
+    public Task A_damaged_file_is_set_aside_each_time_and_the_store_starts_empty(string damaged) => FreshRun.Play(_ =>
+    {
+        for (var launch = 0; launch < 2; launch++)
+        {
+            File.WriteAllText(StorePath, damaged);
+            Preferences.Open(Device.DataDirectory);
+            Preferences.Has("seed").ShouldBeFalse();
+            Preferences.SetInt("seed", 5);
+            Preferences.Save().ShouldBeTrue();
+        }
+
+        Directory.GetFiles(Device.DataDirectory, "*.damaged-*").Select(File.ReadAllText).ShouldBe([damaged, damaged]);
+        return Task.CompletedTask;
+    });
+
+    [Fact]
+    public Task A_save_that_fails_leaves_the_old_file_and_is_made_up_by_the_next() => FreshRun.Play(_ =>
+    {
+        Preferences.SetInt("level", 1);
+        Preferences.Save();
+        var before = File.ReadAllText(StorePath);
+        var obstacle = Directory.CreateDirectory(StorePath + ".tmp");
+
+        Preferences.SetInt("level", 2);
+        Preferences.Save().ShouldBeFalse();
+        File.ReadAllText(StorePath).ShouldBe(before);
+
+        obstacle.Delete();
+        Preferences.Save().ShouldBeTrue();
+        Preferences.Open(Device.DataDirectory);
+        Preferences.GetInt("level").ShouldBe(2);
+        return Task.CompletedTask;
+    });
+}
