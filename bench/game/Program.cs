@@ -8,6 +8,8 @@ RootCommand benchmarks = new("Measures the game. Build it with -c Release.")
 {
     BotBenchmark.Games(),
     BotBenchmark.Levels(),
+    FrameBenchmark.Command(),
+    LaunchBenchmark.Command(),
     SoundBenchmark.Command(),
 };
 return benchmarks.Parse(args).Invoke();

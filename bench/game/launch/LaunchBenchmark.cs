@@ -1,0 +1,88 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+
+namespace Poplexa.Bench;
+
+/// <summary>From process start to a level on the board, in the real program and its real window. It needs a display.</summary>
+internal static partial class LaunchBenchmark
+{
+    private const int FirstRunBudget = 3000;
+    private const int LaterRunBudget = 2000;
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    public static Command Command()
+    {
+        var program = new Argument<FileInfo>("program") { Description = "A Release build's Poplexa executable" }.AcceptExistingOnly();
+        var runs = new Option<int>("--runs") { Description = "Launches of each kind", DefaultValueFactory = _ => 5 };
+        var command = new Command("launch", "Time the launch with an empty and with a used data folder") { program, runs };
+        command.SetAction(options => Run(options.GetRequiredValue(program), Math.Max(1, options.GetValue(runs))));
+        return command;
+    }
+
+    private static int Run(FileInfo program, int runs)
+    {
+        List<Timing> first = [], later = [];
+        for (var i = 0; i < runs; i++)
+        {
+            var folder = Directory.CreateTempSubdirectory("poplexa-launch-");
+            first.Add(Launch(program, folder));
+            later.Add(Launch(program, folder));
+            folder.Delete(recursive: true);
+        }
+
+        Console.WriteLine($"{"median, in ms",-16}{"first frame",12}{"level",8}{"budget",8}{"longest frame",15}");
+        return Report("empty folder", first, FirstRunBudget) & Report("used folder", later, LaterRunBudget) ? 0 : 1;
+    }
+
+    private static bool Report(string name, List<Timing> timings, int budget)
+    {
+        var level = Median(it => it.Level);
+        Console.WriteLine($"{name,-16}{Median(it => it.FirstFrame),12}{level,8}{budget,8}{Median(it => it.LongestFrame),15}");
+        return level <= budget;
+
+        int Median(Func<Timing, int> part) => timings.Select(part).Order().ElementAt(timings.Count / 2);
+    }
+
+    private static Timing Launch(FileInfo program, DirectoryInfo folder)
+    {
+        var log = Path.Combine(folder.FullName, DeviceLog.FileName);
+        File.Delete(log);
+        using var game = Process.Start(program.FullName, ["--data-dir", folder.FullName]);
+        try
+        {
+            for (var waited = Stopwatch.StartNew(); waited.Elapsed < Patience && !game.WaitForExit(250);)
+            {
+                if (LaunchLine().Match(ReadWhileWritten(log)) is { Success: true, Groups: var times })
+                    return new(int.Parse(times[1].Value), int.Parse(times[2].Value), int.Parse(times[3].Value));
+            }
+
+            throw new InvalidOperationException($"The game did not reach a level; see {log}.");
+        }
+        finally
+        {
+            Close(game);
+        }
+    }
+
+    // Asked to close where that is possible, so that the next launch finds what a player's last run would have saved.
+    private static void Close(Process game)
+    {
+        if (!game.HasExited && !game.CloseMainWindow())
+            Process.Start("kill", ["-TERM", $"{game.Id}"]).WaitForExit();
+        if (!game.WaitForExit(Patience))
+            game.Kill();
+    }
+
+    private static string ReadWhileWritten(string path)
+    {
+        using var reader = new StreamReader(new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.ReadWrite));
+        return reader.ReadToEnd();
+    }
+
+    [GeneratedRegex(@"Launch: first frame at (\d+) ms, level at (\d+) ms, longest frame (\d+) ms")]
+    private static partial Regex LaunchLine();
+
+    private sealed record Timing(int FirstFrame, int Level, int LongestFrame);
+}
