@@ -1,0 +1,188 @@
+namespace Stage.Tests;
+
+public sealed class LoopTests
+{
+    [Fact]
+    public Task Components_live_through_their_cycle_in_order() => FreshRun.Play(async stage =>
+    {
+        List<string> calls = [];
+        var parent = Kit.Group("a", new Node("b").With(new Probe(calls))).With(new Probe(calls));
+        calls.ShouldBeEmpty();
+
+        parent.Detach();
+        await stage.Frames();
+        calls.ShouldBe(["a create", "b create", "a enable", "b enable", "a start", "b start", "a frame", "b frame", "a after", "b after"]);
+
+        calls.Clear();
+        parent.Active = false;
+        await stage.Frames();
+        parent.Active = true;
+        parent.Children[0].Destroy();
+        await stage.Frames();
+        calls.ShouldBe(["a disable", "b disable", "a enable", "b enable", "b disable", "b destroy", "a frame", "a after"]);
+    });
+
+    [Fact]
+    public Task The_tree_may_change_during_a_pass() => FreshRun.Play(async stage =>
+    {
+        List<string> calls = [];
+        var (first, doomed, late) = (new Node("first"), new Node("doomed").With(new Probe(calls)), new Node("late").With(new Probe(calls)));
+        first.With(new Probe(calls, () =>
+        {
+            doomed.Destroy();
+            late.Detach();
+            first.Active = false;
+        }));
+        Kit.Group("all", first, doomed).Detach();
+
+        await stage.Frames(2);
+
+        calls.Where(call => call.EndsWith("frame")).ShouldBe(["first frame", "late frame"]);
+    });
+
+    [Fact]
+    public Task A_fault_is_logged_with_its_stack_and_stops_nothing_else() => FreshRun.Play(async stage =>
+    {
+        stage.ExpectsFaults = true;
+        List<string> calls = [];
+        var node = new Node("faulty").With(new Probe([], () => throw new InvalidOperationException("component")));
+        Kit.Group("all", node, new Node("sound").With(new Probe(calls))).Detach();
+        node.Run(Failing());
+        Tween.Value(node, 0, 1, 1, _ => throw new InvalidOperationException("tween"));
+        Task.FromException(new InvalidOperationException("task")).Forget();
+
+        await stage.Frames(3);
+
+        calls.Count(call => call == "sound frame").ShouldBe(3);
+        stage.Log.ShouldAllBe(entry => entry.Exception!.StackTrace != null);
+        stage.Log.Select(entry => entry.Exception!.Message).Order().ShouldBe(["component", "component", "component", "routine", "task", "tween"]);
+
+        static IEnumerator<Wait> Failing()
+        {
+            yield return Wait.Frame;
+            throw new InvalidOperationException("routine");
+        }
+    });
+
+    [Fact]
+    public async Task The_headless_host_fails_a_script_on_a_logged_fault()
+    {
+        var failure = await Should.ThrowAsync<InvalidOperationException>(FreshRun.Play(stage =>
+        {
+            new Node().With(new Probe([], () => throw new FormatException())).Detach();
+            return stage.Frames(5);
+        }));
+
+        failure.InnerException.ShouldBeOfType<FormatException>();
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public Task Physics_steps_sixty_times_a_second_at_any_frame_rate(int rate) => FreshRun.Play(_ =>
+    {
+        var probe = Scenes.Backstage.Add(new Probe([]));
+        for (var frame = 0; frame < 10 * rate; frame++) Loop.Advance(TimeSpan.FromSeconds(1.0 / rate));
+        probe.PhysicsSteps.ShouldBeInRange(599, 600);
+        return Task.CompletedTask;
+    });
+
+    [Fact]
+    public Task Delays_and_background_work_resume_on_the_main_thread_by_the_game_clock() => FreshRun.Play(async _ =>
+    {
+        var main = Environment.CurrentManagedThreadId;
+
+        await Clock.Delay(seconds: 600);
+        (Clock.FrameCount, Environment.CurrentManagedThreadId).ShouldBe((600 * 60, main));
+
+        await Clock.NextFrame();
+        await Clock.NextFrame();
+        var worker = await Background.Run(async () =>
+        {
+            await Task.Delay(50);
+            return Environment.CurrentManagedThreadId;
+        });
+        worker.ShouldNotBe(main);
+        (Clock.FrameCount, Environment.CurrentManagedThreadId).ShouldBe((600 * 60 + 3, main));
+    });
+
+    [Fact]
+    public Task A_routine_waits_nests_and_ends_with_its_node() => FreshRun.Play(async stage =>
+    {
+        List<int> frames = [];
+        var node = new Template("owner", () => new()).Create();
+        var routine = node.Run(Outer());
+
+        await stage.Frames(70);
+        node.Active = false;
+        node.Active = true;
+        await stage.Frames(70);
+
+        frames.ShouldBe([0, 1, 61, 65]);
+        routine.IsRunning.ShouldBeFalse();
+
+        IEnumerator<Wait> Outer()
+        {
+            frames.Add(Clock.FrameCount);
+            yield return Wait.For(Inner());
+            frames.Add(Clock.FrameCount);
+            yield return Wait.Until(() => Clock.FrameCount >= 65);
+            frames.Add(Clock.FrameCount);
+            yield return Wait.Seconds(1);
+            frames.Add(-1);
+        }
+
+        IEnumerator<Wait> Inner()
+        {
+            yield return Wait.Frame;
+            frames.Add(Clock.FrameCount);
+            yield return Wait.Seconds(1);
+        }
+    });
+
+    [Fact]
+    public Task Scenes_load_alone_additively_or_held_back() => FreshRun.Play(async stage =>
+    {
+        foreach (var name in new[] { "first", "second", "beside" }) Scenes.Define(name, () => new());
+        var kept = new Template("kept", () => new()).Create();
+        await Scenes.Load("first");
+
+        var held = Scenes.Load("second", allowActivation: false);
+        await stage.Frames(5);
+        Loaded().ShouldBe(["first"]);
+
+        held.AllowActivation = true;
+        await Scenes.Load("beside", additive: true);
+        Loaded().ShouldBe(["second", "beside"]);
+        kept.IsLive.ShouldBeTrue();
+
+        static IEnumerable<string> Loaded() => Scenes.Root.Children.Except([Scenes.Backstage]).Select(scene => scene.Name);
+    });
+
+    [Fact]
+    public Task Every_closing_listener_is_told_once_even_if_one_fails() => FreshRun.Play(stage =>
+    {
+        stage.ExpectsFaults = true;
+        var saves = 0;
+        Loop.Closing += () => throw new IOException();
+        Loop.Closing += () => saves++;
+
+        Loop.Close();
+        Loop.Close();
+
+        saves.ShouldBe(1);
+        return Task.CompletedTask;
+    });
+
+    [Fact]
+    public async Task Runs_share_no_class_level_state_and_keep_their_own_between_scripts()
+    {
+        await using FreshRun one = new(), other = new();
+
+        await one.Do(stage => stage.Frames(7));
+
+        (await one.Do(_ => Task.FromResult(Clock.FrameCount))).ShouldBe(7);
+        (await other.Do(_ => Task.FromResult(Clock.FrameCount))).ShouldBe(0);
+    }
+}

@@ -1,0 +1,101 @@
+using SkiaSharp;
+
+namespace Stage.Tests;
+
+public sealed class RendererTests
+{
+    private const string RedSquare = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 10 10"><rect width="10" height="10" fill="#f00"/></svg>""";
+
+    private static readonly SKColor Backdrop = Palette.Indigo.ToSkia();
+
+    [Fact]
+    public Task Repainting_only_what_changed_gives_the_same_pixels_as_a_whole_frame() => FreshRun.Play(async stage =>
+    {
+        var random = new Random(7);
+        var nodes = Enumerable.Range(0, 40).Select(i => (i % 4) switch
+        {
+            0 => Kit.Panel(Plates.Card, 300, 200),
+            1 => Kit.Shout($"{i}"),
+            2 => Kit.Icon("star", 120, Palette.Gold),
+            _ => Kit.Group("masked", Kit.Spinner(160)).Sized(100, 100).With(new Mask(30)),
+        }).ToArray();
+        stage.Show(Kit.Group("all", nodes));
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            var node = nodes[random.Next(nodes.Length)];
+            node.At(random.Next(-1300, 1300), random.Next(-800, 800)).Turned(random.Next(2) * 20).Faded(random.Next(1, 4) / 3f).BringToFront();
+            nodes[random.Next(nodes.Length)].Active = random.Next(4) > 0;
+            await stage.Frames();
+
+            using var patched = stage.Draw().PeekPixels();
+            var whole = Screen.Capture().GetPixels();
+            var wrong = Enumerable.Range(0, whole.Length / 7).Select(i => i * 7).Count(i =>
+                Math.Abs(whole[i].ToSkia().Green - patched.GetPixelColor(i % Screen.Width, i / Screen.Width).Green) > 24);
+            wrong.ShouldBeLessThan(5, $"frame {frame}");
+        }
+    });
+
+    [Fact]
+    public Task A_still_frame_paints_nothing_and_a_small_change_only_its_surroundings() => FreshRun.Play(stage =>
+    {
+        var star = stage.Show(Kit.Icon("star", 100));
+        var canvas = stage.Draw().Canvas;
+        Renderer.Draw(canvas, keepsPixels: true).Length.ShouldBe(0);
+
+        star.X += 10;
+        Renderer.Draw(canvas, keepsPixels: true).ToArray().Sum(area => area.Width * area.Height).ShouldBeInRange(50 * 50, 128 * 128);
+        return Task.CompletedTask;
+    });
+
+    [Fact]
+    public Task An_image_is_tinted_greyed_filled_overridden_and_masked() => FreshRun.Play(stage =>
+    {
+        var window = stage.Show(Kit.Group("window", Kit.Picture(Sprite.FromSvg("red", RedSquare), 400, 400).Bind(out Image image)).Sized(40, 40));
+        var (upperRight, upperLeft) = (window.ToScreen(new(100, 100)), window.ToScreen(new(-100, 100)));
+        (SKColor, SKColor) Seen() => (stage.PixelAt(upperLeft), stage.PixelAt(upperRight));
+
+        image.FillAmount = 0.5f;
+        Seen().ShouldBe((SKColors.Red, Backdrop));
+        image.FillMode = FillMode.Clockwise;
+        Seen().ShouldBe((Backdrop, SKColors.Red));
+
+        (image.FillAmount, image.Greyscale) = (1, true);
+        var grey = stage.PixelAt(upperLeft);
+        (grey.Green, grey.Blue).ShouldBe((grey.Red, grey.Red));
+
+        (image.Greyscale, image.OverrideSprite, image.Color) = (false, Plates.Disc, 0x00ff00);
+        Seen().ShouldBe((SKColors.Lime, SKColors.Lime));
+        window.Add<Mask>();
+        Seen().ShouldBe((Backdrop, Backdrop));
+        return Task.CompletedTask;
+    });
+
+    [Fact]
+    public Task Damaged_or_oversized_pictures_give_none() => FreshRun.Play(stage =>
+    {
+        var png = Texture.FromSprite(Plates.Card, 200, 200).EncodePng();
+        Texture.Decode(png).ShouldNotBeNull().Width.ShouldBe(200);
+
+        Texture.Decode([]).ShouldBeNull();
+        Texture.Decode("not a picture"u8).ShouldBeNull();
+        Texture.Decode(png.AsSpan(0, png.Length / 2)).ShouldBeNull();
+        Texture.Decode(Texture.FromSprite(Plates.Disc, 5000, 2).EncodePng()).ShouldBeNull();
+
+        stage.Show(Kit.Picture(Sprite.FromSvg("torn", RedSquare[..70]), 400, 400));
+        stage.PixelAt(Screen.Size / 2).ShouldBe(Backdrop);
+        stage.Audit().ShouldHaveSingleItem().ShouldContain("torn");
+        return Task.CompletedTask;
+    });
+
+    [Fact]
+    public Task A_compressed_texture_still_shows_its_picture() => FreshRun.Play(stage =>
+    {
+        var texture = Texture.FromPixels(200, 200, Enumerable.Repeat<Color>(0x2080c0, 200 * 200).ToArray());
+        texture.Compress();
+        stage.Show(Kit.Picture(texture.ToSprite(), 300, 300));
+
+        ((int)stage.PixelAt(Screen.Size / 2).Blue).ShouldBeInRange(0xc0 - 4, 0xc0 + 4);
+        return Task.CompletedTask;
+    });
+}

@@ -1,0 +1,36 @@
+namespace Stage.Tests;
+
+public sealed class LabelTests
+{
+    private const string Sentence = "Pop bubbles and see who is the sharpest";
+
+    [Theory]
+    [InlineData(Sentence, true, 2000, 200, 60, 60, false)]
+    [InlineData(Sentence, true, 700, 200, 132, 132, false)]
+    [InlineData(Sentence, false, 700, 200, 29, 59, false)]
+    [InlineData(Sentence, false, 200, 200, 28, 28, true)]
+    [InlineData("one\r\n\ntwo", false, 700, 400, 204, 204, false)]
+    [InlineData("山田太郎山田太郎", true, 300, 200, 100, 200, false)]
+    public Task Text_wraps_then_shrinks_then_is_cut_but_never_overflows(
+        string text, bool wraps, float width, float height, float lowest, float highest, bool cut) => FreshRun.Play(stage =>
+    {
+        stage.Show(Kit.Text(text, Styles.Bright with { Size = 60, Wraps = wraps }, width, height).Bind(out Label label));
+
+        label.TextSize.X.ShouldBeInRange(1, width);
+        MathF.Round(label.TextSize.Y).ShouldBeInRange(lowest, highest);
+        (label.IsCut, stage.Audit().Count).ShouldBe((cut, cut ? 1 : 0));
+        return Task.CompletedTask;
+    });
+
+    [Fact]
+    public Task Colour_codes_colour_the_text_except_in_what_a_player_wrote() => FreshRun.Play(stage =>
+    {
+        stage.Show(Kit.Text("^CFF0000FFI", Styles.Bright with { Size = 600 }).Bind(out Label label));
+        stage.PixelAt(Screen.Size / 2).ShouldBe(SkiaSharp.SKColors.Red);
+        var obeyed = label.TextSize.X;
+
+        label.Verbatim = true;
+        label.TextSize.X.ShouldBeGreaterThan(5 * obeyed);
+        return Task.CompletedTask;
+    });
+}

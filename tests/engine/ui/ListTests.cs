@@ -1,0 +1,63 @@
+namespace Stage.Tests;
+
+public sealed class ListTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public Task A_long_list_scrolls_to_its_end_on_a_handful_of_rows(int columns) => FreshRun.Play(async stage =>
+    {
+        var made = 0;
+        var pool = new RowPool(new Template("row", () => Kit.Text(null, Styles.Bright, 200, 90).With<Numbered>().Do(_ => made++)));
+        var list = new RecyclingList(pool, rowHeight: 90) { Spacing = 10, Columns = columns, TemplateOf = _ => "row" };
+        var window = stage.Show(Kit.Scroll(list, 700, 450));
+        list.Refill(200);
+
+        while (list.Offset < list.MaxOffset) await stage.Wheel(window, -1);
+
+        stage.Texts.Select(int.Parse).Order().ShouldBe(Enumerable.Range(list.FirstRow, 200 - list.FirstRow));
+        made.ShouldBeLessThanOrEqualTo(6 * columns);
+
+        list.Refill(2);
+        stage.Texts.Order().ShouldBe(["0", "1"]);
+    });
+
+    [Fact]
+    public Task A_drag_scrolls_and_is_not_a_click() => FreshRun.Play(async stage =>
+    {
+        var clicks = 0;
+        var buttons = Enumerable.Range(0, 20).Select(i => Kit.Button($"{i}", Tone.Key, () => clicks++));
+        stage.Show(Kit.Scroll(700, 600, 10, buttons).Bind(out ScrollView view));
+        await stage.Frames();
+        var start = stage.Find("2").ScreenRect.Centre;
+
+        await stage.Drag(start, start - new Vector2(0, 100));
+        var released = view.Offset;
+        await stage.Wait(3);
+        released.ShouldBeInRange(150, 200);
+        view.Offset.ShouldBeGreaterThan(released);
+        clicks.ShouldBe(0);
+
+        view.Offset = 0;
+        await stage.Drag(start, start + new Vector2(2, 2));
+        clicks.ShouldBe(1);
+    });
+
+    [Fact]
+    public Task A_grid_places_its_active_children_line_by_line() => FreshRun.Play(async stage =>
+    {
+        Node[] cells = [.. Enumerable.Range(0, 4).Select(_ => new Node().Sized(100, 50))];
+        cells[1].Active = false;
+        var grid = stage.Show(Kit.Grid(2, (20, 10), cells));
+
+        await stage.Frames();
+
+        grid.Size.ShouldBe(new(220, 110));
+        cells.Where(cell => cell.Active).Select(cell => cell.Position).ShouldBe([new(-60, 30), new(60, 30), new(0, -30)]);
+    });
+
+    private sealed class Numbered : Component, IListRow
+    {
+        public void ScrollCellContent(int index) => Node.Says($"{index}");
+    }
+}
