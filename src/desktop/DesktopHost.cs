@@ -1,0 +1,92 @@
+using static SDL.SDL3;
+
+namespace Poplexa.Desktop;
+
+/// <summary>Runs the game in a window, from claiming the data folder to the last save.</summary>
+internal static class DesktopHost
+{
+    private const int FailureExitCode = 1;
+
+    public static int Run(Options options)
+    {
+        try
+        {
+            return Play(options);
+        }
+        catch (StartupException e)
+        {
+            Report(e);
+            return FailureExitCode;
+        }
+    }
+
+    private static int Play(Options options)
+    {
+        using var signals = new StopSignals();
+        BuildSettings.Load();
+        using var folder = DataFolder.Open(options.DataDirectory);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => DeviceLog.Error((Exception)e.ExceptionObject, "The game crashed.");
+
+        using var backEnd = ConnectBackEnd(options);
+        var icon = Task.Run(WindowIcon.Render);
+        using var window = GameWindow.Open(options.Portrait, BuildSettings.ChosenRenderer());
+        using var sound = SoundDevice.Open();
+        Device.Display = options.Portrait ? Display.Phone : Display.Laptop;
+        Device.Shell = new SdlShell();
+
+        Loop.Start();
+        PoplexaApp.Start();
+        window.Show(icon);
+        try
+        {
+            return RunFrames(window, backEnd, signals);
+        }
+        finally
+        {
+            Loop.Close();
+            Preferences.Save();
+        }
+    }
+
+    private static int RunFrames(GameWindow window, EmbeddedBackEnd? backEnd, StopSignals signals)
+    {
+        var pacer = new FramePacer(TimeProvider.System, pause => SDL_DelayNS((ulong)pause.TotalNanoseconds));
+        var launch = new LaunchTimer();
+        FailureNotice? notice = null;
+        while (!window.CloseRequested && !signals.Received && notice is not { IsOver: true })
+        {
+            if (notice is null && backEnd?.Failure is { } failure)
+            {
+                Report(failure);
+                notice = FailureNotice.Show(failure.Message);
+            }
+
+            window.RunFrame(pacer.NextFrame(Loop.TargetFrameRate));
+            launch.FramePresented();
+        }
+
+        return notice is null ? 0 : FailureExitCode;
+    }
+
+    private static EmbeddedBackEnd? ConnectBackEnd(Options options)
+    {
+        if (options.Server is { } hosted)
+        {
+            BuildSettings.RequireSalt();
+            Settings.Set(BuildSettings.ServerUrl, hosted.AbsoluteUri);
+            return null;
+        }
+
+        var embedded = new EmbeddedBackEnd(options.DataDirectory);
+        Settings.Set(BuildSettings.ServerUrl, embedded.Address.AbsoluteUri);
+        Settings.Set(BuildSettings.SigningSalt, embedded.SigningSalt);
+        Http.Handler = embedded.HoldRequests(Http.CreateNetworkHandler());
+        return embedded;
+    }
+
+    private static void Report(StartupException failure)
+    {
+        DeviceLog.Error(failure);
+        Console.Error.WriteLine($"Poplexa: {failure.Message.ReplaceLineEndings(" ")}");
+    }
+}

@@ -1,0 +1,42 @@
+using System.Diagnostics;
+
+namespace Poplexa.Desktop;
+
+/// <summary>Writes one line to the device log on how the launch went: the first frame, the first level and the longest stall.</summary>
+internal sealed class LaunchTimer
+{
+    private readonly long _created = Stopwatch.GetTimestamp();
+    private TimeSpan? _firstFrame;
+    private TimeSpan _lastFrame;
+    private TimeSpan _longestFrame;
+    private bool _hasLevel;
+    private bool _reported;
+
+    public LaunchTimer() => EventManager.OnBubbleInitialized += () => _hasLevel = true;
+
+    public void FramePresented()
+    {
+        if (_reported)
+            return;
+
+        var now = Stopwatch.GetElapsedTime(_created);
+        if (_firstFrame is not null && now - _lastFrame > _longestFrame)
+            _longestFrame = now - _lastFrame;
+        _firstFrame ??= now;
+        _lastFrame = now;
+
+        if (_hasLevel)
+            Report(_firstFrame.Value);
+    }
+
+    private void Report(TimeSpan firstFrame)
+    {
+        using var process = Process.GetCurrentProcess();
+        var level = DateTime.Now - process.StartTime;
+        DeviceLog.Info(FormattableString.Invariant(
+            $"Launch: first frame at {Ms(level - (_lastFrame - firstFrame))} ms, level at {Ms(level)} ms, longest frame {Ms(_longestFrame)} ms."));
+        _reported = true;
+
+        static int Ms(TimeSpan time) => (int)time.TotalMilliseconds;
+    }
+}

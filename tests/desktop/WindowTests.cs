@@ -1,0 +1,44 @@
+using Microsoft.Extensions.Time.Testing;
+
+namespace Poplexa.Desktop.Tests;
+
+public sealed class WindowTests
+{
+    [Theory]
+    [InlineData(false, 1920, 1040, 1, 1280, 800)]
+    [InlineData(false, 3840, 2100, 2, 2560, 1600)]
+    [InlineData(false, 1366, 728, 1, 1088, 680)]
+    [InlineData(false, 1024, 1280, 1, 1024, 640)]
+    [InlineData(true, 1920, 1040, 1, 540, 960)]
+    [InlineData(true, 1366, 728, 1, 378, 672)]
+    public void The_window_keeps_its_shape_and_fits_the_display(bool portrait, int roomX, int roomY, float scale, int width, int height) =>
+        WindowSize.Opening(portrait, new(roomX, roomY), scale).ShouldBe(new(width, height));
+
+    [Fact]
+    public void An_echoed_click_is_dropped_and_a_double_click_is_not()
+    {
+        var filter = new ClickEchoFilter();
+        (double Down, double Up)[] clickMilliseconds = [(0, 0.1), (0.3, 0.4), (500, 540), (590, 630)];
+
+        var accepted = clickMilliseconds.Select(click =>
+            (filter.AcceptsPress(TimeSpan.FromMilliseconds(click.Down)), filter.AcceptsRelease(TimeSpan.FromMilliseconds(click.Up))));
+
+        accepted.ToArray().ShouldBe([(true, true), (false, false), (true, true), (true, true)]);
+    }
+
+    [Fact]
+    public void Frames_stay_even_despite_oversleeping_and_do_not_rush_after_a_stall()
+    {
+        var time = new FakeTimeProvider();
+        var pacer = new FramePacer(time, pause => time.Advance(pause + TimeSpan.FromMilliseconds(1)));
+        int[] workMilliseconds = [3, 12, 1, 300, 2, 9];
+
+        var gaps = workMilliseconds.Select(work =>
+        {
+            time.Advance(TimeSpan.FromMilliseconds(work));
+            return pacer.NextFrame(framesPerSecond: 50).TotalMilliseconds;
+        });
+
+        gaps.ToArray().ShouldBe([21, 20, 20, 300, 21, 20]);
+    }
+}
