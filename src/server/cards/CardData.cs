@@ -4,7 +4,7 @@ namespace Velquor.Server;
 internal sealed record CardData(string Name, int Week, int Year, string Description, float ColorR, float ColorG, float ColorB, string Price)
 {
     /// <summary>What one missing piece costs, in units of "card_piece".</summary>
-    const string PiecePrice = "1";
+    private const string PiecePrice = "1";
 
     public static CardData Of(CardId id, Card card)
     {

@@ -12,7 +12,7 @@ namespace Velquor.Server;
 /// </remarks>
 internal sealed record CardDeck(CardScene[] Scenes, CardPalette[] Palettes, Dictionary<string, string>[] Accents)
 {
-    const string BackdropRole = "near";
+    private const string BackdropRole = "near";
 
     public static CardDeck Load() =>
         JsonSerializer.Deserialize<CardDeck>(File.ReadAllBytes(ServerFiles.Locate("cards/deck.json")), JsonSerializerOptions.Web)
@@ -35,7 +35,7 @@ internal sealed record CardDeck(CardScene[] Scenes, CardPalette[] Palettes, Dict
         T Pick<T>(T[] choices) => choices[id.Serial % choices.Length];
     }
 
-    static IEnumerable<(string Drawn, string Wanted)> Swaps(Dictionary<string, string> drawn, Dictionary<string, string> wanted) =>
+    private static IEnumerable<(string Drawn, string Wanted)> Swaps(Dictionary<string, string> drawn, Dictionary<string, string> wanted) =>
         drawn.Select(role => (role.Value, wanted[role.Key]));
 }
 

@@ -5,8 +5,8 @@ namespace Velquor.Server;
 /// <summary>Names a theme card: a year and a week written as "201905", or "default".</summary>
 internal readonly record struct CardId(int Year, int Week)
 {
-    const int FirstYear = 2019;
-    const int MostWeeksInYear = 53;
+    private const int FirstYear = 2019;
+    private const int MostWeeksInYear = 53;
 
     /// <summary>The card that stands in while no week is configured.</summary>
     public static CardId Default => new(0, 0);
@@ -18,14 +18,10 @@ internal readonly record struct CardId(int Year, int Week)
     public static CardId? Parse(ReadOnlySpan<char> text)
     {
         if (text is "default")
-        {
             return Default;
-        }
 
         if (text.Length != 6 || !int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var digits))
-        {
             return null;
-        }
 
         var (year, week) = int.DivRem(digits, 100);
         return year >= FirstYear && week is >= 1 and <= MostWeeksInYear ? new CardId(year, week) : null;

@@ -7,7 +7,7 @@ namespace Velquor.Server;
 /// <summary>Paints a card's scene in the card's colours.</summary>
 internal static partial class CardPainter
 {
-    const int JpegQuality = 90;
+    private const int JpegQuality = 90;
 
     [GeneratedRegex(@"#[0-9a-f]{6}\b")]
     private static partial Regex HexColor { get; }

@@ -17,6 +17,7 @@ internal static class ContentRoutes
 
         var statics = app.MapGroup(root);
         statics.MapGet("AssetBundles/{environment}/{name}", new AssetPackages(ServerFiles.Locate("content/packages")).ServeAsync);
+        statics.MapGet("ThemeCard/{file}", new ThemeCards().ServeAsync);
 
         app.MapGet(Avatars.Route, Avatars.ServeAsync);
         app.MapGet("/remote-settings", new RemoteSettings(options).ServeAsync);
