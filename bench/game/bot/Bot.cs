@@ -15,8 +15,6 @@ internal enum LevelEnd
 /// </summary>
 internal sealed class Bot(LevelSet levels, float aimError, int gameSeed)
 {
-    private const int BubblesPerLevel = 30;
-
     /// <summary>Aims are whole degrees from straight up; flatter shots than this bounce too often for a person to judge.</summary>
     private const int WidestAim = 72;
 
@@ -34,7 +32,7 @@ internal sealed class Bot(LevelSet levels, float aimError, int gameSeed)
         var colorCount = levels.GetColorCount(levelIndex);
         var grid = LevelDealer.Deal(levels.GetLevel(levelIndex).layout, colorCount, gameSeed + levelIndex);
         var sequence = new ShuffledSequence(gameSeed + levelIndex, 0);
-        for (var shots = 1; shots <= BubblesPerLevel; shots++)
+        for (var shots = 1; shots <= PoplexaEngine.BubblesPerLevel; shots++)
         {
             var color = sequence.GetShuffledIndex(grid.GetColors(colorCount));
             var aim = Math.Clamp(ChooseAim(grid, color) + aimError * NextGaussian(), -WidestAim, WidestAim);
@@ -44,7 +42,7 @@ internal sealed class Bot(LevelSet levels, float aimError, int gameSeed)
                 return (LevelEnd.Cleared, shots);
         }
 
-        return (LevelEnd.OutOfBubbles, BubblesPerLevel);
+        return (LevelEnd.OutOfBubbles, PoplexaEngine.BubblesPerLevel);
     }
 
     private static Cell Landing(BubbleGrid grid, float degrees)
