@@ -15,7 +15,7 @@ internal enum LevelEnd
 /// </summary>
 internal sealed class Bot(LevelSet levels, float aimError, int gameSeed)
 {
-    /// <summary>Aims are whole degrees from straight up; flatter shots than this bounce too often for a person to judge.</summary>
+    /// <summary>Aims are whole degrees from straight up; flatter shots bounce too often for a person to judge.</summary>
     private const int WidestAim = 72;
 
     /// <summary>Even a perfect hand prefers the middle of an opening to its edge.</summary>
@@ -62,11 +62,13 @@ internal sealed class Bot(LevelSet levels, float aimError, int gameSeed)
         });
 
         var spread = Math.Max(aimError, LeastCaution);
-        var misses = Enumerable.Range(-(int)MathF.Ceiling(3 * spread), 2 * (int)MathF.Ceiling(3 * spread) + 1)
+        var worstMiss = (int)MathF.Ceiling(3 * spread);
+        var misses = Enumerable.Range(-worstMiss, 2 * worstMiss + 1)
             .Select(degrees => (Degrees: degrees, Likelihood: Math.Exp(-degrees * degrees / (2 * spread * spread))))
             .ToArray();
-        return aims.MinBy(aim =>
-            misses.Sum(miss => miss.Likelihood * costs[landings[Math.Clamp(aim + miss.Degrees, -WidestAim, WidestAim) + WidestAim]]));
+        return aims.MinBy(aim => misses.Sum(miss => miss.Likelihood * CostOf(aim + miss.Degrees)));
+
+        double CostOf(int aim) => costs[landings[Math.Clamp(aim, -WidestAim, WidestAim) + WidestAim]];
     }
 
     /// <summary>Lands a shot, pops its match and drops what that cuts loose; false when it fills the board instead.</summary>
@@ -84,5 +86,6 @@ internal sealed class Bot(LevelSet levels, float aimError, int gameSeed)
         return true;
     }
 
-    private float NextGaussian() => MathF.Sqrt(-2 * MathF.Log(1 - _hand.NextSingle())) * MathF.Cos(MathF.Tau * _hand.NextSingle());
+    private float NextGaussian() =>
+        MathF.Sqrt(-2 * MathF.Log(1 - _hand.NextSingle())) * MathF.Cos(MathF.Tau * _hand.NextSingle());
 }

@@ -71,7 +71,8 @@ internal static class BotBenchmark
             {
                 var plays = seeds.AsParallel().Select(seed => new Bot(levels, aimError, seed).PlayLevel(index)).ToArray();
                 double Share(LevelEnd end) => 100.0 * plays.Count(play => play.End == end) / plays.Length;
-                Console.Write($" | {Share(LevelEnd.Cleared),10:F1}% {Share(LevelEnd.AreaFull),5:F1}% {plays.Average(play => play.Shots),6:F1}");
+                var shots = plays.Average(play => play.Shots);
+                Console.Write($" | {Share(LevelEnd.Cleared),10:F1}% {Share(LevelEnd.AreaFull),5:F1}% {shots,6:F1}");
             }
 
             Console.WriteLine();

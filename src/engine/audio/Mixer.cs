@@ -93,7 +93,7 @@ public sealed class Mixer(MixerSettings settings)
         return Vector2.Lerp(frame, _filteredTwice, _muffle.Next());
     }
 
-    /// <summary>Turns the mix down when sounds pile up and lets it swell back slowly, in place of cutting its peaks off.</summary>
+    /// <summary>Turns the mix down when sounds pile up and lets it swell back slowly, so no peak is cut off.</summary>
     private Vector2 Limit(Vector2 frame)
     {
         _limiterGain = Math.Min(1, _limiterGain + 1 / (LimiterRecoverySeconds * SampleRate));

@@ -1,6 +1,6 @@
 namespace Stage;
 
-/// <summary>A named treatment of the music under the effects: its volume, and how muffled it is (0 is clear, 1 under water).</summary>
+/// <summary>A named treatment of the music: its volume, and how muffled it is (0 is clear, 1 under water).</summary>
 public sealed record MixerSnapshot(string Name, float MusicVolume, float MusicMuffle)
 {
     public static MixerSnapshot Default { get; } = new("Default", MusicVolume: 1, MusicMuffle: 0);

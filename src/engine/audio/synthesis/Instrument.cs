@@ -3,7 +3,7 @@ using static Stage.Synthesis.ScoreText;
 
 namespace Stage.Synthesis;
 
-/// <summary>A sine wave at a multiple of the note's frequency, which falls by 60 dB in <paramref name="Decay"/> seconds.</summary>
+/// <summary>A sine wave at a multiple of the note's frequency, falling by 60 dB over its decay in seconds.</summary>
 public readonly record struct Overtone(float Ratio, float Level, float Decay);
 
 /// <summary>A band of noise around a multiple of the note's frequency; a higher resonance makes it narrower.</summary>
@@ -21,7 +21,7 @@ public sealed record Instrument
     /// <summary>How long the sound takes to die once its note has ended.</summary>
     public float Release { get; init; } = 0.2f;
 
-    /// <summary>How far from its pitch a note starts, and how quickly it gets there. A bubble's plop is a bend from below.</summary>
+    /// <summary>How far from its pitch a note starts, and how quickly it gets there. A plop bends from below.</summary>
     public (float Interval, float Seconds) Bend { get; init; } = (0, 1);
 
     public (float Hertz, float Interval) Vibrato { get; init; }

@@ -55,7 +55,8 @@ internal sealed class NotePlayer
 
         if (_instrument.Noise is { } noise)
         {
-            AddNoise(block, Math.Min(hertz * noise.Ratio, HighestHertz), noise.Resonance, Fade(noise.Level * envelope, time, noise.Decay));
+            var target = Fade(noise.Level * envelope, time, noise.Decay);
+            AddNoise(block, Math.Min(hertz * noise.Ratio, HighestHertz), noise.Resonance, target);
             sounding |= _noiseLevel != 0;
         }
 
@@ -104,7 +105,7 @@ internal sealed class NotePlayer
         private double _phase;
         private float _level;
 
-        /// <summary>Each sample of a sine wave follows from the two before it, which is far cheaper than asking for its sine.</summary>
+        /// <summary>Each sample of a sine wave follows from the two before it, far more cheaply than from its angle.</summary>
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void AddTo(Span<float> block, float hertz, float target)
         {

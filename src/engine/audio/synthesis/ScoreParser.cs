@@ -49,7 +49,8 @@ public sealed class ScoreParser
                 _settings = _settings with { Reverb = Number(amount), RoomSeconds = Positive(seconds) };
                 break;
             case ["track", var name, .. var options]:
-                var instrument = _instruments.GetValueOrDefault(name) ?? throw new FormatException($"there is no instrument \"{name}\"");
+                var instrument = _instruments.GetValueOrDefault(name)
+                    ?? throw new FormatException($"there is no instrument \"{name}\"");
                 _track = options.Aggregate(new Track(instrument), (track, option) => track.With(option));
                 _beat = _track.At;
                 _firstHeldNote = _notes.Count;
@@ -100,13 +101,14 @@ public sealed class ScoreParser
     private static int Pitch(string note)
     {
         const string Octave = "C.D.EF.G.A.B";
-        if (note is not [>= 'A' and <= 'G' and var letter, .. ("" or "#" or "b") and var accidental, >= '0' and <= '9' and var octave])
+        if (note is not [>= 'A' and <= 'G', .. ("" or "#" or "b") and var accidental, >= '0' and <= '9'])
             throw new FormatException($"\"{note}\" is not a note");
 
-        return 12 * (octave - '0' + 1) + Octave.IndexOf(letter) + accidental switch { "#" => 1, "b" => -1, _ => 0 };
+        return 12 * (note[^1] - '0' + 1) + Octave.IndexOf(note[0]) + accidental switch { "#" => 1, "b" => -1, _ => 0 };
     }
 
-    private sealed record Track(Instrument Instrument, float Step = 1, float At = 0, float Volume = 1, float Pan = 0, float Strum = 0)
+    private sealed record Track(
+        Instrument Instrument, float Step = 1, float At = 0, float Volume = 1, float Pan = 0, float Strum = 0)
     {
         public Track With(string option) => option.Split('=') switch
         {
