@@ -14,8 +14,9 @@ public static class JsonText
         {
             return JsonConvert.DeserializeObject<T>(text ?? "", KeepTexts);
         }
-        catch (Exception broken) when (broken is JsonException or InvalidCastException)
+        catch (Exception)
         {
+            // Not only JsonException: the reader reports a ragged or wrongly nested grid with several other types.
             return null;
         }
     }

@@ -5,13 +5,9 @@ internal static class BoardFormat
 {
     public const int MaxColors = 20;
 
-    private const int Rows = 10;
-    private const int Columns = 9;
-    private const int Looks = 18;
-
     public static bool IsGridOf<T>(T[,] grid, Func<T, bool> isCell) =>
-        grid.GetLength(0) == Rows && grid.GetLength(1) == Columns && grid.Cast<T>().All(isCell);
+        grid.GetLength(0) == Board.Rows && grid.GetLength(1) == Board.Columns && grid.Cast<T>().All(isCell);
 
     /// <summary>A style may be short or missing: colours without an entry get their default look.</summary>
-    public static bool IsStyle(int[]? style) => style is null || style.All(look => look is >= 1 and <= Looks);
+    public static bool IsStyle(int[]? style) => style is null || style.All(look => look is >= 1 and <= BubbleThemeDefinition.LookCount);
 }

@@ -1,3 +1,5 @@
+using Poplexa.Platform;
+
 namespace Poplexa.PoplexaData;
 
 /// <summary>The levels in play order. Past the end the last ten repeat for ever, each pass with one colour more.</summary>
@@ -12,7 +14,7 @@ public sealed class LevelSet
 
     /// <summary>The set in a level file; null when the file is empty or unreadable, or any level in it is malformed.</summary>
     public static LevelSet? Parse(string? json) =>
-        StoredJson.TryRead<LevelDataRow[]>(json) is [_, ..] levels && levels.All(level => level?.IsPlayable() == true)
+        JsonText.ReadOrNull<LevelDataRow[]>(json) is [_, ..] levels && levels.All(level => level?.IsPlayable() == true)
             ? new LevelSet(levels)
             : null;
 

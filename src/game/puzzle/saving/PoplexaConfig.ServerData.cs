@@ -69,6 +69,11 @@ public static partial class PoplexaConfig
         authentication.AuthenticatedEvent += _ => _awaitingProfile = true;
         authentication.BeforeReauthenticationEvent += () => Core.AddRequestToQueue(Flush(false));
         Module.Get<OwnUser>().OnUserSyncedEvent += RefreshUserSavedData;
+        Module.Get<Ping>().ConnectionChangedEvent += connected =>
+        {
+            if (connected && OnlineSyncReady)
+                SendUnsent();
+        };
         Module.Get<Data>().EventDataSaved += saved =>
         {
             foreach (var (key, text) in saved.IntersectBy(SyncedKeys, pair => pair.Key))
@@ -85,7 +90,9 @@ public static partial class PoplexaConfig
     {
         if (!SyncedKeys.Contains(key))
             return true;
-        if (!OnlineSyncReady || PlayerId != SyncLedger.Player)
+
+        // Offline, the request would wait in the client's queue, and might leave with the next player's access.
+        if (!OnlineSyncReady || PlayerId != SyncLedger.Player || !Module.Get<Ping>().IsConnected)
             return false;
 
         SyncLedger.Sending(key, text);

@@ -1,3 +1,5 @@
+using Poplexa.Platform;
+
 namespace Poplexa.PoplexaData;
 
 /// <summary>A game in progress. The member names and their order are the stored JSON form.</summary>
@@ -39,7 +41,7 @@ public sealed class SaveGameData
 
     /// <summary>The game in a stored text; null when there is none, or it does not parse, or it does not fit the board.</summary>
     public static SaveGameData? Parse(string json) =>
-        StoredJson.TryRead<SaveGameData>(json) is { } game && game.Fits() ? game : null;
+        JsonText.ReadOrNull<SaveGameData>(json) is { } game && game.Fits() ? game : null;
 
     public bool IsInvalid(int currentClientVersion) =>
         clientVersion != currentClientVersion || level == NoLevel || (bubbleCount == 0 && extraBubbleCount == 0);

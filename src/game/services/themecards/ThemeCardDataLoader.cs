@@ -1,4 +1,4 @@
-using Poplexa.PoplexaData;
+using Poplexa.Platform;
 
 namespace Poplexa;
 
@@ -24,7 +24,7 @@ public sealed class ThemeCardDataLoader : Component
 
     private static Task<HttpResult> Download(string id) => Http.Get(ThemeCardManager.UrlOf(id, "data.json"));
 
-    private static ThemeCardData? Read(HttpResult result) => result.IsSuccess ? StoredJson.TryRead<ThemeCardData>(result.Text) : null;
+    private static ThemeCardData? Read(HttpResult result) => result.IsSuccess ? JsonText.ReadOrNull<ThemeCardData>(result.Text) : null;
 
     private static IEnumerator<Wait> ShowTutorial()
     {

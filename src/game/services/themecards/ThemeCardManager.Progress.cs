@@ -1,5 +1,5 @@
 using Newtonsoft.Json;
-using Poplexa.PoplexaData;
+using Poplexa.Platform;
 using Poplexa.UI;
 
 namespace Poplexa;
@@ -88,7 +88,7 @@ public static partial class ThemeCardManager
     private static HashSet<string> Restore(string? json, bool combine = false)
     {
         HashSet<string> restored = [];
-        foreach (var (id, stats) in StoredJson.TryRead<Dictionary<string, ThemeCardStats?>>(json) ?? [])
+        foreach (var (id, stats) in JsonText.ReadOrNull<Dictionary<string, ThemeCardStats?>>(json) ?? [])
         {
             if (stats?.IsSound() != true)
                 continue;
