@@ -12,7 +12,8 @@ public abstract class AbstractDialog : Component, IDialog
     /// <summary>Takes this caller's close callback, and forgets the last caller's even when this one has none.</summary>
     public virtual void Init(DialogParameters? parameters) => DialogClosedNotify = parameters?.DialogClosedNotify;
 
-    public virtual void ShowDialog() { }
+    /// <summary>Springs up. A dialog with an entrance of its own does not call this.</summary>
+    public virtual void ShowDialog() => Kit.PopIn(Node);
 
     /// <summary>Leaves the screen, or the queue, and returns to the pool. The close callback is not called.</summary>
     public void DismissDialog() => DismissDialogEvent?.Invoke(this);

@@ -27,5 +27,7 @@ internal static class DialogTemplates
     };
 
     public static Dictionary<DialogType, Template> ByKind() =>
-        Builders.ToDictionary(entry => entry.Key, entry => new Template(entry.Key.ToString(), entry.Value));
+        Builders.ToDictionary(entry => entry.Key, entry => new Template(entry.Key.ToString(), () => Themed(entry.Value())));
+
+    private static Node Themed(Node dialog) => dialog.Get<Theming>() is null ? dialog.With<Theming>() : dialog;
 }

@@ -138,6 +138,7 @@ public sealed class DialogUIController : Component
 
         dialog.Node.SetParent(DialogParent);
         (dialog.Node.LocalPosition, dialog.Node.Scale, dialog.Node.Active) = (Vector2.Zero, Vector2.One, true);
+        dialog.Node.Get<Theming>()?.ChangeTheme();
         dialog.ShowDialog();
     }
 

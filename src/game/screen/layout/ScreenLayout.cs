@@ -29,6 +29,9 @@ public static partial class ScreenLayout
     private const float NarrowestGap = 20;
     private const float WidestGap = 110;
 
+    /// <summary>How far from the centre the columns reach in the widest window.</summary>
+    public static float WidestReach => FrameEdge + WidestGap + ColumnSize.X;
+
     public static Vector2 SizeOf(Region region) => region switch
     {
         Region.Board => BoardSize,

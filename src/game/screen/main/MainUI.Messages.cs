@@ -6,8 +6,10 @@ namespace Poplexa.UI;
 
 public sealed partial class MainUI
 {
+    private static Messages Inbox => Module.Get<Messages>();
+
     /// <summary>Shows the oldest message now. The others wait for the next level or the next page of messages.</summary>
-    public void OnMessageReceived() => HandleMessage(Messages.GetMessage()).Forget();
+    public void OnMessageReceived() => HandleMessage(Inbox.GetMessage()).Forget();
 
     /// <summary>Shows a server message, and ends when its dialog has closed, or at once when it has none.</summary>
     public Task HandleMessage(Messages.Message? message)
@@ -30,7 +32,7 @@ public sealed partial class MainUI
     private static IDialog? ShowTeamReward(RewardParameters reward)
     {
         var dialog = ShowDialog(DialogType.REWARD, reward);
-        Inventory.SyncInventory().Forget();
+        Module.Get<Inventory>().SyncInventory().Forget();
         return dialog;
     }
 }

@@ -15,8 +15,8 @@ public sealed partial class MainUI
     public async Task SetupNextLevel(int levelIndex)
     {
         UpdateBoosterUI();
-        while (Messages.HasMessage)
-            await HandleMessage(Messages.GetMessage());
+        while (Inbox.HasMessage)
+            await HandleMessage(Inbox.GetMessage());
 
         MarkMilestone(level: levelIndex + 1);
         CheckForAd(levelIndex);
@@ -31,7 +31,7 @@ public sealed partial class MainUI
         var chance = Preferences.GetFloat(AdChanceKey);
         if (chance > Random.Shared.NextSingle())
         {
-            AdManager.ShowVideo(AdType.Interstitial, "Level_Start", () => { });
+            AdManager.ShowVideo(AdType.Interstitial, "Level_Start");
             Preferences.Delete(AdChanceKey);
         }
         else

@@ -20,7 +20,7 @@ public sealed partial class MainUI : Component
     public void Init()
     {
         Authentication.AuthenticatedEvent += UpdateBoostersAfterAuth;
-        Messages.MessagesReceived += OnMessageReceived;
+        Inbox.MessagesReceived += OnMessageReceived;
         EventManager.OnBoosterClicked += BoosterButtonClicked;
         EventManager.OnThemeBubbleDropped += ThemeBubbleDropped;
         LevelSetManager.OnError += LevelSetLoadingError;

@@ -28,8 +28,7 @@ public static partial class Localizator
     ];
 
     /// <summary>The text of the table that ships with the game.</summary>
-    public static string ReadShippedTable() =>
-        File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "text", "Localization.tsv"));
+    public static string? ReadShippedTable() => Resources.LoadText("text/Localization.tsv");
 
     /// <summary>Reads the rows between the BEGIN and END lines: a key, a note, then a cell for each language.</summary>
     public static bool ParseLanguageFile(string? text)

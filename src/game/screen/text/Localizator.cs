@@ -19,6 +19,8 @@ public static partial class Localizator
     private static Table _currentTable = [];
     private static Language _currentLanguage;
 
+    static Localizator() => Label.Translate = key => GetValueByKey(key);
+
     public static event Action? OnLanguageChanged;
 
     /// <summary>Whether a language has been chosen with <see cref="ChangeLanguage"/>.</summary>

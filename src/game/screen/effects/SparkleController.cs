@@ -1,0 +1,46 @@
+namespace Poplexa.UI;
+
+/// <summary>A sparkle that glints at random intervals.</summary>
+public sealed class SparkleController : Component
+{
+    private const string GlintTrigger = "Start";
+
+    private Image _image = null!;
+    private Animator _animator = null!;
+    private double _nextGlint = double.PositiveInfinity;
+
+    /// <summary>The shortest wait between two glints, in seconds.</summary>
+    public float MinDuration { get; set; } = 2;
+
+    public float MaxDuration { get; set; } = 8;
+
+    public static Node Build(float size) => new Node("Sparkle").With<SparkleController>(sparkle =>
+    [
+        Kit.Picture("decor/sparkle", size).Bind(out sparkle._image).With(sparkle._animator = new Animator().Layer(layer => layer
+            .State("Dark", new Clip("Dark", 0, _ => sparkle._image.Enabled = false))
+            .State(new Clip("Glint", 0.6f, sparkle.Pose))
+            .OnTrigger(GlintTrigger, "Dark", "Glint")
+            .OnEnd("Glint", "Dark"))),
+    ]);
+
+    public void StartPlayingSparkles() => _nextGlint = Clock.Now + Between(MinDuration, MaxDuration);
+
+    public void StopPlayingSparkles() => _nextGlint = double.PositiveInfinity;
+
+    protected override void OnFrame()
+    {
+        if (Clock.Now < _nextGlint)
+            return;
+
+        _animator.Speed = Between(0.5f, 1);
+        _animator.SetTrigger(GlintTrigger);
+        StartPlayingSparkles();
+    }
+
+    protected override void OnDisable() => _image.Enabled = false;
+
+    private static float Between(float min, float max) => float.Lerp(min, max, Random.Shared.NextSingle());
+
+    private void Pose(float progress) =>
+        (_image.Enabled, _image.Node.Scale, _image.Node.Rotation) = (true, new(float.SinPi(progress)), 90 * progress);
+}

@@ -1,0 +1,77 @@
+using Poplexa.Utils;
+
+namespace Poplexa.UI;
+
+/// <summary>Shows short hints over the board, one at a time, and none twice in the queue.</summary>
+public sealed class GameHint : Component
+{
+    private const float SlideSeconds = 0.5f;
+    private const float SecondsEach = 4;
+
+    private readonly List<Hint> _hintQueue = [];
+    private Vector2 _positionIn;
+    private Vector2 _positionOut;
+    private Hint? _currentHint;
+
+    public Label HintText = null!;
+
+    public static Node Build() => Kit.Picture(HudPlates.Note, 900, 140).Named("Hint").With<GameHint>(hint =>
+    [
+        Kit.Picture("mascot/professor", 200).Anchored(Side.Left).At(96, 18),
+        Kit.Text(null, Styles.Heading with { Size = 40 }).Stretched(200, 14, 36, 14).Bind(out hint.HintText),
+    ]);
+
+    public void Init()
+    {
+        _positionIn = Node.Position;
+        Node.Position = _positionOut = _positionIn - new Vector2(0, 100);
+        Node.Alpha = 0;
+    }
+
+    public void ShowHint(HintType type, object[]? args)
+    {
+        var hint = new Hint(type, args);
+        if (_currentHint?.Type == type)
+        {
+            Display(hint);
+            return;
+        }
+
+        if (!_hintQueue.Exists(queued => queued.Type == type))
+            _hintQueue.Add(hint);
+        if (_currentHint is null)
+            Run(ShowQueued());
+    }
+
+    protected override void OnEnable() => EventManager.OnHintEvent += ShowHint;
+
+    protected override void OnDisable()
+    {
+        EventManager.OnHintEvent -= ShowHint;
+        _currentHint = null;
+    }
+
+    private IEnumerator<Wait> ShowQueued()
+    {
+        while (_hintQueue is [var next, ..])
+        {
+            _hintQueue.RemoveAt(0);
+            Display(next);
+            Tween.Cancel(Node);
+            Tween.Move(Node, _positionIn, SlideSeconds).Eased(Ease.OutQuint);
+            Tween.Fade(Node, 1, SlideSeconds).Eased(Ease.OutQuad);
+            Tween.Move(Node, _positionOut, SlideSeconds).Eased(Ease.InQuint).After(SecondsEach - SlideSeconds);
+            Tween.Fade(Node, 0, SlideSeconds).Eased(Ease.InQuad).After(SecondsEach - SlideSeconds);
+            yield return Wait.Seconds(SecondsEach);
+        }
+        _currentHint = null;
+    }
+
+    private void Display(Hint hint) => (_currentHint, HintText.Text) = (hint, hint.GetMessage());
+
+    /// <summary>A hint with the values to put into its text.</summary>
+    public readonly record struct Hint(HintType Type, object[]? Args)
+    {
+        public string GetMessage() => Localizator.GetValueByKey($"HINT_{Type}", args: Args);
+    }
+}

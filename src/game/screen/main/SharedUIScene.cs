@@ -1,0 +1,22 @@
+using static Poplexa.UI.HelpDialog;
+using static Poplexa.UI.HelpDialogAnchor;
+using static Poplexa.UI.ScreenLayout;
+
+namespace Poplexa.UI;
+
+/// <summary>The HUD that is the same in both layouts: the bubble counter, hints, boosters and the connection toast.</summary>
+public static class SharedUIScene
+{
+    public static Node Build() => new Node("SharedUI").With<Theming>().With<SharedUIController>(shared =>
+    [
+        Canvas("HUD", CanvasOrder.SharedUI,
+            OverBoard(
+                BubbleCounter.Build().At(-260, -460).Explained(HelpItems.BUBBLECOUNTER, DialogTailPositions.BOTTOMLEFT)
+                    .Bind(out shared.BubbleCounterUI),
+                GameHint.Build().At(0, -230).Bind(out shared.Hints),
+                ColorBoosterSelector.Build().At(0, -300).Bind(out ColorBoosterSelector chooser),
+                Kit.Group("Animations").Bind(out shared.AnimationParent)),
+            Slot(Region.Boosters, BoosterUI.Build(chooser).Bind(out shared.Boosters))),
+        Canvas("Notices", CanvasOrder.Toast, ConnectionDialog.Build().Bind(out shared.ConnectionDialogUI)),
+    ]);
+}

@@ -1,0 +1,9 @@
+namespace Poplexa.UI;
+
+/// <summary>Marks a label whose colour follows the UI theme.</summary>
+public sealed class ThemingTextField(UIThemeDefinition.UITextColorOptions textColor) : Component
+{
+    public UIThemeDefinition.UITextColorOptions TextColor => textColor;
+
+    public UIThemeDefinition.UITextColorOptions GetID() => textColor;
+}
