@@ -1,0 +1,115 @@
+using Poplexa.PoplexaData;
+
+namespace Poplexa.Testing;
+
+public static partial class Game
+{
+    /// <summary>A cell in a picture of the board: its colour index in base 20, so a metal block is G and the theme bubble H.</summary>
+    private const string CellDigits = "0123456789ABCDEFGHIJ";
+    private const char EmptyCell = '.';
+    private const int WidestAim = 72;
+
+    extension(Headless game)
+    {
+        /// <summary>A picture of the board, a line for each row, in the form that <see cref="SetBoard"/> takes.</summary>
+        public string Board => string.Join('\n', game.Engine.GameArea.Grid.ToArray().Cast<UndoData>()
+            .Select(cell => cell.type == BUBBLETYPE.NORMAL ? CellDigits[cell.color] : EmptyCell)
+            .Chunk(Poplexa.Board.Columns)
+            .Select(row => new string(row)));
+
+        /// <summary>Clicks a point of the board, in board units, and waits until the shot has had all its effects.</summary>
+        public async Task Shoot((float X, float Y) at)
+        {
+            await game.Until(() => game.Engine.GameState == GameState.PLAYING_AIM);
+            var point = game.Engine.GameArea.Container.ToScreen(new(at.X, at.Y));
+            await game.Click(point);
+            if (game.Engine.GameState == GameState.PLAYING_AIM)
+                throw new InvalidOperationException($"No shot was fired; the click went to {Input.NodeAt(point)}.");
+
+            await game.UntilSettled();
+        }
+
+        /// <summary>Shoots straight up.</summary>
+        public Task Shoot() => game.Shoot(at: (Poplexa.Board.Shooter.X, 2000));
+
+        /// <summary>Takes the shot that brings down the most, or else one that lands high beside its own colour.</summary>
+        public Task ShootWell()
+        {
+            var area = game.Engine.GameArea;
+            var direction = Enumerable.Range(-WidestAim, 2 * WidestAim + 1)
+                .OrderBy(Math.Abs)
+                .Select(degrees => new Vector2(float.SinPi(degrees / 180f), float.CosPi(degrees / 180f)))
+                .MaxBy(aim => Worth(area.Grid, aim, area.CurrentBubble.Color));
+            var target = Poplexa.Board.Shooter + direction * 900;
+            return game.Shoot(at: (target.X, target.Y));
+        }
+
+        /// <summary>Goes on from an edited copy of the game in progress, as if it had been saved so.</summary>
+        public async Task SetGame(Action<SaveGameData> edit)
+        {
+            PoplexaConfig.SaveGame(game.Engine);
+            var saved = PoplexaConfig.GetSavedGame();
+            edit(saved);
+            PoplexaConfig.SaveData(PoplexaConfig.Keys.SavedGame, saved);
+            game.Engine.LoadGame();
+            await game.UntilSettled();
+        }
+
+        /// <summary>Lays out the board from a picture such as "00.11\n.G2", and puts a colour in the shooter.</summary>
+        public async Task SetBoard(string picture, int shooter = 0)
+        {
+            var grid = new BubbleGrid();
+            foreach (var (row, line) in picture.Split('\n', StringSplitOptions.TrimEntries).Index())
+            {
+                foreach (var (column, digit) in line.Index().Where(cell => cell.Item != EmptyCell))
+                    grid.Put(new(column, row), CellDigits.IndexOf(digit));
+            }
+
+            await game.SetGame(saved => saved.currentState = grid.ToArray());
+            game.Engine.GameArea.CurrentBubble.SetColor(shooter);
+        }
+
+        /// <summary>Wins the level with one shot at a board laid out for it, and waits for the next level or its dialog.</summary>
+        public async Task ClearLevel()
+        {
+            var level = game.Engine.LevelIndex;
+            await game.SetBoard("...000...");
+            await game.Shoot();
+            await game.Until(() => game.Engine.LevelIndex > level);
+            await game.UntilSettled();
+        }
+
+        /// <summary>Wastes the last bubble, which brings up the offer to continue.</summary>
+        public async Task RunOutOfBubbles()
+        {
+            await game.SetGame(saved => (saved.bubbleCount, saved.extraBubbleCount) = (1, 0));
+            await game.SetBoard("12.....21");
+            await game.Shoot();
+        }
+
+        /// <summary>Lands a bubble in the lowest row, which brings up the offer to continue.</summary>
+        public async Task FillBoard()
+        {
+            await game.SetBoard(string.Join('\n', Enumerable.Range(0, Poplexa.Board.FullRow).Select(row => row % 2 == 0 ? "121212121" : "21212121")));
+            await game.Shoot();
+        }
+    }
+
+    private static float Worth(BubbleGrid board, Vector2 direction, int color)
+    {
+        var landing = Flight.Trace(board, direction).Cell;
+        if (!landing.IsOnBoard)
+            return float.MinValue;
+
+        var grid = board.Copy();
+        grid.Put(landing, color);
+        List<Cell> popped = [], dropped = [];
+        grid.FindMatch(landing, popped);
+        if (popped.Count == 0)
+            return grid.GetGroup(landing, color).GetCount(true) - landing.Row / 4f;
+
+        popped.ForEach(cell => grid[cell] = BubbleGrid.Empty);
+        grid.FindLoose(dropped);
+        return popped.Count + 2 * dropped.Count;
+    }
+}

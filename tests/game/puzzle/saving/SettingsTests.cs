@@ -1,0 +1,87 @@
+using Poplexa.PoplexaData;
+
+namespace Poplexa.Tests;
+
+public class SettingsTests
+{
+    [Theory]
+    [InlineData("1234.4", 1234.4)]
+    [InlineData("1234,4", 1234.4)]
+    [InlineData("12.05", 12.05)]
+    [InlineData("12.345", 12.345)]
+    [InlineData("12,345", 12.345)]
+    [InlineData("7", 7)]
+    [InlineData("7.x", 7)]
+    [InlineData("NaN", 0)]
+    [InlineData("", 0)]
+    public void A_score_is_read_with_either_decimal_mark(string text, double score) => PoplexaConfig.ParseToDouble(text).ShouldBe(score);
+
+    [Theory]
+    [InlineData(1080, 2160, 400, false)]
+    [InlineData(1080, 2160, 0, false)]
+    [InlineData(1200, 1920, 160, true)]
+    [InlineData(1536, 2048, 600, true)]
+    public void Only_phones_get_the_portrait_layout(int width, int height, float dpi, bool landscape) =>
+        PoplexaConfig.IsWide(new(width, height, dpi)).ShouldBe(landscape);
+
+    [Fact]
+    public Task The_queue_is_written_once_after_five_quiet_seconds() => Game.Play(async game =>
+    {
+        await game.Wait(6);
+        var requests = game.Network.Sent("SaveData").Length;
+
+        PoplexaConfig.SaveData("first", "old");
+        PoplexaConfig.SaveData("second", null);
+        await game.Wait(3);
+        PoplexaConfig.SaveData("first", new { a = 1 });
+        await game.Wait(4.9);
+        Preferences.Has("first").ShouldBeFalse();
+
+        await game.Wait(0.5);
+        File.ReadAllText(Path.Combine(Device.DataDirectory, Preferences.FileName)).ShouldContain("\"second\": \"\"");
+        game.Network.Sent("SaveData")[requests..].ShouldHaveSingleItem()
+            .Body.ShouldContain("""[{"key":"first","value":"{\"a\":1}"},{"key":"second","value":""}]""");
+    });
+
+    [Fact]
+    public Task The_saved_game_is_read_through_the_queue() => Game.Play(async game =>
+    {
+        await game.Shoot();
+        PoplexaConfig.GetSavedGame().bubbleCount.ShouldBe(29);
+
+        PoplexaConfig.FlushSaveQueueInstant();
+        PoplexaConfig.ClearSavedGame();
+        PoplexaConfig.GetSavedGame().level.ShouldBe(SaveGameData.NoLevel);
+    });
+
+    [Fact]
+    public Task A_checkpoint_is_stored_at_once_with_a_point_in_any_culture() => Game.Play(new GameOptions { Culture = "tr-TR" }, _ =>
+    {
+        PoplexaConfig.ContinueFromPoints = 1234.4;
+        PoplexaConfig.ContinueFromPoints2 = -5;
+
+        Preferences.GetString(PoplexaConfig.Keys.SavedContinuePoints1).ShouldBe("1234.4");
+        Preferences.GetString(PoplexaConfig.Keys.SavedContinuePoints2).ShouldBe("0");
+        PoplexaConfig.ContinueFromPoints.ShouldBe(1234.4);
+        return Task.CompletedTask;
+    });
+
+    [Fact]
+    public async Task Settings_changed_just_before_closing_are_in_force_after_a_restart()
+    {
+        await using var server = await TestServer.Start();
+        await using var player = new Player(server);
+        await player.Do(async game =>
+        {
+            await game.Wait(6);
+            PoplexaConfig.SetSoundEffects(false);
+            PoplexaConfig.MusicTheme = 5;
+            PoplexaConfig.SetSelectedTheme(1);
+            PoplexaConfig.SetSelectedBackground(3);
+        });
+        await player.Quit();
+
+        (await player.Read(_ => (Audio.EffectsMuted, Audio.CurrentMusic, PoplexaConfig.SelectedTheme, PoplexaConfig.SelectedBackground)))
+            .ShouldBe((true, "Theme3", 1, 3));
+    }
+}

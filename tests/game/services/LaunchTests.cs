@@ -1,0 +1,92 @@
+using Poplexa.PoplexaData;
+using Poplexa.UI;
+using Velquor.Framework.Modules;
+using Velquor.Framework.Modules.Optional;
+using static Poplexa.UI.DialogManager;
+
+namespace Poplexa.Tests;
+
+public class LaunchTests
+{
+    [Theory]
+    [InlineData(false, "Landscape")]
+    [InlineData(true, "Portrait")]
+    public Task The_loading_screen_leads_to_a_signed_in_game(bool portrait, string layout) => Game.PlayFromStart(async game =>
+    {
+        game.Network.Delay("AuthAnon", seconds: 2);
+        game.Start();
+        await game.Wait(1.5);
+
+        game.Texts.ShouldContain("Version: 4.2.1.0");
+        game.Find("Tip").Get<Label>()!.Text.ShouldNotContain("launcher_tip");
+        game.Audit().ShouldBeEmpty();
+        game.SavePng("loading");
+
+        var fill = SceneLoader.Launcher!.FillAmount;
+        await game.Frames();
+        SceneLoader.Launcher.FillAmount.ShouldBeGreaterThan(fill);
+
+        await game.Launch();
+
+        Scenes.Root.Children.Select(scene => scene.Name).Where(name => name.StartsWith(layout)).Select(name => name[layout.Length..])
+            .ShouldBe(["GameUI", "Game", "DialogUI", "StatsUI", "BrainMeterUI", "SharedUI"]);
+        Module.Get<OwnUser>().Self.ShouldNotBeNull();
+        Module.Get<IAP>().GetBundle(PoplexaBundles.BundleId.shuffle_xxl.ProductId()).ShouldNotBeNull();
+        game.Network.Sent("Game launched in").Length.ShouldBe(1);
+        (game.Engine.LevelIndex, game.Engine.GameState, Audio.CurrentMusic).ShouldBe((0, GameState.PLAYING_AIM, "Theme1"));
+        game.Log.ShouldAllBe(entry => entry.Level == LogLevel.Info);
+        game.SavePng("first-level");
+    }, new() { Portrait = portrait });
+
+    [Fact]
+    public Task Without_its_server_the_game_says_so_and_starts_when_the_server_appears() => Game.PlayFromStart(async game =>
+    {
+        await game.Hold(game.Server.Stop);
+        game.Start();
+        await game.Until(() => game.Dialog == DialogType.ERROR, seconds: 12);
+        await game.Wait(35);
+
+        await game.Hold(game.Server.Resume);
+        await game.Until(() => PoplexaConfig.OnlineSyncReady && LevelSetManager.Instance.IsReady);
+        await game.Wait(3);
+
+        game.Dialog.ShouldBe(DialogType.NONE);
+        Module.Get<IAP>().GetBundle(PoplexaBundles.BundleId.aimer_s.ProductId()).ShouldNotBeNull();
+        await game.Shoot();
+    });
+
+    [Fact]
+    public Task A_refused_application_id_still_leads_to_a_game() => Game.PlayFromStart(async game =>
+    {
+        game.Network.Answer("AuthAnon", """{"errors":[{"message":"101:Unknown application"}]}""", NetworkFaults.Always);
+
+        await game.Launch();
+        await game.Shoot();
+
+        game.Logged("Invalid App ID").Length.ShouldBe(1);
+        PoplexaConfig.GetSavedGame().roundID.ShouldBe(SaveGameData.NoRound);
+    });
+
+    [Fact]
+    public Task An_unreadable_level_set_is_fetched_again_without_a_word() => Game.PlayFromStart(async game =>
+    {
+        var errors = 0;
+        LevelSetManager.OnError += _ => errors++;
+        game.Network.Answer("CurrentLevels.json", "[]", times: 2);
+
+        await game.Launch();
+
+        (errors, game.Network.Sent("CurrentLevels.json").Length, game.Engine.GameState).ShouldBe((0, 3, GameState.PLAYING_AIM));
+        Clock.Now.ShouldBeInRange(20, 23);
+    });
+
+    [Fact]
+    public Task The_frame_rate_drops_while_the_pointer_rests() => Game.Play(async game =>
+    {
+        await game.Wait(30);
+        Loop.TargetFrameRate.ShouldBe(30);
+
+        await game.Press(Vector2.Zero);
+        Loop.TargetFrameRate.ShouldBe(60);
+    });
+}

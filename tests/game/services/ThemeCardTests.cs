@@ -1,0 +1,126 @@
+using static Poplexa.ThemeCardManager;
+
+namespace Poplexa.Tests;
+
+public class ThemeCardTests
+{
+    [Fact]
+    public void The_cards_run_weekly_from_2019()
+    {
+        var ids = CardIdsUpTo("202003");
+
+        (ids.Count, ids[0], ids[51], ids[^1]).ShouldBe((55, "201901", "201952", "202003"));
+        CardIdsUpTo("default").ShouldBeEmpty();
+    }
+
+    [Fact]
+    public void Pieces_open_lowest_first_and_only_once()
+    {
+        var stats = new ThemeCardStats { PiecesOpen = [2, 0] };
+
+        stats.TryGrantPiece();
+
+        stats.PiecesOpen.ShouldBe([2, 0, 1]);
+        Should.Throw<InvalidOperationException>(() => stats.TryGrantPiece(2));
+    }
+
+    [Fact]
+    public Task Theme_levels_skip_bad_ranges_and_a_bubble_comes_only_for_a_missing_piece() => Game.Play(async game =>
+    {
+        game.SetRemote("themeCardRanges", "word 4:4 a:b 9:2 5:6 6:6 7:7 8:8 9:9 10:10");
+        RandomizeThemeCardLevels();
+        ThemeLevels.ShouldBe([4, 5, 6, 7, 8, 9]);
+        GetThemeBubble().ShouldBe(-1);
+
+        await game.SetGame(saved => saved.level = 4);
+        GetCurrentStats().TryGrantPiece(5);
+        GetThemeBubble().ShouldBeOneOf(3, 4);
+
+        GetCurrentStats().TryGrantPiece(3);
+        GetThemeBubble().ShouldBe(-1);
+    });
+
+    [Fact]
+    public Task A_save_without_the_servers_data_keeps_the_collection() => Game.PlayFromStart(async game =>
+    {
+        const string Collection = """{"202001":{"Score":50.0,"HasShown":true,"PiecesOpen":[3,1]}""";
+        Preferences.SetString(PoplexaConfig.Keys.SavedThemeCardStats, Collection + ""","202002":{"PiecesOpen":[9]},"202003":null}""");
+        game.Network.Lose("/api", NetworkFaults.Always);
+        await game.Launch();
+
+        LoadedData("{ not json");
+        GetThemeCardStats("default").UpdateScore(10);
+        SaveCurrentNumber();
+
+        Preferences.GetString(PoplexaConfig.Keys.SavedThemeCardStats).ShouldBe(Collection + "}");
+    });
+
+    [Fact]
+    public async Task Pieces_won_on_two_devices_add_up()
+    {
+        await using var server = await TestServer.Start();
+        await using var laptop = new Player(server);
+        await laptop.Do(game =>
+        {
+            game.Network.IsDown = true;
+            return Win(game, piece: 1);
+        });
+        await laptop.Quit();
+
+        await using var tablet = laptop.OnAnotherDevice();
+        await tablet.Do(game => Win(game, piece: 4));
+
+        (await laptop.Read(_ => GetCurrentStats().PiecesOpen)).ShouldBe([1, 4]);
+        await tablet.Quit();
+        (await tablet.Read(_ => GetCurrentStats().PiecesOpen)).ShouldBe([1, 4]);
+
+        static Task Win(Headless game, int piece)
+        {
+            GetCurrentStats().TryGrantPiece(piece);
+            SaveCurrentNumber();
+            return game.Wait(1);
+        }
+    }
+
+    [Fact]
+    public async Task The_tutorial_is_offered_once_a_run()
+    {
+        await using var server = await TestServer.Start();
+        await using var player = new Player(server, new() { ShowsTutorial = true });
+        foreach (var expected in new[] { "1", "2" })
+        {
+            (await player.Read(_ =>
+            {
+                ShowTutorial();
+                return Preferences.GetString(PoplexaConfig.Keys.SavedThemeTutorialCount);
+            })).ShouldBe(expected);
+            await player.Quit();
+        }
+    }
+
+    [Fact]
+    public Task A_failed_download_ends_with_no_data_and_two_at_once_both_succeed() => Game.Play(async game =>
+    {
+        game.Network.Lose("202005-data");
+        game.Network.Answer("202006-data", "<html>");
+        (await GetThemeCardDataAsync("202005")).ShouldBeNull();
+        (await GetThemeCardDataAsync("202006")).ShouldBeNull();
+
+        var both = await Task.WhenAll(GetThemeCardDataAsync("202005"), GetThemeCardDataAsync("202005"));
+
+        both.ShouldAllBe(card => card!.Week == 5 && card.Year == 2020);
+    });
+
+    [Fact]
+    public Task A_background_download_pauses_between_attempts() => Game.Play(async game =>
+    {
+        game.Network.Lose("202005-data", times: 2);
+
+        GetThemeCardData("202005").ShouldBeNull();
+        await game.Wait(4);
+        game.Network.Sent("202005-data").Length.ShouldBe(1);
+
+        await game.Until(() => GetThemeCardData("202005") is not null);
+        game.Network.Sent("202005-data").Length.ShouldBe(3);
+    });
+}
