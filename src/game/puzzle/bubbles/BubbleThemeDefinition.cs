@@ -34,6 +34,8 @@ public sealed class BubbleThemeDefinition(IReadOnlyList<BubbleThemeDefinition.Da
 
     public IReadOnlyList<Data> Looks => looks;
 
+    public Data ThemeBubble => looks[BubbleColor.ThemeBubble];
+
     public IReadOnlyList<int> BubbleStyles => bubbleStyles;
 
     public static BubbleThemeDefinition CreateDefault() => new(

@@ -1,3 +1,4 @@
+using Poplexa.Utils;
 using Poplexa.PoplexaData;
 using Poplexa.UI;
 using Velquor.Framework;
