@@ -40,7 +40,7 @@ public static class PoplexaApp
         var preparer = new PoolingSystemPreparer
         {
             PrepareTimeLimitPerFrameInSeconds = 0.01f,
-            TemplateFiles = [new(Bubble.Template, PooledBubbles), new(AimerTarget.Template, 1)],
+            TemplateFiles = [new(Bubble.Template, PooledBubbles)],
         };
         return new Node().With<PoolingSystem>().With(preparer).With<DynamicCPULimiter>().With(new SceneLoader(preparer));
     }

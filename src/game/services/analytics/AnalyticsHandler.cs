@@ -89,7 +89,7 @@ public static class AnalyticsHandler
             return;
 
         Custom(EventNames.GAME_START, new() { ["level"] = level, ["score"] = score });
-        Track("game_start", new() { [Level] = level, [Score] = score });
+        Track("game_start", new() { [Level] = level, [AnalyticsNames.Score] = score });
     }
 
     private static void GameOverEvent(GameOverReasons reason, int level, double score)
@@ -99,7 +99,7 @@ public static class AnalyticsHandler
 
         var scoreText = score.ToString("G15", CultureInfo.InvariantCulture);
         Custom(EventNames.GAMEOVER, new() { ["levels_cleared"] = Text(level), ["reason"] = reason.ToString(), ["scoreLevel"] = score });
-        Track("game_over", new() { [LevelName] = Text(level), [Success] = 0, [Score] = scoreText });
+        Track("game_over", new() { [LevelName] = Text(level), [Success] = 0, [AnalyticsNames.Score] = scoreText });
     }
 
     private static void LevelChangedEvent(int level, bool complete, Action? done)
