@@ -16,6 +16,6 @@ internal sealed record Persona(string Name, string Picture)
     {
         var creature = Avatars.Creatures[random.Next(Avatars.Creatures.Count)];
         var name = $"{Adjectives[random.Next(Adjectives.Length)]} {CultureInfo.InvariantCulture.TextInfo.ToTitleCase(creature)}";
-        return new($"{name} {random.Next(10, 100)}", $"{creature}-{random.Next(Avatars.Variants)}");
+        return new($"{name} {random.Next(10, 100)}", $"{creature}-{random.Next(Portrait.Variants)}");
     }
 }
