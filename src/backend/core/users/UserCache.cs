@@ -5,6 +5,9 @@ public sealed class UserCache : Module
 {
     private readonly Dictionary<string, UserData> _users = [];
 
+    /// <summary>Raised when profiles have arrived or changed.</summary>
+    public event Action? UsersSynced;
+
     public override string Method => "userCache";
 
     /// <summary>The cached profile, without a fetch.</summary>
@@ -33,7 +36,10 @@ public sealed class UserCache : Module
     {
         foreach (var user in response.GetDataFieldAs<UserCacheResponse>()?.UserCache?.OfType<UserData>() ?? [])
             _users[user.Id] = user;
+        UsersSynced?.Invoke();
     }
+
+    public override void OnModuleResolve() => Get<OwnUser>().OnUserSyncedEvent += RenewOwnProfile;
 
     public override void OnReset() => _users.Clear();
 
@@ -41,6 +47,16 @@ public sealed class UserCache : Module
         "GetUsers",
         "query GetUsers ($ids: [ID!]!) { userCache: users (ids: $ids) { id name pictureURL locationCode gender } }",
         ("ids", ids));
+
+    // Linking a social account keeps the player's id and changes their name, picture and home.
+    private void RenewOwnProfile(UserData self, bool refresh)
+    {
+        if (!_users.ContainsKey(self.Id))
+            return;
+
+        _users[self.Id] = self;
+        UsersSynced?.Invoke();
+    }
 
     private async Task<UserData?[]> ListAfter(Task fetch, string[] ids)
     {
