@@ -6,6 +6,8 @@ namespace Stage;
 /// <param name="perLine">How many children make a line before the next line starts below it.</param>
 public sealed class Flow(int perLine, Vector2 spacing) : Component, ILayout
 {
+    public int PerLine { get; set; } = perLine;
+
     /// <summary>Where in the node the children sit, as a <see cref="Side"/>.</summary>
     public Vector2 Align { get; set; } = Side.Centre;
 
@@ -46,7 +48,7 @@ public sealed class Flow(int perLine, Vector2 spacing) : Component, ILayout
     private Vector2? MeasureLine(ref int index)
     {
         var (line, count) = (new Vector2(-spacing.X, 0), 0);
-        for (; index < Node.Children.Count && count < perLine; index++)
+        for (; index < Node.Children.Count && count < PerLine; index++)
         {
             if (Node.Children[index] is not { Active: true } child) continue;
             var size = SizeOf(child);

@@ -13,7 +13,7 @@ public sealed class Time : Module, ISyncable
     /// <summary>The seconds that have passed since a unix time.</summary>
     public int GetDiff(int oldTimeStamp) => CurrentTime.ConvertToUnix() - oldTimeStamp;
 
-    public bool IsTimeStampInFuture(int timeStamp) => CurrentTime.ConvertToUnix() < timeStamp;
+    public bool IsTimeStampInFuture(long timeStamp) => CurrentTime.ConvertToUnix() < timeStamp;
 
     public void ForceSync() => Core.MakeRequest(GetSyncQuery()).Forget();
 

@@ -17,8 +17,8 @@ public sealed class SparkleController : Component
     public static Node Build(float size) => new Node("Sparkle").With<SparkleController>(sparkle =>
     [
         Kit.Picture("decor/sparkle", size).Bind(out sparkle._image).With(sparkle._animator = new Animator().Layer(layer => layer
-            .State("Dark", new Clip("Dark", 0, _ => sparkle._image.Enabled = false))
-            .State(new Clip("Glint", 0.6f, sparkle.Pose))
+            .State("Dark", new AnimatorClip("Dark", 0, _ => sparkle._image.Enabled = false))
+            .State(new AnimatorClip("Glint", 0.6f, sparkle.Pose))
             .OnTrigger(GlintTrigger, "Dark", "Glint")
             .OnEnd("Glint", "Dark"))),
     ]);

@@ -48,10 +48,10 @@ public sealed partial class LevelNumberIndicator
 
     private Animator Choreography() => new Animator().Layer(layer => layer
         .State("Idle")
-        .State(new Clip("Celebrate", 1.9f, PoseCelebration).At(0.3f, () => _confetti.Burst(Vector2.Zero, 90)))
+        .State(new AnimatorClip("Celebrate", 1.9f, PoseCelebration).At(0.3f, () => _confetti.Burst(Vector2.Zero, 90)))
         .State(DoneState)
         .State("Waiting")
-        .State(new Clip("Leave", 0.35f, PoseLeaving))
+        .State(new AnimatorClip("Leave", 0.35f, PoseLeaving))
         .OnBool(CompleteFlag, true, "Idle", "Celebrate")
         .OnEnd("Celebrate", DoneState)
         .OnTrigger(ResetTrigger, DoneState, "Waiting")

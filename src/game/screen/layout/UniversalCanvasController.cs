@@ -10,12 +10,7 @@ public sealed class UniversalCanvasController : Component
 
     public Vector2 PortraitSize { get; init; } = ScreenLayout.PortraitCanvas;
 
-    public void Init()
-    {
-        (_canvas, _orientation) = (Node.Get<Canvas>(), Device.Orientation);
-        Device.AllowedOrientations =
-            [Orientation.Portrait, Orientation.PortraitUpsideDown, Orientation.LandscapeLeft, Orientation.LandscapeRight];
-    }
+    public void Init() => (_canvas, _orientation) = (Node.Get<Canvas>(), Device.Orientation);
 
     protected override void OnStart() => Init();
 

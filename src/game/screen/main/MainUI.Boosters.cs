@@ -1,13 +1,9 @@
-using Velquor.Framework.Modules;
 using static Poplexa.UI.DialogManager;
 
 namespace Poplexa.UI;
 
 public sealed partial class MainUI
 {
-    private const int AtomsPerGame = 5;
-    private const int ShufflesPerLevel = 2;
-
     // A flag is set while the booster's button was last set to Active.
     public bool AimerBoosterEnabled { get; private set; }
 
@@ -87,8 +83,8 @@ public sealed partial class MainUI
 
         EventManager.ShowHintEvent(hint, hint switch
         {
-            HintType.BOOSTER_ATOM_USE_X => [AtomsPerGame],
-            HintType.BOOSTER_SHUFFLE_MAX => [ShufflesPerLevel],
+            HintType.BOOSTER_ATOM_USE_X => [PoplexaEngine.AtomsPerGame],
+            HintType.BOOSTER_SHUFFLE_MAX => [PoplexaEngine.UsesPerLevel],
             _ => [],
         });
     }
@@ -110,5 +106,5 @@ public sealed partial class MainUI
     };
 
     private static void HandleLackingBooster(BoosterType type) =>
-        ShowDialog(Authentication.IsAuthenticated ? DialogType.SHOP_MINI : DialogType.SHOP_MINI_NO_FB, new MiniShopParameters(type));
+        ShowDialog(Account.IsAuthenticated ? DialogType.SHOP_MINI : DialogType.SHOP_MINI_NO_FB, new MiniShopParameters(type));
 }

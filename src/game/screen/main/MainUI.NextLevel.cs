@@ -10,12 +10,14 @@ public sealed partial class MainUI
 {
     private const string AdChanceKey = "AdShowProbability";
 
+    private static IAP Store => Module.Get<IAP>();
+
     /// <summary>What comes before a new level: waiting messages, an offer or a checkpoint notice, and perhaps an ad.</summary>
     /// <param name="levelIndex">The level now on the board, counted from 0.</param>
     public async Task SetupNextLevel(int levelIndex)
     {
         UpdateBoosterUI();
-        while (Inbox.HasMessage)
+        while (Inbox.HasMessage())
             await HandleMessage(Inbox.GetMessage());
 
         MarkMilestone(level: levelIndex + 1);
@@ -41,9 +43,11 @@ public sealed partial class MainUI
     }
 
     private static bool IsAdFree() =>
-        Authentication.IsAuthenticated && OwnUser.Self?.Created is { } created
-        && (Time.IsTimeStampInFuture(created.Unix + PoplexaAppConfig.AdFreePeriodForNewUsers)
-            || (IAP.LastPurchase is { } paid && Time.IsTimeStampInFuture(paid.Unix + PoplexaAppConfig.AdFreePeriodForPayingUsers)));
+        Account.IsAuthenticated && Module.Get<OwnUser>().Self?.Created is { } created
+        && (IsWithin(created, PoplexaAppConfig.AdFreePeriodForNewUsers)
+            || (Store.LastPurchase is { } paid && IsWithin(paid, PoplexaAppConfig.AdFreePeriodForPayingUsers)));
+
+    private static bool IsWithin(Time.Chrono start, int seconds) => Module.Get<Time>().IsTimeStampInFuture(start.UtcUnix + seconds);
 
     private static void MarkMilestone(int level)
     {
@@ -81,12 +85,12 @@ public sealed partial class MainUI
     private static bool Beats(double score, double stored) => (float)score > (float)stored;
 
     private static bool IsStarterPackOnOffer() =>
-        IAP.GetOfferByName("starter_pack") is { QuantityRemaining: > 0, BundleId: { Length: > 0 } bundleId }
-        && IAP.GetBundleById(bundleId) is { Name.Length: > 0 };
+        Store.GetOfferByName("starter_pack") is { QuantityRemaining: > 0, BundleId: { Length: > 0 } bundleId }
+        && Store.GetBundleById(bundleId) is { Name.Length: > 0 };
 
     private static void SetCheckpoint(LevelProgressTypes notice, FormattableString logLine)
     {
-        Log.Info(Invariant(logLine));
+        Module.Get<Log>().Info(Invariant(logLine));
         Engine.SaveCheckpoints();
         ShowNotice(notice);
     }

@@ -16,10 +16,12 @@ public sealed partial class MainUI : Component
 
     private static PoplexaEngine Engine => PoplexaEngine.Instance!;
 
+    private static Authentication Account => Module.Get<Authentication>();
+
     /// <summary>Subscribes for the rest of the run. The game controller must exist.</summary>
     public void Init()
     {
-        Authentication.AuthenticatedEvent += UpdateBoostersAfterAuth;
+        Account.AuthenticatedEvent += UpdateBoostersAfterAuth;
         Inbox.MessagesReceived += OnMessageReceived;
         EventManager.OnBoosterClicked += BoosterButtonClicked;
         EventManager.OnThemeBubbleDropped += ThemeBubbleDropped;

@@ -60,7 +60,8 @@ public sealed class DynamicThemeLoader : Component
             return;
         }
 
-        foreach (var look in BubbleTheme!.Looks.Where(look => look != BubbleTheme.ThemeBubble))
+        // The last look, the theme bubble, is never replaced.
+        foreach (var look in BubbleTheme!.Looks.SkipLast(1))
             ApplyBubbleTheme(look);
         Refresh();
     }
