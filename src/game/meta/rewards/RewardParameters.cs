@@ -1,3 +1,4 @@
+using Poplexa.Platform;
 using Velquor.Framework.Modules.Optional;
 
 namespace Poplexa.UI;
@@ -7,7 +8,7 @@ public sealed record RewardParameters : DialogParameters
 {
     public RewardParameters(string? messageBody, Action<CloseReason>? dialogClosedNotify = null) : base(dialogClosedNotify)
     {
-        if (RewardBody.Read<RewardParams>(messageBody) is { } body)
+        if (JsonText.ReadOrNull<RewardParams>(messageBody) is { } body)
             (Level, Rewards, DataOk) = (body.Level, body.Rewards ?? [], true);
     }
 

@@ -1,3 +1,4 @@
+using Poplexa.Platform;
 using Velquor.Framework.Modules.Optional;
 
 namespace Poplexa.UI;
@@ -8,7 +9,7 @@ public sealed record RoyalRewardParameters : DialogParameters
     public RoyalRewardParameters(string? messageBody, Action<CloseReason>? dialogClosedNotify = null)
         : base(dialogClosedNotify)
     {
-        if (RewardBody.Read<RoyalRewardParams>(messageBody) is not { } body)
+        if (JsonText.ReadOrNull<RoyalRewardParams>(messageBody) is not { } body)
             return;
 
         Rewards = body.Rewards ?? [];
