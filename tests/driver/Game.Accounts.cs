@@ -1,6 +1,6 @@
 using Velquor.Framework.Utils;
 
-namespace Poplexa.Testing;
+namespace Poplexa.Tests;
 
 public static partial class Game
 {

@@ -1,6 +1,6 @@
 using Poplexa.PoplexaData;
 
-namespace Poplexa.Testing;
+namespace Poplexa.Tests;
 
 public static partial class Game
 {

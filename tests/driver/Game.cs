@@ -1,7 +1,7 @@
 using Poplexa.Platform;
 using Poplexa.UI;
 
-namespace Poplexa.Testing;
+namespace Poplexa.Tests;
 
 /// <summary>
 /// Plays the whole game, headless, against the real back end. A script runs on the game's main thread and may touch its

@@ -1,4 +1,4 @@
-namespace Poplexa.Testing;
+namespace Poplexa.Tests;
 
 /// <summary>A player's device.</summary>
 public sealed record GameOptions

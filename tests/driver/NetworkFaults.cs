@@ -1,4 +1,4 @@
-namespace Poplexa.Testing;
+namespace Poplexa.Tests;
 
 /// <summary>Faults for the requests whose address or body contains a text, such as an operation's name. They add up.</summary>
 public static class NetworkFaults

@@ -1,4 +1,4 @@
-namespace Poplexa.Testing;
+namespace Poplexa.Tests;
 
 /// <summary>A device with the game on it. Its data folder outlasts each run, and the game stands still between scripts.</summary>
 public sealed class Player(TestServer server, GameOptions? options = null) : IAsyncDisposable

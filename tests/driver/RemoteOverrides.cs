@@ -1,6 +1,6 @@
 using Poplexa.Platform;
 
-namespace Poplexa.Testing;
+namespace Poplexa.Tests;
 
 /// <summary>The server's remote settings with a test's own values over them.</summary>
 internal sealed class RemoteOverrides(IRemoteSettings served) : IRemoteSettings

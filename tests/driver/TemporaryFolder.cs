@@ -1,4 +1,4 @@
-namespace Poplexa.Testing;
+namespace Poplexa.Tests;
 
 internal static class TemporaryFolder
 {

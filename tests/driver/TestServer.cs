@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using Microsoft.Extensions.Time.Testing;
 using Velquor.Server;
 
-namespace Poplexa.Testing;
+namespace Poplexa.Tests;
 
 /// <summary>The real back end with a database of its own. Its clock stands still until a test moves it.</summary>
 public sealed class TestServer : IAsyncDisposable
