@@ -45,6 +45,6 @@ internal sealed class PostgresDatabase(string connectionString) : Database
         protected override DbCommand CommandFor(string text) => new NpgsqlCommand(text, connection);
 
         protected override (string, object) ListParameter(string name, IEnumerable<string> items) =>
-            ($"(SELECT unnest({name}))", items.ToArray());
+            ($"(SELECT unnest({name}) AS value)", items.ToArray());
     }
 }

@@ -29,7 +29,7 @@ internal abstract class Sql
 
     protected abstract DbCommand CommandFor(string text);
 
-    /// <summary>How a list travels: the subquery that yields its items, for use after IN, and the parameter's value.</summary>
+    /// <summary>How a list travels: the subquery that yields its items as <c>value</c>, and the parameter's value.</summary>
     protected abstract (string Subquery, object Value) ListParameter(string name, IEnumerable<string> items);
 
     private DbCommand Bind(FormattableString statement)

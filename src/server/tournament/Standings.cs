@@ -24,10 +24,10 @@ internal static class Standings
 
     public static async Task<List<RoundStats>> OfPlayersAsync(Sql sql, Board board, IEnumerable<string> playerIds)
     {
-        // Filtered and sorted here, so that no planner is tempted to walk a ranking index in search of a few players.
+        // Given IN, or an order by score, SQLite would walk the whole round's ranking in search of these few.
         var rows = await sql.ListAsync($"""
-            SELECT player_id, best_score, total_score, games, {board.League.DivisionSql} FROM scores
-            WHERE round = {board.Round} AND player_id IN {playerIds}
+            SELECT player_id, best_score, total_score, games, {board.League.DivisionSql}
+            FROM {playerIds.Distinct()} AS wanted CROSS JOIN scores WHERE round = {board.Round} AND player_id = wanted.value
             """, row => (Stats: ReadStats(row), Division: row.GetOptionalString(4)));
         return [.. rows
             .Where(row => row.Division is not null && row.Division == board.Division)

@@ -18,7 +18,7 @@ public sealed class ScratchStorage : IDisposable
             return;
 
         Administer($"CREATE SCHEMA {_schema}");
-        Database = $"Maximum Pool Size=8;{Postgres};Search Path={_schema}";
+        Database = $"{Postgres};Search Path={_schema}";
     }
 
     /// <summary>SQLite, and PostgreSQL when the environment gives a connection.</summary>

@@ -1,0 +1,109 @@
+namespace Velquor.Server.Tests;
+
+public sealed class HostingTests
+{
+    [Theory]
+    [InlineData(null)]
+    [InlineData("not Base64")]
+    [InlineData("c2hvcnQ=")]
+    public async Task Without_a_good_salt_the_program_stops_with_a_line_on_how_to_make_one(string? salt)
+    {
+        using var scratch = new ScratchStorage(Storage.Sqlite);
+        using var server = new ServerProcess(scratch.Folder, salt);
+
+        var (code, error) = await server.ExitAsync();
+
+        code.ShouldBe(1);
+        error.Trim().Split('\n').ShouldHaveSingleItem().ShouldContain("openssl rand");
+    }
+
+    [Theory, ClassData(typeof(EachDatabase))]
+    public async Task What_was_acknowledged_survives_a_kill_under_load(Storage storage)
+    {
+        using var scratch = new ScratchStorage(storage);
+        using var doomed = new ServerProcess(scratch.Folder, Wire.Salt, scratch.Database);
+        using var http = await doomed.ConnectAsync();
+        var players = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => new Client(http).SignInAsync()));
+
+        async Task<(int Scores, int Purchases, int Consumes)> PlayUntilKilledAsync(Client player)
+        {
+            var (scores, purchases, consumes) = (0, 0, 0);
+            try
+            {
+                while (true)
+                {
+                    await player.SubmitAsync(scores + 1);
+                    scores++;
+                    await player.RunAsync("ProcessProduct", await player.BuyAsync("theme_m"));
+                    purchases++;
+                    (await player.ConsumeAsync("card_piece")).ShouldBeTrue();
+                    if (++consumes == 20)
+                        doomed.Dispose();
+                }
+            }
+            catch (HttpRequestException lost) when (lost.StatusCode is null)
+            {
+                return (scores, purchases, consumes);
+            }
+        }
+
+        var acknowledged = await Task.WhenAll(players.Select(PlayUntilKilledAsync));
+
+        await using var successor = await VelquorHost.StartAsync(scratch.Options);
+        using var again = new HttpClient { BaseAddress = successor.Address };
+        foreach (var (player, (scores, purchases, consumes)) in players.Zip(acknowledged))
+        {
+            // The one request that was on its way may have been done or not.
+            player.Http = again;
+            var rows = (await player.RunAsync("UsersGetCurrent", new { ids = new[] { player.Id } })).Items("UsersCurrent.users");
+            rows.Sum(row => row.Int("bestScore")).ShouldBeInRange(scores, scores + 1);
+            var inFlight = scores > purchases ? 6 : purchases > consumes ? -1 : 0;
+            ((await player.InventoryAsync()).GetValueOrDefault("card_piece") - (6 * purchases - consumes)).ShouldBeOneOf(0, inFlight);
+        }
+    }
+
+    [Theory, ClassData(typeof(EachDatabase))]
+    public async Task A_failing_change_is_undone_alone(Storage storage)
+    {
+        using var scratch = new ScratchStorage(storage);
+        await using var database = await Database.OpenAsync(scratch.Options);
+        Task<int> SaveAsync(int number) => database.WriteAsync($"{number}", async sql =>
+        {
+            await sql.ExecuteAsync($"INSERT INTO offer_uses VALUES ('player', {$"offer {number}"}, {number})");
+            return number % 2 == 0 ? number : throw new IOException();
+        });
+
+        var changes = Enumerable.Range(0, 40).Select(SaveAsync).ToList();
+        await Should.ThrowAsync<IOException>(Task.WhenAll(changes));
+
+        var even = Enumerable.Range(0, 20).Select(i => 2 * i);
+        changes.Index().Where(change => change.Item.IsCompletedSuccessfully).Select(change => change.Index).ShouldBe(even);
+        (await database.ReadAsync(sql => sql.ListAsync($"SELECT uses FROM offer_uses ORDER BY uses", row => row.GetInt32(0)))).ShouldBe(even);
+    }
+
+    [Theory, ClassData(typeof(EachDatabase))]
+    public async Task A_fault_in_the_database_is_logged_answered_by_number_and_leaves_no_half_change(Storage storage)
+    {
+        await using var server = await TestServer.StartAsync(storage);
+        var player = await server.AnonymousAsync();
+        await using (var database = await Database.OpenAsync(server.Scratch.Options))
+            await database.WriteAloneAsync(sql => sql.ExecuteAsync($"DROP TABLE divisions"));
+
+        var answers = await player.BatchAsync(Op.Named("TournamentSubmitScore", new { score = 5 }), Op.Named("TournamentGetCurrentGlobal"));
+
+        answers[0].ShouldBeJson("""{ "errors": [{ "message": "12000:The server could not complete the operation." }] }""");
+        answers[1].Data().Items("GlobalCurrent.top").ShouldBeEmpty();
+        server.Log.ShouldHaveSingleItem().Text.ShouldContain("divisions");
+        server.Log.Clear();
+    }
+
+    [Fact]
+    public async Task A_database_from_a_newer_server_is_left_alone()
+    {
+        using var scratch = new ScratchStorage(Storage.Sqlite);
+        await using (var database = await Database.OpenAsync(scratch.Options))
+            await database.WriteAloneAsync(sql => sql.ExecuteAsync($"INSERT INTO migrations VALUES (999, 'future')"));
+
+        (await Should.ThrowAsync<InvalidOperationException>(VelquorHost.StartAsync(scratch.Options))).Message.ShouldContain("newer server");
+    }
+}
