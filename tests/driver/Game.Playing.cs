@@ -4,18 +4,21 @@ namespace Poplexa.Tests;
 
 public static partial class Game
 {
-    /// <summary>A cell in a picture of the board: its colour index in base 20, so a metal block is G and the theme bubble H.</summary>
-    private const string CellDigits = "0123456789ABCDEFGHIJ";
-    private const char EmptyCell = '.';
     private const int WidestAim = 72;
 
     extension(Headless game)
     {
         /// <summary>A picture of the board, a line for each row, in the form that <see cref="SetBoard"/> takes.</summary>
-        public string Board => string.Join('\n', game.Engine.GameArea.Grid.ToArray().Cast<UndoData>()
-            .Select(cell => cell.type == BUBBLETYPE.NORMAL ? CellDigits[cell.color] : EmptyCell)
-            .Chunk(Poplexa.Board.Columns)
-            .Select(row => new string(row)));
+        public string Board => string.Join('\n', game.Grid.Rows());
+
+        public BubbleGrid Grid => game.Engine.GameArea.Grid;
+
+        /// <summary>Clicks a booster's button, and waits until the booster has been paid for and applied.</summary>
+        public async Task UseBooster(BoosterType booster)
+        {
+            await game.Click(booster.ToString());
+            await game.UntilSettled();
+        }
 
         /// <summary>Clicks a point of the board, in board units, and waits until the shot has had all its effects.</summary>
         public async Task Shoot((float X, float Y) at)
@@ -58,14 +61,7 @@ public static partial class Game
         /// <summary>Lays out the board from a picture such as "00.11\n.G2", and puts a colour in the shooter.</summary>
         public async Task SetBoard(string picture, int shooter = 0)
         {
-            var grid = new BubbleGrid();
-            foreach (var (row, line) in picture.Split('\n', StringSplitOptions.TrimEntries).Index())
-            {
-                foreach (var (column, digit) in line.Index().Where(cell => cell.Item != EmptyCell))
-                    grid.Put(new(column, row), CellDigits.IndexOf(digit));
-            }
-
-            await game.SetGame(saved => saved.currentState = grid.ToArray());
+            await game.SetGame(saved => saved.currentState = Boards.Parse(picture).ToArray());
             game.Engine.GameArea.CurrentBubble.SetColor(shooter);
         }
 
