@@ -53,8 +53,10 @@ public sealed partial class LevelNumberIndicator
         .State("Waiting")
         .State(new AnimatorClip("Leave", 0.35f, PoseLeaving))
         .OnBool(CompleteFlag, true, "Idle", "Celebrate")
+        .OnBool(CompleteFlag, false, "Celebrate", "Leave")
         .OnEnd("Celebrate", DoneState)
         .OnTrigger(ResetTrigger, DoneState, "Waiting")
+        .OnBool(CompleteFlag, false, DoneState, "Leave")
         .OnBool(CompleteFlag, false, "Waiting", "Leave")
         .OnEnd("Leave", "Idle"));
 

@@ -19,7 +19,6 @@ public sealed partial class LevelNumberIndicator : Component
 
     private static readonly Color Dimmed = Color.FromBytes(80, 80, 80, 100);
 
-    private int _currentLevel;
     private LevelNumberState _currentState;
 
     public Node LevelGroup = null!;
@@ -33,34 +32,24 @@ public sealed partial class LevelNumberIndicator : Component
         if (complete)
             LevelComplete(callback);
         else
-            SetLevel(level, null);
+            SetLevel(level);
     }
 
+    /// <summary>Celebrates the number shown, and calls back when the animation is over.</summary>
     public void LevelComplete(Action? callback)
     {
-        _currentState = LevelNumberState.Complete;
-        SetLevel(_currentLevel, callback);
+        Enter(LevelNumberState.Complete);
+        Run(AwaitAnimation(callback));
     }
 
-    public void SetLevel(int level, Action? callback)
+    /// <summary>Shows a level in play. That need not be the next one: a new game may start during the celebration.</summary>
+    public void SetLevel(int level)
     {
-        if (_currentState == LevelNumberState.Running)
-        {
-            _currentLevel = level;
-            ConfigureDigits(level);
+        if (_currentState == LevelNumberState.Complete)
+            Enter(LevelNumberState.Running);
+        else
             SetNumberColor(1);
-        }
-        else if (level == _currentLevel)
-        {
-            Celebrate(true);
-            Run(AwaitAnimation(callback));
-        }
-        else if (level > _currentLevel)
-        {
-            Celebrate(false);
-            _currentState = LevelNumberState.Running;
-            SetLevel(level, null);
-        }
+        ConfigureDigits(level);
     }
 
     public void ConfigureDigits(int level)
@@ -83,14 +72,17 @@ public sealed partial class LevelNumberIndicator : Component
 
     protected override void OnEnable()
     {
-        SetLevel(1, null);
+        SetLevel(1);
         EventManager.OnLevelChanged += HandleLevelChange;
     }
 
     protected override void OnDisable() => EventManager.OnLevelChanged -= HandleLevelChange;
 
-    private void Celebrate(bool begin)
+    private void Enter(LevelNumberState state)
     {
+        _currentState = state;
+        var begin = state == LevelNumberState.Complete;
+        Node.StopRoutines();
         Audio.Play(begin ? SFXLevelCompleteIn : SFXLevelCompleteOut);
         Tween.Cancel(LevelGroup);
         Tween.Value(LevelGroup, begin ? 1 : 0, begin ? 0 : 1, 0.5f, SetNumberColor);
