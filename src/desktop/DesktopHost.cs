@@ -28,6 +28,7 @@ internal static class DesktopHost
         AppDomain.CurrentDomain.UnhandledException += (_, e) => DeviceLog.Error((Exception)e.ExceptionObject, "The game crashed.");
 
         using var backEnd = ConnectBackEnd(options);
+        PoplexaApp.WarmArt();
         var icon = Task.Run(WindowIcon.Render);
         using var window = GameWindow.Open(options.Portrait, BuildSettings.ChosenRenderer());
         using var sound = SoundDevice.Open();

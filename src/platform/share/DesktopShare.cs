@@ -13,8 +13,8 @@ public sealed class DesktopShare : IShareSheet
     internal static string Save(Texture picture)
     {
         var stem = Path.Combine(
-            Device.DataDirectory, PictureFolder, "Poplexa " + Clock.UtcNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
-        var path = Enumerable.Range(1, int.MaxValue).Select(number => $"{stem} {number}.png").First(name => !File.Exists(name));
+            Device.DataDirectory, PictureFolder, "poplexa-" + Clock.UtcNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+        var path = Enumerable.Range(1, int.MaxValue).Select(number => $"{stem}-{number}.png").First(name => !File.Exists(name));
         AtomicFile.Write(path, picture.EncodePng());
         return path;
     }

@@ -55,6 +55,12 @@ public class AchievementRuleTests
         var before = game.Network.Sent(Operation).Length;
         act();
         await game.Wait(0.2);
-        return [.. game.Network.Sent(Operation)[before..].Select(call => string.Join(' ', JObject.Parse(call.Body)["variables"]!.Values()))];
+        return
+        [
+            .. game.Network.Sent(Operation)[before..]
+                .SelectMany(call => JObject.Parse(call.Body).SelectTokens("..variables"))
+                .Where(variables => variables["level"] is not null)
+                .Select(variables => $"{variables["id"]} {variables["level"]}"),
+        ];
     }
 }

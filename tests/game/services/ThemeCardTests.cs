@@ -73,13 +73,19 @@ public class ThemeCardTests
         (await laptop.Read(_ => GetCurrentStats().PiecesOpen)).ShouldBe([1, 4]);
         await tablet.Quit();
         (await tablet.Read(_ => GetCurrentStats().PiecesOpen)).ShouldBe([1, 4]);
+    }
 
-        static Task Win(Headless game, int piece)
-        {
-            GetCurrentStats().TryGrantPiece(piece);
-            SaveCurrentNumber();
-            return game.Wait(1);
-        }
+    [Fact]
+    public async Task A_card_left_incomplete_is_announced_at_the_next_weeks_launch()
+    {
+        await using var server = await TestServer.Start();
+        await using var player = new Player(server);
+        await player.Do(game => Win(game, piece: 0));
+        await player.Quit();
+
+        server.NextWeek();
+
+        await player.Do(game => game.UntilDialog(UI.DialogManager.DialogType.THEME_CARD_NOT_RECEIVED));
     }
 
     [Fact]
@@ -123,4 +129,11 @@ public class ThemeCardTests
         await game.Until(() => GetThemeCardData("202005") is not null);
         game.Network.Sent("202005-data").Length.ShouldBe(3);
     });
+
+    private static Task Win(Headless game, int piece)
+    {
+        GetCurrentStats().TryGrantPiece(piece);
+        SaveCurrentNumber();
+        return game.Wait(1);
+    }
 }

@@ -10,8 +10,8 @@ public static partial class PoplexaConfig
 {
     private static readonly TimeSpan LoadRetryPeriod = TimeSpan.FromSeconds(2);
 
-    /// <summary>Counts the loads begun: a newer one makes the answer to an older one worthless.</summary>
-    private static int _loads;
+    /// <summary>One load at a time, since the answers to two could not be told apart.</summary>
+    private static Task _loading = Task.CompletedTask;
 
     /// <summary>A sign-in has been answered, but not yet the profile that tells whose access it is.</summary>
     private static bool _awaitingProfile;
@@ -49,7 +49,8 @@ public static partial class PoplexaConfig
             ForgetProgress();
         }
 
-        LoadUntilAnswered().Forget();
+        if (_loading.IsCompleted)
+            (_loading = LoadUntilAnswered()).Forget();
     }
 
     public static void RefreshUserSavedData(UserData newUser, bool refresh)
@@ -112,29 +113,18 @@ public static partial class PoplexaConfig
 
     private static async Task LoadUntilAnswered()
     {
-        var load = ++_loads;
-        while (load == _loads)
+        while (!await TryLoad())
         {
-            var answer = await TryLoad();
-            if (load != _loads)
-                return;
-
-            if (answer is not null && PlayerId is { } playerId)
-            {
-                HandleVFWDataLoaded(playerId, answer);
-                return;
-            }
-
             OnlineSyncReady = false;
             await Clock.Delay(LoadRetryPeriod);
         }
     }
 
-    /// <summary>Asks again for whatever the launch lost of sign-in, profile and round, then for the data. Null on failure.</summary>
-    private static async Task<Dictionary<string, string>?> TryLoad()
+    /// <summary>Asks again for whatever the launch lost of sign-in, profile and round, then for the data.</summary>
+    private static async Task<bool> TryLoad()
     {
         if (!Module.Get<Ping>().IsConnected)
-            return null;
+            return false;
 
         if (!Module.Get<Authentication>().IsAuthenticated)
             await Core.Auth(null);
@@ -145,15 +135,19 @@ public static partial class PoplexaConfig
         if (PlayerId is not null && CurrentRound == 0)
             await Module.Get<Tournament>().SyncGlobalList();
 
-        if (PlayerId is null || CurrentRound == 0)
-            return null;
+        if (PlayerId is not { } playerId || CurrentRound == 0)
+            return false;
 
         Dictionary<string, string>? answer = null;
         var data = Module.Get<Data>();
         data.EventDataRead += Keep;
         await data.LoadData(SyncedKeys);
         data.EventDataRead -= Keep;
-        return answer;
+        if (answer is null || PlayerId != playerId)
+            return false;
+
+        HandleVFWDataLoaded(playerId, answer);
+        return true;
 
         void Keep(KeyValuePair<string, string>[] pairs) => answer = pairs.DistinctBy(pair => pair.Key).ToDictionary();
     }
