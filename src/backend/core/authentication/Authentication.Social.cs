@@ -23,7 +23,7 @@ public sealed partial class Authentication
     private static void Accept(ProviderData provider)
     {
         if (provider.Self is { } self)
-            Get<OwnUser>().Self = self;
+            Get<OwnUser>().Relink(self);
         else if (provider.ExchangeToken?.Token is { Length: > 0 } token)
             FacebookHelper.SetLongLivedToken(token);
     }

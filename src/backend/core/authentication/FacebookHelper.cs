@@ -58,14 +58,7 @@ public static class FacebookHelper
 
         AuthenticatedEvent?.Invoke(Network.IsLoggedIn);
         if (authenticateToVFW && TokenText != "")
-        {
-            // A sign-in that is already running would make this one be dropped, and the account stay unlinked.
-            while (Core.IsAuthenticating)
-                await Clock.NextFrame();
-            await Core.Auth(TokenText);
-            await Module.Get<Friends>().SyncFriends();
-        }
-
+            await LinkAccount();
         return Network.IsLoggedIn;
     }
 
@@ -92,5 +85,19 @@ public static class FacebookHelper
         var now = Clock.UtcNow.UtcDateTime;
         if (Network.Token is { } current)
             Network.Token = current with { Text = token, Expires = now + LongLivedTokenLife, LastRefresh = now };
+    }
+
+    private static async Task LinkAccount()
+    {
+        // A sign-in that is already running would make this one be dropped, and the account stay unlinked.
+        while (Core.IsAuthenticating)
+            await Clock.NextFrame();
+
+        var result = await Core.Auth(TokenText);
+        await Module.Get<Friends>().SyncFriends();
+
+        // The sign-in announced the profile before the link gave it a home and friends, so its listeners must hear again.
+        if (result is { IsAuthenticated: true })
+            await Module.Get<OwnUser>().SyncOwnUser();
     }
 }

@@ -10,7 +10,7 @@ public sealed class OwnUser : Module
 
     public override string Method => "ownUser";
 
-    public UserData? Self { get; internal set; }
+    public UserData? Self { get; private set; }
 
     public async Task<UserData?> SyncOwnUser()
     {
@@ -24,7 +24,7 @@ public sealed class OwnUser : Module
             return;
 
         var refresh = Self?.Id == newSelf.Id;
-        Self = newSelf;
+        Become(newSelf);
         OnUserSyncedEvent?.Invoke(newSelf, refresh);
     }
 
@@ -34,6 +34,18 @@ public sealed class OwnUser : Module
         "SyncOwnUser",
         "query SyncOwnUser { ownUser: self { id created: createdChrono { utcUnix } providerNames name email gender "
         + "pictureURL locationCode consecutiveDaysOnline totalDaysOnline } }");
+
+    /// <summary>Takes the profile from an answer about the social account, which does not tell the account's history.</summary>
+    internal void Relink(UserData profile) => Become(Self is { } known && known.Id == profile.Id
+        ? profile with { Created = known.Created, ConsecutiveDaysOnline = known.ConsecutiveDaysOnline, TotalDaysOnline = known.TotalDaysOnline }
+        : profile);
+
+    // The lists show the player from the cache too, and linking or unlinking changes the name.
+    private void Become(UserData profile)
+    {
+        Self = profile;
+        Get<UserCache>().ReplaceIfCached(profile);
+    }
 
     public sealed record Response(UserData? OwnUser);
 }

@@ -43,6 +43,12 @@ public sealed class UserCache : Module
 
     public override void OnReset() => _users.Clear();
 
+    internal void ReplaceIfCached(UserData user)
+    {
+        if (_users.ContainsKey(user.Id))
+            _users[user.Id] = user;
+    }
+
     private static GraphQLRequest GetUsersQuery(string[] ids) => new(
         "GetUsers",
         "query GetUsers ($ids: [ID!]!) { userCache: users (ids: $ids) { id name pictureURL locationCode gender } }",

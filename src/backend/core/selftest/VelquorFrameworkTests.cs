@@ -1,0 +1,81 @@
+using Newtonsoft.Json;
+using Poplexa.Platform;
+using Velquor.Framework.Modules;
+using Velquor.Framework.Modules.Optional;
+
+namespace Velquor.Framework.Tests;
+
+/// <summary>A developer's component that tries scores and cloud data by hand against a test application. No scene uses it.</summary>
+public sealed class VelquorFrameworkTests : Component
+{
+    private const string LevelSet = "default";
+
+    private KeyValuePair<string, string> _testData = new("", "");
+
+    /// <summary>Ends with the social access token, or the empty text, once the network has started.</summary>
+    public Task<string>? SocialStart { get; private set; }
+
+    private static Score Score => Module.Get<Score>();
+
+    public async Task Testi(CancellationToken cancellation)
+    {
+        await Utilities.TaskDelayThreadSafe(1000);
+        DeviceLog.Info(cancellation.IsCancellationRequested ? "The test wait was cancelled." : "The test wait ran to its end.");
+    }
+
+    public async Task SubmitSingleScore()
+    {
+        for (var level = 0; level < 10; level++)
+            await Score.SubmitScore(level, score: level + 1, progress: level + 2, completed: true, LevelSet);
+    }
+
+    public Task LoadScores() => Score.GetOwnScores();
+
+    public async Task SubmitScoreAndCheckIfMatch()
+    {
+        var level = (Score.Self?.GetLevelSet(LevelSet).HighestCompletedLevel ?? 0) + 1;
+        await Score.SubmitScore(level, score: level * 100, progress: level, completed: true, LevelSet);
+        await LoadScores();
+    }
+
+    public Task SaveData()
+    {
+        _testData = new($"{Guid.NewGuid()}", $"{Guid.NewGuid()}");
+        return Module.Get<Data>().SaveData([new(_testData.Key, JsonConvert.SerializeObject(_testData))]);
+    }
+
+    public async Task LoadData()
+    {
+        var data = Module.Get<Data>();
+        data.EventDataLoaded += LoadedData;
+        await data.LoadData([_testData.Key]);
+        data.EventDataLoaded -= LoadedData;
+    }
+
+    protected override void OnStart()
+    {
+        SocialStart = StartSocialNetwork();
+        Core.Init(new(
+            appID: "1", clientVersion: 2, ClientEnvironment.iOS, timeout: 5,
+            maxAuthenticationAttemps: 3, delayBetweenAuthenticationAttempts: 3, pingIntervalConnected: 20, pingIntervalDisconnected: 5,
+            facebookToken: "", facebookNamespace: "", googleLicenseKey: ""));
+    }
+
+    private static async Task<string> StartSocialNetwork()
+    {
+        var network = Services.Social;
+        await network.Initialize();
+        network.ReportActivation();
+        await (network.IsLoggedIn ? network.RefreshToken() : network.LogIn([]));
+        return network.Token?.Text ?? "";
+    }
+
+    private void LoadedData(KeyValuePair<string, string>[] values)
+    {
+        foreach (var (_, json) in values.Where(pair => pair.Key == _testData.Key))
+        {
+            var isIntact = JsonConvert.DeserializeObject<KeyValuePair<string, string>>(json).Value == _testData.Value;
+            DeviceLog.Info(isIntact ? "The test data came back unchanged." : "The test data came back changed.");
+        }
+    }
+}
