@@ -1,0 +1,165 @@
+using static Velquor.Framework.Tests.Client;
+
+namespace Velquor.Framework.Tests;
+
+public sealed class AuthenticationTests : BackendTest
+{
+    [Theory]
+    [InlineData(null, "Refresh")]
+    [InlineData("a token that the server never gave", "Refresh AuthAnon")]
+    [InlineData("", "AuthAnon")]
+    public async Task A_later_launch_is_the_same_player_whatever_became_of_the_token(string? storedToken, string signIns)
+    {
+        List<string> players = [];
+        await Launched(async stage =>
+        {
+            players.Add(Self.Id);
+            (FileIO.Load("MagicKey") as string)!.Length.ShouldBe(48);
+            if (storedToken is not null)
+                FileIO.Save("GQLToken", storedToken);
+        });
+
+        await Launched(async stage =>
+        {
+            Self.Id.ShouldBe(players[0]);
+            stage.Batches.Where(batch => batch is "Refresh" or "AuthAnon").ShouldBe(signIns.Split(' '));
+        });
+    }
+
+    [Theory]
+    [InlineData("""{"errors":[{"message":"100:no"}]}""", 3, ErrorCode.AuthUnspecifiedError)]
+    [InlineData("""{"errors":[{"message":"101:no"}]}""", 1, ErrorCode.AuthInvalidAppID)]
+    [InlineData("""{"errors":[{"message":"1001:no"}]}""", 1, ErrorCode.ApiInvalidClientVersion)]
+    [InlineData("""{"errors":[{"message":"104:undeclared"}]}""", 3, null)]
+    [InlineData("""{"data":{"auth":{"info":null}}}""", 3, null)]
+    [InlineData("{}", 3, null)]
+    [InlineData("not JSON", 3, null)]
+    public Task A_sign_in_ends_on_every_kind_of_failure(string answer, int attempts, ErrorCode? error) => Play(async stage =>
+    {
+        stage.Whenever("AuthAnon", call => call.Answer(answer));
+        Core.Init(Configuration());
+
+        var result = (await Core.Auth()).ShouldNotBeNull();
+
+        (result.IsAuthenticated, stage.TimesSent("AuthAnon")).ShouldBe((false, attempts));
+        result.Errors.ShouldBe(error is { } code ? [code] : []);
+        Clock.Now.ShouldBe(attempts * 3, tolerance: 0.5);
+    });
+
+    [Fact]
+    public Task A_listener_that_throws_does_not_block_later_sign_ins() => Launched(async stage =>
+    {
+        Get<Authentication>().AuthenticatedEvent += Throw;
+        await Should.ThrowAsync<InvalidOperationException>(() => Core.Auth());
+        Get<Authentication>().AuthenticatedEvent -= Throw;
+
+        (await Core.Auth()).ShouldNotBeNull().IsAuthenticated.ShouldBeTrue();
+
+        static void Throw(bool _) => throw new InvalidOperationException();
+    });
+
+    [Fact]
+    public Task A_sign_in_while_offline_ends_and_spares_the_waiting_queue() => Launched(async stage =>
+    {
+        await stage.GoOffline();
+        Get<Log>().Info("waiting");
+
+        await Core.Auth();
+        stage.TimesSent("LogInfo").ShouldBe(0);
+
+        await stage.GoOnline();
+        (stage.TimesSent("LogInfo"), IsSignedIn).ShouldBe((1, true));
+    });
+
+    [Fact]
+    public Task The_access_is_due_a_minute_before_it_expires() => Launched(async stage =>
+    {
+        Route("""{"data":{"auth":{"info":{"accessToken":"a","refreshToken":"r","expiresAt":{"utcUnix":1000}}}}}""");
+
+        Route("""{"data":{"time":{"utcUnix":939}}}""");
+        Get<Authentication>().ShouldReauth.ShouldBeFalse();
+        Route("""{"data":{"time":{"utcUnix":940}}}""");
+        Get<Authentication>().ShouldReauth.ShouldBeTrue();
+    });
+
+    [Fact]
+    public Task An_access_error_on_any_request_signs_out_until_the_next_request() => Launched(async stage =>
+    {
+        Core.SetAccessToken("forged");
+
+        await Get<Inventory>().SyncInventory();
+        (IsSignedIn, FileIO.Load("GQLToken")).ShouldBe((false, ""));
+
+        await Get<Inventory>().SyncInventory();
+        IsSignedIn.ShouldBeTrue();
+    });
+
+    [Fact]
+    public Task A_token_exchange_without_a_social_login_changes_nothing() => Launched(async stage =>
+    {
+        await Get<Authentication>().FacebookExchangeToken("");
+        Route("""{"data":{"auth":{"providerData":{"exchangeToken":null}}}}""");
+        Route("""{"data":{"auth":{"providerData":{"exchangeToken":{"token":"long"}}}}}""");
+
+        (IsSignedIn, Services.Social.IsLoggedIn).ShouldBe((true, false));
+    });
+
+    [Fact]
+    public async Task A_social_login_survives_a_restart_with_the_whole_profile_and_leaks_no_token()
+    {
+        await Launched(stage => stage.Join("Ada"));
+
+        await Launched(async stage =>
+        {
+            Self.Name.ShouldBe("Ada");
+            (Self is { Created: not null, TotalDaysOnline: 1 }).ShouldBeTrue();
+            stage.Network.Calls.Single(call => call.Operations is ["ConnectFacebook"]).Body.ShouldContain("self: refresh(");
+            var token = Services.Social.Token.ShouldNotBeNull();
+            token.Expires.ShouldBe(Clock.UtcNow.UtcDateTime.AddDays(59), TimeSpan.FromSeconds(2));
+            stage.Log.ShouldNotContain(entry => entry.ToString().Contains(token.Text));
+
+            (await stage.BatchesOf(async () => (await LogIn()).ShouldBeTrue())).ShouldBeEmpty("every permission is granted");
+        });
+    }
+
+    [Fact]
+    public async Task Logging_in_on_a_second_device_takes_over_the_account()
+    {
+        List<string> players = [];
+        await Launched(async stage =>
+        {
+            await stage.Join("Ada");
+            await Get<Inventory>().Consume("aimer", 1);
+            players.Add(Self.Id);
+        });
+
+        await Launched(
+            async stage =>
+            {
+                var login = LogIn();
+                await stage.Click("OtherPage");
+                await stage.Fill(("Name", "Ada"), ("Password", Password));
+                await stage.Click("Submit");
+                await login;
+                await stage.Settle();
+
+                (Self.Id, IsSignedIn, AimersHeld).ShouldBe((players[0], true, WelcomeGift - 1));
+            },
+            device: "tablet");
+    }
+
+    [Fact]
+    public Task Logging_out_leaves_the_player_anonymous_and_renames_them_in_the_lists() => Launched(async stage =>
+    {
+        var id = Self.Id;
+        await Get<UserCache>().SyncUsers([id]);
+        await stage.Join("Ada");
+        Get<UserCache>().Find(id)!.Name.ShouldBe("Ada");
+
+        await FacebookHelper.LogOut(disconnectFacebookFromVFW: true);
+
+        (Self.Id, IsSignedIn, Services.Social.IsLoggedIn, Core.Config.FacebookToken).ShouldBe((id, true, false, ""));
+        Self.ProviderNames.ShouldBe(["anonymous"]);
+        Get<UserCache>().Find(id)!.Name.ShouldNotBe("Ada");
+    });
+}

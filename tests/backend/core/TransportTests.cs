@@ -1,0 +1,98 @@
+using System.Net;
+using System.Security.Cryptography;
+using System.Text;
+using static Velquor.Framework.Tests.Client;
+
+namespace Velquor.Framework.Tests;
+
+public sealed class TransportTests : BackendTest
+{
+    private static readonly GraphQLRequest Pong = new("RequestPong", "query RequestPong { ping }");
+
+    private static GraphQLClient NewClient() =>
+        new(new() { EndPoint = Config.UrlAPI, ClientVersion = 7, ClientEnvironment = "android", Timeout = 5 });
+
+    [Fact]
+    public Task Bodies_have_the_wire_format() => Play(async stage =>
+    {
+        var client = NewClient();
+        const string Friends = """{"query":"query GetFriends {\r\nfriends {\r\nuserID\r\n}\r\n}","operationName":"GetFriends"}""";
+        var friends = Modules.Optional.Friends.GetFriendsUserDataQuery();
+
+        client.CreateRequestString(friends).ShouldBe(Friends);
+        client.CreateRequestString(friends, friends).ShouldBe($$"""{"multi":[{{Friends}},{{Friends}}]}""");
+        client.CreateRequestString().ShouldBe("""{"multi":[]}""");
+        client.CreateRequestString(Tournament.SubmitScoreQuery(1234)).ShouldEndWith("""{"score":1234.0}}""");
+        client.CreateRequestString(Tournament.SubmitScoreQuery(double.NaN)).ShouldEndWith("""{"score":0.0}}""");
+        client.CreateRequestString(Data.SaveDataQuery([new("themeUI", "2")])).ShouldEndWith("""{"values":[{"key":"themeUI","value":"2"}]}}""");
+        client.CreateRequestString(Score.SubmitScoreQuery(1, 2, 0.5f, true, "a"))
+            .ShouldEndWith("""{"submission":{"levelIndex":1,"score":2,"progress":0.5,"completed":true,"setID":"a"}}}""");
+    });
+
+    [Theory]
+    [InlineData("en-US", "1772625600.25")]
+    [InlineData("tr-TR", "1772625600,25")]
+    [InlineData("fa-IR", "1772625600.25")]
+    public Task A_request_is_signed_as_sent_and_accepted(string culture, string timestamp) => FreshRun.Play(
+        On() with { Culture = culture, Date = ServerClock.GetUtcNow().AddSeconds(0.25) },
+        async stage =>
+        {
+            var sending = NewClient().MakeRequest(Pong);
+            Background.Pending.ShouldBe(0, "the transfer starts a frame later");
+
+            (await sending).Data.ShouldNotBeNull();
+            var call = stage.Network.Calls.ShouldHaveSingleItem();
+            byte[] signed =
+            [
+                .. Convert.FromBase64String(Settings.Require("Velquor:SigningSalt")),
+                .. Encoding.UTF8.GetBytes($"{call.Body}Bearer {timestamp}"),
+            ];
+            call.Request.Headers.NonValidated.Take(5).Select(header => $"{header.Key}: {header.Value}").ShouldBe(
+            [
+                "Authorization: Bearer ", $"Timestamp: {timestamp}", $"Signature: v1 {Convert.ToBase64String(SHA256.HashData(signed))}",
+                "Client-Version: 7", "Client-Environment: android",
+            ]);
+        });
+
+    [Fact]
+    public Task Every_failure_becomes_a_numbered_error() => Play(async stage =>
+    {
+        (Func<Network.Call, Task<HttpResponseMessage>> Fate, string Message)[] cases =
+        [
+            (call => call.Answer("", HttpStatusCode.RequestTimeout), "100201:ClientHTTPTimeout"),
+            (call => call.Hang(), "100201:ClientHTTPTimeout"),
+            (call => call.Answer("{}", HttpStatusCode.InternalServerError), "100200:ClientUnspecifiedHTTPError"),
+            (call => call.Refuse(), "100200:Connection refused\n"),
+            (call => call.Answer("<html>"), "100202:Unexpected character"),
+            (call => call.Answer("""{"data":{"ping"""), "100202:"),
+            (call => call.Answer("""{"errors":"text"}"""), "100202:"),
+            (call => call.Answer("[1]"), "100202:"),
+            (call => call.Answer("null"), "100202:"),
+            (call => call.Answer(""), "100202:"),
+        ];
+
+        foreach (var (fate, message) in cases)
+        {
+            stage.Network.Intercept = fate;
+            var answer = await NewClient().MakeRequest(Pong);
+            answer.Errors.ShouldNotBeNull(message).ShouldHaveSingleItem()!.Message.ShouldStartWith(message);
+        }
+    });
+
+    [Fact]
+    public void An_answer_written_to_the_log_shows_no_token()
+    {
+        const string Answer = """{"data":{"auth":{"info":{"accessToken":"secret","refreshToken":"secret","expiresAt":1}}}}""";
+
+        JsonText.ReadOrNull<GraphQLResponse>(Answer)!.ToString()
+            .ShouldBe("""Data: {"auth":{"info":{"accessToken":"***","refreshToken":"***","expiresAt":1}}}""");
+    }
+
+    [Fact]
+    public Task Content_addresses_follow_the_settings() => Play(async stage =>
+    {
+        Settings.Set("Velquor:StaticUrl", "https://static.example");
+
+        Configuration().UrlAssetBundle.ShouldBe("https://static.example/data/5/Static/AssetBundles/Android/");
+    });
+}

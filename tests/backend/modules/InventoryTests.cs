@@ -1,0 +1,55 @@
+using static Velquor.Framework.Tests.Client;
+
+namespace Velquor.Framework.Tests;
+
+public sealed class InventoryTests : BackendTest
+{
+    private static Task<Inventory.Product?> UseAimers(int count = 1) => Get<Inventory>().Consume("aimer", count);
+
+    [Fact]
+    public Task The_last_unit_can_be_used_and_no_more() => Launched(async stage =>
+    {
+        (await UseAimers(WelcomeGift + 1)).ShouldBeNull();
+        (await UseAimers(WelcomeGift)).ShouldBe(new("aimer", 0));
+        (await UseAimers()).ShouldBeNull();
+    });
+
+    [Fact]
+    public Task A_consume_that_fails_ends_with_nothing_and_is_never_charged_later() => Launched(async stage =>
+    {
+        (await UseAimers()).ShouldNotBeNull();
+        Func<Network.Call, Task<HttpResponseMessage>>[] fates =
+            [call => call.Answer("""{"errors":[{"message":"14000:no"}]}"""), call => call.Answer("junk"), call => call.Hang()];
+        foreach (var fate in fates)
+        {
+            stage.Whenever("ConsumeRequest", fate);
+            (await UseAimers()).ShouldBeNull();
+        }
+
+        stage.Network.Intercept = null;
+        var offline = UseAimers();
+        offline.IsCompleted.ShouldBeTrue("the time-out has shown the back end to be unreachable");
+        (await offline).ShouldBeNull();
+
+        await stage.GoOnline();
+        await Get<Inventory>().SyncInventory();
+        AimersHeld.ShouldBe(WelcomeGift - 1);
+    });
+
+    [Fact]
+    public Task A_double_click_is_charged_once() => Launched(async stage =>
+    {
+        (await Task.WhenAll(UseAimers(), UseAimers())).ShouldBe([new("aimer", WelcomeGift - 1), null]);
+
+        stage.TimesSent("ConsumeRequest").ShouldBe(1);
+    });
+
+    [Fact]
+    public Task A_unit_that_was_charged_is_given_even_when_a_listener_throws() => Launched(async stage =>
+    {
+        stage.ExpectsFaults = true;
+        Get<Inventory>().InventoryChangedEvent += _ => throw new InvalidOperationException();
+
+        (await UseAimers()).ShouldBe(new("aimer", WelcomeGift - 1));
+    });
+}

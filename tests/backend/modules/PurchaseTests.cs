@@ -1,0 +1,135 @@
+using static Velquor.Framework.Tests.Client;
+
+namespace Velquor.Framework.Tests;
+
+public sealed class PurchaseTests : BackendTest
+{
+    [Fact]
+    public Task Bundles_get_the_stores_prices_and_an_unsold_one_is_kept_without() => Launched(async stage =>
+    {
+        var aimers = Get<IAP>().GetBundle(Aimers).ShouldNotBeNull();
+        (aimers.Price, aimers.LocalizedPrice, aimers.CurrencyCode, aimers.StoreName).ShouldBe((0.99m, "$0.99", "USD", "Android"));
+        aimers.Products.ShouldBe([new("aimer", 5)]);
+
+        var reward = Get<IAP>().GetBundle("com.poplexa.game.team_reward_1").ShouldNotBeNull();
+        (reward.Price, reward.LocalizedPrice).ShouldBe((-1, ""));
+        (await Get<IAP>().Purchase(reward))!.Error.ShouldBe(ErrorCode.IAPProductDataNotAvailable);
+    });
+
+    [Fact]
+    public Task Every_purchase_ends_with_a_result_and_its_event() => Launched(async stage =>
+    {
+        var events = RecordEvents();
+
+        (await stage.BuyAimers("Cancel")).Error.ShouldBe(ErrorCode.IAPUnspecifiedError);
+        (await Get<IAP>().Purchase("no such bundle")).ShouldBeNull();
+        var first = Get<IAP>().Purchase(Aimers);
+        (await Get<IAP>().Purchase(Aimers))!.Success.ShouldBeFalse("one purchase at a time");
+        (await stage.AtCheckout(first))!.LastPurchase.ShouldNotBeNull();
+        await stage.GoOffline();
+        (await Get<IAP>().Purchase(Aimers))!.Error.ShouldBe(ErrorCode.ClientNoInternetConnection);
+
+        string.Join(' ', events).ShouldBe("started failed failed started started failed succeeded started failed");
+        AimersHeld.ShouldBe(WelcomeGift + 5);
+    });
+
+    [Fact]
+    public async Task An_offer_is_bought_once_and_without_the_started_event()
+    {
+        await Launched(async stage =>
+        {
+            var events = RecordEvents();
+            (await stage.AtCheckout(Get<IAP>().PurchaseOfferByName("starter_pack")))!.Success.ShouldBeTrue();
+            events.ShouldBe(["succeeded"]);
+            await stage.Settle();
+        });
+
+        await Launched(async stage =>
+        {
+            (await Get<IAP>().PurchaseOfferByName("starter_pack")).ShouldBeNull();
+            Get<IAP>().LastPurchase.ShouldNotBeNull();
+        });
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task An_interrupted_purchase_is_credited_exactly_once(bool reachedTheServer)
+    {
+        await using (var run = new FreshRun(On()))
+        {
+            await run.Do(async stage =>
+            {
+                await stage.Launch();
+                stage.Whenever("ProcessProduct", async call =>
+                {
+                    if (reachedTheServer)
+                        await call.Send();
+                    return await call.Refuse();
+                });
+                (await stage.BuyAimers()).Error.ShouldBe(ErrorCode.IAPVerificationError);
+            });
+            await run.Kill();
+        }
+
+        await Launched(async stage => (stage.TimesSent("ProcessProduct"), AimersHeld).ShouldBe((1, WelcomeGift + 5)));
+        await Launched(async stage => (stage.TimesSent("ProcessProduct"), AimersHeld).ShouldBe((0, WelcomeGift + 5)));
+    }
+
+    [Fact]
+    public Task A_malformed_or_forged_receipt_is_a_failed_result() => Launched(async stage =>
+    {
+        string[] receipts = ["", "junk", "[]", "{}", """{"Payload":5}""", """{"Payload":"{}"}""", """{"Payload":"{\"json\":\"forged\"}"}"""];
+
+        foreach (var receipt in receipts)
+            (await Get<IAP>().GetPlatform().ProcessReceipt(Aimers, receipt)).Success.ShouldBeFalse(receipt);
+
+        stage.TimesSent("ProcessProduct").ShouldBe(1);
+    });
+
+    [Fact]
+    public Task A_store_that_does_not_start_leaves_nothing_to_buy_until_it_does() => Play(async stage =>
+    {
+        Core.Init(Configuration());
+        await Core.Auth();
+        stage.Network.Intercept = call => call.Url.Contains("/sandbox/") ? call.Refuse() : call.Send();
+
+        (await Get<IAP>().Init(true, [Aimers]))!.Error.ShouldBe(ErrorCode.IAPUnspecifiedError);
+        Get<IAP>().GetBundle(Aimers).ShouldBeNull();
+        (await Get<IAP>().GetPlatform().Purchase(Aimers, null)).Error.ShouldBe(ErrorCode.IAPControllerNotInitialized);
+
+        stage.Network.Intercept = null;
+        (await Get<IAP>().Init(true, [Aimers]))!.Success.ShouldBeTrue();
+        (await Get<IAP>().Init(true, [Aimers]))!.Success.ShouldBeFalse("it is set up already");
+    });
+
+    [Fact]
+    public Task The_social_networks_payments_page_the_products_sell_and_redeem_what_was_left() => Launched(async stage =>
+    {
+        await stage.Join("Ada");
+        var payments = new Facebook();
+        (await payments.RequestProductInfo([Aimers])).ShouldBeNull();
+
+        (await payments.Init([]))!.ProductID!.Length.ShouldBeGreaterThan(25, "that is one page");
+        (await payments.RequestProductInfo([Aimers, "unknown"]))!.Products.ShouldBe([new(Aimers, "USD", 0.99m, "$0.99")]);
+        (await stage.AtCheckout(payments.Purchase(Aimers, null), "Cancel")).ShouldBe(new(Aimers, false, ErrorCode.NoError));
+        (await stage.AtCheckout(payments.Purchase(Aimers, null))).Success.ShouldBeTrue();
+
+        stage.Whenever("ProcessProduct", call => call.Refuse());
+        (await stage.AtCheckout(payments.Purchase(Aimers, null))).Success.ShouldBeFalse();
+        stage.Network.Intercept = null;
+        await payments.RequestPurchases();
+        await payments.RequestPurchases();
+
+        (AimersHeld, stage.TimesSent("ProcessProduct")).ShouldBe((WelcomeGift + 10, 3));
+    });
+
+    private static List<string> RecordEvents()
+    {
+        List<string> events = [];
+        Get<IAP>().PurchaseStartedEvent += () => events.Add("started");
+        Get<IAP>().PurchaseSuccessEvent += () => events.Add("succeeded");
+        Get<IAP>().PurchaseFailedEvent += () => events.Add("failed");
+        return events;
+    }
+}
