@@ -52,7 +52,7 @@ public sealed class PlayerJourneyTests : BackendTest
         lists.GetScoreOwnBest(false)!.GetRoundedBestScore().ShouldBe(120);
         lists.GetScoreCountries(false, 25).ShouldBe([new("FI", 100.25)]);
         lists.GetScoreCities(false, 25).ShouldBe([new("FI|Helsinki", 100.25)]);
-        lists.GetPeers(false)!.AverageScore.ShouldBe(100.25f);
+        lists.GetPeers(false)!.AverageScore.ShouldBe(120.5f);
         lists.GetGenderVS(false).Select(summary => summary.AverageScore).ShouldBe([80, 120.5f]);
         lists.GetTopGenderPlayers(out var king, out var queen).ShouldBeTrue();
         (queen.UserID, king.UserID).ShouldBe((team[0], team[1]));

@@ -31,7 +31,7 @@ public sealed class UtilityTests
         ranAt.Count.ShouldBe(1);
 
         Scenes.Define("Next", () => new Node());
-        Scenes.Load("Next");
+        await Scenes.Load("Next");
         await stage.Wait(3);
 
         ranAt.ShouldBe([0, 1.5], tolerance: 0.05);

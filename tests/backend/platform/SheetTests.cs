@@ -75,6 +75,7 @@ public sealed class SheetTests : BackendTest
         {
             Services.Social.IsLoggedIn.ShouldBeFalse();
             LogIn().Forget();
+            await stage.Settle();
             stage.Find("SignIn").Find("Name")!.Get<TextField>()!.Text.ShouldBe("Ada");
         });
     }

@@ -85,7 +85,7 @@ internal static class Client
             foreach (var (field, text) in entries)
             {
                 await stage.Click(field);
-                stage.Find(field).Get<TextField>()!.Text = "";
+                stage.Find(field).GetAbove<TextField>()!.Text = "";
                 await stage.Type(text);
             }
         }

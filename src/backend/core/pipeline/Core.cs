@@ -99,7 +99,9 @@ public static class Core
 
     public static void ConsumeRequestQueue(bool isConnected)
     {
-        if (isConnected && Queue.Count > 0)
+        // The first ping also lets a waiting sign-in go, and the queue is of no use ahead of that one's token.
+        var awaitsSignIn = IsAuthenticating && !Module.Get<Authentication>().IsAuthenticated;
+        if (isConnected && Queue.Count > 0 && !awaitsSignIn)
             MakeRequest().Forget();
     }
 
@@ -117,16 +119,18 @@ public static class Core
         if (MustWaitForConnection)
             return Send([signIn]);
 
-        Queue.Add(signIn);
+        Queue.Insert(Math.Min(Queue.Count, LargestBatch - 1), signIn);
         return SendQueue();
     }
 
     private static async Task SendQueue()
     {
-        var batches = Queue.Chunk(LargestBatch).DefaultIfEmpty([]).ToArray();
-        Queue.Clear();
-        foreach (var batch in batches)
-            await Send(batch);
+        var batch = Queue.Take(LargestBatch).ToArray();
+        Queue.RemoveRange(0, batch.Length);
+        var hasMore = Queue.Count > 0;
+        await Send(batch);
+        if (hasMore && !MustWaitForConnection)
+            await SendQueue();
     }
 
     private static async Task Send(GraphQLRequest[] batch)
