@@ -46,7 +46,9 @@ public sealed class PlayerJourneyTests : BackendTest
         await Core.MakeRequest([Tournament.SubmitScoreQuery(120.5), .. Tournament.SyncAllListsQuery(true, false, team)]);
         await Get<UserCache>().SyncUsers(lists.GetAllUserIDs());
 
-        foreach (var rows in new[] { lists.GetScoreGlobal(false, 50), lists.GetScoreCountry(false, 50), lists.GetScoreCity(false, 50) })
+        Tournament.RoundStats[][] tops =
+            [lists.GetScoreGlobal(false, 50), lists.GetScoreCountry(false, 50), lists.GetScoreCity(false, 50)];
+        foreach (var rows in tops)
             rows.Select(row => (row.GetUserData()!.Name, row.BestScore)).ShouldBe([("Ada", 120.5), ("Ben", 80)]);
         lists.GetScoreUsers(false, team)!.Select(row => row.BestScore).ShouldBe([120.5, 80], ignoreOrder: true);
         lists.GetScoreOwnBest(false)!.GetRoundedBestScore().ShouldBe(120);
@@ -127,7 +129,7 @@ public sealed class PlayerJourneyTests : BackendTest
         lists.GetScoreGlobal(false, 50).ShouldBeEmpty();
         lists.GetScoreOwnBest(previousWeek: true)!.BestScore.ShouldBe(130);
         foreach (var hall in new[] { lists.GetScoreGlobalHOF(), lists.GetScoreCountryHOF(), lists.GetScoreCityHOF() })
-            hall[0].ShouldBe(new(Self.Id, 130));
+            hall.ShouldHaveSingleItem().ShouldBe(new(Self.Id, Score: 1), "a hall of fame counts wins");
         Get<Messages>().GetMessage()!.Type.ShouldBe("tournament_round_reward");
     }
 }

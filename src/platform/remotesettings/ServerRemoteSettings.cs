@@ -3,7 +3,9 @@ using Newtonsoft.Json.Linq;
 
 namespace Poplexa.Platform;
 
-/// <summary>Remote settings from the back end's host. The last values fetched stay on the device for a launch without it.</summary>
+/// <summary>
+/// Remote settings from the back end's host. The last values fetched stay on the device for a launch without it.
+/// </summary>
 public sealed class ServerRemoteSettings : IRemoteSettings
 {
     private readonly DeviceFile<JObject> _values = new("remote-settings.json");

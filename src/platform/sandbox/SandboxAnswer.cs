@@ -3,7 +3,9 @@ using Newtonsoft.Json;
 
 namespace Poplexa.Platform;
 
-/// <summary>An answer of the server's sandbox store or network: its text, or a sentence that tells the player what went wrong.</summary>
+/// <summary>
+/// An answer of the server's sandbox store or network: its text, or a sentence that tells the player what went wrong.
+/// </summary>
 internal sealed record SandboxAnswer(string Text, string? Error = null, int Status = 0)
 {
     private const string Unreachable = "The server cannot be reached. Check your connection and try again.";

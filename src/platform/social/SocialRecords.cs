@@ -18,4 +18,5 @@ public sealed record SocialResult(string Text = "", string? Error = null, bool C
 public sealed record LinkShare(string Title, string Description, string PictureUrl, string? Link = null);
 
 /// <summary>A note that asks friends to come and play.</summary>
-public sealed record AppRequest(string Title, string Message, IReadOnlyList<string> Recipients, int MaxRecipients, string Data = "");
+public sealed record AppRequest(
+    string Title, string Message, IReadOnlyList<string> Recipients, int MaxRecipients, string Data = "");

@@ -1,6 +1,8 @@
 namespace Poplexa.Platform;
 
-/// <summary>The purchase service of the device's store. All products are consumable; all callbacks come on the main thread.</summary>
+/// <summary>
+/// The purchase service of the device's store. All products are consumable; all callbacks come on the main thread.
+/// </summary>
 public interface IDeviceStore
 {
     /// <summary>Answers through the observer, and then reports again every purchase that was never confirmed.</summary>

@@ -1,6 +1,8 @@
 namespace Poplexa.Platform;
 
-/// <summary>The desktop's store: it sells the server's catalogue for no money, and keeps each purchase until it is confirmed.</summary>
+/// <summary>
+/// The desktop's store: it sells the server's catalogue for no money, and keeps each purchase until it is confirmed.
+/// </summary>
 public sealed class SandboxStore : IDeviceStore
 {
     /// <summary>The server checks the sandbox's receipts itself, so the public key is not needed.</summary>

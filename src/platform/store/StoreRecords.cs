@@ -1,7 +1,8 @@
 namespace Poplexa.Platform;
 
 /// <summary>Something the store sells, priced for this player.</summary>
-public sealed record StoreProduct(string Id, string Title, decimal Price, string CurrencyCode, string PriceText, bool IsAvailable = true);
+public sealed record StoreProduct(
+    string Id, string Title, decimal Price, string CurrencyCode, string PriceText, bool IsAvailable = true);
 
 /// <summary>A paid purchase with the store's proof of it.</summary>
 public sealed record StorePurchase(string ProductId, string TransactionId, string Receipt);

@@ -19,7 +19,8 @@ public sealed class PipelineTests : BackendTest
         Core.Config.ShouldBeSameAs(first);
         Resolve<SecondPing>().ShouldBeNull();
         stage.Log.Select(entry => entry.Text).ShouldBe(
-            ["Initialize Velquor Core first!", "Core is already initialized.", "Multiple modules with same method name not supported."]);
+            ["Initialize Velquor Core first!", "Core is already initialized.",
+                "Multiple modules with same method name not supported."]);
     });
 
     [Fact]
@@ -69,7 +70,8 @@ public sealed class PipelineTests : BackendTest
 
         Route("""
             {"multi":[
-              {"data":{"probe":1},"errors":[{"message":"15001:no"},{"message":"1:bad"},{"message":"oops"},{},null,{"message":"15101:x"}]},
+              {"data":{"probe":1},"errors":[{"message":"15001:no"},{"message":"1:bad"},{"message":"oops"},{},null,
+                          {"message":"15101:x"}]},
               {"data":{"probe":2},"errors":[]},
               {"data":{"nobody":0,"probe":3}},
               {"data":null},

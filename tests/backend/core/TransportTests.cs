@@ -24,7 +24,8 @@ public sealed class TransportTests : BackendTest
         client.CreateRequestString().ShouldBe("""{"multi":[]}""");
         client.CreateRequestString(Tournament.SubmitScoreQuery(1234)).ShouldEndWith("""{"score":1234.0}}""");
         client.CreateRequestString(Tournament.SubmitScoreQuery(double.NaN)).ShouldEndWith("""{"score":0.0}}""");
-        client.CreateRequestString(Data.SaveDataQuery([new("themeUI", "2")])).ShouldEndWith("""{"values":[{"key":"themeUI","value":"2"}]}}""");
+        client.CreateRequestString(Data.SaveDataQuery([new("themeUI", "2")]))
+            .ShouldEndWith("""{"values":[{"key":"themeUI","value":"2"}]}}""");
         client.CreateRequestString(Score.SubmitScoreQuery(1, 2, 0.5f, true, "a"))
             .ShouldEndWith("""{"submission":{"levelIndex":1,"score":2,"progress":0.5,"completed":true,"setID":"a"}}}""");
     });
@@ -49,7 +50,8 @@ public sealed class TransportTests : BackendTest
             ];
             call.Request.Headers.NonValidated.Take(5).Select(header => $"{header.Key}: {header.Value}").ShouldBe(
             [
-                "Authorization: Bearer ", $"Timestamp: {timestamp}", $"Signature: v1 {Convert.ToBase64String(SHA256.HashData(signed))}",
+                "Authorization: Bearer ", $"Timestamp: {timestamp}",
+                $"Signature: v1 {Convert.ToBase64String(SHA256.HashData(signed))}",
                 "Client-Version: 7", "Client-Environment: android",
             ]);
         });

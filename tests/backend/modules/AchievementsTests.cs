@@ -14,7 +14,8 @@ public sealed class AchievementsTests : BackendTest
         achievements.SetAchievementLevel(id, 2);
         await stage.Settle();
 
-        new[] { 1, 2, 3 }.Select(level => achievements.HasCompletedAchievement("games_played", level)).ShouldBe([true, true, false]);
+        new[] { 1, 2, 3 }.Select(level => achievements.HasCompletedAchievement("games_played", level))
+            .ShouldBe([true, true, false]);
         (achievements.GetCompletedAchievementCount(), achievements.GetEarnedAchievementPointsByCategory()).ShouldBe((2, 15));
         (await achievements.GetAchievementRankingForUsers(id, [Self.Id]))!.ShouldHaveSingleItem().Level.ShouldBe(2);
     });

@@ -34,9 +34,11 @@ public sealed class PlayerDataTests : BackendTest
         await score.GetOwnScores();
 
         var levels = await score.MergeLevelSet(
-            [new() { Index = 0, BestScore = 10, BestProgress = 0.5f }, new() { Index = 1, BestScore = 5, BestProgress = 0.1f }], "default");
+            [new() { Index = 0, BestScore = 10, BestProgress = 0.5f }, new() { Index = 1, BestScore = 5, BestProgress = 0.1f }],
+            "default");
 
-        levels!.Select(level => (level.BestScore, level.BestProgress, level.Completed)).ShouldBe([(12, 0.5f, true), (5, 0.1f, false)]);
+        levels!.Select(level => (level.BestScore, level.BestProgress, level.Completed))
+            .ShouldBe([(12, 0.5f, true), (5, 0.1f, false)]);
         (stage.TimesSent("SubmitScore"), score.LatestScoreSubmitInfo!.IsBestProgress).ShouldBe((3, true));
     });
 

@@ -79,7 +79,8 @@ public sealed class PurchaseTests : BackendTest
     [Fact]
     public Task A_malformed_or_forged_receipt_is_a_failed_result() => Launched(async stage =>
     {
-        string[] receipts = ["", "junk", "[]", "{}", """{"Payload":5}""", """{"Payload":"{}"}""", """{"Payload":"{\"json\":\"forged\"}"}"""];
+        string[] receipts =
+            ["", "junk", "[]", "{}", """{"Payload":5}""", """{"Payload":"{}"}""", """{"Payload":"{\"json\":\"forged\"}"}"""];
 
         foreach (var receipt in receipts)
             (await Get<IAP>().GetPlatform().ProcessReceipt(Aimers, receipt)).Success.ShouldBeFalse(receipt);

@@ -9,7 +9,8 @@ public sealed class TournamentTests : BackendTest
     [InlineData(true, true, null, 7)]
     [InlineData(false, false, new string[0], 17)]
     [InlineData(true, false, new[] { "a" }, 11)]
-    public void A_refresh_asks_only_for_what_is_wanted(bool ignorePreviousWeek, bool ignoreHallOfFame, string[]? ids, int requests) =>
+    public void A_refresh_asks_only_for_what_is_wanted(
+        bool ignorePreviousWeek, bool ignoreHallOfFame, string[]? ids, int requests) =>
         Tournament.SyncAllListsQuery(ignorePreviousWeek, ignoreHallOfFame, ids).Count.ShouldBe(requests);
 
     [Fact]
@@ -35,13 +36,14 @@ public sealed class TournamentTests : BackendTest
         var round = lists.GetCurrentRoundInfo();
         var announced = RecordAnnouncements();
 
-        Answer("""{"GlobalCurrent":{"top":[{"userID":"a"},{"userID":"b"}]},"UsersCurrent":{"users":[{"userID":"a"},{"userID":"b"}]}}""");
+        Answer("""{"GlobalCurrent":{"top":[{"userID":"a"}]},"UsersCurrent":{"users":[{"userID":"a"},{"userID":"b"}]}}""");
         Answer("""{"GlobalCurrent":{"top":[]},"UsersCurrent":{"users":[{"userID":"c"},{"userID":"a","bestScore":9}]}}""");
         Answer("""{"FemaleGenderVSCurrent":{"summary":{"averageScore":50}}}""");
 
         announced.ShouldBe([GlobalCurrent, UsersCurrent, GlobalCurrent, UsersCurrent]);
         lists.GetScoreGlobal(false, 50).ShouldBeEmpty();
-        lists.GetScoreUsers(false, ["c", "b", "a"])!.Select(row => (row.UserID, row.BestScore)).ShouldBe([("a", 9), ("b", 0), ("c", 0)]);
+        lists.GetScoreUsers(false, ["c", "b", "a"])!.Select(row => (row.UserID, row.BestScore))
+            .ShouldBe([("a", 9), ("b", 0), ("c", 0)]);
         lists.GetScoreUsers(false, []).ShouldBeNull();
         lists.GetGenderVS(false)[1].AverageScore.ShouldBe(0);
         lists.GetCurrentRoundInfo().ShouldBe(round);

@@ -7,9 +7,8 @@ public sealed class SheetTests : BackendTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public Task The_login_explains_a_wrong_entry_and_can_be_cancelled(bool portrait) => FreshRun.Play(On(portrait: portrait), async stage =>
+    public Task The_login_explains_a_wrong_entry_and_can_be_cancelled(bool portrait) => LaunchedIn(portrait, async stage =>
     {
-        await stage.Launch();
         var login = LogIn();
         await Inspect(stage, "social-new-account");
         (await LogIn()).ShouldBeFalse("a login is open already");
@@ -35,9 +34,8 @@ public sealed class SheetTests : BackendTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public Task The_checkout_names_the_price_outlasts_a_failure_and_sells_once(bool portrait) => FreshRun.Play(On(portrait: portrait), async stage =>
+    public Task The_checkout_outlasts_a_failure_and_sells_once(bool portrait) => LaunchedIn(portrait, async stage =>
     {
-        await stage.Launch();
         var purchase = Get<IAP>().Purchase(Aimers);
         await Inspect(stage, "store-checkout");
         string.Join('|', stage.Texts).ShouldContain("5 Aimers|$0.99|This is a test purchase.\nNo money is charged.");
@@ -79,6 +77,12 @@ public sealed class SheetTests : BackendTest
             stage.Find("SignIn").Find("Name")!.Get<TextField>()!.Text.ShouldBe("Ada");
         });
     }
+
+    private Task LaunchedIn(bool portrait, Func<Headless, Task> script) => FreshRun.Play(On(portrait: portrait), async stage =>
+    {
+        await stage.Launch();
+        await script(stage);
+    });
 
     private static async Task<string> Refusal(Headless stage)
     {

@@ -38,7 +38,8 @@ internal static class Client
         /// <summary>The operation names of every batch so far, each batch joined with blanks.</summary>
         public List<string> Batches => [.. stage.Network.Calls.Select(call => string.Join(' ', call.Operations))];
 
-        public int TimesSent(string operation) => stage.Network.Calls.Sum(call => call.Operations.Count(name => name == operation));
+        public int TimesSent(string operation) =>
+            stage.Network.Calls.Sum(call => call.Operations.Count(name => name == operation));
 
         /// <summary>The batches that leave while something is done.</summary>
         public async Task<List<string>> BatchesOf(Func<Task> action)
@@ -95,7 +96,8 @@ internal static class Client
         {
             var login = LogIn();
             await stage.Fill(
-                ("Name", name), ("Password", Password), ("Country", "fi"), ("City", "Helsinki"), ("BirthYear", "1990"), ("Circle", "owls"));
+                ("Name", name), ("Password", Password), ("Country", "fi"), ("City", "Helsinki"),
+                ("BirthYear", "1990"), ("Circle", "owls"));
             await stage.Click(gender);
             await stage.Click("Submit");
             (await login).ShouldBeTrue();

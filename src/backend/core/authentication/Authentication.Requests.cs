@@ -17,7 +17,8 @@ public sealed partial class Authentication
         "AuthFacebook",
         "mutation AuthFacebook($appID: ID!, $fbToken: String!, $device: String!) "
         + SignIn("facebook(appID: $appID, fbToken: $fbToken, device: $device)"),
-        ("appID", Core.Config.AppID), ("fbToken", token), ("device", $"{Device.Model} | {Device.OperatingSystem} | {Device.Name}"));
+        ("appID", Core.Config.AppID), ("fbToken", token),
+        ("device", $"{Device.Model} | {Device.OperatingSystem} | {Device.Name}"));
 
     private static GraphQLRequest AuthRefreshQuery(string refreshToken) => new(
         "Refresh",

@@ -42,7 +42,8 @@ public static class FacebookHelper
     /// <summary>Asks for the permissions that are not granted yet, and tells whether the player ends up logged in.</summary>
     public static async Task<bool> LogInWithReadPermissions(FacebookPermissions[] facebookPermissions, bool authenticateToVFW)
     {
-        string[] missing = [.. facebookPermissions.Select(permission => permission.ToString()).Except(Network.Token?.Permissions ?? [])];
+        string[] missing =
+            [.. facebookPermissions.Select(permission => permission.ToString()).Except(Network.Token?.Permissions ?? [])];
         if (_isLoggingIn || (Network.IsLoggedIn && missing is []))
             return Network.IsLoggedIn;
 

@@ -1,6 +1,8 @@
 namespace Velquor.Framework.Modules;
 
-/// <summary>A copy of the server's clock, put right with every connected ping. Whatever must agree with the server reads this.</summary>
+/// <summary>
+/// A copy of the server's clock, put right with every connected ping. Whatever must agree with the server reads this.
+/// </summary>
 public sealed class Time : Module, ISyncable
 {
     public const int LOCAL_SYNC_RATE_IN_MS = 995;

@@ -24,7 +24,10 @@ public sealed class GraphQLClientOptions
 
     public JsonSerializerSettings JsonSerializerSettings { get; set; } = new()
     {
-        ContractResolver = new DefaultContractResolver { NamingStrategy = new CamelCaseNamingStrategy { ProcessDictionaryKeys = true } },
+        ContractResolver = new DefaultContractResolver
+        {
+            NamingStrategy = new CamelCaseNamingStrategy { ProcessDictionaryKeys = true },
+        },
         NullValueHandling = NullValueHandling.Ignore,
         FloatFormatHandling = FloatFormatHandling.DefaultValue,
         // A stored text that looks like a date must come back as the same text.

@@ -27,7 +27,9 @@ public class GraphQLResponse
     }
 }
 
-/// <summary>What the transport gives: the one answer or the transport's own error in itself, a batch's answers in <see cref="Multi"/>.</summary>
+/// <summary>
+/// What the transport gives: the one answer or the transport's own error in itself, a batch's answers in <see cref="Multi"/>.
+/// </summary>
 public sealed class GraphQLResponseMulti : GraphQLResponse
 {
     public GraphQLResponse?[]? Multi { get; init; }

@@ -18,5 +18,6 @@ public sealed class Log : Module
     public static GraphQLRequest ErrorQuery(string message) => Mutation("LogError", "error", message);
 
     private static GraphQLRequest Mutation(string operation, string level, string message) =>
-        new(operation, $$"""mutation {{operation}}($message: String!) { log { {{level}}(message: $message) } }""", ("message", message));
+        new(operation, $$"""mutation {{operation}}($message: String!) { log { {{level}}(message: $message) } }""",
+            ("message", message));
 }

@@ -27,7 +27,9 @@ public static class TextureScale
         tex.SetPixels(newWidth, newHeight, result);
     }
 
-    /// <summary>The two source pixels that a result pixel lies between along one side, and how far it is from the first.</summary>
+    /// <summary>
+    /// The two source pixels that a result pixel lies between along one side, and how far it is from the first.
+    /// </summary>
     private static (int First, int Second, float Fraction) Sample(int index, int sourceLength, int resultLength)
     {
         var position = index * ((sourceLength - 1f) / resultLength);

@@ -113,7 +113,9 @@ public static class Core
     /// <summary>Takes back a request that must not be sent later, if it has not left yet.</summary>
     internal static void WithdrawRequest(GraphQLRequest request) => Queue.Remove(request);
 
-    /// <summary>Sends a sign-in, which never waits, so that its attempt always ends. It leaves a waiting queue where it is.</summary>
+    /// <summary>
+    /// Sends a sign-in, which never waits, so that its attempt always ends. It leaves a waiting queue where it is.
+    /// </summary>
     internal static Task SendSignIn(GraphQLRequest signIn)
     {
         if (MustWaitForConnection)

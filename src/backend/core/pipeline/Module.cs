@@ -3,7 +3,9 @@ using Newtonsoft.Json.Linq;
 
 namespace Velquor.Framework.Modules;
 
-/// <summary>One area of the back end. The class also keeps the single instance of each module and routes answers to them.</summary>
+/// <summary>
+/// One area of the back end. The class also keeps the single instance of each module and routes answers to them.
+/// </summary>
 public abstract class Module
 {
     internal const string NotInitializedMessage = "Initialize Velquor Core first!";
@@ -26,7 +28,9 @@ public abstract class Module
 
     public virtual void OnReset() { }
 
-    /// <summary>The one instance of a module, made on first use. Null before <see cref="Core.Init"/> or when its word is taken.</summary>
+    /// <summary>
+    /// The one instance of a module, made on first use. Null before <see cref="Core.Init"/> or when its word is taken.
+    /// </summary>
     public static T? Resolve<T>() where T : Module, new()
     {
         if (!Core.IsInitialized)

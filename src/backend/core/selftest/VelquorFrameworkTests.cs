@@ -5,7 +5,9 @@ using Velquor.Framework.Modules.Optional;
 
 namespace Velquor.Framework.Tests;
 
-/// <summary>A developer's component that tries scores and cloud data by hand against a test application. No scene uses it.</summary>
+/// <summary>
+/// A developer's component that tries scores and cloud data by hand against a test application. No scene uses it.
+/// </summary>
 public sealed class VelquorFrameworkTests : Component
 {
     private const string LevelSet = "default";
@@ -57,7 +59,8 @@ public sealed class VelquorFrameworkTests : Component
         SocialStart = StartSocialNetwork();
         Core.Init(new(
             appID: "1", clientVersion: 2, ClientEnvironment.iOS, timeout: 5,
-            maxAuthenticationAttemps: 3, delayBetweenAuthenticationAttempts: 3, pingIntervalConnected: 20, pingIntervalDisconnected: 5,
+            maxAuthenticationAttemps: 3, delayBetweenAuthenticationAttempts: 3,
+            pingIntervalConnected: 20, pingIntervalDisconnected: 5,
             facebookToken: "", facebookNamespace: "", googleLicenseKey: ""));
     }
 

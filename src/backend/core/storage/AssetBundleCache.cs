@@ -2,7 +2,9 @@ using System.Net;
 
 namespace Velquor.Framework.Utils;
 
-/// <summary>Asset packages by address: loaded once a run, from a copy on the device while the server says it is current.</summary>
+/// <summary>
+/// Asset packages by address: loaded once a run, from a copy on the device while the server says it is current.
+/// </summary>
 public static class AssetBundleCache
 {
     /// <summary>An entry without a package is a load that is running.</summary>
@@ -67,7 +69,9 @@ public static class AssetBundleCache
         }
     }
 
-    /// <summary>A package's file and its ETag. The ETag is only ever set while the file is whole; a failing disk costs a download.</summary>
+    /// <summary>
+    /// A package's file and its ETag. The ETag is only ever set while the file is whole; a failing disk costs a download.
+    /// </summary>
     private sealed class LocalCopy(string name)
     {
         private string Key => $"ETAG_LVL_{name}";

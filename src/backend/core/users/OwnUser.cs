@@ -37,7 +37,12 @@ public sealed class OwnUser : Module
 
     /// <summary>Takes the profile from an answer about the social account, which does not tell the account's history.</summary>
     internal void Relink(UserData profile) => Become(Self is { } known && known.Id == profile.Id
-        ? profile with { Created = known.Created, ConsecutiveDaysOnline = known.ConsecutiveDaysOnline, TotalDaysOnline = known.TotalDaysOnline }
+        ? profile with
+        {
+            Created = known.Created,
+            ConsecutiveDaysOnline = known.ConsecutiveDaysOnline,
+            TotalDaysOnline = known.TotalDaysOnline,
+        }
         : profile);
 
     // The lists show the player from the cache too, and linking or unlinking changes the name.

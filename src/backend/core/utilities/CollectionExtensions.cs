@@ -54,5 +54,7 @@ public static class DictionaryExtensions
 
     public static T TryGetObject<TKey, T>(this Dictionary<TKey, object> dict, TKey key, T defaultValue)
         where TKey : notnull where T : INumber<T> =>
-        dict.TryGetValue(key, out var value) ? (T)Convert.ChangeType(value, typeof(T), CultureInfo.InvariantCulture) : defaultValue;
+        dict.TryGetValue(key, out var value)
+            ? (T)Convert.ChangeType(value, typeof(T), CultureInfo.InvariantCulture)
+            : defaultValue;
 }

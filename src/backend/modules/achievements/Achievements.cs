@@ -33,7 +33,9 @@ public sealed partial class Achievements : Module
     public Task SyncAchievementStats(string category) =>
         OwnId is { } id ? SyncAchievementStatsForUser(id, category) : Task.CompletedTask;
 
-    /// <summary>Raises a level. The own stats are asked for in the same batch, so the new medal is held with the answer.</summary>
+    /// <summary>
+    /// Raises a level. The own stats are asked for in the same batch, so the new medal is held with the answer.
+    /// </summary>
     public void SetAchievementLevel(string achievementId, int level)
     {
         List<GraphQLRequest> requests = [OwnUserAchievementLevelSetMutation(achievementId, level)];

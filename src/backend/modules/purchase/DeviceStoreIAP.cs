@@ -47,7 +47,9 @@ public sealed class DeviceStoreIAP : IIAPPlatform, IStoreObserver
 
         IAP.ConsumeOffer(offerId);
         var credit = await Redeem(purchase);
-        return credit.Success ? new(id, Success: true, ErrorCode.NoError, credit.LastPurchase) : Failed(ErrorCode.IAPVerificationError);
+        return credit.Success
+            ? new(id, Success: true, ErrorCode.NoError, credit.LastPurchase)
+            : Failed(ErrorCode.IAPVerificationError);
 
         IAP.PurchaseResult Failed(ErrorCode error) => new(id, Success: false, error);
     }

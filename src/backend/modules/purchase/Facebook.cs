@@ -104,5 +104,7 @@ public sealed partial class Facebook : IIAPPlatform
         new(product.Product_Id, product.Price_Currency_Code, product.Price_Amount_Cents / CentsPerUnit, product.Price);
 
     private static async Task<T?> Get<T>(string path) where T : class =>
-        await Services.Social.CallGraph(path, HttpMethod.Get) is { Succeeded: true } result ? JsonText.ReadOrNull<T>(result.Text) : null;
+        await Services.Social.CallGraph(path, HttpMethod.Get) is { Succeeded: true } result
+            ? JsonText.ReadOrNull<T>(result.Text)
+            : null;
 }

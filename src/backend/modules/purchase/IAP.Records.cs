@@ -5,14 +5,17 @@ public sealed partial class IAP
     /// <summary>A bundle as the back end defines it.</summary>
     public sealed record Bundle(string Id, string? StoreID, Inventory.Product[]? Products);
 
-    /// <summary>A bundle with the store's price. <c>Name</c> is the store product id; the price is -1 when it is not sold.</summary>
+    /// <summary>
+    /// A bundle with the store's price. <c>Name</c> is the store product id; the price is -1 when it is not sold.
+    /// </summary>
     public sealed record ProductBundle(
         string Id, string Name, decimal Price, string CurrencyCode, string LocalizedPrice, string StoreName,
         Inventory.Product[] Products);
 
     public sealed record OfferStats(string Id, string Name, string BundleId, int QuantityLimit, int QuantityRemaining);
 
-    public sealed record ProductData(string ProductID, string ISOCurrencyCode, decimal LocalizedPrice, string LocalizedPriceString);
+    public sealed record ProductData(
+        string ProductID, string ISOCurrencyCode, decimal LocalizedPrice, string LocalizedPriceString);
 
     public sealed record ProductDataMulti(ProductData[] Products);
 

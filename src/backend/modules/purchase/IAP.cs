@@ -52,7 +52,8 @@ public sealed partial class IAP : Module
 
     /// <summary>Null, without an event, for an offer that is unknown or used up.</summary>
     public async Task<PurchaseResult?> PurchaseOffer(string offerId) =>
-        _offers.Find(held => held.Id == offerId) is { QuantityRemaining: > 0 } offer && GetBundleById(offer.BundleId) is { } bundle
+        _offers.Find(held => held.Id == offerId) is { QuantityRemaining: > 0 } offer
+        && GetBundleById(offer.BundleId) is { } bundle
             ? await Buy(bundle, offer.Id)
             : null;
 

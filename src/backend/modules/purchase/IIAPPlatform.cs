@@ -7,7 +7,9 @@ public interface IIAPPlatform
 
     Task<bool> Restore();
 
-    /// <summary>Buys the store product <paramref name="id"/>, as the limited offer <paramref name="offerId"/> if one is given.</summary>
+    /// <summary>
+    /// Buys the store product <paramref name="id"/>, as the limited offer <paramref name="offerId"/> if one is given.
+    /// </summary>
     Task<IAP.PurchaseResult> Purchase(string id, string? offerId);
 
     Task<IAP.ProductRequestResult?> RequestProducts(string[] products);

@@ -9,9 +9,12 @@ public sealed partial class Rewards
         RewardLevelThresholds,
     }
 
-    /// <summary>Where the player's team stands in a round; <c>PreviousPoints</c> is where it stood before the latest update.</summary>
+    /// <summary>
+    /// Where the player's team stands in a round; <c>PreviousPoints</c> is where it stood before the latest update.
+    /// </summary>
     public sealed record RewardLevelStats(
-        string? Type = null, int RoundNumber = 0, double Points = 0, double PreviousPoints = 0, int Level = 0, int LevelClaimed = 0);
+        string? Type = null, int RoundNumber = 0, double Points = 0, double PreviousPoints = 0,
+        int Level = 0, int LevelClaimed = 0);
 
     public sealed record RewardLevelThreshold(string Type, int Level, double PointThreshold, string RewardBundleName);
 

@@ -76,7 +76,8 @@ public sealed partial class Rewards : Module
 
     public static GraphQLRequest SyncTournamentRewardLevelsQuery() => Documents.Request("SyncTournamentRewardLevelQuery");
 
-    public static GraphQLRequest RewardsTouchPeriodicQuery(string type) => Documents.Request("RewardsTouchPeriodic", ("type", type));
+    public static GraphQLRequest RewardsTouchPeriodicQuery(string type) =>
+        Documents.Request("RewardsTouchPeriodic", ("type", type));
 
     public static GraphQLRequest RewardsRequestQuery(string type) => Documents.Request("RewardsRequest", ("type", type));
 
