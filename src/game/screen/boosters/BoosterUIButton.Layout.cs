@@ -1,7 +1,6 @@
 using Poplexa.Utils;
 using static Poplexa.UI.HelpDialog;
 using static Poplexa.UI.HelpDialogAnchor;
-using static Poplexa.UI.UIThemeDefinition;
 
 namespace Poplexa.UI;
 
@@ -36,8 +35,7 @@ public sealed partial class BoosterUIButton
         [
             .. button.BoosterStates,
             .. button.CounterStates,
-            Kit.Text(texts + "name", Styles.Button with { Size = 28, Weight = Weight.SemiBold, ShadowDrop = 0.08f }, 170).At(0, -100)
-                .Themed(UITextColorOptions.BoosterButtonLabel).Bind(out button.BoosterLabel),
+            ScreenMarks.Caption(texts + "name").At(0, -98).Bind(out button.BoosterLabel),
             button.BuildTooltip(texts),
         ]).Clickable(null).With(button);
 

@@ -18,7 +18,7 @@ public sealed partial class GameHype
 
     private static Node Banner(HypeType hype, string picture, Color burst, (Color Top, Color Bottom) letters, float tilt) =>
         Kit.Group(hype.ToString(),
-            Kit.Picture("hud/burst", 900, 400).Tinted(burst.WithAlpha(0.85f))
+            Kit.Picture("hud/burst", 900, 400).Tinted(burst)
                 .Moving((node, time) => node.Scale = new(Ease.OutBack.At(time / 0.4f) + 0.03f * time)),
             Kit.Picture(picture, 270).Moving((node, time) => node.Y = 170 * Ease.OutBack.At((time - 0.1f) / 0.45f)),
             Kit.Text($"HYPE_{hype}", Styles.Shout with { Size = 124, Color = letters.Bottom, Sheen = letters.Top }, 900).At(0, -10)

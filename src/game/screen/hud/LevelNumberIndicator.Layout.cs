@@ -3,10 +3,9 @@ namespace Poplexa.UI;
 public sealed partial class LevelNumberIndicator
 {
     private const int DigitPlaces = 4;
+    private const int RingStars = 16;
     private const float RestingY = -190;
     private const float RaisedY = 70;
-
-    private static readonly string[] RingColors = ["purple", "blue", "turquoise", "green", "orange", "red", "pink"];
 
     private Node _celebration = null!;
     private Node _rays = null!;
@@ -27,7 +26,8 @@ public sealed partial class LevelNumberIndicator
         [
             Kit.Group("Celebration",
                 Kit.Picture("decor/rays", 1000).Tinted(Palette.Gold.WithAlpha(0.5f)).Bind(out level._rays),
-                Kit.Group("Ring", RingColors.Concat(RingColors).Select(color => Kit.Picture($"bubbles/whole/{color}", 92))).Bind(out level._ring),
+                Kit.Group("Ring", Enumerable.Range(0, RingStars).Select(i => Kit.Picture("decor/star", i % 2 == 0 ? 92 : 52)))
+                    .Bind(out level._ring),
                 Kit.Text("HUD_LEVEL", Styles.Button with { Size = 72 }).At(0, 170).Bind(out level._caption),
                 Kit.Shout("HUD_LEVEL_COMPLETE", 128).At(0, -215).Turned(4).Bind(out level._verdict))
                 .At(0, RaisedY).Hidden().Bind(out level._celebration),
@@ -68,9 +68,9 @@ public sealed partial class LevelNumberIndicator
         _caption.Scale = new(Ease.OutBack.At((t - 0.12f) / 0.2f));
         _verdict.Scale = new(Ease.OutElastic.At((t - 0.2f) / 0.55f));
 
-        for (var i = 0; i < _ring.Children.Count; i++)
+        for (var i = 0; i < RingStars; i++)
         {
-            var share = i / (float)_ring.Children.Count;
+            var share = i / (float)RingStars;
             var grown = Ease.OutBack.At((t - 0.25f * share) / 0.3f);
             var (sin, cos) = float.SinCosPi(2 * share + 0.35f * t);
             (_ring.Children[i].Position, _ring.Children[i].Scale) = (new Vector2(sin, cos) * 410 * grown, new(grown));

@@ -16,8 +16,8 @@ public static partial class GameUIScene
         var overBoard = OverBoard(
             Kit.Panel(Plates.Well).Named("Game-over shade").Stretched().Tinted(Color.White.WithAlpha(0.88f)).Faded(0)
                 .Bind(out background.GameOverBackgroundImage),
-            GameHype.Build().At(0, -40),
-            Kit.Group("Praise tip").At(0, -170).Explained(HelpItems.SPECIALMOVE, DialogTailPositions.TOPCENTER),
+            GameHype.Build().At(0, -150),
+            Kit.Group("Praise tip").At(0, 130).Explained(HelpItems.SPECIALMOVE, DialogTailPositions.BOTTOMCENTER),
             Kit.Group("Animations").Bind(out main.AnimationParent));
 
         var front = PoplexaConfig.IsOrientationLandscape ? Landscape(navigation, overBoard) : Portrait(navigation, overBoard);
@@ -34,7 +34,8 @@ public static partial class GameUIScene
             Kit.Panel(Plates.Well).Stretched(),
             Kit.Group("Floor", LevelNumberIndicator.Build(), DangerLine.Build().At(0, DangerY)).Stretched().With<Mask>()));
 
-    private static Node Garland(Vector2 side) => Kit.Picture(null, Pick(342, 427), Pick(1536, 1920)).Named("Garland").Docked(side);
+    private static Node Garland(Vector2 side) =>
+        Kit.Picture(null, Pick(342, 427), Pick(1536, 1920)).Named("Garland").Docked(side).Faded(0.45f);
 
     private static Node Score() => ScoreCounter.Build().Explained(HelpItems.SCORECOUNTER, DialogTailPositions.TOPCENTER);
 }

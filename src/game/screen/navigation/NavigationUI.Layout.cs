@@ -1,6 +1,5 @@
 using static Poplexa.UI.HelpDialog;
 using static Poplexa.UI.HelpDialogAnchor.DialogTailPositions;
-using static Poplexa.UI.UIThemeDefinition;
 
 namespace Poplexa.UI;
 
@@ -50,10 +49,8 @@ public sealed partial class NavigationUI
         WideButton("NAV_PLAY", "play", Tone.Go, () => EventManager.ShowStats(false), 720).At(-130, 0),
         Kit.IconButton("bag", OpenShop, 130, Tone.Gold).Sized(230, 140).At(375, 0));
 
-    private static Node Captioned(string key, float x, Node button) => Kit.Group(key + " item",
-        button,
-        Kit.Text(key, Styles.Button with { Size = 28, Weight = Weight.SemiBold, ShadowDrop = 0.08f }, 170).At(0, -96)
-            .Themed(UITextColorOptions.BoosterButtonLabel)).At(x, -382);
+    private static Node Captioned(string key, float x, Node button) =>
+        Kit.Group(key + " item", button, ScreenMarks.Caption(key).At(0, -96)).At(x, -382);
 
     private static Node WideButton(string key, string icon, Tone tone, Action clicked, float width)
     {
