@@ -28,7 +28,7 @@ public sealed partial class Headless
 
         Loop.Start(new GameCalendar(options.Date ?? DateTimeOffset.UtcNow));
         Screen.Resize(options.Width, options.Height);
-        Device.Display = Screen.IsPortrait ? Display.Phone with { Height = Display.Phone.Width * options.Height / options.Width } : Display.Laptop;
+        Device.Display = Screen.IsPortrait ? PhoneShaped(options.Height / (float)options.Width) : Display.Laptop;
         Device.DataDirectory = Directory.CreateDirectory(options.DataDirectory!).FullName;
         Settings.Load(options.Settings);
         Preferences.Open(Device.DataDirectory);
@@ -143,6 +143,9 @@ public sealed partial class Headless
         _faults.Clear();
         throw new InvalidOperationException($"The game logged an exception: {fault.Text}", fault.Exception);
     }
+
+    // A longer phone is narrower, not larger: by its diagonal it would pass for a tablet.
+    private static Display PhoneShaped(float aspect) => Display.Phone with { Width = (int)MathF.Round(Display.Phone.Height / aspect) };
 
     private sealed class GameCalendar(DateTimeOffset start) : TimeProvider
     {

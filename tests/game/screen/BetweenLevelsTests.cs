@@ -36,6 +36,7 @@ public class BetweenLevelsTests
                 PoplexaConfig.ContinueFromPoints2.ShouldBe(2500);
             StandInDialog.CloseAll();
         }
+        await game.Wait(1);
         game.Network.Sent("IMPROVED LEVEL 30 CHECKPOINT WITH SCORE: 1234.4. OLD SCORE WAS 1000.").ShouldNotBeEmpty();
     });
 

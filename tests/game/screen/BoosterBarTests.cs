@@ -1,5 +1,5 @@
 using Poplexa.UI;
-using Velquor.Framework;
+using Velquor.Framework.Modules;
 using Velquor.Framework.Modules.Optional;
 using static Poplexa.BoosterType;
 using static Poplexa.UI.HintType;

@@ -24,6 +24,7 @@ public class NavigationTests
         Game.Play(new GameOptions { Portrait = height > width, Window = (width, height) }, async game =>
         {
             await game.Wait(1);
+            PoplexaConfig.IsOrientationLandscape.ShouldBe(width > height);
             ShouldHoldTogether(game);
             Scenes.Root.GetAllBelow<HelpDialogAnchor>().Where(anchor => anchor.IsRunning).Select(anchor => anchor.HelpID)
                 .ToHashSet().IsSupersetOf(Enum.GetValues<HelpDialog.HelpItems>().Skip(4)).ShouldBeTrue();
