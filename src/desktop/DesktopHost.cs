@@ -22,6 +22,8 @@ internal static class DesktopHost
 
     private static int Play(Options options)
     {
+        // First, because the first picture of a run also pays for loading the libraries that draw it.
+        var icon = Task.Run(WindowIcon.Render);
         using var signals = new StopSignals();
         BuildSettings.Load();
         using var folder = DataFolder.Open(options.DataDirectory);
@@ -29,14 +31,13 @@ internal static class DesktopHost
 
         using var backEnd = ConnectBackEnd(options);
         PoplexaApp.WarmArt();
-        var icon = Task.Run(WindowIcon.Render);
-        using var window = GameWindow.Open(options.Portrait, BuildSettings.ChosenRenderer());
-        using var sound = SoundDevice.Open();
         Device.Display = options.Portrait ? Display.Phone : Display.Laptop;
         Device.Shell = new SdlShell();
-
         Loop.Start();
         PoplexaApp.Start();
+
+        using var window = GameWindow.Open(options.Portrait, BuildSettings.ChosenRenderer());
+        using var sound = SoundDevice.Open();
         window.Show(icon);
         try
         {
