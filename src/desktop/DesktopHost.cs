@@ -22,15 +22,13 @@ internal static class DesktopHost
 
     private static int Play(Options options)
     {
-        // First, because the first picture of a run also pays for loading the libraries that draw it.
-        var icon = Task.Run(WindowIcon.Render);
+        var icon = WarmUp.Start();
         using var signals = new StopSignals();
         BuildSettings.Load();
         using var folder = DataFolder.Open(options.DataDirectory);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => DeviceLog.Error((Exception)e.ExceptionObject, "The game crashed.");
 
         using var backEnd = ConnectBackEnd(options);
-        PoplexaApp.WarmArt();
         Device.Display = options.Portrait ? Display.Phone : Display.Laptop;
         Device.Shell = new SdlShell();
         Loop.Start();

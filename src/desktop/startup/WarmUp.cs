@@ -1,0 +1,18 @@
+using Newtonsoft.Json;
+using SkiaSharp;
+
+namespace Poplexa.Desktop;
+
+/// <summary>Pays for the first use of the slow-starting libraries on other cores, so that the loading screen does not.</summary>
+internal static class WarmUp
+{
+    /// <summary>Gives the window's icon, which is drawn along the way.</summary>
+    public static Task<SKBitmap> Start()
+    {
+        PoplexaApp.WarmArt();
+        Task.Run(() => JsonConvert.DeserializeObject<Sample>(JsonConvert.SerializeObject(new Sample([""], new() { [""] = 0 }))));
+        return Task.Run(WindowIcon.Render);
+    }
+
+    private sealed record Sample(List<string> List, Dictionary<string, int> Map);
+}
