@@ -22,8 +22,8 @@ internal static class DesktopHost
 
     private static int Play(Options options)
     {
-        var icon = WarmUp.Start();
         using var signals = new StopSignals();
+        var icon = WarmUp.Start();
         BuildSettings.Load();
         using var folder = DataFolder.Open(options.DataDirectory);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => DeviceLog.Error((Exception)e.ExceptionObject, "The game crashed.");
