@@ -9,7 +9,7 @@ public static class PoplexaApp
     // One for each cell of the board, and one for the shooter.
     private const int PooledBubbles = Board.Rows * Board.Columns + 1;
 
-    /// <summary>Parses the art on worker threads, the loading screen's first. A host with a window calls it as early as it can.</summary>
+    /// <summary>Parses the art on worker threads, the loading screen's first. A window's host calls it early.</summary>
     public static void WarmArt() => Art.Warm(Launcher.ArtPaths).Forget();
 
     public static void Start()

@@ -11,7 +11,8 @@ public static partial class Game
         /// <summary>Makes an account on the social network through its sheet, and connects the player to it.</summary>
         /// <param name="circle">Accounts of one circle are friends.</param>
         public Task CreateAccount(string name, string country = "", string city = "", string circle = "") =>
-            game.FillInSocialSheet("NewAccount", ("Name", name), ("Password", Password), ("Country", country), ("City", city), ("Circle", circle));
+            game.FillInSocialSheet(
+                "NewAccount", ("Name", name), ("Password", Password), ("Country", country), ("City", city), ("Circle", circle));
 
         /// <summary>Logs in to an account that <see cref="CreateAccount"/> made, on this device or another.</summary>
         public Task LogIn(string name) => game.FillInSocialSheet("SignIn", ("Name", name), ("Password", Password));

@@ -86,7 +86,8 @@ public static partial class Game
         /// <summary>Lands a bubble in the lowest row, which brings up the offer to continue.</summary>
         public async Task FillBoard()
         {
-            await game.SetBoard(string.Join('\n', Enumerable.Range(0, Poplexa.Board.FullRow).Select(row => row % 2 == 0 ? "121212121" : "21212121")));
+            var rows = Enumerable.Range(0, Poplexa.Board.FullRow).Select(row => row % 2 == 0 ? "121212121" : "21212121");
+            await game.SetBoard(string.Join('\n', rows));
             await game.Shoot();
         }
     }

@@ -21,7 +21,8 @@ public static partial class Game
     public static Task Play(bool portrait, Func<Headless, Task> script) => Play(new GameOptions { Portrait = portrait }, script);
 
     /// <inheritdoc cref="Play(Func{Headless, Task})"/>
-    public static Task Play(GameOptions options, Func<Headless, Task> script) => AsNewPlayer(options, player => player.Do(script));
+    public static Task Play(GameOptions options, Func<Headless, Task> script) =>
+        AsNewPlayer(options, player => player.Do(script));
 
     /// <summary>Plays a script that launches the game itself.</summary>
     public static Task PlayFromStart(Func<Headless, Task> script, GameOptions? options = null) =>

@@ -49,7 +49,8 @@ public sealed class Player(TestServer server, GameOptions? options = null) : IAs
     public Player OnAnotherDevice()
     {
         var other = new Player(server, _options);
-        AtomicFile.Write(Path.Combine(other.DataDirectory, DeviceKeyFile), File.ReadAllBytes(Path.Combine(DataDirectory, DeviceKeyFile)));
+        var deviceKey = File.ReadAllBytes(Path.Combine(DataDirectory, DeviceKeyFile));
+        AtomicFile.Write(Path.Combine(other.DataDirectory, DeviceKeyFile), deviceKey);
         return other;
     }
 

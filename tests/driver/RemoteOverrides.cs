@@ -19,5 +19,6 @@ internal sealed class RemoteOverrides(IRemoteSettings served) : IRemoteSettings
 
     public string GetString(string key, string fallback) => Get(key, served.GetString(key, fallback));
 
-    private T Get<T>(string key, T otherwise) => Values.TryGetValue(key, out var value) ? (T)Convert.ChangeType(value, typeof(T)) : otherwise;
+    private T Get<T>(string key, T otherwise) =>
+        Values.TryGetValue(key, out var value) ? (T)Convert.ChangeType(value, typeof(T)) : otherwise;
 }

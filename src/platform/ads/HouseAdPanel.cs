@@ -11,10 +11,14 @@ internal sealed class HouseAdPanel : Component
 
     private static readonly (string Mascot, string Prop, string Heading, string Body)[] Ads =
     [
-        ("cheering", "boosters/atom", "Two brains beat one", "Your friends' best scores fill the brain meter, and the whole team wins boosters."),
-        ("king", "decor/star", "A crown every week", "Top the list of your city or your country by Monday, and a royal reward is yours."),
-        ("professor", "boosters/aimer", "Think before you pop", "Cut a cluster off at the root and it all comes down. Bubbles saved are points earned."),
-        ("happy", "bubbles/whole/theme", "A new card every week", "Drop six golden theme bubbles to complete this week's picture for your gallery."),
+        ("cheering", "boosters/atom", "Two brains beat one",
+            "Your friends' best scores fill the brain meter, and the whole team wins boosters."),
+        ("king", "decor/star", "A crown every week",
+            "Top the list of your city or your country by Monday, and a royal reward is yours."),
+        ("professor", "boosters/aimer", "Think before you pop",
+            "Cut a cluster off at the root and it all comes down. Bubbles saved are points earned."),
+        ("happy", "bubbles/whole/theme", "A new card every week",
+            "Drop six golden theme bubbles to complete this week's picture for your gallery."),
     ];
 
     private readonly TaskCompletionSource<bool> _closed = new();

@@ -26,7 +26,7 @@ internal sealed class SharePanel : Component
         return taken;
     }
 
-    private static Node Build(ShareContent content) => Kit.Dialog(size: (920, 1280), title: null).Says("SHARE").With<SharePanel>(panel =>
+    private static Node Build(ShareContent content) => Kit.Dialog((920, 1280), null).Says("SHARE").With<SharePanel>(panel =>
     [
         Kit.Close(() => panel._closed.TrySetResult(panel._taken)),
         Kit.Showcase(PictureHeight, Kit.Picture("mascot/waving", 360).Bobbing()).At(0, 305).Bind(out panel._mascot),

@@ -17,7 +17,8 @@ public class ExtensionTests
     [InlineData("UNDO_M", BundleId.none)]
     [InlineData("6", BundleId.none)]
     [InlineData("", BundleId.none)]
-    public void Only_an_exact_name_is_an_enum_member(string text, BundleId expected) => text.ToEnum(BundleId.none).ShouldBe(expected);
+    public void Only_an_exact_name_is_an_enum_member(string text, BundleId expected) =>
+        text.ToEnum(BundleId.none).ShouldBe(expected);
 
     [Theory]
     [InlineData(105, new[] { 1, 0, 5 })]

@@ -51,7 +51,8 @@ public class PoolTests
     {
         var pool = Scenes.Backstage.Add<PoolingSystem>();
         var timed = pool.Get(new Template("Timed", () => new Node().With(new PoolAnchor { ReleaseTimer = 2 })))!;
-        var flying = stage.Show(pool.Get(new Template("Flying", () => new Node().Sized(9, 9).With(new PoolAnchor { ReleaseOnHidden = true })))!);
+        var speck = new Template("Speck", () => new Node().Sized(9, 9).With(new PoolAnchor { ReleaseOnHidden = true }));
+        var flying = stage.Show(pool.Get(speck)!);
 
         await stage.Wait(1.9);
         (timed.Active, flying.Active).ShouldBe((true, true));

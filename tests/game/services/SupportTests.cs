@@ -50,7 +50,8 @@ public class SupportTests
     [InlineData(true)]
     public Task The_share_sheet_copies_the_text_and_saves_the_picture(bool portrait) => Game.Play(portrait, async game =>
     {
-        var sharing = Services.Share.Share(new("Poplexa", "Come train your brain with Poplexa!", "https://example.org/", Screen.Capture()));
+        var sharing = Services.Share.Share(
+            new("Poplexa", "Come train your brain with Poplexa!", "https://example.org/", Screen.Capture()));
         await game.Click("Copy");
         await game.Click("Save");
         await game.Click("Save");

@@ -17,7 +17,8 @@ public static class StringExtensions
         if (text is not { Length: >= 2 })
             return text;
 
-        var words = text.Split(splitSeparators is [_, ..] ? splitSeparators : DefaultSeparators, StringSplitOptions.RemoveEmptyEntries);
+        var separators = splitSeparators is [_, ..] ? splitSeparators : DefaultSeparators;
+        var words = text.Split(separators, StringSplitOptions.RemoveEmptyEntries);
         return string.Join(joinString, words.Select(word => char.ToUpperInvariant(word[0]) + word[1..].ToLowerInvariant()));
     }
 

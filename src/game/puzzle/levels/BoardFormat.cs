@@ -9,5 +9,6 @@ internal static class BoardFormat
         grid.GetLength(0) == Board.Rows && grid.GetLength(1) == Board.Columns && grid.Cast<T>().All(isCell);
 
     /// <summary>A style may be short or missing: colours without an entry get their default look.</summary>
-    public static bool IsStyle(int[]? style) => style is null || style.All(look => look is >= 1 and <= BubbleThemeDefinition.LookCount);
+    public static bool IsStyle(int[]? style) =>
+        style is null || style.All(look => look is >= 1 and <= BubbleThemeDefinition.LookCount);
 }

@@ -24,7 +24,8 @@ public sealed class PoolingSystem : Component
 
     /// <summary>An active copy, still under the parent it last had. Only <see cref="PoolType.LIMIT"/> can give none.</summary>
     public Node? Get(
-        Template? template, Vector2? position = null, float? rotation = null, PoolType type = PoolType.DEFAULT, bool retainTransform = false)
+        Template? template, Vector2? position = null, float? rotation = null,
+        PoolType type = PoolType.DEFAULT, bool retainTransform = false)
     {
         if (template is not { Name.Length: > 0 })
             return null;
@@ -43,12 +44,15 @@ public sealed class PoolingSystem : Component
     }
 
     public T? Get<T>(
-        Template? template, Vector2? position = null, float? rotation = null, PoolType type = PoolType.DEFAULT, bool retainTransform = false)
+        Template? template, Vector2? position = null, float? rotation = null,
+        PoolType type = PoolType.DEFAULT, bool retainTransform = false)
         where T : class =>
         Get(template, position, rotation, type, retainTransform)?.Get<T>();
 
     /// <summary>A copy of the template that is defined as a resource under <paramref name="path"/>.</summary>
-    public Node? Get(string path, Vector2? position = null, float? rotation = null, PoolType type = PoolType.DEFAULT, bool retainTransform = false)
+    public Node? Get(
+        string path, Vector2? position = null, float? rotation = null,
+        PoolType type = PoolType.DEFAULT, bool retainTransform = false)
     {
         var template = Resources.Load<Template>(path);
         if (template is not null && type != PoolType.LIMIT && PoolOf(template).Count == 0)
@@ -56,7 +60,9 @@ public sealed class PoolingSystem : Component
         return Get(template, position, rotation, type, retainTransform);
     }
 
-    public T? Get<T>(string path, Vector2? position = null, float? rotation = null, PoolType type = PoolType.DEFAULT, bool retainTransform = false)
+    public T? Get<T>(
+        string path, Vector2? position = null, float? rotation = null,
+        PoolType type = PoolType.DEFAULT, bool retainTransform = false)
         where T : class =>
         Get(path, position, rotation, type, retainTransform)?.Get<T>();
 

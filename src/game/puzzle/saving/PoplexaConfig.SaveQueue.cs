@@ -22,7 +22,8 @@ public static partial class PoplexaConfig
     }
 
     /// <summary>The text of a key as the next flush will leave it.</summary>
-    public static string ReadData(string key) => SaveQueue.TryGetValue(key, out var value) ? TextOf(value) : Preferences.GetString(key);
+    public static string ReadData(string key) =>
+        SaveQueue.TryGetValue(key, out var value) ? TextOf(value) : Preferences.GetString(key);
 
     public static void FlushSaveQueueInstant()
     {

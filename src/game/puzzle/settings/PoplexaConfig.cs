@@ -109,7 +109,8 @@ public static partial class PoplexaConfig
 
     private static int ClampToThemes(int index) => Math.Clamp(index, 0, AvailableThemes.ThemeDefinitions.Count - 1);
 
-    private static int? ParseInt(string? text) => int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : null;
+    private static int? ParseInt(string? text) =>
+        int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : null;
 
     private static bool GetFlag(string key) => Preferences.GetString(key, Keys.True) == Keys.True;
 

@@ -40,7 +40,8 @@ public static class AchievementManager
     public static void AwardConsecutiveLoginAchievement(int loginCount) =>
         AwardExactStep("consecutive_days", ConsecutiveDaysLadder, loginCount);
 
-    public static void AwardDaysVisitedAchievement(int loginCount) => AwardExactStep("days_visited", DaysVisitedLadder, loginCount);
+    public static void AwardDaysVisitedAchievement(int loginCount) =>
+        AwardExactStep("days_visited", DaysVisitedLadder, loginCount);
 
     public static void AwardTeamSizeAchievement(int teamSize) => AwardHighestStep("team_size", TeamSizeLadder, teamSize);
 
@@ -60,7 +61,8 @@ public static class AchievementManager
     public static void AwardOptimizerAchievement() =>
         AwardIf(PoplexaEngine.Instance is { AimUsed: true, UndoUsed: true, ColorUsed: true }, "optimizer");
 
-    public static void AwardBubblePackUsedAchievement(int bubblePackUsedCount) => AwardIf(bubblePackUsedCount == 5, "everything_i_got");
+    public static void AwardBubblePackUsedAchievement(int bubblePackUsedCount) =>
+        AwardIf(bubblePackUsedCount == 5, "everything_i_got");
 
     public static void AwardSessionAchievement() => AwardIf(
         PoplexaEngine.Instance is { } game && (float)Math.Min(game.PreviousRoundScore, game.Score) > 400,

@@ -3,7 +3,7 @@ using Velquor.Framework.Utils;
 
 namespace Poplexa;
 
-/// <summary>Shows one ad at a time, and turns the ad network's answers into the game's events and the caller's after-action.</summary>
+/// <summary>Shows one ad at a time, and passes the ad network's answers on as events and to the caller.</summary>
 public static class AdManager
 {
     private const float InterstitialRetrySeconds = 60;

@@ -51,7 +51,8 @@ public static class AnalyticsHandler
         EventManager.OnThemeBubbleDropped += ThemeBallDropped;
     }
 
-    public static void Custom(EventNames key, Properties? props = null) => Services.CustomEvents.LogEvent(key.ToString(), props ?? []);
+    public static void Custom(EventNames key, Properties? props = null) =>
+        Services.CustomEvents.LogEvent(key.ToString(), props ?? []);
 
     public static void BoosterClickedEvent(BoosterType type)
     {
@@ -98,7 +99,9 @@ public static class AnalyticsHandler
             return;
 
         var scoreText = score.ToString("G15", CultureInfo.InvariantCulture);
-        Custom(EventNames.GAMEOVER, new() { ["levels_cleared"] = Text(level), ["reason"] = reason.ToString(), ["scoreLevel"] = score });
+        Custom(
+            EventNames.GAMEOVER,
+            new() { ["levels_cleared"] = Text(level), ["reason"] = reason.ToString(), ["scoreLevel"] = score });
         Track("game_over", new() { [LevelName] = Text(level), [Success] = 0, [AnalyticsNames.Score] = scoreText });
     }
 
@@ -139,7 +142,8 @@ public static class AnalyticsHandler
             AppEvent(nameof(EventNames.WATCHED_REWARDED_VIDEO));
     }
 
-    private static void ThemeBallDropped(int slot) => Custom(EventNames.THEME_BALL_DROPPED, new() { ["Theme Bubble Index"] = slot + 1 });
+    private static void ThemeBallDropped(int slot) =>
+        Custom(EventNames.THEME_BALL_DROPPED, new() { ["Theme Bubble Index"] = slot + 1 });
 
     private static void PurchaseStartEvent() => AppEvent("fb_mobile_initiated_checkout");
 

@@ -90,9 +90,9 @@ public sealed partial class SceneLoader(PoolingSystemPreparer preparer) : Compon
 
         await Clock.Delay(0.1);
         CanvasBridge.ReportGameReady();
-        Module.Get<Log>().Info(string.Create(
-            CultureInfo.InvariantCulture,
-            $"Game launched in {(float)Clock.Now} seconds. Platform is {Device.Platform}, {Device.Model}. Version is {PoplexaConfig.Version}"));
+        var seconds = ((float)Clock.Now).ToString(CultureInfo.InvariantCulture);
+        Module.Get<Log>().Info(
+            $"Game launched in {seconds} seconds. Platform is {Device.Platform}, {Device.Model}. Version is {PoplexaConfig.Version}");
         Advance();
         MemoryUtilities.ClearMemory();
 

@@ -27,7 +27,8 @@ public static class SupportManager
 
     public static void OpenEULA() => OpenPrivacyPolicy();
 
-    public static void OpenPrivacyPolicy() => Device.OpenUrl(Settings.Get("Poplexa:PrivacyPolicyUrl") ?? ServerAddress.Of("privacy"));
+    public static void OpenPrivacyPolicy() =>
+        Device.OpenUrl(Settings.Get("Poplexa:PrivacyPolicyUrl") ?? ServerAddress.Of("privacy"));
 
     /// <summary>There is no such page: the analytics switch in the settings is the whole opt-out.</summary>
     public static void OpenDataPrivacy()

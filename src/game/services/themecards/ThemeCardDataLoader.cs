@@ -24,7 +24,8 @@ public sealed class ThemeCardDataLoader : Component
 
     private static Task<HttpResult> Download(string id) => Http.Get(ThemeCardManager.UrlOf(id, "data.json"));
 
-    private static ThemeCardData? Read(HttpResult result) => result.IsSuccess ? JsonText.ReadOrNull<ThemeCardData>(result.Text) : null;
+    private static ThemeCardData? Read(HttpResult result) =>
+        result.IsSuccess ? JsonText.ReadOrNull<ThemeCardData>(result.Text) : null;
 
     private static IEnumerator<Wait> ShowTutorial()
     {

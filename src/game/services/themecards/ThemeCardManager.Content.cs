@@ -70,8 +70,10 @@ public static partial class ThemeCardManager
     /// <summary>Puts a card's picture into an image; false when it could not be had.</summary>
     public static Task<bool> LoadThemeCardAsync(string id, Image image, ThemeCardSize size) => size switch
     {
-        ThemeCardSize.Thumbnail => TextureCache.GetTextureToImageAsync(image, UrlOf(id, "thumb.jpg"), PoplexaConfig.DefaultThumbnailSize),
-        ThemeCardSize.Full => TextureCache.GetTextureToImageAsync(image, UrlOf(id, "image.jpg"), PoplexaConfig.DefaultPictureSize),
+        ThemeCardSize.Thumbnail =>
+            TextureCache.GetTextureToImageAsync(image, UrlOf(id, "thumb.jpg"), PoplexaConfig.DefaultThumbnailSize),
+        ThemeCardSize.Full =>
+            TextureCache.GetTextureToImageAsync(image, UrlOf(id, "image.jpg"), PoplexaConfig.DefaultPictureSize),
         _ => throw new ArgumentOutOfRangeException(nameof(size)),
     };
 

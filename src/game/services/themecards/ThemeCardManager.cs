@@ -58,7 +58,8 @@ public static partial class ThemeCardManager
     }
 
     /// <summary>The row in which this level's theme bubble goes, or -1 when the level has none.</summary>
-    public static int GetThemeBubble() => GetThemePieceIndex() >= GetCurrentStats().OpenedCardCount ? Random.Shared.Next(3, 5) : -1;
+    public static int GetThemeBubble() =>
+        GetThemePieceIndex() >= GetCurrentStats().OpenedCardCount ? Random.Shared.Next(3, 5) : -1;
 
     /// <summary>The first slot that belongs to the current level, or -1.</summary>
     public static int GetThemePieceIndex() =>
@@ -80,8 +81,10 @@ public static partial class ThemeCardManager
     }
 
     public static void ShowShop(int opened) => DialogManager.ShowDialog(
-        DialogManager.DialogType.THEME_CARD_SHOP, new ThemeCardShopParameters(true, ThemeCardStats.PieceCount - opened), forceOnTop: true);
+        DialogManager.DialogType.THEME_CARD_SHOP,
+        new ThemeCardShopParameters(IsBallsLeft: true, BallsLeft: ThemeCardStats.PieceCount - opened),
+        forceOnTop: true);
 
-    public static void ShowThemeCardNotReceived(string id, bool forceTop) =>
-        DialogManager.ShowDialog(DialogManager.DialogType.THEME_CARD_NOT_RECEIVED, new ThemeCardParameters(id, null, false), forceTop);
+    public static void ShowThemeCardNotReceived(string id, bool forceTop) => DialogManager.ShowDialog(
+        DialogManager.DialogType.THEME_CARD_NOT_RECEIVED, new ThemeCardParameters(id, null, false), forceTop);
 }

@@ -60,6 +60,7 @@ public class SaveGameDataTests
     {
         var cells = new UndoData[10, 9];
         cells[2, 7] = new(BUBBLETYPE.NORMAL, 3);
-        return JObject.FromObject(new SaveGameData { level = 4, score = 12.8, bubbleCount = 9, currentState = cells, currentStyle = [2] });
+        return JObject.FromObject(
+            new SaveGameData { level = 4, score = 12.8, bubbleCount = 9, currentState = cells, currentStyle = [2] });
     }
 }

@@ -14,7 +14,8 @@ public class SettingsTests
     [InlineData("7.x", 7)]
     [InlineData("NaN", 0)]
     [InlineData("", 0)]
-    public void A_score_is_read_with_either_decimal_mark(string text, double score) => PoplexaConfig.ParseToDouble(text).ShouldBe(score);
+    public void A_score_is_read_with_either_decimal_mark(string text, double score) =>
+        PoplexaConfig.ParseToDouble(text).ShouldBe(score);
 
     [Theory]
     [InlineData(1080, 2160, 400, false)]
@@ -81,7 +82,7 @@ public class SettingsTests
         });
         await player.Quit();
 
-        (await player.Read(_ => (Audio.EffectsMuted, Audio.CurrentMusic, PoplexaConfig.SelectedTheme, PoplexaConfig.SelectedBackground)))
-            .ShouldBe((true, "Theme3", 1, 3));
+        (await player.Read(_ => (Audio.EffectsMuted, Audio.CurrentMusic))).ShouldBe((true, "Theme3"));
+        (await player.Read(_ => (PoplexaConfig.SelectedTheme, PoplexaConfig.SelectedBackground))).ShouldBe((1, 3));
     }
 }
