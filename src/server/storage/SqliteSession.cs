@@ -1,6 +1,7 @@
 using System.Data.Common;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Velquor.Server;
 
@@ -9,6 +10,13 @@ internal sealed class SqliteSession : Sql, IDisposable
 {
     private readonly SqliteConnection _connection;
     private readonly Dictionary<string, SqliteCommand> _commands = [];
+
+    // SQLite keeps its memory statistics under one lock, which every connection would queue for at each allocation.
+    static SqliteSession()
+    {
+        Batteries_V2.Init();
+        raw.sqlite3_config(raw.SQLITE_CONFIG_MEMSTATUS, 0);
+    }
 
     public SqliteSession(string file, string pragmas)
     {
@@ -25,7 +33,7 @@ internal sealed class SqliteSession : Sql, IDisposable
         }
     }
 
-    public bool InTransaction => SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0;
+    public bool InTransaction => raw.sqlite3_get_autocommit(_connection.Handle) == 0;
 
     public void Run(string statement) => CommandFor(statement).ExecuteNonQuery();
 
