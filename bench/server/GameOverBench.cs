@@ -1,6 +1,8 @@
 namespace Velquor.Server.Bench;
 
-/// <summary>Loads a server process with game-over batches. The targets hold for SQLite; PostgreSQL is reported beside it.</summary>
+/// <summary>
+/// Loads a server process with game-over batches. The targets hold for SQLite; PostgreSQL is reported beside it.
+/// </summary>
 internal static class GameOverBench
 {
     private const int SmallRound = 10_000;
@@ -50,6 +52,6 @@ internal static class GameOverBench
         return paced with { PerSecond = flatOut.PerSecond };
     }
 
-    private static void Report(string label, Measurement result) =>
-        Console.WriteLine($"  {label,-9}{result.PerSecond,7:N0} batches/s   median {result.Median,6:F1} ms   p99 {result.P99,6:F1} ms");
+    private static void Report(string label, Measurement run) =>
+        Console.WriteLine($"  {label,-9}{run.PerSecond,7:N0} batches/s   median {run.Median,6:F1} ms   p99 {run.P99,6:F1} ms");
 }

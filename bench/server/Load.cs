@@ -26,7 +26,9 @@ internal sealed class Load(HttpClient http, Population population)
     /// <summary>Every connection sends its next batch as soon as the last is answered.</summary>
     public Task<Measurement> FlatOutAsync(TimeSpan duration) => FlatOutAsync(elapsed => elapsed < duration);
 
-    /// <summary>Batches leave on schedule whether or not earlier ones are answered, and are timed from when they were due.</summary>
+    /// <summary>
+    /// Batches leave on schedule whether or not earlier ones are answered, and are timed from when they were due.
+    /// </summary>
     public Task<Measurement> PacedAsync(int perSecond, TimeSpan duration) => Task.Run(async () =>
     {
         var clock = Stopwatch.StartNew();
@@ -58,13 +60,15 @@ internal sealed class Load(HttpClient http, Population population)
     private async Task<double> PlayAsync(Stopwatch clock, TimeSpan since)
     {
         var player = population.ActivePlayer(Interlocked.Increment(ref _sent));
-        await SendAsync(http, Op.GameOver(Population.Score(Random.Shared), population.TeamOf(player)), Population.TokenOf(player));
+        await SendAsync(
+            http, Op.GameOver(Population.Score(Random.Shared), population.TeamOf(player)), Population.TokenOf(player));
         return (clock.Elapsed - since).TotalMilliseconds;
     }
 
     private static Measurement Summarise(double[] latencies, TimeSpan elapsed)
     {
         Array.Sort(latencies);
-        return new(latencies.Length / elapsed.TotalSeconds, latencies[latencies.Length / 2], latencies[latencies.Length * 99 / 100]);
+        return new(
+            latencies.Length / elapsed.TotalSeconds, latencies[latencies.Length / 2], latencies[latencies.Length * 99 / 100]);
     }
 }

@@ -21,7 +21,8 @@ internal sealed class Population(int size)
 
     public static string TokenOf(int player) => $"token-{player}";
 
-    public int ActivePlayer(int turn) => (int)((long)(turn % Active) * size / Active) / CircleSize * CircleSize + turn % CircleSize;
+    public int ActivePlayer(int turn) =>
+        (int)((long)(turn % Active) * size / Active) / CircleSize * CircleSize + turn % CircleSize;
 
     public IEnumerable<string> TeamOf(int player) => Enumerable.Range(player - player % CircleSize, CircleSize).Select(IdOf);
 
@@ -35,7 +36,8 @@ internal sealed class Population(int size)
             await database.WriteAloneAsync(sql => AddAsync(sql, players));
         await database.WriteAloneAsync(FinishAsync);
         if (options.Database is not null)
-            await database.WriteAloneAsync(sql => sql.ExecuteAsync($"ANALYZE players, scores, divisions, hall_of_fame, tokens, achievements"));
+            await database.WriteAloneAsync(sql =>
+                sql.ExecuteAsync($"ANALYZE players, scores, divisions, hall_of_fame, tokens, achievements"));
     }
 
     // Scattered like real ids, so that neighbours in a list are not neighbours on disk.
@@ -47,13 +49,18 @@ internal sealed class Population(int size)
         {
             var city = player / CircleSize % Cities;
             var (id, country, gender) = (IdOf(player), $"X{(char)('A' + city % Countries)}", player % 2 == 0 ? "female" : "male");
-            var profile = new SocialProfile(id, $"Player {player}", gender, 1950 + player % 60, country, $"City {city}", $"c{player / CircleSize}");
+            var profile = new SocialProfile(
+                id, $"Player {player}", gender, 1950 + player % 60, country, $"City {city}", $"c{player / CircleSize}");
             var home = Divisions.Of(new(id, "", "", new(0), 0, 0, profile), DateTime.UtcNow.Year);
             var score = Score(_random);
             await sql.ExecuteAsync($"""
-                INSERT INTO players (id, nickname, picture, created_at, social_id, social_name, gender, birth_year, country, city, circle)
-                VALUES ({id}, 'Sly Fox 10', 'fox-1', 0, {id}, {profile.Name}, {gender}, {profile.BirthYear}, {country}, {profile.City}, {profile.Circle});
-                INSERT INTO scores VALUES (1, {id}, {score}, 0, {score}, 1, {home.Country}, {home.City}, {home.Gender}, {home.Peers});
+                INSERT INTO players (
+                  id, nickname, picture, created_at, social_id, social_name, gender, birth_year, country, city, circle)
+                VALUES (
+                  {id}, 'Sly Fox 10', 'fox-1', 0, {id}, {profile.Name}, {gender}, {profile.BirthYear},
+                  {country}, {profile.City}, {profile.Circle});
+                INSERT INTO scores VALUES (
+                  1, {id}, {score}, 0, {score}, 1, {home.Country}, {home.City}, {home.Gender}, {home.Peers});
                 INSERT INTO achievements VALUES ({id}, 'games_played', 1, 1)
                 """);
         }
@@ -72,10 +79,12 @@ internal sealed class Population(int size)
         }
 
         for (var place = 0; place < HallOfFameSize; place++)
-            await sql.ExecuteAsync($"INSERT INTO hall_of_fame SELECT type, division, {IdOf(place)}, {1 + place}, 0 FROM divisions");
+            await sql.ExecuteAsync(
+                $"INSERT INTO hall_of_fame SELECT type, division, {IdOf(place)}, {1 + place}, 0 FROM divisions");
 
         foreach (var player in Enumerable.Range(0, Active).Select(ActivePlayer).Distinct())
-            await sql.ExecuteAsync($"INSERT INTO tokens VALUES ({Secrets.Hash(TokenOf(player))}, {IdOf(player)}, FALSE, {long.MaxValue})");
+            await sql.ExecuteAsync(
+                $"INSERT INTO tokens VALUES ({Secrets.Hash(TokenOf(player))}, {IdOf(player)}, FALSE, {long.MaxValue})");
         return size;
     }
 }

@@ -9,16 +9,17 @@ public sealed class AccountTests
     {
         await using var server = await TestServer.StartAsync(storage);
 
-        var twins = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => new Client(server.Http).SignInAsync(Op.SignIn("one key"))));
+        var twins = await Task.WhenAll(
+            Enumerable.Range(0, 8).Select(_ => new Client(server.Http).SignInAsync(Op.SignIn("one key"))));
 
         twins.Select(twin => twin.Id).Distinct().ShouldHaveSingleItem().ShouldNotBe((await server.AnonymousAsync()).Id);
         (await twins[0].InventoryAsync()).ShouldBe(
-            new Dictionary<string, int> { ["aimer"] = 3, ["undo"] = 3, ["color"] = 3, ["balls"] = 3, ["atom"] = 3, ["shuffle"] = 3 },
-            ignoreOrder: true);
+            new[] { "aimer", "undo", "color", "balls", "atom", "shuffle" }.ToDictionary(name => name, _ => 3), ignoreOrder: true);
         var self = await twins[0].RunAsync("SyncOwnUser");
         self.Text("name").ShouldMatch(@"^[A-Z][a-z]+ [A-Z][a-z]+ \d\d$");
         self.At("created.utcUnix").GetValue<long>().ShouldBe(TestServer.Start.ToUnixTimeSeconds());
-        (await server.Http.GetByteArrayAsync(self.Text("pictureURL"), TestContext.Current.CancellationToken))[1..4].ShouldBe("PNG"u8.ToArray());
+        (await server.Http.GetByteArrayAsync(self.Text("pictureURL"), TestContext.Current.CancellationToken))[1..4].ShouldBe(
+            "PNG"u8.ToArray());
     }
 
     [Theory, ClassData(typeof(EachDatabase))]
@@ -27,7 +28,8 @@ public sealed class AccountTests
         await using var server = await TestServer.StartAsync(storage);
         var player = await server.AnonymousAsync();
         var (id, oldToken) = (player.Id, player.Token);
-        Task<int> ErrorWithAsync(string token) => new Client(server.Http) { Token = token }.ErrorOfAsync("ConsumeRequest", new { productName = "undo" });
+        Task<int> ErrorWithAsync(string token) =>
+            new Client(server.Http) { Token = token }.ErrorOfAsync("ConsumeRequest", new { productName = "undo" });
 
         (await ErrorWithAsync(player.RefreshToken)).ShouldBe(2004);
         (await ErrorWithAsync("made-up")).ShouldBe(2003);
@@ -67,8 +69,10 @@ public sealed class AccountTests
         var other = await server.AnonymousAsync();
         var token = new { appID = "5", fbToken = owner.SocialToken, device = "Laptop" };
 
-        var profile = (await other.RunAsync("GetUsers", new { ids = new[] { owner.Id, "nobody" } })).AsArray().ShouldHaveSingleItem()!;
-        (profile.Text("name"), profile.Text("locationCode"), profile.Text("gender")).ShouldBe(("Ada", "FI|New Helsinki", "female"));
+        var profile = (await other.RunAsync("GetUsers", new { ids = new[] { owner.Id, "nobody" } })).AsArray()
+            .ShouldHaveSingleItem()!;
+        (profile.Text("name"), profile.Text("locationCode"), profile.Text("gender"))
+            .ShouldBe(("Ada", "FI|New Helsinki", "female"));
         (await other.ErrorOfAsync("ConnectFacebook", token)).ShouldBe(311);
         (await new Client(server.Http).SignInAsync(Op.Named("AuthFacebook", token))).Id.ShouldBe(owner.Id);
 
@@ -125,11 +129,13 @@ public sealed class AccountTests
         await server.GetAsync($"sandbox/social/graph/app/purchases?access_token={player.SocialToken}");
         await server.Host.DisposeAsync();
 
-        var kept = string.Concat(Directory.GetFiles(server.Scratch.Folder).Select(file => File.ReadAllText(file, Encoding.Latin1)))
+        var kept = string.Concat(
+            Directory.GetFiles(server.Scratch.Folder).Select(file => File.ReadAllText(file, Encoding.Latin1)))
             + string.Concat(server.Log) + server.Host.Options;
 
         kept.ShouldContain(player.Id);
-        string[] secrets = [player.DeviceKey, player.Token, player.RefreshToken, player.SocialToken, TestServer.Password, Wire.Salt];
+        string[] secrets =
+            [player.DeviceKey, player.Token, player.RefreshToken, player.SocialToken, TestServer.Password, Wire.Salt];
         secrets.Where(kept.Contains).ShouldBeEmpty();
     }
 }

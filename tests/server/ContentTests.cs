@@ -45,7 +45,8 @@ public sealed class ContentTests
         using var first = await GetAsync(server, Themes, new("\"stale\""));
         using var zip = new ZipArchive(first.Content.ReadAsStream(TestContext.Current.CancellationToken));
         zip.Entries.Select(entry => entry.Name).ShouldBe(
-            Directory.GetFiles(ServerFiles.Locate("content/packages/themes"), "*", SearchOption.AllDirectories).Select(Path.GetFileName),
+            Directory.GetFiles(ServerFiles.Locate("content/packages/themes"), "*", SearchOption.AllDirectories)
+                .Select(Path.GetFileName),
             ignoreOrder: true);
 
         await server.RestartAsync(downtime: TimeSpan.FromDays(1));
@@ -90,7 +91,8 @@ public sealed class ContentTests
 
     private static Task<HttpResponseMessage> GetAsync(TestServer server, string path, EntityTagHeaderValue? held = null)
     {
-        var address = new Uri(server.Host.Address + path, new UriCreationOptions { DangerousDisablePathAndQueryCanonicalization = true });
+        var address = new Uri(
+            server.Host.Address + path, new UriCreationOptions { DangerousDisablePathAndQueryCanonicalization = true });
         var request = new HttpRequestMessage(HttpMethod.Get, address);
         if (held is not null)
             request.Headers.IfNoneMatch.Add(held);

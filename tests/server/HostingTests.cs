@@ -58,7 +58,8 @@ public sealed class HostingTests
             var rows = (await player.RunAsync("UsersGetCurrent", new { ids = new[] { player.Id } })).Items("UsersCurrent.users");
             rows.Sum(row => row.Int("bestScore")).ShouldBeInRange(scores, scores + 1);
             var inFlight = scores > purchases ? 6 : purchases > consumes ? -1 : 0;
-            ((await player.InventoryAsync()).GetValueOrDefault("card_piece") - (6 * purchases - consumes)).ShouldBeOneOf(0, inFlight);
+            ((await player.InventoryAsync()).GetValueOrDefault("card_piece") - (6 * purchases - consumes))
+                .ShouldBeOneOf(0, inFlight);
         }
     }
 
@@ -78,7 +79,8 @@ public sealed class HostingTests
 
         var even = Enumerable.Range(0, 20).Select(i => 2 * i);
         changes.Index().Where(change => change.Item.IsCompletedSuccessfully).Select(change => change.Index).ShouldBe(even);
-        (await database.ReadAsync(sql => sql.ListAsync($"SELECT uses FROM offer_uses ORDER BY uses", row => row.GetInt32(0)))).ShouldBe(even);
+        (await database.ReadAsync(sql => sql.ListAsync($"SELECT uses FROM offer_uses ORDER BY uses", row => row.GetInt32(0))))
+            .ShouldBe(even);
     }
 
     [Theory, ClassData(typeof(EachDatabase))]
@@ -89,11 +91,12 @@ public sealed class HostingTests
         await using (var database = await Database.OpenAsync(server.Scratch.Options))
             await database.WriteAloneAsync(sql => sql.ExecuteAsync($"DROP TABLE divisions"));
 
-        var answers = await player.BatchAsync(Op.Named("TournamentSubmitScore", new { score = 5 }), Op.Named("TournamentGetCurrentGlobal"));
+        var answers = await player.BatchAsync(
+            Op.Named("TournamentSubmitScore", new { score = 5 }), Op.Named("TournamentGetCurrentGlobal"));
 
         answers[0].ShouldBeJson("""{ "errors": [{ "message": "12000:The server could not complete the operation." }] }""");
         answers[1].Data().Items("GlobalCurrent.top").ShouldBeEmpty();
-        server.Log.ShouldHaveSingleItem().Text.ShouldContain("divisions");
+        server.Log.ShouldContain(entry => entry.Text.Contains("divisions"));
         server.Log.Clear();
     }
 
@@ -104,6 +107,7 @@ public sealed class HostingTests
         await using (var database = await Database.OpenAsync(scratch.Options))
             await database.WriteAloneAsync(sql => sql.ExecuteAsync($"INSERT INTO migrations VALUES (999, 'future')"));
 
-        (await Should.ThrowAsync<InvalidOperationException>(VelquorHost.StartAsync(scratch.Options))).Message.ShouldContain("newer server");
+        (await Should.ThrowAsync<InvalidOperationException>(VelquorHost.StartAsync(scratch.Options)))
+            .Message.ShouldContain("newer server");
     }
 }

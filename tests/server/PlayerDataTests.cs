@@ -10,10 +10,12 @@ public sealed class PlayerDataTests
         const string Awkward = "'\"\\ {0} ä 🧠";
         var keys = new { keys = new[] { "sound", "never saved", Awkward } };
 
-        await player.RunAsync("SaveData", new { values = new[] { new { key = "sound", value = "on" }, new { key = Awkward, value = Awkward } } });
+        await player.RunAsync(
+            "SaveData", new { values = new[] { new { key = "sound", value = "on" }, new { key = Awkward, value = Awkward } } });
         await player.RunAsync("SaveData", new { values = new[] { new { key = "sound", value = "" } } });
 
-        (await player.RunAsync("LoadData", keys)).Items("load.KeyValuePairs").Select(pair => (pair.Text("key"), pair.Text("value")))
+        (await player.RunAsync("LoadData", keys)).Items("load.KeyValuePairs")
+            .Select(pair => (pair.Text("key"), pair.Text("value")))
             .ShouldBe([("sound", ""), (Awkward, Awkward)]);
         (await other.RunAsync("LoadData", keys)).Items("load.KeyValuePairs").ShouldBeEmpty();
     }
@@ -28,7 +30,8 @@ public sealed class PlayerDataTests
         static async Task<(string Levels, string Cursor)> ReadAsync(Client reader, string after, int limit = 50)
         {
             var page = (await reader.RunAsync("SyncMessages", new { after, limit })).At("readQueue");
-            return (string.Concat(page.Items("Queue").Select(message => JsonNode.Parse(message.Text("body"))!.Int("Level"))), page.Text("cursor"));
+            var levels = page.Items("Queue").Select(message => JsonNode.Parse(message.Text("body"))!.Int("Level"));
+            return (string.Concat(levels), page.Text("cursor"));
         }
 
         var first = await ReadAsync(player, "", limit: 2);
@@ -58,15 +61,19 @@ public sealed class PlayerDataTests
         await player.RunAsync("AchievementProgressMutation", new { id = "sharpshooter", progress = 2 });
         await Task.WhenAll(Enumerable.Range(0, 10).Select(score => player.SubmitAsync(score)));
 
-        var definitions = (await friend.RunAsync("AchievementsDataRequest", new { name = "default" })).Items("category.allAchievements");
-        var stats = (await friend.RunAsync("UserAchievementsStatsRequest", new { id = player.Id, name = "default" })).At("user.CategoryStats");
+        var definitions = (await friend.RunAsync("AchievementsDataRequest", new { name = "default" }))
+            .Items("category.allAchievements");
+        var stats = (await friend.RunAsync("UserAchievementsStatsRequest", new { id = player.Id, name = "default" }))
+            .At("user.CategoryStats");
         var entries = stats.Items("AllAchievementsStats");
         entries.Select(entry => entry.Text("id")).ShouldBe(definitions.Select(definition => definition.Text("id")));
-        entries.Where(entry => entry.Int("level") > 0).Select(entry => (entry.Text("id"), entry.Int("level"), entry.Int("points")))
+        entries.Where(entry => entry.Int("level") > 0)
+            .Select(entry => (entry.Text("id"), entry.Int("level"), entry.Int("points")))
             .ShouldBe([("games_played", 2, 15), ("score", 3, 20), ("sharpshooter", 2, 30)]);
         stats.Int("totalPoints").ShouldBe(65);
 
-        var ranking = await friend.RunAsync("UserAchievementsRankingRequest", new { achievementID = "score", userIDs = new[] { friend.Id, player.Id } });
+        var ranking = await friend.RunAsync(
+            "UserAchievementsRankingRequest", new { achievementID = "score", userIDs = new[] { friend.Id, player.Id } });
         ranking.Items("ranking").Select(entry => entry.Text("userID")).ShouldBe([player.Id, friend.Id]);
     }
 

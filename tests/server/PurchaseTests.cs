@@ -10,7 +10,8 @@ public sealed class PurchaseTests
 
         foreach (var (product, count) in new[] { ("atom", 4), ("atom", 0), ("atom", -1), ("atom", int.MinValue), ("unknown", 1) })
             (await player.ConsumeAsync(product, count)).ShouldBeFalse();
-        (await Task.WhenAll(Enumerable.Range(0, 50).Select(_ => player.ConsumeAsync("atom")))).Count(success => success).ShouldBe(3);
+        (await Task.WhenAll(Enumerable.Range(0, 50).Select(_ => player.ConsumeAsync("atom")))).Count(success => success)
+            .ShouldBe(3);
 
         (await player.InventoryAsync())["atom"].ShouldBe(0);
         (await bystander.InventoryAsync())["atom"].ShouldBe(3);
@@ -66,7 +67,8 @@ public sealed class PurchaseTests
     {
         await using var server = await TestServer.StartAsync(storage);
         var player = await server.AnonymousAsync();
-        async Task<JsonNode> OfferAsync() => (await player.RunAsync("BundleRequest")).Items("activeOffers").ShouldHaveSingleItem();
+        async Task<JsonNode> OfferAsync() =>
+            (await player.RunAsync("BundleRequest")).Items("activeOffers").ShouldHaveSingleItem();
         var id = (await OfferAsync()).Text("id");
 
         (await player.ErrorOfAsync("ConsumeOffer", new { id, quantity = -1 })).ShouldBe(13000);
@@ -84,7 +86,8 @@ public sealed class PurchaseTests
         var shop = await player.RunAsync("BundleRequest");
         var bundles = shop.Items("Bundles");
         var prices = (await server.GetAsync("sandbox/store/products")).Items("products");
-        var thresholds = (await player.RunAsync("RewardsLevelThresholdRequest", new { type = "tour.team_lvl" })).Items("levelThresholds");
+        var thresholds = (await player.RunAsync("RewardsLevelThresholdRequest", new { type = "tour.team_lvl" }))
+            .Items("levelThresholds");
 
         prices.Count.ShouldBe(39);
         thresholds.Select(level => level.Int("level")).ShouldBe([1, 2, 3, 4, 5]);

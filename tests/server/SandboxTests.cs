@@ -58,7 +58,8 @@ public sealed class SandboxTests
 
         products.DistinctBy(product => product.Text("product_id")).Count().ShouldBe(39);
         var productId = products.First(product => product.Int("price_amount_cents") == 199).Text("product_id");
-        var payment = (await server.PostAsync("sandbox/social/pay", new { accessToken = payer.SocialToken, productId })).At("response");
+        var payment = (await server.PostAsync("sandbox/social/pay", new { accessToken = payer.SocialToken, productId }))
+            .At("response");
 
         (await HeldByAsync(other)).ShouldBeEmpty();
         (await HeldByAsync(payer)).ShouldHaveSingleItem().ShouldBeJson(payment.ToJsonString());

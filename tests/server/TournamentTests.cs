@@ -15,7 +15,8 @@ public sealed class TournamentTests
         var nomad = await server.AnonymousAsync();
         foreach (var (player, score, isBest) in new[]
         {
-            (ada, 50.0, true), (ada, 50, false), (bob, 400, true), (bob, 10, false), (cleo, 300, true), (dora, 200, true), (nomad, 1, true),
+            (ada, 50.0, true), (ada, 50, false), (bob, 400, true), (bob, 10, false),
+            (cleo, 300, true), (dora, 200, true), (nomad, 1, true),
         })
         {
             (await player.SubmitAsync(score)).ShouldBe(isBest);
@@ -24,7 +25,8 @@ public sealed class TournamentTests
         var lists = Merge(await ada.BatchAsync(Op.GameOver(100, [ada.Id, bob.Id, "nobody"])));
 
         lists.At("GlobalCurrent.info").ShouldBeJson($$"""
-            { "type": "weekly.global", "division": "all", "number": 1, "endTime": { "utcUnix": {{FirstRoundEnd.ToUnixTimeSeconds()}} } }
+            { "type": "weekly.global", "division": "all", "number": 1,
+              "endTime": { "utcUnix": {{FirstRoundEnd.ToUnixTimeSeconds()}} } }
             """);
         Ids(lists, "GlobalCurrent").ShouldBe([bob.Id, cleo.Id, dora.Id, ada.Id, nomad.Id]);
         Ids(lists, "CountryCurrent").ShouldBe([bob.Id, dora.Id, ada.Id]);
@@ -35,12 +37,14 @@ public sealed class TournamentTests
         lists.Number("FemaleGenderVSCurrent.summary.averageScore").ShouldBe(200);
         lists.Number("MaleGenderVSCurrent.summary.averageScore").ShouldBe(400);
         lists.At("UsersCurrent.users").ShouldBeJson($$"""
-            [{ "userID": "{{bob.Id}}", "bestScore": 400, "totalScore": 410 }, { "userID": "{{ada.Id}}", "bestScore": 100, "totalScore": 200 }]
+            [{ "userID": "{{bob.Id}}", "bestScore": 400, "totalScore": 410 },
+             { "userID": "{{ada.Id}}", "bestScore": 100, "totalScore": 200 }]
             """);
         Ids(await ada.RunAsync("TournamentGetCurrentGlobal", new { count = 2 }), "GlobalCurrent").ShouldBe([bob.Id, cleo.Id]);
 
         var homeless = Merge(await nomad.BatchAsync(Op.GameOver(0, [nomad.Id])));
-        new[] { "CountryCurrent", "CityCurrent", "CountryHOF", "CityHOF" }.SelectMany(list => Ids(homeless, list)).ShouldBeEmpty();
+        new[] { "CountryCurrent", "CityCurrent", "CountryHOF", "CityHOF" }.SelectMany(list => Ids(homeless, list))
+            .ShouldBeEmpty();
         homeless.Number("PeersCurrent.summary.averageScore").ShouldBe(0);
     }
 
@@ -50,7 +54,8 @@ public sealed class TournamentTests
         await using var server = await TestServer.StartAsync(storage);
         var player = await server.AnonymousAsync();
         await player.SubmitAsync(80);
-        var login = await server.PostAsync("sandbox/social/accounts", new { name = "Ada", TestServer.Password, country = "NO", city = "Oslo" });
+        var login = await server.PostAsync(
+            "sandbox/social/accounts", new { name = "Ada", TestServer.Password, country = "NO", city = "Oslo" });
 
         await player.RunAsync("ConnectFacebook", new { fbToken = login.Text("accessToken") });
         Ids(await player.RunAsync("TournamentGetCurrentCity"), "CityCurrent").ShouldBe([player.Id]);
@@ -69,7 +74,8 @@ public sealed class TournamentTests
         await using var server = await TestServer.StartAsync(storage);
         server.Clock.SetUtcNow(FirstRoundEnd.AddSeconds(-2));
         var champion = await server.AnonymousAsync();
-        var (first, second) = (await server.MemberAsync("Ada", "FI", "Helsinki"), await server.MemberAsync("Bob", "FI", "Helsinki"));
+        var (first, second) =
+            (await server.MemberAsync("Ada", "FI", "Helsinki"), await server.MemberAsync("Bob", "FI", "Helsinki"));
         await champion.SubmitAsync(90);
         await first.SubmitAsync(70);
         server.Clock.Advance(TimeSpan.FromSeconds(1));
@@ -110,15 +116,32 @@ public sealed class TournamentTests
         await using var twin = await VelquorHost.StartAsync(server.Host.Options with { Urls = "http://127.0.0.1:0" });
         using var twinHttp = new HttpClient { BaseAddress = twin.Address };
         server.Clock.Advance(TimeSpan.FromDays(7));
-        await Task.WhenAll(Enumerable.Range(0, 20).Select(i => new Client(i % 2 == 0 ? server.Http : twinHttp).RunAsync("RequestPong")));
+        await Task.WhenAll(
+            Enumerable.Range(0, 20).Select(i => new Client(i % 2 == 0 ? server.Http : twinHttp).RunAsync("RequestPong")));
         await server.RestartAsync();
 
         await player.SignInAsync();
         player.Http = twinHttp;
         (await player.MessagesAsync()).Count.ShouldBe(2);
         (await player.InventoryAsync())["atom"].ShouldBe(13);
-        (await player.RunAsync("TournamentGetHOFGlobal")).At("GlobalHOF.top").ShouldBeJson($$"""[{ "userID": "{{player.Id}}", "score": 2 }]""");
+        (await player.RunAsync("TournamentGetHOFGlobal")).At("GlobalHOF.top")
+            .ShouldBeJson($$"""[{ "userID": "{{player.Id}}", "score": 2 }]""");
         (await player.RunAsync("TournamentGetCurrentGlobal")).Int("GlobalCurrent.info.number").ShouldBe(5);
+    }
+
+    [Fact]
+    public async Task A_clock_that_is_turned_back_does_not_reopen_a_round()
+    {
+        await using var server = await TestServer.StartAsync();
+        server.Clock.SetUtcNow(FirstRoundEnd);
+        var player = await server.AnonymousAsync();
+
+        await server.RestartAsync(downtime: TimeSpan.FromDays(-3));
+        await player.SubmitAsync(10);
+
+        var current = await player.RunAsync("TournamentGetCurrentGlobal");
+        current.Int("GlobalCurrent.info.number").ShouldBe(2);
+        Ids(current, "GlobalCurrent").ShouldBe([player.Id]);
     }
 
     [Theory, ClassData(typeof(EachDatabase))]
@@ -142,7 +165,8 @@ public sealed class TournamentTests
         (await UpdateAsync()).ShouldBe((0, 100, 0));
 
         await bob.SubmitAsync(300);
-        (await Task.WhenAll(Enumerable.Range(0, 10).Select(_ => UpdateAsync()))).Count(stats => stats == (100, 400, 2)).ShouldBe(1);
+        (await Task.WhenAll(Enumerable.Range(0, 10).Select(_ => UpdateAsync()))).Count(stats => stats == (100, 400, 2))
+            .ShouldBe(1);
         (await UpdateAsync()).ShouldBe((400, 400, 2));
         (await LevelsAnnouncedAsync()).ShouldBe([1, 2]);
         (await ada.InventoryAsync())["aimer"].ShouldBe(3 + 2 + 2);
@@ -167,15 +191,19 @@ public sealed class TournamentTests
         foreach (var (daysLater, cycle, day, touches) in new[] { (0, 1, 3, 1), (0, 1, 3, 1), (4, 1, 7, 2), (1, 2, 1, 1) })
         {
             server.Clock.Advance(TimeSpan.FromDays(daysLater));
-            var stats = (await (await player.SignInAsync()).RunAsync("RewardsTouchPeriodic", new { type = "daily" })).At("CycleStats");
-            (stats.Int("cycleNumber"), stats.Int("lastTouchIntervalNumber"), stats.Int("touchCount")).ShouldBe((cycle, day, touches));
+            var stats = (await (await player.SignInAsync()).RunAsync("RewardsTouchPeriodic", new { type = "daily" }))
+                .At("CycleStats");
+            (stats.Int("cycleNumber"), stats.Int("lastTouchIntervalNumber"), stats.Int("touchCount"))
+                .ShouldBe((cycle, day, touches));
         }
     }
 
-    private static JsonObject Merge(List<JsonNode> answers) =>
-        new(answers.SelectMany(answer => answer.Data().AsObject().Select(list => KeyValuePair.Create(list.Key, list.Value?.DeepClone()))));
+    private static JsonObject Merge(List<JsonNode> answers) => new(answers
+        .SelectMany(answer => answer.Data().AsObject())
+        .Select(list => KeyValuePair.Create(list.Key, list.Value?.DeepClone())));
 
-    private static IEnumerable<string> Ids(JsonNode lists, string list) => lists.Items($"{list}.top").Select(row => row.Text("userID"));
+    private static IEnumerable<string> Ids(JsonNode lists, string list) =>
+        lists.Items($"{list}.top").Select(row => row.Text("userID"));
 
     private static IEnumerable<(string, double)> Averages(JsonNode lists, string list) =>
         lists.Items($"{list}.top").Select(row => (row.Text("division"), row.Number("averageScore")));

@@ -20,11 +20,15 @@ internal sealed class SignIn(ServerOptions options, Database database, Tokens to
     private Task<AuthInfo> WithDeviceAsync(Call call)
     {
         CheckApplication(call);
-        var keyHash = call["magicKey"].Text() is { Length: > 0 } key ? Secrets.Hash(key) : throw call.Refuse("The device key is empty.");
+        var keyHash = call["magicKey"].Text() is { Length: > 0 } key
+            ? Secrets.Hash(key)
+            : throw call.Refuse("The device key is empty.");
         var device = call["device"].Text(Limits.TextLength);
         return EnterAsync(call.Caller, keyHash, async sql =>
         {
-            if (await sql.FirstAsync($"SELECT player_id FROM devices WHERE key_hash = {keyHash}", row => row.GetString(0)) is { } known)
+            var known = await sql.FirstAsync(
+                $"SELECT player_id FROM devices WHERE key_hash = {keyHash}", row => row.GetString(0));
+            if (known is not null)
                 return known;
 
             var playerId = await WelcomeAsync(sql);

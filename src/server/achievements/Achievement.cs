@@ -14,7 +14,7 @@ internal sealed record Achievement(string Name, IReadOnlyList<AchievementLevel> 
     public int AttainablePoints => PointsAt(Levels.Count);
 
     public static IReadOnlyList<Achievement> LoadAll() =>
-        [.. ServerFiles.ReadData<Entry[]>("achievements.json").Select(entry => new Achievement(entry.Name, entry.Numbered(), entry.Disabled))];
+        [.. ServerFiles.ReadData<Entry[]>("achievements.json").Select(entry => entry.ToAchievement())];
 
     public int PointsAt(int level) => Levels.Take(level).Sum(earned => earned.Points);
 
@@ -22,8 +22,10 @@ internal sealed record Achievement(string Name, IReadOnlyList<AchievementLevel> 
 
     private sealed record Entry(string Name, string Title, Step[] Levels, bool Disabled = false)
     {
-        public AchievementLevel[] Numbered() =>
-            [.. Levels.Select((step, i) => new AchievementLevel(i + 1, Levels.Length > 1 ? $"{Title} {i + 1}" : Title, step.Threshold, step.Points))];
+        public Achievement ToAchievement() => new(Name, [.. Levels.Select((step, i) => Numbered(step, i + 1))], Disabled);
+
+        private AchievementLevel Numbered(Step step, int level) =>
+            new(level, Levels.Length > 1 ? $"{Title} {level}" : Title, step.Threshold, step.Points);
     }
 
     private sealed record Step(double Threshold, int Points);

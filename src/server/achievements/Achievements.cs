@@ -13,7 +13,8 @@ internal sealed class Achievements(Database database, IReadOnlyList<Achievement>
             .Value("category", CategoryOf)
             .Value("user", call => new User(call["id"].Text()))
             .Field("ranking", call => RankAsync(Named(call, "achievementID"), call["userIDs"].Texts()));
-        schema.For("UserAchievements").Field("category", call => CategoryStatsAsync(call.Parent<User>().UserId, CategoryOf(call)));
+        schema.For("UserAchievements")
+            .Field("category", call => CategoryStatsAsync(call.Parent<User>().UserId, CategoryOf(call)));
         schema.For("AchievementsMutation")
             .Field("setLevel", call => RaiseAsync(call, level: call["level"].Integer(0, Named(call, "id").Levels.Count)))
             .Field("setProgress", call => RaiseAsync(call, progress: call["progress"].Amount()));
@@ -57,14 +58,16 @@ internal sealed class Achievements(Database database, IReadOnlyList<Achievement>
     private async Task<User> RaiseAsync(Call call, int level = 0, double progress = 0)
     {
         var (playerId, achievement) = (call.PlayerId, Named(call, "id"));
-        await database.WriteAsync(playerId, async sql => await RaiseAsync(sql, await StatsAsync(sql, playerId, achievement), level, progress));
+        await database.WriteAsync(playerId, async sql =>
+            await RaiseAsync(sql, await StatsAsync(sql, playerId, achievement), level, progress));
         return new(playerId);
     }
 
     private Achievement Named(Call call, string argument)
     {
         var id = call[argument].Text();
-        return definitions.FirstOrDefault(definition => definition.Id == id) ?? throw call.Refuse($"There is no achievement \"{id}\".");
+        return definitions.FirstOrDefault(definition => definition.Id == id)
+            ?? throw call.Refuse($"There is no achievement \"{id}\".");
     }
 
     private Category CategoryOf(Call call)
@@ -76,8 +79,11 @@ internal sealed class Achievements(Database database, IReadOnlyList<Achievement>
     private async Task<CategoryStats> CategoryStatsAsync(string playerId, Category category) =>
         new(category.Name, await database.ReadAsync(sql => StatsAsync(sql, [playerId], category.AllAchievements)));
 
-    private async Task<List<Stats>> RankAsync(Achievement achievement, List<string> playerIds) =>
-        [.. (await database.ReadAsync(sql => StatsAsync(sql, playerIds, [achievement]))).OrderByDescending(held => (held.Level, held.Progress))];
+    private async Task<List<Stats>> RankAsync(Achievement achievement, List<string> playerIds)
+    {
+        var entries = await database.ReadAsync(sql => StatsAsync(sql, playerIds, [achievement]));
+        return [.. entries.OrderByDescending(held => (held.Level, held.Progress))];
+    }
 
     private sealed record User(string UserId);
 

@@ -8,7 +8,8 @@ namespace Velquor.Server;
 internal static class Documents
 {
     // The parser counts every kind of node on the way down: about two for each level of fields.
-    private static readonly ParserOptions Options = new() { Ignore = IgnoreOptions.Comments, MaxDepth = 4 * Limits.DocumentDepth };
+    private static readonly ParserOptions Options =
+        new() { Ignore = IgnoreOptions.Comments, MaxDepth = 4 * Limits.DocumentDepth };
 
     public static GraphQLDocument Parse(string text)
     {

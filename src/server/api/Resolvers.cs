@@ -32,7 +32,8 @@ internal sealed class TypeResolvers(IObjectGraphType type, ErrorCode failure, IL
     /// <summary>A field that only gathers other fields.</summary>
     public TypeResolvers Group(string name) => Value(name, _ => Nothing);
 
-    public TypeResolvers Public(string name, Func<Call, object?> resolve) => Attach(name, call => new(resolve(call)), isPublic: true);
+    public TypeResolvers Public(string name, Func<Call, object?> resolve) =>
+        Attach(name, call => new(resolve(call)), isPublic: true);
 
     private TypeResolvers Attach(string name, Func<Call, ValueTask<object?>> resolve, bool isPublic = false)
     {

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Velquor.Server;
 
-/// <summary>Serves profile pictures. A picture's name, such as <c>fox-412</c>, says all there is to it, so none is stored.</summary>
+/// <summary>
+/// Serves profile pictures. A picture's name, such as <c>fox-412</c>, says all there is to it, so none is stored.
+/// </summary>
 internal static class Avatars
 {
     public const string Route = "/avatars/{creature}-{variant}.png";

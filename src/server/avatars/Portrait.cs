@@ -3,7 +3,9 @@ using Svg.Skia;
 
 namespace Velquor.Server;
 
-/// <summary>Composes a creature from the shapes in <c>parts.svg</c>. The variant picks its colours, expression and extra.</summary>
+/// <summary>
+/// Composes a creature from the shapes in <c>parts.svg</c>. The variant picks its colours, expression and extra.
+/// </summary>
 internal sealed class Portrait(string creature, int variant)
 {
     private const int Size = 200;
@@ -24,7 +26,8 @@ internal sealed class Portrait(string creature, int variant)
     ];
 
     private static readonly int[] BackdropSteps = [3, 4, 5, 6];
-    private static readonly string[] Eyes = ["eyes-bright", "eyes-happy", "eyes-glasses", "eyes-bright", "eyes-wink", "eyes-shades"];
+    private static readonly string[] Eyes =
+        ["eyes-bright", "eyes-happy", "eyes-glasses", "eyes-bright", "eyes-wink", "eyes-shades"];
     private static readonly string[] Mouths = ["mouth-smile", "mouth-laugh", "mouth-purr", "mouth-cheeky"];
     private static readonly string[] Extras = ["plain", "bow-tie", "scarf", "flower", "party-hat", "headphones"];
     private static readonly int[] Tilts = [-7, 0, 7];
@@ -59,7 +62,8 @@ internal sealed class Portrait(string creature, int variant)
               {Gradient("fur", fur.Light, fur.Main)}
               {Gradient("shade", fur.Main, fur.Dark)}
               <use href="#backdrop"/>
-              <g transform="rotate({tilt} 100 130)" stroke="{Ink}" stroke-width="5" stroke-linecap="round" stroke-linejoin="round">
+              <g transform="rotate({tilt} 100 130)"
+                 stroke="{Ink}" stroke-width="5" stroke-linecap="round" stroke-linejoin="round">
                 <use href="#{creature}"/>
                 <use href="#{eyes}"/>
                 <use href="#{(creature is "owl" or "penguin" ? "beak" : mouth)}"/>
@@ -70,5 +74,6 @@ internal sealed class Portrait(string creature, int variant)
     }
 
     private static string Gradient(string id, string top, string bottom) =>
-        $"""<linearGradient id="{id}" x2="0" y2="1"><stop stop-color="{top}"/><stop offset="1" stop-color="{bottom}"/></linearGradient>""";
+        $"<linearGradient id='{id}' x2='0' y2='1'><stop stop-color='{top}'/>" +
+        $"<stop offset='1' stop-color='{bottom}'/></linearGradient>";
 }

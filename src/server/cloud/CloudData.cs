@@ -9,9 +9,11 @@ internal sealed class CloudData(Database database) : IFeature
         schema.For("Mutation").Group("data");
         schema.For("DataQuery").Group("self");
         schema.For("PlayerData", ErrorCode.DataReadError).Field("data", call => LoadAsync(call.PlayerId, call["keys"].Texts()));
-        schema.For("DataMutation", ErrorCode.DataWriteError).Field("setData", call => SaveAsync(
-            call.PlayerId, call["update"].List(pair => new Pair(pair["key"].Text(), pair["value"].Text(Limits.CloudValueLength)))));
+        schema.For("DataMutation", ErrorCode.DataWriteError)
+            .Field("setData", call => SaveAsync(call.PlayerId, call["update"].List(ReadPair)));
     }
+
+    private static Pair ReadPair(Argument pair) => new(pair["key"].Text(), pair["value"].Text(Limits.CloudValueLength));
 
     /// <summary>Answers in the order asked, which is the order in which the game applies the values.</summary>
     private async Task<List<Pair>> LoadAsync(string playerId, List<string> keys)

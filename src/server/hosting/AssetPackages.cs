@@ -4,7 +4,9 @@ using Microsoft.Net.Http.Headers;
 
 namespace Velquor.Server;
 
-/// <summary>Serves each folder of a directory as a zip. The same files always give the same bytes, and so the same ETag.</summary>
+/// <summary>
+/// Serves each folder of a directory as a zip. The same files always give the same bytes, and so the same ETag.
+/// </summary>
 internal sealed class AssetPackages(string directory)
 {
     private static readonly DateTimeOffset FixedTime = new(2020, 1, 1, 0, 0, 0, TimeSpan.Zero);

@@ -21,6 +21,7 @@ internal static class ContentRoutes
 
         app.MapGet(Avatars.Route, Avatars.ServeAsync);
         app.MapGet("/remote-settings", new RemoteSettings(options).ServeAsync);
-        app.MapGet("/privacy", http => Results.File(ServerFiles.Locate("content/privacy.html"), "text/html; charset=utf-8").ExecuteAsync(http));
+        app.MapGet("/privacy", http =>
+            Results.File(ServerFiles.Locate("content/privacy.html"), "text/html; charset=utf-8").ExecuteAsync(http));
     }
 }

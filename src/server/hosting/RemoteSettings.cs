@@ -3,7 +3,9 @@ using System.Text.Json.Nodes;
 
 namespace Velquor.Server;
 
-/// <summary>The values that tune the game: <c>data/remote-settings.json</c>, the minimum version and the week's theme card.</summary>
+/// <summary>
+/// The values that tune the game: <c>data/remote-settings.json</c>, the minimum version and the week's theme card.
+/// </summary>
 internal sealed class RemoteSettings(ServerOptions options)
 {
     private const int CardsPerYear = 52;

@@ -17,7 +17,8 @@ internal static class ServerFiles
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllBytes(Locate($"data/{name}")), Strict) ?? throw new JsonException("It is null.");
+            return JsonSerializer.Deserialize<T>(File.ReadAllBytes(Locate($"data/{name}")), Strict)
+                ?? throw new JsonException("It is null.");
         }
         catch (JsonException error)
         {

@@ -45,7 +45,8 @@ public sealed record ServerOptions
         return Convert.TryFromBase64String(SigningSalt ?? "", salt, out var length) && length == SaltBytes
             ? salt
             : throw new FormatException(
-                $"Velquor__SigningSalt must be the Base64 text of {SaltBytes} bytes. Make one with: openssl rand {SaltBytes} | openssl base64 -A");
+                $"Velquor__SigningSalt must be the Base64 text of {SaltBytes} bytes. " +
+                $"Make one with: openssl rand {SaltBytes} | openssl base64 -A");
     }
 
     internal string PublicUrlFor(HttpRequest request) =>

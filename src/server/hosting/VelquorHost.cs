@@ -19,7 +19,12 @@ public sealed class VelquorHost : IAsyncDisposable
     private VelquorHost(ServerOptions options)
     {
         Options = options;
-        _logs = options.Logging is null ? NullLoggerFactory.Instance : LoggerFactory.Create(options.Logging);
+        _logs = options.Logging is null ? NullLoggerFactory.Instance : LoggerFactory.Create(log =>
+        {
+            options.Logging(log);
+            // It would log whole addresses, and those of the social graph carry an access token.
+            log.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.Warning);
+        });
     }
 
     /// <summary>The options with the real port and salt filled in: starting from them again gives the same server.</summary>

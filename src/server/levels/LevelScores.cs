@@ -15,7 +15,9 @@ internal sealed class LevelScores(Database database) : IFeature
         schema.For("ScoreMutation", ErrorCode.ScoreSubmissionUnspecifiedError).Field("submit", call =>
         {
             var sent = call["submission"];
-            var result = new Level(sent["levelIndex"].Integer(min: 0), sent["score"].Integer(min: 0), sent["progress"].Amount(), sent["completed"].Flag());
+            var result = new Level(
+                sent["levelIndex"].Integer(min: 0), sent["score"].Integer(min: 0),
+                sent["progress"].Amount(), sent["completed"].Flag());
             return SubmitAsync(call.PlayerId, sent["setID"].TextOr(DefaultSet), result);
         });
     }
@@ -25,17 +27,20 @@ internal sealed class LevelScores(Database database) : IFeature
         var rows = await sql.ListAsync($"""
             SELECT set_id, level_index, best_score, best_progress, completed FROM level_scores
             WHERE player_id = {playerId} ORDER BY set_id, level_index
-            """, row => (Set: row.GetString(0), Level: new Level(row.GetInt32(1), row.GetInt32(2), row.GetDouble(3), row.GetBoolean(4))));
+            """, row => (
+                Set: row.GetString(0),
+                Level: new Level(row.GetInt32(1), row.GetInt32(2), row.GetDouble(3), row.GetBoolean(4))));
         return [.. rows.GroupBy(row => row.Set, row => row.Level, (id, levels) => new LevelSet(id, [.. levels]))];
     }
 
-    private Task<SubmitInfo> SubmitAsync(string playerId, string setId, Level result) => database.WriteAsync(playerId, async sql =>
+    private Task<SubmitInfo> SubmitAsync(string playerId, string setId, Level sent) => database.WriteAsync(playerId, async sql =>
     {
         var levels = (await SetsAsync(sql, playerId)).Find(set => set.Id == setId)?.AllLevels ?? [];
-        var before = levels.Find(level => level.Index == result.Index);
-        var best = before?.Merge(result) ?? result;
+        var before = levels.Find(level => level.Index == sent.Index);
+        var best = before?.Merge(sent) ?? sent;
         await sql.ExecuteAsync($"""
-            INSERT INTO level_scores VALUES ({playerId}, {setId}, {best.Index}, {best.BestScore}, {best.BestProgress}, {best.Completed})
+            INSERT INTO level_scores VALUES (
+              {playerId}, {setId}, {best.Index}, {best.BestScore}, {best.BestProgress}, {best.Completed})
             ON CONFLICT (player_id, set_id, level_index) DO UPDATE SET
               best_score = excluded.best_score, best_progress = excluded.best_progress, completed = excluded.completed
             """);
@@ -46,8 +51,12 @@ internal sealed class LevelScores(Database database) : IFeature
 
     private sealed record Level(int Index, int BestScore, double BestProgress, bool Completed)
     {
-        public Level Merge(Level other) =>
-            new(Index, Math.Max(BestScore, other.BestScore), Math.Max(BestProgress, other.BestProgress), Completed || other.Completed);
+        public Level Merge(Level other) => this with
+        {
+            BestScore = Math.Max(BestScore, other.BestScore),
+            BestProgress = Math.Max(BestProgress, other.BestProgress),
+            Completed = Completed || other.Completed,
+        };
     }
 
     private sealed record LevelSet(string Id, List<Level> AllLevels)

@@ -18,7 +18,8 @@ internal sealed class Messages(Database database, TimeProvider time) : IFeature
     public async Task SendAsync(Sql sql, string playerId, string type, string body)
     {
         var number = await sql.FirstAsync(
-            $"UPDATE players SET messages_sent = messages_sent + 1 WHERE id = {playerId} RETURNING messages_sent", row => row.GetInt64(0));
+            $"UPDATE players SET messages_sent = messages_sent + 1 WHERE id = {playerId} RETURNING messages_sent",
+            row => row.GetInt64(0));
         await sql.ExecuteAsync($"INSERT INTO messages VALUES ({playerId}, {number}, {type}, {body}, {time.UnixSeconds()})");
     }
 
@@ -34,14 +35,18 @@ internal sealed class Messages(Database database, TimeProvider time) : IFeature
     private async Task<Page> ReadAsync(string playerId, long after, int limit)
     {
         var messages = await database.ReadAsync(sql => sql.ListAsync(
-            $"SELECT number, type, body, sent_at FROM messages WHERE player_id = {playerId} AND number > {after} ORDER BY number LIMIT {limit}",
+            $"""
+            SELECT number, type, body, sent_at FROM messages WHERE player_id = {playerId} AND number > {after}
+            ORDER BY number LIMIT {limit}
+            """,
             row => new Message(CursorAt(playerId, row.GetInt64(0)), row.GetString(1), row.GetString(2), new(row.GetInt64(3)))));
         return new(messages, messages is [.., var last] ? last.Id : CursorAt(playerId, after));
     }
 
     private async Task<bool> ClearAsync(string playerId, long through)
     {
-        await database.WriteAsync(playerId, sql => sql.ExecuteAsync($"DELETE FROM messages WHERE player_id = {playerId} AND number <= {through}"));
+        await database.WriteAsync(playerId, sql =>
+            sql.ExecuteAsync($"DELETE FROM messages WHERE player_id = {playerId} AND number <= {through}"));
         return true;
     }
 

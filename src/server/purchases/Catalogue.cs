@@ -33,7 +33,8 @@ internal sealed class Catalogue
     public IReadOnlyList<Offer> Offers { get; }
 
     public Bundle Get(string id) =>
-        Bundles.FirstOrDefault(bundle => bundle.Id == id) ?? throw new InvalidDataException($"bundles.json has no bundle \"{id}\".");
+        Bundles.FirstOrDefault(bundle => bundle.Id == id)
+            ?? throw new InvalidDataException($"bundles.json has no bundle \"{id}\".");
 
     public Bundle? FindForSale(string? productId) => ForSale.FirstOrDefault(bundle => bundle.Name == productId);
 

@@ -12,10 +12,11 @@ internal sealed class Offers(Database database, Catalogue catalogue) : IFeature
 
     private async Task<List<Stats>> ListAsync(Sql sql, string playerId)
     {
-        var uses = (await sql.ListAsync(
-            $"SELECT offer, uses FROM offer_uses WHERE player_id = {playerId}", row => (row.GetString(0), row.GetInt32(1)))).ToDictionary();
-        return [.. catalogue.Offers.Select(offer =>
-            new Stats(offer.Name, offer.Name, offer.Bundle, offer.Limit, Math.Max(0, offer.Limit - uses.GetValueOrDefault(offer.Name))))];
+        var rows = await sql.ListAsync(
+            $"SELECT offer, uses FROM offer_uses WHERE player_id = {playerId}", row => (row.GetString(0), row.GetInt32(1)));
+        var uses = rows.ToDictionary();
+        int Remaining(Offer offer) => Math.Max(0, offer.Limit - uses.GetValueOrDefault(offer.Name));
+        return [.. catalogue.Offers.Select(each => new Stats(each.Name, each.Name, each.Bundle, each.Limit, Remaining(each)))];
     }
 
     private Task<Consumption> ConsumeAsync(Call call)

@@ -10,7 +10,8 @@ internal sealed class Purchases(Database database, Catalogue catalogue, Store st
         schema.For("PurchaseQuery", ErrorCode.IAPUnspecifiedError)
             .Value("allBundles", _ => catalogue.Bundles)
             .Field("lastPurchase", LastPurchaseAsync);
-        schema.For("PurchaseQuery", ErrorCode.IAPVerificationError).Field("verifyReceipt", async call => new[] { await VerifyAsync(call) });
+        schema.For("PurchaseQuery", ErrorCode.IAPVerificationError)
+            .Field("verifyReceipt", async call => new[] { await VerifyAsync(call) });
         schema.For("PurchaseMutation", ErrorCode.IAPUnspecifiedError).Field("processReceipt", CreditAsync);
         schema.For("PurchaseResult", ErrorCode.IAPUnspecifiedError)
             .Value("transactions", call => new[] { call.Parent<Transaction>() })
@@ -21,7 +22,8 @@ internal sealed class Purchases(Database database, Catalogue catalogue, Store st
     private static Refusal Rejected(string reason) => new(ErrorCode.IAPVerificationError, reason);
 
     private async Task<Transaction> VerifyAsync(Call call) =>
-        await store.VerifyAsync(call["data"].Text(Limits.TextLength)) is { } order && catalogue.FindForSale(order.ProductId) is { } bundle
+        await store.VerifyAsync(call["data"].Text(Limits.TextLength)) is { } order
+        && catalogue.FindForSale(order.ProductId) is { } bundle
             ? new(order.OrderId, bundle)
             : throw Rejected("The store did not issue this receipt.");
 
@@ -37,7 +39,8 @@ internal sealed class Purchases(Database database, Catalogue catalogue, Store st
             if (isNew)
                 await Inventory.GrantAsync(sql, playerId, transaction.Bundle.Contents);
 
-            var owner = await sql.FirstAsync($"SELECT player_id FROM purchases WHERE order_id = {transaction.Id}", row => row.GetString(0));
+            var owner = await sql.FirstAsync(
+                $"SELECT player_id FROM purchases WHERE order_id = {transaction.Id}", row => row.GetString(0));
             return owner == playerId ? transaction : throw Rejected("The receipt was credited to another player.");
         });
     }

@@ -9,7 +9,8 @@ internal sealed class Prizes(Messages messages)
     public async Task AwardAsync(Sql sql, string playerId, Goods prize, string messageType, JsonObject occasion)
     {
         await Inventory.GrantAsync(sql, playerId, prize);
-        occasion["Rewards"] = new JsonArray([.. prize.Select(line => new JsonObject { ["Name"] = line.Key, ["Count"] = line.Value })]);
+        occasion["Rewards"] = new JsonArray(
+            [.. prize.Select(line => new JsonObject { ["Name"] = line.Key, ["Count"] = line.Value })]);
         await messages.SendAsync(sql, playerId, messageType, occasion.ToJsonString());
     }
 }

@@ -23,7 +23,8 @@ internal sealed class RewardCycles(Database database, Calendar calendar, TimePro
     {
         var (round, day) = Today();
         var touched = await sql.ListAsync(
-            $"SELECT day FROM cycle_touches WHERE player_id = {playerId} AND type = {type} AND round = {round}", row => row.GetInt32(0));
+            $"SELECT day FROM cycle_touches WHERE player_id = {playerId} AND type = {type} AND round = {round}",
+            row => row.GetInt32(0));
         var start = calendar.StartOf(round);
         var tomorrow = new Chrono(start.UtcUnix + day * Chrono.SecondsPerDay);
         return new(type, round, start, calendar.EndOf(round), day, touched.Count, touched.DefaultIfEmpty().Max(), tomorrow);
@@ -32,7 +33,8 @@ internal sealed class RewardCycles(Database database, Calendar calendar, TimePro
     private (int Round, int Day) Today()
     {
         var round = calendar.CurrentRound;
-        return (round, (int)((time.UnixSeconds() - calendar.StartOf(round).UtcUnix) / Chrono.SecondsPerDay) + 1);
+        var daysPassed = (time.UnixSeconds() - calendar.StartOf(round).UtcUnix) / Chrono.SecondsPerDay;
+        return (round, (int)Math.Clamp(daysPassed + 1, 1, Calendar.DaysPerRound));
     }
 
     private sealed record Stats(

@@ -1,9 +1,11 @@
 namespace Velquor.Server;
 
 /// <summary>A team is a player and their friends. The sum of their best scores earns each reward level once a round.</summary>
-internal sealed class TeamLevels(Database database, Calendar calendar, RewardRules rules, Catalogue catalogue, Prizes prizes) : IFeature
+internal sealed class TeamLevels(Database database, Calendar calendar, RewardRules rules, Catalogue catalogue, Prizes prizes)
+    : IFeature
 {
     private const string Type = "tour.team_lvl";
+    private const string MessageType = "team_level_reward";
 
     private readonly Threshold[] _thresholds =
         [.. rules.TeamLevels.Select((rule, index) => new Threshold(Type, index + 1, rule.Points, catalogue.Get(rule.Bundle)))];
@@ -24,7 +26,8 @@ internal sealed class TeamLevels(Database database, Calendar calendar, RewardRul
     {
         var round = await calendar.OpenRoundAsync(sql);
         List<string> team = [playerId, .. await Players.FriendsOfAsync(sql, playerId)];
-        var points = (await Standings.OfPlayersAsync(sql, new(round, League.World, League.Everyone), team)).Sum(row => row.BestScore);
+        var standings = await Standings.OfPlayersAsync(sql, new(round, League.World, League.Everyone), team);
+        var points = standings.Sum(row => row.BestScore);
 
         var before = await StatsAsync(sql, playerId, round);
         var level = LevelAt(points);
@@ -33,7 +36,7 @@ internal sealed class TeamLevels(Database database, Calendar calendar, RewardRul
             return after;
 
         foreach (var reached in _thresholds.Take(level).Skip(before.LevelClaimed))
-            await prizes.AwardAsync(sql, playerId, reached.Bundle.Contents, "team_level_reward", new() { ["Level"] = reached.Level });
+            await prizes.AwardAsync(sql, playerId, reached.Bundle.Contents, MessageType, new() { ["Level"] = reached.Level });
 
         await sql.ExecuteAsync($"""
             INSERT INTO team_levels VALUES ({round}, {playerId}, {after.Points}, {after.PreviousPoints}, {after.LevelClaimed})

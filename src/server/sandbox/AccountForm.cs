@@ -7,7 +7,7 @@ internal sealed record AccountForm(
     string? Name, string? Password, string? Gender, int? BirthYear, string? Country, string? City, string? Circle)
 {
     private const int EarliestBirthYear = 1900;
-    private const int MaxPlaceLength = 40;
+    private const int MaxEntryLength = 40;
 
     /// <summary>The name as it is compared: without regard to case or spacing.</summary>
     public string Login => Tidy(Name, "name")?.ToUpperInvariant() ?? "";
@@ -21,7 +21,10 @@ internal sealed record AccountForm(
         var name = Tidy(Name, "name");
         var gender = Tidy(Gender, "gender")?.ToLowerInvariant();
         var country = Tidy(Country, "country")?.ToUpperInvariant();
-        var city = Tidy(City, "city") is { } typed ? CultureInfo.InvariantCulture.TextInfo.ToTitleCase(typed.ToLowerInvariant()) : null;
+        var circle = Tidy(Circle, "circle")?.ToLowerInvariant();
+        var city = Tidy(City, "city") is { } typed
+            ? CultureInfo.InvariantCulture.TextInfo.ToTitleCase(typed.ToLowerInvariant())
+            : null;
 
         if (name is not { Length: >= 2 and <= 24 })
             throw Wrong("Choose a name of 2 to 24 characters.");
@@ -34,14 +37,14 @@ internal sealed record AccountForm(
         if (city is not null && country is null)
             throw Wrong("Choose the country that your city is in.");
 
-        return new(
-            Secrets.NewId(), name, gender == "other" ? null : gender, BirthYear, country, city, Tidy(Circle, "circle")?.ToLowerInvariant());
+        return new(Secrets.NewId(), name, gender == "other" ? null : gender, BirthYear, country, city, circle);
     }
 
     private static string? Tidy(string? text, string field)
     {
-        var tidy = string.Join(' ', (text ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
-        return tidy.Length > MaxPlaceLength ? throw Wrong($"The {field} is too long.")
+        var tidy = string.Join(
+            ' ', (text ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        return tidy.Length > MaxEntryLength ? throw Wrong($"The {field} is too long.")
             : tidy.Any(c => char.IsControl(c) || c == '|') ? throw Wrong($"The {field} has a character that cannot be used.")
             : tidy == "" ? null : tidy;
     }

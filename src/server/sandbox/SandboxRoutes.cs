@@ -12,12 +12,14 @@ internal sealed class SandboxRoutes(ServerOptions options, Catalogue catalogue, 
     public void Map(IEndpointRouteBuilder app)
     {
         app.MapGet("/sandbox/store/products", Answer(_ => Task.FromResult(PriceList())));
-        app.MapPost("/sandbox/store/purchases", Answer<Request>(async request => StoreReceipt(await store.SellAsync(request.ProductId))));
+        app.MapPost("/sandbox/store/purchases", Answer<Request>(async request =>
+            StoreReceipt(await store.SellAsync(request.ProductId))));
 
         var social = app.MapGroup("/sandbox/social");
         social.MapPost("accounts", Answer<AccountForm>(async form => await network.CreateAsync(form)));
         social.MapPost("login", Answer<AccountForm>(async form => await network.LogInAsync(form)));
-        social.MapPost("refresh", Answer<Request>(async request => await network.ExtendAsync(request.AccessToken ?? "") ?? throw LoggedOut()));
+        social.MapPost("refresh", Answer<Request>(async request =>
+            await network.ExtendAsync(request.AccessToken ?? "") ?? throw LoggedOut()));
         social.MapPost("pay", Answer<Request>(PayAsync));
         social.MapGet("graph/app/products", Answer(http => Task.FromResult(ProductPage(http))));
         social.MapGet("graph/app/purchases", Answer(UnconsumedAsync));
@@ -46,7 +48,8 @@ internal sealed class SandboxRoutes(ServerOptions options, Catalogue catalogue, 
         TBody body;
         try
         {
-            body = await JsonSerializer.DeserializeAsync<TBody>(http.Body, JsonSerializerOptions.Web) ?? throw new JsonException();
+            body = await JsonSerializer.DeserializeAsync<TBody>(http.Body, JsonSerializerOptions.Web)
+                ?? throw new JsonException();
         }
         catch (JsonException)
         {
@@ -106,7 +109,8 @@ internal sealed class SandboxRoutes(ServerOptions options, Catalogue catalogue, 
 
     private async Task<object> PayAsync(Request request)
     {
-        var order = await store.SellAsync(request.ProductId, await network.FindAsync(request.AccessToken ?? "") ?? throw LoggedOut());
+        var order = await store.SellAsync(
+            request.ProductId, await network.FindAsync(request.AccessToken ?? "") ?? throw LoggedOut());
         return new { callback_id = order.OrderId, response = Payment(order) };
     }
 

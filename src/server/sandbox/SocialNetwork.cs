@@ -17,7 +17,8 @@ internal sealed class SocialNetwork(Database database, TimeProvider time)
         var passwordHash = Passwords.Hash(form.CheckedPassword());
         return database.WriteAsync(account.Circle ?? account.Id, async sql =>
         {
-            var members = await sql.FirstAsync($"SELECT COUNT(*) FROM sandbox_accounts WHERE circle = {account.Circle}", row => row.GetInt32(0));
+            var members = await sql.FirstAsync(
+                $"SELECT COUNT(*) FROM sandbox_accounts WHERE circle = {account.Circle}", row => row.GetInt32(0));
             if (members >= MaxCircleSize)
                 throw new BadHttpRequestException("That circle is full. Choose another word.", StatusCodes.Status409Conflict);
 
@@ -51,7 +52,9 @@ internal sealed class SocialNetwork(Database database, TimeProvider time)
 
     /// <summary>Gives a valid token its full lifetime again.</summary>
     public async Task<SocialLogin?> ExtendAsync(string token) =>
-        await FindAsync(token) is { } account ? await database.WriteAsync(account.Id, sql => GrantAsync(sql, account, token)) : null;
+        await FindAsync(token) is { } account
+            ? await database.WriteAsync(account.Id, sql => GrantAsync(sql, account, token))
+            : null;
 
     private async Task<SocialLogin> GrantAsync(Sql sql, SocialProfile account, string token)
     {

@@ -23,7 +23,8 @@ internal sealed class Store(Database database, Catalogue catalogue, TimeProvider
             ?? throw new BadHttpRequestException("The store does not sell that product.", StatusCodes.Status404NotFound);
         var order = new Order(Guid.NewGuid().ToString("N"), bundle.Name, time.UnixSeconds());
         await database.WriteAsync(order.OrderId, sql =>
-            sql.ExecuteAsync($"INSERT INTO sandbox_orders VALUES ({order.OrderId}, {order.ProductId}, {order.PurchaseTime}, {holder?.Id})"));
+            sql.ExecuteAsync(
+                $"INSERT INTO sandbox_orders VALUES ({order.OrderId}, {order.ProductId}, {order.PurchaseTime}, {holder?.Id})"));
         return order;
     }
 
@@ -39,7 +40,8 @@ internal sealed class Store(Database database, Catalogue catalogue, TimeProvider
     }
 
     public Task<List<Order>> HeldByAsync(SocialProfile holder) => database.ReadAsync(sql =>
-        sql.ListAsync($"SELECT id, product_id, ordered_at FROM sandbox_orders WHERE held_by = {holder.Id} ORDER BY ordered_at", Read));
+        sql.ListAsync(
+            $"SELECT id, product_id, ordered_at FROM sandbox_orders WHERE held_by = {holder.Id} ORDER BY ordered_at", Read));
 
     public async Task<bool> ConsumeAsync(SocialProfile holder, string orderId) => await database.WriteAsync(orderId, sql =>
         sql.ExecuteAsync($"UPDATE sandbox_orders SET held_by = NULL WHERE id = {orderId} AND held_by = {holder.Id}")) == 1;

@@ -20,7 +20,8 @@ internal sealed class PostgresDatabase(string connectionString) : Database
     }
 
     public override Task<T> WriteAsync<T>(string subject, Func<Sql, Task<T>> change) =>
-        TransactAsync($"SELECT pg_advisory_xact_lock_shared(0, 0), pg_advisory_xact_lock(hashtextextended({subject}, 0))", change);
+        TransactAsync(
+            $"SELECT pg_advisory_xact_lock_shared(0, 0), pg_advisory_xact_lock(hashtextextended({subject}, 0))", change);
 
     public override Task<T> WriteAloneAsync<T>(Func<Sql, Task<T>> change) =>
         TransactAsync($"SELECT pg_advisory_xact_lock(0, 0)", change);
@@ -40,7 +41,8 @@ internal sealed class PostgresDatabase(string connectionString) : Database
 
     private sealed class Session(NpgsqlConnection connection) : Sql
     {
-        public override Task LockAsync(string subject) => ExecuteAsync($"SELECT pg_advisory_xact_lock(hashtextextended({subject}, 0))");
+        public override Task LockAsync(string subject) =>
+            ExecuteAsync($"SELECT pg_advisory_xact_lock(hashtextextended({subject}, 0))");
 
         protected override DbCommand CommandFor(string text) => new NpgsqlCommand(text, connection);
 

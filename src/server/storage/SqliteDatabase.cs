@@ -11,6 +11,10 @@ internal sealed class SqliteDatabase : Database
     public const string FileName = "velquor.db";
     private const int MaxChangesPerCommit = 128;
 
+    // A commit waits for the disk. Savepoints stay in memory, and the cache takes up to 64 MB.
+    private const string WriterPragmas =
+        "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA temp_store = MEMORY; PRAGMA cache_size = -65536";
+
     private readonly string _file;
     private readonly SqliteSession _writer;
     private readonly ConcurrentStack<SqliteSession> _idleReaders = new();
@@ -20,7 +24,7 @@ internal sealed class SqliteDatabase : Database
     public SqliteDatabase(string directory)
     {
         _file = Path.Combine(Directory.CreateDirectory(directory).FullName, FileName);
-        _writer = new(_file, "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA temp_store = MEMORY; PRAGMA cache_size = -65536");
+        _writer = new(_file, WriterPragmas);
         _writing = Task.Factory.StartNew(WriteUntilDisposed, default, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 

@@ -50,5 +50,5 @@ internal sealed class SqliteSession : Sql, IDisposable
     }
 
     protected override (string, object) ListParameter(string name, IEnumerable<string> items) =>
-        ($"(SELECT value FROM json_each({name}))", $"[{string.Join(',', items.Select(item => $"\"{JsonEncodedText.Encode(item)}\""))}]");
+        ($"(SELECT value FROM json_each({name}))", JsonSerializer.Serialize(items));
 }

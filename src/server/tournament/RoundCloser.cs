@@ -1,19 +1,20 @@
 namespace Velquor.Server;
 
-/// <summary>Closes rounds that have ended: honours the winners and pays their prizes, once, whichever server gets there first.</summary>
+/// <summary>
+/// Closes rounds that have ended: honours the winners and pays their prizes, once, whichever server gets there first.
+/// </summary>
 internal sealed class RoundCloser(Database database, Calendar calendar, RewardRules rewards, Prizes prizes)
 {
-    // Only a shortcut past the database, which alone decides what is closed.
-    private volatile int _knownClosed;
+    private const string MessageType = "tournament_round_reward";
 
     /// <summary>Runs ahead of every batch, so nobody sees a new round before the last one's results.</summary>
     public async ValueTask CloseFinishedAsync()
     {
         var finished = calendar.CurrentRound - 1;
-        if (_knownClosed >= finished)
+        if (calendar.KnownClosed >= finished)
             return;
 
-        _knownClosed = await database.WriteAloneAsync(async sql =>
+        calendar.KnownClosed = await database.WriteAloneAsync(async sql =>
         {
             for (var round = await Calendar.ClosedRoundsAsync(sql) + 1; round <= finished; round++)
             {
@@ -23,7 +24,7 @@ internal sealed class RoundCloser(Database database, Calendar calendar, RewardRu
                 await sql.ExecuteAsync($"UPDATE calendar SET closed_rounds = {round}");
             }
 
-            return finished;
+            return await Calendar.ClosedRoundsAsync(sql);
         });
     }
 
@@ -36,8 +37,10 @@ internal sealed class RoundCloser(Database database, Calendar calendar, RewardRu
                 INSERT INTO hall_of_fame VALUES ({league.Type}, {division}, {winner}, 1, {round})
                 ON CONFLICT (type, division, player_id) DO UPDATE SET wins = hall_of_fame.wins + 1, last_win = excluded.last_win
                 """);
-            if (prize is not null)
-                await prizes.AwardAsync(sql, winner, prize, "tournament_round_reward", new() { ["Type"] = league.Type, ["Division"] = division });
+            if (prize is null)
+                continue;
+
+            await prizes.AwardAsync(sql, winner, prize, MessageType, new() { ["Type"] = league.Type, ["Division"] = division });
         }
     }
 }

@@ -35,9 +35,10 @@ internal static class Standings
             .OrderByDescending(stats => stats.BestScore)];
     }
 
-    public static async Task<RoundSummary> SummaryAsync(Sql sql, Board board) => await sql.FirstAsync(
-        $"SELECT players, average FROM divisions WHERE round = {board.Round} AND type = {board.League.Type} AND division = {board.Division}",
-        row => new RoundSummary(row.GetInt32(0), row.GetDouble(1))) ?? new(0, 0);
+    public static async Task<RoundSummary> SummaryAsync(Sql sql, Board board) => await sql.FirstAsync($"""
+        SELECT players, average FROM divisions
+        WHERE round = {board.Round} AND type = {board.League.Type} AND division = {board.Division}
+        """, row => new RoundSummary(row.GetInt32(0), row.GetDouble(1))) ?? new(0, 0);
 
     public static Task<List<TypeRoundStats>> TopDivisionsAsync(Sql sql, int round, League league, int limit) => sql.ListAsync($"""
         SELECT division, average FROM divisions WHERE round = {round} AND type = {league.Type} AND players > 0
@@ -49,5 +50,6 @@ internal static class Standings
         ORDER BY wins DESC, last_win, player_id LIMIT {limit}
         """, row => new HallOfFameEntry(row.GetString(0), row.GetInt32(1)));
 
-    private static RoundStats ReadStats(DbDataReader row) => new(row.GetString(0), row.GetDouble(1), row.GetDouble(2), row.GetInt32(3));
+    private static RoundStats ReadStats(DbDataReader row) =>
+        new(row.GetString(0), row.GetDouble(1), row.GetDouble(2), row.GetInt32(3));
 }

@@ -70,7 +70,8 @@ internal sealed class Submissions(Calendar calendar, TimeProvider time)
                     ON CONFLICT (round, type, division) DO UPDATE SET
                       players = divisions.players + excluded.players,
                       score_sum = divisions.score_sum + excluded.score_sum,
-                      average = COALESCE((divisions.score_sum + excluded.score_sum) / NULLIF(divisions.players + excluded.players, 0), 0)
+                      average = COALESCE(
+                        (divisions.score_sum + excluded.score_sum) / NULLIF(divisions.players + excluded.players, 0), 0)
                     """);
             }
         }

@@ -1,7 +1,8 @@
 namespace Velquor.Server;
 
 /// <summary>The weekly tournament's part of the API.</summary>
-internal sealed class Tournament(Database database, Calendar calendar, Submissions submissions, Achievements achievements) : IFeature
+internal sealed class Tournament(Database database, Calendar calendar, Submissions submissions, Achievements achievements)
+    : IFeature
 {
     private const string OwnDivision = "@self";
     private const ErrorCode Failure = ErrorCode.TournamentUnspecifiedError;
@@ -10,7 +11,8 @@ internal sealed class Tournament(Database database, Calendar calendar, Submissio
     {
         schema.For("Query").Group("tournament");
         schema.For("Mutation").Group("tournament");
-        schema.For("TournamentMutation", Failure).Field("submitDefault", call => SubmitAsync(call.PlayerId, call["score"].Amount()));
+        schema.For("TournamentMutation", Failure)
+            .Field("submitDefault", call => SubmitAsync(call.PlayerId, call["score"].Amount()));
         schema.For("TournamentQuery", Failure)
             .Field("currentRound", call => BoardAsync(call, calendar.CurrentRound))
             .Field("previousRound", call => BoardAsync(call, calendar.CurrentRound - 1))
@@ -19,20 +21,23 @@ internal sealed class Tournament(Database database, Calendar calendar, Submissio
             .Value("previousTypeRound", call => new Board(calendar.CurrentRound - 1, LeagueOf(call), null));
         schema.For("Round", Failure)
             .Value("info", call => InfoOf(call.Parent<Board>()))
-            .Field("top", call => ReadAsync(call, (sql, board) => Standings.TopAsync(sql, Ranked(board), call["limit"].RowCount())))
+            .Field("top", call =>
+                ReadAsync(call, (sql, board) => Standings.TopAsync(sql, Ranked(board), call["limit"].RowCount())))
             .Field("users", call => ReadAsync(call, (sql, board) => Standings.OfPlayersAsync(sql, board, call["ids"].Texts())))
             .Field("summary", call => ReadAsync(call, Standings.SummaryAsync));
         schema.For("TypeRound", Failure).Field("top", call => ReadAsync(
             call, (sql, board) => Standings.TopDivisionsAsync(sql, board.Round, board.League, call["limit"].RowCount())));
         schema.For("HallOfFame", Failure)
             .Value("type", call => call.Parent<Board>().League.Type)
-            .Field("top", call => ReadAsync(call, (sql, board) => Standings.HallOfFameAsync(sql, board, call["limit"].RowCount())));
+            .Field("top", call =>
+                ReadAsync(call, (sql, board) => Standings.HallOfFameAsync(sql, board, call["limit"].RowCount())));
     }
 
     private static League LeagueOf(Call call)
     {
         var type = call["type"].Text();
-        return League.All.FirstOrDefault(league => league.Type == type) ?? throw call.Refuse($"There is no tournament \"{type}\".");
+        return League.All.FirstOrDefault(league => league.Type == type)
+            ?? throw call.Refuse($"There is no tournament \"{type}\".");
     }
 
     private static Board Ranked(Board board) =>

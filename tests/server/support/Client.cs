@@ -32,20 +32,25 @@ public sealed class Client(HttpClient http)
     public async Task<List<JsonNode>> BatchAsync(params Op[] multi) => (await PostAsync(new { multi })).Items("multi");
 
     /// <summary>Runs one of the game's operations, which must succeed, and gives the value of its root field.</summary>
-    public async Task<JsonNode> RunAsync(string name, object? variables = null) => (await SendAsync(Op.Named(name, variables))).Data();
+    public async Task<JsonNode> RunAsync(string name, object? variables = null) =>
+        (await SendAsync(Op.Named(name, variables))).Data();
 
-    public async Task<int> ErrorOfAsync(string name, object? variables = null) => (await SendAsync(Op.Named(name, variables))).Error();
+    public async Task<int> ErrorOfAsync(string name, object? variables = null) =>
+        (await SendAsync(Op.Named(name, variables))).Error();
 
     public async Task<bool> SubmitAsync(double score) =>
-        (bool)(await RunAsync("TournamentSubmitScore", new { score })).Items("DefaultSubmissionResult").Single().At("isBestScore");
+        (bool)(await RunAsync("TournamentSubmitScore", new { score })).Items("DefaultSubmissionResult").Single()
+            .At("isBestScore");
 
     public async Task<bool> ConsumeAsync(string productName, int count = 1) =>
         (bool)(await RunAsync("ConsumeRequest", new { productName, count })).At("ConsumeResult.success");
 
     public async Task<Dictionary<string, int>> InventoryAsync() =>
-        (await RunAsync("InventoryRequest")).Items("InventoryResult").ToDictionary(row => row.Text("name"), row => row.Int("Count"));
+        (await RunAsync("InventoryRequest")).Items("InventoryResult")
+            .ToDictionary(row => row.Text("name"), row => row.Int("Count"));
 
-    public async Task<List<JsonNode>> MessagesAsync() => (await RunAsync("SyncMessages", new { after = "" })).Items("readQueue.Queue");
+    public async Task<List<JsonNode>> MessagesAsync() =>
+        (await RunAsync("SyncMessages", new { after = "" })).Items("readQueue.Queue");
 
     /// <summary>Buys a bundle at the store and gives the variables with which the game has the receipt processed.</summary>
     public async Task<Receipt> BuyAsync(string bundle)

@@ -36,7 +36,7 @@ public sealed class TestServer : IAsyncDisposable
         {
             TimeProvider = server.Clock,
             MinClientVersion = minClientVersion,
-            Logging = log => log.AddProvider(new Recorder(server.Log)).AddFilter("Microsoft", LogLevel.Warning),
+            Logging = log => log.AddProvider(new Recorder(server.Log)),
         });
         server.Http.BaseAddress = server.Host.Address;
         return server;
@@ -46,7 +46,7 @@ public sealed class TestServer : IAsyncDisposable
     public async Task RestartAsync(TimeSpan downtime = default)
     {
         await Host.DisposeAsync();
-        Clock.Advance(downtime);
+        Clock.AdjustTime(Clock.GetUtcNow() + downtime);
         Host = await VelquorHost.StartAsync(Host.Options);
     }
 
@@ -54,7 +54,8 @@ public sealed class TestServer : IAsyncDisposable
 
     /// <summary>A player linked to a new social account.</summary>
     public async Task<Client> MemberAsync(
-        string name, string? country = null, string? city = null, string? gender = null, int? birthYear = null, string? circle = null)
+        string name, string? country =
+            null, string? city = null, string? gender = null, int? birthYear = null, string? circle = null)
     {
         var player = await AnonymousAsync();
         var login = await PostAsync("sandbox/social/accounts", new { name, Password, country, city, gender, birthYear, circle });
@@ -83,7 +84,8 @@ public sealed class TestServer : IAsyncDisposable
 
         public bool IsEnabled(LogLevel logLevel) => true;
 
-        public void Log<TState>(LogLevel level, EventId id, TState state, Exception? error, Func<TState, Exception?, string> format) =>
+        public void Log<TState>(
+            LogLevel level, EventId id, TState state, Exception? error, Func<TState, Exception?, string> format) =>
             entries.Enqueue((level, format(state, error) + error));
 
         public void Dispose()

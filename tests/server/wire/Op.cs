@@ -33,7 +33,7 @@ public sealed partial record Op(string Query, string? OperationName = null, obje
         Named("TournamentGetHOFCountry", new { count = 50 }),
         Named("TournamentGetHOFCity", new { count = 50 }),
         Named("UsersGetCurrent", new { ids }),
-        Named("LogInfo", new { message = FormattableString.Invariant($"GAME OVER reason: OutOfBalls; level: 7, points: {score:F2}") }),
+        Named("LogInfo", new { message = $"GAME OVER reason: OutOfBalls; level: 7, points: {score:F2}" }),
         Named("SyncTournamentRewardLevelQuery"),
     ];
 

@@ -13,12 +13,13 @@ public sealed class ServerProcess : IDisposable
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Velquor.Server.dll");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        _process = Process.Start(new ProcessStartInfo(dotnet, [program, "--urls", "http://127.0.0.1:0", "--data-dir", dataDirectory])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            Environment = { ["Velquor__SigningSalt"] = salt, ["Velquor__Database"] = database },
-        })!;
+        _process =
+            Process.Start(new ProcessStartInfo(dotnet, [program, "--urls", "http://127.0.0.1:0", "--data-dir", dataDirectory])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                Environment = { ["Velquor__SigningSalt"] = salt, ["Velquor__Database"] = database },
+            })!;
     }
 
     /// <summary>Waits until the server listens, and gives a client for it.</summary>

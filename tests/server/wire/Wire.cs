@@ -14,7 +14,8 @@ public static class Wire
     public static HttpRequestMessage Request(byte[] body, string token = "", string timestamp = "1798000000.25", int version = 1)
     {
         var authorization = "Bearer " + token;
-        var signature = SHA256.HashData([.. Convert.FromBase64String(Salt), .. body, .. Encoding.UTF8.GetBytes(authorization + timestamp)]);
+        var signature = SHA256.HashData(
+            [.. Convert.FromBase64String(Salt), .. body, .. Encoding.UTF8.GetBytes(authorization + timestamp)]);
 
         var request = new HttpRequestMessage(HttpMethod.Post, "api") { Content = new ByteArrayContent(body) };
         request.Content.Headers.ContentType = new("application/json");
