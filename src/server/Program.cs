@@ -8,6 +8,13 @@ internal static class Program
 {
     private const string DefaultUrls = "http://127.0.0.1:5080";
 
+    // The host would log a failed start with its stack trace, which is reported below in one line.
+    private static readonly Dictionary<string, string?> QuietFramework = new()
+    {
+        ["Logging:LogLevel:Microsoft"] = "Warning",
+        ["Logging:LogLevel:Microsoft.Extensions.Hosting"] = "Critical",
+    };
+
     private static Task<int> Main(string[] args)
     {
         var urls = new Option<string>("--urls")
@@ -34,7 +41,7 @@ internal static class Program
         try
         {
             var configuration = new ConfigurationBuilder()
-                .AddInMemoryCollection([new("Logging:LogLevel:Microsoft", "Warning")])
+                .AddInMemoryCollection(QuietFramework)
                 .AddJsonFile(Path.Combine(AppContext.BaseDirectory, "appsettings.json"), optional: true)
                 .AddEnvironmentVariables("ASPNETCORE_")
                 .AddEnvironmentVariables()
