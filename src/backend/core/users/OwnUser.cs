@@ -8,6 +8,9 @@ public sealed class OwnUser : Module
 
     public event OnUserSynced? OnUserSyncedEvent;
 
+    /// <summary>Raised when linking or unlinking a social account has changed how the player appears to others.</summary>
+    public event Action<UserData>? ProfileChanged;
+
     public override string Method => "ownUser";
 
     public UserData? Self { get; private set; }
@@ -36,14 +39,21 @@ public sealed class OwnUser : Module
         + "pictureURL locationCode consecutiveDaysOnline totalDaysOnline } }");
 
     /// <summary>Takes the profile from an answer about the social account, which does not tell the account's history.</summary>
-    internal void Relink(UserData profile) => Become(Self is { } known && known.Id == profile.Id
-        ? profile with
-        {
-            Created = known.Created,
-            ConsecutiveDaysOnline = known.ConsecutiveDaysOnline,
-            TotalDaysOnline = known.TotalDaysOnline,
-        }
-        : profile);
+    internal void Relink(UserData profile)
+    {
+        var known = Self;
+        Become(known is not null && known.Id == profile.Id
+            ? profile with
+            {
+                Created = known.Created,
+                ConsecutiveDaysOnline = known.ConsecutiveDaysOnline,
+                TotalDaysOnline = known.TotalDaysOnline,
+            }
+            : profile);
+
+        if ((known?.Name, known?.Gender, known?.LocationCode) != (profile.Name, profile.Gender, profile.LocationCode))
+            ProfileChanged?.Invoke(profile);
+    }
 
     // The lists show the player from the cache too, and linking or unlinking changes the name.
     private void Become(UserData profile)

@@ -39,30 +39,21 @@ public sealed class UserCache : Module
         UsersSynced?.Invoke();
     }
 
-    public override void OnModuleResolve() => Get<OwnUser>().OnUserSyncedEvent += RenewOwnProfile;
-
     public override void OnReset() => _users.Clear();
 
     internal void ReplaceIfCached(UserData user)
     {
-        if (_users.ContainsKey(user.Id))
-            _users[user.Id] = user;
+        if (!_users.ContainsKey(user.Id))
+            return;
+
+        _users[user.Id] = user;
+        UsersSynced?.Invoke();
     }
 
     private static GraphQLRequest GetUsersQuery(string[] ids) => new(
         "GetUsers",
         "query GetUsers ($ids: [ID!]!) { userCache: users (ids: $ids) { id name pictureURL locationCode gender } }",
         ("ids", ids));
-
-    // Linking a social account keeps the player's id and changes their name, picture and home.
-    private void RenewOwnProfile(UserData self, bool refresh)
-    {
-        if (!_users.ContainsKey(self.Id))
-            return;
-
-        _users[self.Id] = self;
-        UsersSynced?.Invoke();
-    }
 
     private async Task<UserData?[]> ListAfter(Task fetch, string[] ids)
     {

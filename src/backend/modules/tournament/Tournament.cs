@@ -14,6 +14,9 @@ public sealed partial class Tournament : Module
 
     public event OnListSynced? OnListUpdatedEvent;
 
+    /// <summary>Raised when the world list shows that a new round has begun. The rows of single players are gone by then.</summary>
+    public event Action? RoundChanged;
+
     public override string Method => "tournament";
 
     public override HashSet<ErrorCode> SupportedErrorCodes => [ErrorCode.TournamentUnspecifiedError];
@@ -25,7 +28,8 @@ public sealed partial class Tournament : Module
         if (response.GetDataFieldAs<Response>()?.Tournament is not { } data)
             return;
 
-        _currentRoundInfo = data.GlobalCurrent?.Info ?? _currentRoundInfo;
+        if (data.GlobalCurrent?.Info is { } round)
+            EnterRound(round);
 
         StoreList(_current.Global, data.GlobalCurrent?.Top, ListType.GlobalCurrent);
         StoreList(_previous.Global, data.GlobalPrevious?.Top, ListType.GlobalPrevious);
@@ -47,6 +51,19 @@ public sealed partial class Tournament : Module
         StoreGenders(_previous, data.MaleGenderVSPrevious, data.FemaleGenderVSPrevious, ListType.GenderPrevious);
         MergeUsers(_current.Users, data.UsersCurrent?.Users, ListType.UsersCurrent);
         MergeUsers(_previous.Users, data.UsersPrevious?.Users, ListType.UsersPrevious);
+    }
+
+    private void EnterRound(RoundInfo round)
+    {
+        var isNew = _currentRoundInfo.Number is not 0 and var known && known != round.Number;
+        _currentRoundInfo = round;
+        if (!isNew)
+            return;
+
+        // These rows are merged, never replaced, so they would pass for scores of the new round.
+        _current.Users.Clear();
+        _previous.Users.Clear();
+        RoundChanged?.Invoke();
     }
 
     private void StoreList<T>(List<T> held, List<T>? rows, ListType type)
