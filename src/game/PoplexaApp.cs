@@ -22,7 +22,7 @@ public static class PoplexaApp
         DefineInBothLayouts("GameUI", GameUIScene.Build);
         DefineInBothLayouts("Game", GameScene.Build);
         DefineInBothLayouts("DialogUI", DialogUIScene.Build);
-        DefineInBothLayouts("StatsUI", () => new Node());
+        DefineInBothLayouts("StatsUI", StatsUIScene.Build);
         DefineInBothLayouts("BrainMeterUI", () => new Node());
         DefineInBothLayouts("SharedUI", SharedUIScene.Build);
 

@@ -20,6 +20,8 @@ internal static class DialogTemplates
         // Help
 
         // Weekly competition
+        [DialogType.HOF_DIALOG] = HallOfFameDialog.Build,
+        [DialogType.KING_QUEEN] = KingAndQueenDialog.Build,
 
         // Medals
 

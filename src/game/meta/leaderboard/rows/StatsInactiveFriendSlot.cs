@@ -1,0 +1,24 @@
+using Velquor.Framework.Modules;
+using static Poplexa.UI.RowParts;
+
+namespace Poplexa.UI;
+
+/// <summary>A friend, or the player, without a score in the week on show.</summary>
+public sealed class StatsInactiveFriendSlot : PlayerSlot
+{
+    public static Node Build() => Kit.Picture(Plates.Row, 0, 0).With<StatsInactiveFriendSlot>(slot =>
+    [
+        Kit.Icon("clock", 44, Palette.Soft.WithAlpha(0.6f)).Anchored(Side.Left).At(42, 0),
+        ProfilePicture.Build(70).Anchored(Side.Left).At(PortraitX, 0).Bind(out slot.Portrait),
+        RowParts.Name(NameRoom).Docked(Side.Left, NameX).Faded(0.8f).Bind(out slot.Name),
+    ]);
+
+    public void Init(string userId) => ShowPlayer(userId);
+
+    protected override void ShowProfile(UserData? player)
+    {
+        base.ShowProfile(player);
+        if (player is { Name: null })
+            Name.Text = player.Id;
+    }
+}

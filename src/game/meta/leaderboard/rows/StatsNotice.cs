@@ -1,0 +1,42 @@
+using static Poplexa.UI.ScreenLayout;
+
+namespace Poplexa.UI;
+
+/// <summary>A picture and a sentence in place of scores.</summary>
+public sealed class StatsNotice : Component
+{
+    private Image _scenery = null!;
+    private Image _mascot = null!;
+    private Label _heading = null!;
+    private Label _sentence = null!;
+
+    /// <summary>The words stand below the picture in landscape, and beside it in portrait.</summary>
+    public static Node Build(Node? button = null) => new Node().With<StatsNotice>(notice =>
+    [
+        notice.Picture().Zoomed(Pick(1, 0.72f)).At(Pick(0, -205), Pick(button is null ? 88 : 150, 0)),
+        Kit.Column(Pick(6, 10),
+        [
+            Kit.Text(null, Styles.Bright with { Wraps = true }, Pick(540, 390)).Set<Label>(label => label.HugsHeight = true).Bind(out notice._heading),
+            RowParts.Caption(null, Pick(520, 390), Pick(90, 130)).Bind(out notice._sentence),
+            .. button is null ? [] : new[] { new Node("Space").Sized(0, 10), button },
+        ]).At(Pick(0, 170), Pick(-232, 0)),
+    ]);
+
+    internal void Show(NoticeRow notice)
+    {
+        _scenery.Sprite = Art.Get($"leaderboard/{notice.Scenery}");
+        _mascot.Sprite = Art.Get($"mascot/{notice.Mascot}");
+        (_heading.Key, _sentence.Key) = ($"{notice.Key}_TITLE", notice.Key);
+    }
+
+    private static Node Bubble(string colour, float size, float x, float y, float period) =>
+        Kit.Picture($"bubbles/whole/{colour}", size).At(x, y).Bobbing(8, period);
+
+    private Node Picture() => Kit.Group("Picture",
+        Kit.Picture("decor/rays", 470).At(0, 30).Tinted(Palette.Gold.WithAlpha(0.22f)),
+        Kit.Picture((Sprite?)null, 440, 220).At(0, -118).Bind(out _scenery),
+        Kit.Picture((Sprite?)null, 280, 280).At(0, 78).Bind(out _mascot),
+        Bubble("blue", 58, -196, 118, 3.1f),
+        Bubble("green", 38, -168, 32, 2.3f),
+        Bubble("orange", 50, 196, 70, 2.7f));
+}

@@ -1,0 +1,42 @@
+using Velquor.Framework.Modules;
+
+namespace Poplexa.UI;
+
+/// <summary>The sign-in prompt: a button that shows for as long as the back end does not know the player.</summary>
+public sealed class StatsConnectToFacebook : Component
+{
+    private const double SecondsBetweenTaps = 1;
+
+    private double _nextTap;
+
+    private static Authentication Account => Module.Get<Authentication>();
+
+    public static Node Build(float width, float height)
+    {
+        var prompt = new StatsConnectToFacebook();
+        return Kit.Button("STATS_CONNECT", Tone.Sky, prompt.ConnectToFacebookClicked, width, height, icon: "login").With(prompt);
+    }
+
+    public void HandleFacebookConnectChanged(bool connected) => Node.Active = !connected;
+
+    public void ConnectToFacebookClicked()
+    {
+        if (Clock.Now < _nextTap)
+            return;
+
+        _nextTap = Clock.Now + SecondsBetweenTaps;
+        if (Account.IsAuthenticated)
+            return;
+
+        EventManager.ShowStats(false);
+        SocialLogin.Connect().Forget();
+    }
+
+    protected override void OnStart()
+    {
+        Account.AuthenticatedEvent += HandleFacebookConnectChanged;
+        HandleFacebookConnectChanged(Account.IsAuthenticated);
+    }
+
+    protected override void OnDestroy() => Account.AuthenticatedEvent -= HandleFacebookConnectChanged;
+}
