@@ -4,7 +4,7 @@ namespace Poplexa.Tests;
 
 public static partial class Game
 {
-    private const string Password = "bubbles-and-brains";
+    internal const string Password = "bubbles-and-brains";
 
     extension(Headless game)
     {
