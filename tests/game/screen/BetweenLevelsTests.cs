@@ -29,7 +29,8 @@ public class BetweenLevelsTests
             (PoplexaConfig.ContinueFromPoints, PoplexaConfig.ContinueFromPoints2) = (at30, at40);
             await game.Engine.MainUI.SetupNextLevel(level - 1);
 
-            ((StandInDialog.OnScreen?.Parameters as LevelProgressParameters)?.LevelProgressType).ShouldBe(notice, $"{(level, at30, at40)}");
+            ((StandInDialog.OnScreen?.Parameters as LevelProgressParameters)?.LevelProgressType)
+                .ShouldBe(notice, $"{(level, at30, at40)}");
             if (notice is REACHED40 or IMPROVEDFIRST30)
                 PoplexaConfig.ContinueFromPoints.ShouldBe(1234.4, 0.001);
             if (notice is REACHED60)

@@ -8,7 +8,8 @@ namespace Poplexa.Tests;
 
 public class BoosterBarTests
 {
-    private static BoosterUIButton Button(BoosterType type) => Scenes.Find<BoosterUI>()!.Boosters.Single(it => it.BoosterType == type);
+    private static BoosterUIButton Button(BoosterType type) =>
+        Scenes.Find<BoosterUI>()!.Boosters.Single(it => it.BoosterType == type);
 
     [Theory]
     [InlineData(false, 0.05, true)]
@@ -115,7 +116,8 @@ public class BoosterBarTests
     {
         var chooser = Scenes.Find<ColorBoosterSelector>()!;
         ColorBoosterBubble[] Options() => [.. chooser.Node.GetAllBelow<ColorBoosterBubble>().Where(option => option.IsRunning)];
-        void Offer() => EventManager.ShowBubbleColorSelection([.. colors.Select(c => c - '0')], [.. colors.Select(c => c - '0' + 4)]);
+        void Offer() => EventManager.ShowBubbleColorSelection([.. colors.Select(c => c - '0')],
+            [.. colors.Select(c => c - '0' + 4)]);
         List<int> picked = [];
         EventManager.OnBubbleColorSelected += picked.Add;
 

@@ -69,7 +69,8 @@ public class HudTests
     public Task The_level_number_celebrates_each_win_and_survives_a_restart_during_one() => Game.Play(async game =>
     {
         var indicator = Scenes.Find<LevelNumberIndicator>()!;
-        string Number() => string.Concat(indicator.LevelDigits.Where(digit => digit.Node.Active).Reverse().Select(digit => digit.Text));
+        string Number() => string.Concat(indicator.LevelDigits.Where(digit => digit.Node.Active).Reverse()
+            .Select(digit => digit.Text));
         indicator.HandleLevelChange(105, complete: false, null);
         Number().ShouldBe("105");
 
@@ -123,7 +124,8 @@ public class HudTests
         foreach (var hype in Enum.GetValues<HypeType>())
         {
             await game.Wait(1);
-            game.VisibleLabels.Select(label => label.Key).Where(key => key?.StartsWith("HYPE_") == true).ShouldBe([$"HYPE_{hype}"]);
+            game.VisibleLabels.Select(label => label.Key).Where(key => key?.StartsWith("HYPE_") == true)
+                .ShouldBe([$"HYPE_{hype}"]);
             game.Sounds[^1].Name.ShouldBe(sounds[(int)hype]);
             game.Audit().ShouldBeEmpty();
             await game.Wait(1.03);
@@ -131,7 +133,7 @@ public class HudTests
     });
 
     [Fact]
-    public Task Game_over_clears_the_HUD_until_a_new_game_whatever_the_stats_view_does() => Game.Play(portrait: true, async game =>
+    public Task Only_a_new_game_brings_the_HUD_back_after_game_over() => Game.Play(portrait: true, async game =>
     {
         var (line, shade) = (Scenes.Find<DangerLine>()!.Node, GameAreaBackgroundController.Instance!.GameOverBackgroundImage);
         var (score, bubbles, hiddenY) = (Scenes.Find<ScoreCounter>()!.Node, Scenes.Find<BubbleCounter>()!.Node, line.Y);

@@ -18,7 +18,7 @@ public class LocalizatorTests
         + "last\t\tTHE END\nlate\t\ttoo late\n";
 
     [Fact]
-    public Task A_table_is_read_between_its_markers_whatever_the_culture() => FreshRun.Play(new RunOptions { Culture = "tr-TR" }, stage =>
+    public Task A_table_is_read_alike_in_any_culture() => FreshRun.Play(new RunOptions { Culture = "tr-TR" }, stage =>
     {
         ParseLanguageFile("").ShouldBeFalse();
         ParseLanguageFile(Table).ShouldBeTrue();

@@ -6,7 +6,10 @@ namespace Poplexa.Tests;
 public class NavigationTests
 {
     private static readonly string[] Controls =
-        ["restart", "medal", "trophy", "card", "share", "help", "settings", "NAV_SHOP", "aimer", "undo", "color", "balls", "shuffle", "atom"];
+    [
+        "restart", "medal", "trophy", "card", "share", "help", "settings", "NAV_SHOP",
+        "aimer", "undo", "color", "balls", "shuffle", "atom",
+    ];
 
     /// <summary>A button of the game screen, even where a dialog or panel has an element of the same name.</summary>
     private static Node Control(string name) => Scenes.Find<GameUIController>()!.Node.Descendants()
@@ -106,10 +109,12 @@ public class NavigationTests
         var board = Rect.Between(container.ToScreen(new(0, 2560)), container.ToScreen(new(2304, 0)));
         board.Centre.X.ShouldBe(Screen.Width / 2f, 1);
 
-        Rect[] parts = [board, Scenes.Find<ScoreCounter>()!.Node.ScreenRect, .. Controls.Select(name => Control(name).ScreenRect)];
+        Rect[] parts = [board, Scenes.Find<ScoreCounter>()!.Node.ScreenRect,
+            .. Controls.Select(name => Control(name).ScreenRect)];
         foreach (var part in parts)
         {
-            (part.Min.X >= 0 && part.Min.Y >= 0 && part.Max.X <= Screen.Width && part.Max.Y <= Screen.Height).ShouldBeTrue($"{part}");
+            (part.Min.X >= 0 && part.Min.Y >= 0 && part.Max.X <= Screen.Width && part.Max.Y <= Screen.Height)
+                .ShouldBeTrue($"{part}");
             parts.Count(other => !other.Intersect(part).IsEmpty).ShouldBe(1, $"{part}");
         }
         Controls.Where(name => !Headless.IsReachable(Control(name))).ShouldBeEmpty();

@@ -21,8 +21,10 @@ internal sealed class StandInDialog(DialogType kind) : AbstractDialog
 
     public static void ReplaceAll()
     {
-        foreach (var kind in Enum.GetValues<DialogType>().Except([DialogType.NEW_ROUND, DialogType.INVITE_FRIENDS, DialogType.NONE]))
-            Scenes.Find<DialogUIController>()!.Templates[kind] = new($"Stand-in {kind}", () => new Node().With(new StandInDialog(kind)));
+        var templates = Scenes.Find<DialogUIController>()!.Templates;
+        DialogType[] screenless = [DialogType.NEW_ROUND, DialogType.INVITE_FRIENDS, DialogType.NONE];
+        foreach (var kind in Enum.GetValues<DialogType>().Except(screenless))
+            templates[kind] = new($"Stand-in {kind}", () => new Node().With(new StandInDialog(kind)));
     }
 
     /// <summary>Closes every dialog, and gives them in the order in which they came on screen.</summary>

@@ -31,11 +31,12 @@ public class ThemingTests
     });
 
     [Fact]
-    public Task The_downloaded_art_is_asked_for_until_it_comes_and_then_replaces_the_built_in() => Game.PlayFromStart(async game =>
+    public Task Downloaded_art_is_asked_for_until_it_replaces_the_built_in() => Game.PlayFromStart(async game =>
     {
         game.Network.Lose("/themes", NetworkFaults.Always);
         await game.Launch();
-        foreach (var (index, name) in new[] { (1, "flower"), (2, "zen"), (4, "gradient"), (9, "zen"), (3, "winter"), (0, "winter") })
+        (int, string)[] choices = [(1, "flower"), (2, "zen"), (4, "gradient"), (9, "zen"), (3, "winter"), (0, "winter")];
+        foreach (var (index, name) in choices)
         {
             PoplexaConfig.SetSelectedBackground(index);
             Background.ShouldBe(name);

@@ -27,7 +27,8 @@ public sealed partial class BoosterUIButton
         };
         button.CounterStates =
         [
-            Counter(HudPlates.Count, Kit.Text(null, Styles.Bright with { Size = 36, Color = Palette.Ink }).Bind(out button.BoosterCount)),
+            Counter(HudPlates.Count,
+                Kit.Text(null, Styles.Bright with { Size = 36, Color = Palette.Ink }).Bind(out button.BoosterCount)),
             Counter(HudPlates.Buy, Kit.Icon("plus", 36)),
         ];
 
@@ -50,7 +51,8 @@ public sealed partial class BoosterUIButton
 
     private static float CounterWidth(int digits) => CounterHeight + 15 * (digits - 1);
 
-    private static Node Face(BoosterState state, string art) => Kit.Group(state.ToString(), Kit.Picture(art, BallDiameter).Named("Base"));
+    private static Node Face(BoosterState state, string art) =>
+        Kit.Group(state.ToString(), Kit.Picture(art, BallDiameter).Named("Base"));
 
     private static Node Counter(Plate plate, Node content) =>
         Kit.Picture(plate, CounterHeight, CounterHeight).Docked(Side.BottomRight, 12, -4).Holding(content);

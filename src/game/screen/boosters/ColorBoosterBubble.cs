@@ -9,9 +9,7 @@ public sealed class ColorBoosterBubble : BubblePicture
 
     private int _bubbleIndex;
 
-    public static Template Template { get; } = new(nameof(ColorBoosterBubble), () => new Node().Sized(Diameter, Diameter)
-        .With<ColorBoosterBubble>(bubble => bubble.Layers())
-        .Do(node => node.Add(new Button(node.Get<ColorBoosterBubble>()!.SelectColor) { Target = node.GetBelow<Image>(), Sound = null })));
+    public static Template Template { get; } = new(nameof(ColorBoosterBubble), Build);
 
     public void Init(int index, int style)
     {
@@ -23,4 +21,11 @@ public sealed class ColorBoosterBubble : BubblePicture
     }
 
     public void SelectColor() => EventManager.SelectBubbleColor(_bubbleIndex);
+
+    private static Node Build()
+    {
+        var option = new ColorBoosterBubble();
+        return new Node().Sized(Diameter, Diameter).Holding(option.Layers()).With(option)
+            .With(new Button(option.SelectColor) { Target = option.BubbleBase, Sound = null });
+    }
 }

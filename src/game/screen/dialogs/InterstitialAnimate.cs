@@ -29,8 +29,8 @@ public class InterstitialAnimate : Component
     {
         PositionIn = PositionOut = VisualContent.LocalPosition;
         VisualContent.Active = false;
-        if (UseDimmableList)
-            _dimmable = [.. Node.GetAllBelow<Component>().Where(it => it is Graphic or Button && it.Node.Get<DoNotDim>() is null)];
+        var elements = Node.GetAllBelow<Component>().Where(it => it is Graphic or Button && it.Node.Get<DoNotDim>() is null);
+        _dimmable = UseDimmableList ? [.. elements] : [];
     }
 
     public virtual void OpenInterstitial() => Slide(open: true);

@@ -11,12 +11,16 @@ public abstract class BubblePicture : Component
     public static BubbleThemeDefinition.Data? LookOf(int style) =>
         DynamicThemeLoader.BubbleTheme?.GetVisuals(style) ?? DynamicThemeLoader.BubbleTheme?.GetVisuals(0);
 
-    public void SwapBubbleSprites(BubbleThemeDefinition.Data? look) =>
-        (BubbleBase.Sprite, BubbleInsides.Sprite, BubbleReflection.Sprite) = (look?.Base, look?.Insides, Art.Get("bubbles/reflection"));
+    public void SwapBubbleSprites(BubbleThemeDefinition.Data? look)
+    {
+        (BubbleBase.Sprite, BubbleInsides.Sprite) = (look?.Base, look?.Insides);
+        BubbleReflection.Sprite = Art.Get("bubbles/reflection");
+    }
 
     public void ClearBubbleSprites() => BubbleBase.Sprite = BubbleInsides.Sprite = BubbleReflection.Sprite = null;
 
-    protected IEnumerable<Node> Layers() => [Layer("Base", out BubbleBase), Layer("Insides", out BubbleInsides), Layer("Reflection", out BubbleReflection)];
+    protected IEnumerable<Node> Layers() =>
+        [Layer("Base", out BubbleBase), Layer("Insides", out BubbleInsides), Layer("Reflection", out BubbleReflection)];
 
     private static Node Layer(string name, out Image image) => new Node(name).Stretched().With(image = new Image());
 }

@@ -2,7 +2,7 @@ using Poplexa.Utils;
 
 namespace Poplexa.UI;
 
-/// <summary>Shows short hints over the board, one at a time, and none twice in the queue.</summary>
+/// <summary>Shows short hints above the board, where they hide no shot: one at a time, and none queued twice.</summary>
 public sealed class GameHint : Component
 {
     private const float SlideSeconds = 0.5f;
@@ -15,10 +15,10 @@ public sealed class GameHint : Component
 
     public Label HintText = null!;
 
-    public static Node Build() => Kit.Picture(HudPlates.Note, 900, 140).Named("Hint").With<GameHint>(hint =>
+    public static Node Build() => Kit.Picture(HudPlates.Note, 1046, 136).Named("Hint").With<GameHint>(hint =>
     [
-        Kit.Picture("mascot/professor", 200).Anchored(Side.Left).At(96, 18),
-        Kit.Text(null, Styles.Heading with { Size = 40 }).Stretched(200, 14, 36, 14).Bind(out hint.HintText),
+        Kit.Picture("mascot/professor", 164).Anchored(Side.Left).At(100, -2),
+        Kit.Text(null, Styles.Heading with { Size = 42 }).Stretched(200, 14, 36, 14).Bind(out hint.HintText),
     ]);
 
     public void Init()

@@ -21,7 +21,8 @@ public sealed partial class GameHype
             Kit.Picture("hud/burst", 900, 400).Tinted(burst)
                 .Moving((node, time) => node.Scale = new(Ease.OutBack.At(time / 0.4f) + 0.03f * time)),
             Kit.Picture(picture, 270).Moving((node, time) => node.Y = 170 * Ease.OutBack.At((time - 0.1f) / 0.45f)),
-            Kit.Text($"HYPE_{hype}", Styles.Shout with { Size = 124, Color = letters.Bottom, Sheen = letters.Top }, 900).At(0, -10)
+            Kit.Text($"HYPE_{hype}", Styles.Shout with { Size = 124, Color = letters.Bottom, Sheen = letters.Top }, 900)
+                .At(0, -10)
                 .Moving((node, time) => node.Scale = new(Ease.OutElastic.At(time / 1.1f))),
             Star(-400, 130, 70, delay: 0.2f),
             Star(390, -130, 84, delay: 0.3f),

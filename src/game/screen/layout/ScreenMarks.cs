@@ -7,7 +7,8 @@ public static class ScreenMarks
         new(28, Weight.SemiBold, Color.White) { Outline = Palette.Ink, OutlineWidth = 0.11f };
 
     /// <summary>The name under a button that stands on the background, outlined so that it reads on any of them.</summary>
-    public static Node Caption(string key) => Kit.Text(key, CaptionStyle, 170).Themed(UIThemeDefinition.UITextColorOptions.BoosterButtonLabel);
+    public static Node Caption(string key) =>
+        Kit.Text(key, CaptionStyle, 170).Themed(UIThemeDefinition.UITextColorOptions.BoosterButtonLabel);
 
     extension(Node node)
     {

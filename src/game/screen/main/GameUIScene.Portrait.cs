@@ -14,7 +14,8 @@ public static partial class GameUIScene
             Curtain("Pictured curtain",
                 Kit.Picture(Art.Get("backgrounds/gradient"), 0, 0, Fit.Cover).Stretched(),
                 Garland(Side.Right).Bind(out frame.CanvasImage)).Bind(out frame.FrameMask),
-            Kit.Group("Game frame", overBoard, Slot(Region.Header, [Score(), .. navigation.PortraitHeader()])).Stretched().Bind(out frame.GameFrame),
+            Kit.Group("Game frame", overBoard, Slot(Region.Header, [Score(), .. navigation.PortraitHeader()])).Stretched()
+                .Bind(out frame.GameFrame),
         ]),
         new Node("Bars").With<NavigationUIPortrait>(bars =>
         [

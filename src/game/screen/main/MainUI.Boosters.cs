@@ -30,9 +30,11 @@ public sealed partial class MainUI
 
         AimerBoosterEnabled = Announce(BoosterType.aimer, game.AimerBoosterCount, game.GetAimerUsesLeft() > 0 && !game.AimUsed);
         UndoBoosterEnabled = Announce(BoosterType.undo, game.UndoBoosterCount, CanUndo);
-        ColorBoosterEnabled = Announce(BoosterType.color, game.ColorBoosterCount, game.GetColorUsesLeft() > 0 && !game.OneColorLeft);
+        ColorBoosterEnabled =
+            Announce(BoosterType.color, game.ColorBoosterCount, game.GetColorUsesLeft() > 0 && !game.OneColorLeft);
         BubblePackBoosterEnabled = Announce(BoosterType.balls, game.BubblePackBoosterCount, game.GetBubblePackUsesLeft() > 0);
-        AtomBoosterEnabled = Announce(BoosterType.atom, game.AtomBoosterCount, game.GetAtomBubbleUsesLeft() > 0 && !game.AtomUsed);
+        AtomBoosterEnabled =
+            Announce(BoosterType.atom, game.AtomBoosterCount, game.GetAtomBubbleUsesLeft() > 0 && !game.AtomUsed);
         ShuffleBoosterEnabled = Announce(BoosterType.shuffle, game.ShuffleBoosterCount, game.GetShuffleUsesLeft() > 0);
     }
 

@@ -47,7 +47,8 @@ public sealed partial class MainUI
         && (IsWithin(created, PoplexaAppConfig.AdFreePeriodForNewUsers)
             || (Store.LastPurchase is { } paid && IsWithin(paid, PoplexaAppConfig.AdFreePeriodForPayingUsers)));
 
-    private static bool IsWithin(Time.Chrono start, int seconds) => Module.Get<Time>().IsTimeStampInFuture(start.UtcUnix + seconds);
+    private static bool IsWithin(Time.Chrono start, int seconds) =>
+        Module.Get<Time>().IsTimeStampInFuture(start.UtcUnix + seconds);
 
     private static void MarkMilestone(int level)
     {
@@ -62,7 +63,8 @@ public sealed partial class MainUI
                 ShowNotice(LevelProgressTypes.ALMOSTAT40);
                 break;
             case 40 when storedAt30 <= 0:
-                SetCheckpoint(LevelProgressTypes.REACHED40, $"LEVEL 40 REACHED, SET LEVEL 30 CHECKPOINT WITH SCORE: {scoreAt30}.");
+                SetCheckpoint(LevelProgressTypes.REACHED40,
+                    $"LEVEL 40 REACHED, SET LEVEL 30 CHECKPOINT WITH SCORE: {scoreAt30}.");
                 break;
             case 40 when Beats(scoreAt30, storedAt30):
                 SetCheckpoint(
@@ -76,7 +78,8 @@ public sealed partial class MainUI
                 ShowNotice(LevelProgressTypes.ALMOSTAT60);
                 break;
             case 60 when storedAt40 <= 0 || Beats(scoreAt40, storedAt40):
-                SetCheckpoint(LevelProgressTypes.REACHED60, $"LEVEL 60 REACHED, SET LEVEL 40 CHECKPOINT WITH SCORE: {scoreAt40}.");
+                SetCheckpoint(LevelProgressTypes.REACHED60,
+                    $"LEVEL 60 REACHED, SET LEVEL 40 CHECKPOINT WITH SCORE: {scoreAt40}.");
                 break;
         }
     }

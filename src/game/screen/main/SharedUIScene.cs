@@ -13,9 +13,9 @@ public static class SharedUIScene
             OverBoard(
                 BubbleCounter.Build().At(-260, -460).Explained(HelpItems.BUBBLECOUNTER, DialogTailPositions.BOTTOMLEFT)
                     .Bind(out shared.BubbleCounterUI),
-                GameHint.Build().At(0, -230).Bind(out shared.Hints),
-                ColorBoosterSelector.Build().At(0, -300).Bind(out ColorBoosterSelector chooser),
+                ColorBoosterSelector.Build().At(0, -548).Bind(out ColorBoosterSelector chooser),
                 Kit.Group("Animations").Bind(out shared.AnimationParent)),
+            Slot(Region.Header, GameHint.Build().Bind(out shared.Hints)),
             Slot(Region.Boosters, BoosterUI.Build(chooser).Bind(out shared.Boosters))),
         Canvas("Notices", CanvasOrder.Toast, ConnectionDialog.Build().Bind(out shared.ConnectionDialogUI)),
     ]);

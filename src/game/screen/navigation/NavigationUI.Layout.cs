@@ -26,8 +26,10 @@ public sealed partial class NavigationUI
     /// <summary>Portrait: the buttons on either side of the score.</summary>
     internal IEnumerable<Node> PortraitHeader() =>
     [
-        Kit.Panel(Plates.Key, 210, 110).Named("stats").At(-400, 2).Clickable(OpenStats).Holding(Kit.Picture("mascot/head", 112, 90)),
-        Kit.IconButton("bag", OpenShop, 110, Tone.Gold).Named("NAV_SHOP").Sized(210, 110).At(400, 2).Explained(HelpItems.SHOP, TOPRIGHT),
+        Kit.Panel(Plates.Key, 210, 110).Named("stats").At(-400, 2).Clickable(OpenStats)
+            .Holding(Kit.Picture("mascot/head", 112, 90)),
+        Kit.IconButton("bag", OpenShop, 110, Tone.Gold).Named("NAV_SHOP").Sized(210, 110).At(400, 2)
+            .Explained(HelpItems.SHOP, TOPRIGHT),
     ];
 
     /// <summary>Portrait: the row along the top edge.</summary>

@@ -49,8 +49,11 @@ public sealed partial class NavigationUI : Component
             ShowDialog(DialogType.GENERIC, GenericParameters.Notice("Connection issues, try again later!"));
     }
 
-    public void OpenShop() =>
-        ShowDialog(Account.IsAuthenticated && !string.IsNullOrEmpty(Core.Config.FacebookToken) ? DialogType.SHOP : DialogType.SHOP_NO_FB);
+    public void OpenShop()
+    {
+        var connected = Account.IsAuthenticated && !string.IsNullOrEmpty(Core.Config.FacebookToken);
+        ShowDialog(connected ? DialogType.SHOP : DialogType.SHOP_NO_FB);
+    }
 
     public void OpenStats() => EventManager.ShowStats(true);
 

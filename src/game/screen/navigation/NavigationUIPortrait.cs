@@ -1,6 +1,6 @@
 namespace Poplexa.UI;
 
-/// <summary>Places the portrait button bars for the shape of the screen, and swaps them as the stats view comes and goes.</summary>
+/// <summary>Places the portrait button bars for the shape of the screen, and swaps them for the stats view.</summary>
 public sealed class NavigationUIPortrait : Component
 {
     private const float TopOut = 1250;

@@ -34,7 +34,8 @@ public sealed class PortraitGameUIController : Component
     public void HandleOnShowStats(bool showStats)
     {
         Tween.Cancel(Node);
-        Tween.Value(Node, Curtain.OffsetMin.Y, showStats ? 0 : _closedOffset, AnimationLength, hem => Hang(Curtain, hem)).Eased(Ease.OutQuint);
+        Tween.Value(Node, Curtain.OffsetMin.Y, showStats ? 0 : _closedOffset, AnimationLength, hem => Hang(Curtain, hem))
+            .Eased(Ease.OutQuint);
 
         _restacking?.Stop();
         if (showStats)
