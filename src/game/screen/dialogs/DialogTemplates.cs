@@ -8,6 +8,11 @@ internal static class DialogTemplates
     private static readonly Dictionary<DialogType, Func<Node>> Builders = new()
     {
         // General
+        [DialogType.GENERIC] = GenericDialog.Build,
+        [DialogType.ERROR] = ErrorDialog.Build,
+        [DialogType.LOADING_INDICATOR] = LoadingIndicatorDialog.Build,
+        [DialogType.AD_DIALOG] = AdDialog.Build,
+        [DialogType.LEVEL_PROGRESS] = LevelProgressDialog.Build,
 
         // Continuing a game
 

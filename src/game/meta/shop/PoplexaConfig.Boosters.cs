@@ -1,0 +1,6 @@
+namespace Poplexa;
+
+public static partial class PoplexaConfig
+{
+    public static BoosterSpriteReference BoosterGraphics { get; } = new();
+}

@@ -1,0 +1,29 @@
+namespace Poplexa.UI;
+
+public sealed partial class ErrorDialog
+{
+    public Label TitleText = null!;
+    public Label ErrorMessage = null!;
+    public Label ErrorCode = null!;
+    public Label CloseButtonText = null!;
+    public Image ProfessorSprite = null!;
+
+    private static Sprite ProfTech => Art.Get("mascot/unplugged");
+
+    private static Sprite ProfInfo => Art.Get("mascot/professor");
+
+    public static Node Build() => Kit.Dialog(size: (920, 1080), title: null).With<ErrorDialog>(dialog =>
+    {
+        dialog.Node.Find("Title")!.Bind(out dialog.TitleText);
+        return
+        [
+            // The help desk cannot be reached without a connection, so it must not be the only way out.
+            Kit.Close(dialog.DismissDialog),
+            Kit.Showcase(440, Kit.Picture(ProfTech, 400, 400).Bobbing().Bind(out dialog.ProfessorSprite)).At(0, 230),
+            PaperText.Heading(height: 220).Set<Label>(label => label.Style = label.Style with { Size = 48 }).At(0, -110).Bind(out dialog.ErrorMessage),
+            Kit.Panel(Plates.Tile, 620, 68).Named("Code").At(0, -266).Hidden()
+                .Holding(Kit.Text(null, Styles.Body with { Size = 34, Wraps = false }, 570, 60).Bind(out dialog.ErrorCode)),
+            Kit.Button(null, Tone.Go, dialog.OpenSupport).At(0, -405).Bind(out dialog.CloseButtonText),
+        ];
+    });
+}

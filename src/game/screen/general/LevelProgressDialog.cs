@@ -1,0 +1,59 @@
+using Poplexa.Utils;
+using static Poplexa.UI.DialogParameters;
+using static Poplexa.UI.LevelProgressParameters;
+
+namespace Poplexa.UI;
+
+/// <summary>News of a checkpoint, or the choice of the level at which a new game starts.</summary>
+public sealed partial class LevelProgressDialog : AbstractDialog
+{
+    private static readonly (int Level, CloseReason Answer)[] Starts =
+        [(1, CloseReason.OPTION1), (30, CloseReason.OPTION2), (40, CloseReason.OPTION3)];
+
+    private bool _isChoice;
+
+    public override DialogManager.DialogType DialogType => DialogManager.DialogType.LEVEL_PROGRESS;
+
+    public override void Init(DialogParameters? parameters)
+    {
+        base.Init(parameters);
+        _art?.Destroy();
+        _art = null;
+        if (parameters is not LevelProgressParameters { LevelProgressType: var type })
+            return;
+
+        TitleText.Key = $"LVL_PROG_DIALOG_TITLE_{(int)type + 1}";
+        ContentText.Key = $"LVL_PROG_DIALOG_CONTENT_{(int)type + 1}";
+        ArtContainer.Holding(_art = CheckpointArt.Build(type));
+
+        var count = type switch
+        {
+            LevelProgressTypes.CONTINUEFROM30 => 2,
+            LevelProgressTypes.CONTINUEFROM40 => 3,
+            _ => 1,
+        };
+        _isChoice = count > 1;
+        foreach (var (index, button) in _buttons.Index())
+        {
+            button.Active = index < count;
+            button.Sized(ButtonWidth(count), button.Size.Y)
+                .Says(_isChoice ? $"{Localizator.GetValueByKey("level")} {Starts[index].Level}" : Localizator.GetValueByKey("continue"));
+        }
+    }
+
+    public override void ShowDialog()
+    {
+        if (_art is null)
+            DismissDialog();
+        else
+            base.ShowDialog();
+    }
+
+    public void DismissWithReason(CloseReason reason)
+    {
+        NotifyDialogClosed(reason);
+        DismissDialog();
+    }
+
+    private void ButtonClicked(int index) => DismissWithReason(_isChoice ? Starts[index].Answer : CloseReason.CLOSE);
+}
