@@ -10,6 +10,7 @@ namespace Poplexa;
 public sealed partial class PoplexaEngine
 {
     private bool _continueWithBubblePack;
+    private AbstractDialog? _offer;
 
     private BoosterType OfferedBooster => _continueWithBubblePack ? BoosterType.balls : BoosterType.undo;
 
@@ -27,6 +28,9 @@ public sealed partial class PoplexaEngine
             _continueWithBubblePack = reason == GameOverReasons.OutOfBalls;
         }
 
+        // An offer that is still waiting knows nothing of what has been bought since.
+        _offer?.DismissDialog();
+
         var (usesLeft, useOwned, shop) = _continueWithBubblePack
             ? (GetBubblePackUsesLeft(), DialogType.CONTINUE_WITH_BUBBLE_PACK, DialogType.SHOP_MINI_CONTINUE)
             : (GetUndoUsesLeft(), DialogType.CONTINUE_WITH_UNDO, DialogType.CONTINUE_UNDO_SHOP);
@@ -38,11 +42,11 @@ public sealed partial class PoplexaEngine
         }
         else if (owned > 0)
         {
-            ShowDialog(useOwned, new DialogParameters(answer => PendingGameOverDialogClosed(answer).Forget()));
+            _offer = ShowDialog(useOwned, new DialogParameters(answer => PendingGameOverDialogClosed(answer).Forget())) as AbstractDialog;
         }
         else
         {
-            ShowDialog(shop, new DialogParameters(PendingGameOverDialogClosedShop));
+            _offer = ShowDialog(shop, new DialogParameters(PendingGameOverDialogClosedShop)) as AbstractDialog;
         }
     }
 

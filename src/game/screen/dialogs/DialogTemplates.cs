@@ -15,8 +15,18 @@ internal static class DialogTemplates
         [DialogType.LEVEL_PROGRESS] = LevelProgressDialog.Build,
 
         // Continuing a game
+        [DialogType.CONTINUE_WITH_BUBBLE_PACK] = () => ContinueWithBubblePack.Build(undo: false),
+        [DialogType.CONTINUE_WITH_UNDO] = () => ContinueWithBubblePack.Build(undo: true),
+        [DialogType.SHOP_MINI_CONTINUE] = ContinueMiniShopDialog.Build,
+        [DialogType.CONTINUE_UNDO_SHOP] = ContinueMiniUndoShopDialog.Build,
 
         // Shops
+        [DialogType.SHOP] = ShopDialog.Build,
+        [DialogType.SHOP_NO_FB] = ShopDialogNoFB.Build,
+        [DialogType.SHOP_MINI] = MiniShopDialog.Build,
+        [DialogType.SHOP_MINI_NO_FB] = MiniShopDialog.Build,
+        [DialogType.SHOP_STATUS] = ShopStatusDialog.Build,
+        [DialogType.STARTER_PACK] = StarterPack.Build,
 
         // Rewards and notices
 

@@ -88,7 +88,7 @@ public sealed partial class MainUI
     private static bool Beats(double score, double stored) => (float)score > (float)stored;
 
     private static bool IsStarterPackOnOffer() =>
-        Store.GetOfferByName("starter_pack") is { QuantityRemaining: > 0, BundleId: { Length: > 0 } bundleId }
+        Store.GetOfferByName(StarterPack.OfferName) is { QuantityRemaining: > 0, BundleId: { Length: > 0 } bundleId }
         && Store.GetBundleById(bundleId) is { Name.Length: > 0 };
 
     private static void SetCheckpoint(LevelProgressTypes notice, FormattableString logLine)

@@ -1,0 +1,96 @@
+using Velquor.Framework.Modules;
+using Velquor.Framework.Modules.Optional;
+
+namespace Poplexa.UI;
+
+/// <summary>Covers the shop while a purchase runs, shows the result and closes by itself.</summary>
+public sealed partial class ShopStatusDialog : AbstractDialog
+{
+    private const float ResultSeconds = 1;
+    private const float FadeSeconds = 0.5f;
+
+    public override DialogManager.DialogType DialogType => DialogManager.DialogType.SHOP_STATUS;
+
+    private static IAP Store => Module.Get<IAP>();
+
+    public override void Init(DialogParameters? parameters)
+    {
+        base.Init(parameters);
+        ShowPanel(Pending);
+        GroupAlpha(1);
+
+        // It listens while covered too, or a result could pass it by.
+        StopListening();
+        Store.PurchaseSuccessEvent += HandleSuccess;
+        Store.PurchaseFailedEvent += HandleFailure;
+    }
+
+    public override void ShowDialog()
+    {
+        GroupAlpha(0);
+        Fade(1);
+        if (!Pending.Active)
+            Run(HideDialogAfterDelay());
+    }
+
+    public IEnumerator<Wait> HideDialogAfterDelay()
+    {
+        yield return Wait.Seconds(ResultSeconds);
+
+        // Until the bought continue is paid for, it is too early to tell whether it must be offered again.
+        if (ContinueShopDialog.IsSpending)
+            yield return Wait.Until(() => !ContinueShopDialog.IsSpending);
+
+        Fade(0);
+        yield return Wait.Seconds(FadeSeconds);
+        HideDialog();
+    }
+
+    public void GroupAlpha(float alpha) => Node.Alpha = alpha;
+
+    public void HideDialog()
+    {
+        StopListening();
+        DismissDialog();
+        Store.RequestProducts([]).Forget();
+        if (PoplexaEngine.Instance is not { } engine)
+            return;
+
+        engine.UpdateBoosterValues();
+        if (engine.GameState == GameState.GAMEOVER_PENDING)
+            engine.GameOverPending(GameOverReasons.OutOfBalls, cancelledPurchase: true);
+    }
+
+    private void HandleSuccess()
+    {
+        ShowResult(Success);
+        Audio.Play("ScoreCollect");
+        PoplexaEngine.Instance?.UpdateBoosterValues();
+    }
+
+    private void HandleFailure() => ShowResult(Failure);
+
+    private void ShowResult(Node panel)
+    {
+        StopListening();
+        ShowPanel(panel);
+        Kit.PopIn(panel);
+        if (IsRunning)
+            Run(HideDialogAfterDelay());
+    }
+
+    private void ShowPanel(Node panel) =>
+        (Pending.Active, Success.Active, Failure.Active) = (panel == Pending, panel == Success, panel == Failure);
+
+    private void Fade(float to)
+    {
+        Tween.Cancel(Node);
+        Tween.Fade(Node, to, FadeSeconds).Eased(Ease.OutQuint);
+    }
+
+    private void StopListening()
+    {
+        Store.PurchaseSuccessEvent -= HandleSuccess;
+        Store.PurchaseFailedEvent -= HandleFailure;
+    }
+}
