@@ -26,7 +26,8 @@ internal static class DesktopHost
         var icon = WarmUp.Start();
         BuildSettings.Load();
         using var folder = DataFolder.Open(options.DataDirectory);
-        AppDomain.CurrentDomain.UnhandledException += (_, e) => DeviceLog.Error((Exception)e.ExceptionObject, "The game crashed.");
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+            DeviceLog.Error((Exception)e.ExceptionObject, "The game crashed.");
 
         using var backEnd = ConnectBackEnd(options);
         Device.Display = options.Portrait ? Display.Phone : Display.Laptop;

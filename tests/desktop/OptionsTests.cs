@@ -12,7 +12,8 @@ public sealed class OptionsTests
     [InlineData("http://localhost:5080/", "http://localhost:5080/")]
     [InlineData("http://[::1]:5080", "http://[::1]:5080/")]
     public void Options_are_read_and_the_server_becomes_a_base_address(string given, string expected) =>
-        Invoke($"--portrait --data-dir saves --server {given}").Options.ShouldBe(new(true, Path.GetFullPath("saves"), new(expected)));
+        Invoke($"--portrait --data-dir saves --server {given}").Options
+            .ShouldBe(new(true, Path.GetFullPath("saves"), new(expected)));
 
     [Theory]
     [InlineData("--landscape", "--landscape")]

@@ -11,17 +11,18 @@ public sealed class WindowTests
     [InlineData(false, 1024, 1280, 1, 1024, 640)]
     [InlineData(true, 1920, 1040, 1, 540, 960)]
     [InlineData(true, 1366, 728, 1, 378, 672)]
-    public void The_window_keeps_its_shape_and_fits_the_display(bool portrait, int roomX, int roomY, float scale, int width, int height) =>
+    public void The_window_keeps_its_shape_and_fits_the_display(
+        bool portrait, int roomX, int roomY, float scale, int width, int height) =>
         WindowSize.Opening(portrait, new(roomX, roomY), scale).ShouldBe(new(width, height));
 
     [Fact]
     public void An_echoed_click_is_dropped_and_a_double_click_is_not()
     {
         var filter = new ClickEchoFilter();
-        (double Down, double Up)[] clickMilliseconds = [(0, 0.1), (0.3, 0.4), (500, 540), (590, 630)];
+        (double Down, double Up)[] clickSeconds = [(0, 0.0001), (0.0003, 0.0004), (0.5, 0.54), (0.59, 0.63)];
 
-        var accepted = clickMilliseconds.Select(click =>
-            (filter.AcceptsPress(TimeSpan.FromMilliseconds(click.Down)), filter.AcceptsRelease(TimeSpan.FromMilliseconds(click.Up))));
+        var accepted = clickSeconds.Select(click =>
+            (filter.AcceptsPress(TimeSpan.FromSeconds(click.Down)), filter.AcceptsRelease(TimeSpan.FromSeconds(click.Up))));
 
         accepted.ToArray().ShouldBe([(true, true), (false, false), (true, true), (true, true)]);
     }

@@ -19,7 +19,7 @@ internal static class FrameBenchmark
     public static Command Command()
     {
         var output = new Option<FileInfo>("--out") { Description = "Save the last frame as this PNG file" };
-        var command = new Command("frame", $"Time a busy frame; fails above {BudgetMilliseconds} ms or if it allocates") { output };
+        var command = new Command("frame", $"Time a busy frame; fails over {BudgetMilliseconds} ms or on allocation") { output };
         command.SetAction(options => Run(options.GetValue(output)));
         return command;
     }
@@ -32,7 +32,8 @@ internal static class FrameBenchmark
         BuildScene().SetParent(Scenes.Root);
 
         Console.WriteLine($"{"frame",-16}{"median ms",10}{"p99 ms",9}{"bytes allocated",17}");
-        var met = Measure("what changed", surface.Canvas, keepsPixels: true) & Measure("everything", surface.Canvas, keepsPixels: false);
+        var met = Measure("what changed", surface.Canvas, keepsPixels: true)
+            & Measure("everything", surface.Canvas, keepsPixels: false);
 
         if (output is not null)
         {
@@ -76,12 +77,14 @@ internal static class FrameBenchmark
     private static Node Panel(int index) => Kit.Panel(Plates.Card, 440, 130)
         .At(index % 2 == 0 ? -980 : 980, index / 2 * 150 - 675)
         .Holding(Enumerable.Range(0, TextsPerPanel).Select(cell =>
-            Kit.Text(null, Styles.Bright, 200, 56).Says($"IQ {index * 7 + cell}.{cell}").At(cell % 2 * 210 - 105, cell / 2 * 56 - 28)));
+            Kit.Text(null, Styles.Bright, 200, 56).Says($"IQ {index * 7 + cell}.{cell}")
+                .At(cell % 2 * 210 - 105, cell / 2 * 56 - 28)));
 
     private static Node Bubble(int index)
     {
         var home = new Vector2(index % 18 * 80 - 680, index / 18 * 96 - 672);
         return Kit.Picture($"bubbles/whole/{Colours[index % Colours.Length]}", 92)
-            .Moving((node, time) => node.Position = home + 40 * new Vector2(MathF.Cos(4 * time + index), MathF.Sin(4 * time + index)));
+            .Moving((node, time) =>
+                node.Position = home + 40 * new Vector2(MathF.Cos(4 * time + index), MathF.Sin(4 * time + index)));
     }
 }

@@ -14,7 +14,8 @@ internal static partial class LaunchBenchmark
 
     public static Command Command()
     {
-        var program = new Argument<FileInfo>("program") { Description = "A Release build's Poplexa executable" }.AcceptExistingOnly();
+        var program = new Argument<FileInfo>("program") { Description = "A Release build's Poplexa executable" }
+            .AcceptExistingOnly();
         var runs = new Option<int>("--runs") { Description = "Launches of each kind", DefaultValueFactory = _ => 5 };
         var command = new Command("launch", "Time the launch with an empty and with a used data folder") { program, runs };
         command.SetAction(options => Run(options.GetRequiredValue(program), Math.Max(1, options.GetValue(runs))));

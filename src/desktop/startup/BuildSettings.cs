@@ -31,8 +31,10 @@ internal static class BuildSettings
 
     public static void RequireSalt()
     {
-        if (!Convert.TryFromBase64String(Settings.Get(SigningSalt) ?? "", stackalloc byte[SaltBytes], out var length) || length != SaltBytes)
-            throw new StartupException($"--server needs that server's salt, {SaltBytes} bytes in Base64, in the setting Velquor__SigningSalt.");
+        var salt = Settings.Get(SigningSalt) ?? "";
+        if (!Convert.TryFromBase64String(salt, stackalloc byte[SaltBytes], out var length) || length != SaltBytes)
+            throw new StartupException(
+                $"--server needs that server's salt, {SaltBytes} bytes in Base64, in the setting Velquor__SigningSalt.");
     }
 
     public static RendererChoice ChosenRenderer() => Settings.Get(Renderer)?.ToLowerInvariant() switch

@@ -46,7 +46,8 @@ internal sealed class DataFolder : IDisposable
         }
         catch (IOException e) when (LockedCodes.Contains(e.HResult))
         {
-            throw new StartupException($"Another copy of the game is using the data folder {path}. Close it, or pass --data-dir.", e);
+            throw new StartupException(
+                $"Another copy of the game is using the data folder {path}. Close it, or pass --data-dir.", e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

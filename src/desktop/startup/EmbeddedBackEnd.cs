@@ -38,8 +38,9 @@ internal sealed class EmbeddedBackEnd : IDisposable
     public string SigningSalt { get; } = Convert.ToBase64String(RandomNumberGenerator.GetBytes(BuildSettings.SaltBytes));
 
     /// <summary>Why it could not start, once that is known.</summary>
-    public StartupException? Failure =>
-        _server.Exception?.InnerException is { } cause ? new($"The game's back end could not start: {cause.Message}", cause) : null;
+    public StartupException? Failure => _server.Exception?.InnerException is { } cause
+        ? new($"The game's back end could not start: {cause.Message}", cause)
+        : null;
 
     public HttpMessageHandler HoldRequests(HttpMessageHandler network) => new Gate(_server, network);
 
@@ -49,7 +50,8 @@ internal sealed class EmbeddedBackEnd : IDisposable
     private static int ChoosePort(string dataDirectory)
     {
         var usual = FirstPort + BitConverter.ToUInt16(SHA256.HashData(Encoding.UTF8.GetBytes(dataDirectory))) % PortCount;
-        return Probe(usual) ?? Probe(0) ?? throw new StartupException("The game's back end could not start: no loopback port is free.");
+        return Probe(usual) ?? Probe(0)
+            ?? throw new StartupException("The game's back end could not start: no loopback port is free.");
 
         static int? Probe(int port)
         {

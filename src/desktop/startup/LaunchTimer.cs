@@ -2,7 +2,9 @@ using System.Diagnostics;
 
 namespace Poplexa.Desktop;
 
-/// <summary>Writes one line to the device log on how the launch went: the first frame, the first level and the longest stall.</summary>
+/// <summary>
+/// Writes one line to the device log on how the launch went: the first frame, the first level and the longest stall.
+/// </summary>
 internal sealed class LaunchTimer
 {
     private readonly long _created = Stopwatch.GetTimestamp();
@@ -33,8 +35,8 @@ internal sealed class LaunchTimer
     {
         using var process = Process.GetCurrentProcess();
         var level = DateTime.Now - process.StartTime;
-        DeviceLog.Info(FormattableString.Invariant(
-            $"Launch: first frame at {Ms(level - (_lastFrame - firstFrame))} ms, level at {Ms(level)} ms, longest frame {Ms(_longestFrame)} ms."));
+        var first = level - (_lastFrame - firstFrame);
+        DeviceLog.Info($"Launch: first frame at {Ms(first)} ms, level at {Ms(level)} ms, longest frame {Ms(_longestFrame)} ms.");
         _reported = true;
 
         static int Ms(TimeSpan time) => (int)time.TotalMilliseconds;

@@ -29,8 +29,8 @@ internal sealed record Options(bool Portrait, string DataDirectory, Uri? Server)
             CustomParser = ParseServer,
         };
         RootCommand command = new("Poplexa: a bubble shooter whose score is an IQ rating.") { portrait, dataDirectory, server };
-        command.SetAction(parsed =>
-            play(new(parsed.GetValue(portrait), parsed.GetValue(dataDirectory) ?? DefaultDataDirectory, parsed.GetValue(server))));
+        command.SetAction(parsed => play(
+            new(parsed.GetValue(portrait), parsed.GetValue(dataDirectory) ?? DefaultDataDirectory, parsed.GetValue(server))));
 
         var result = command.Parse(args, new() { ResponseFileTokenReplacer = null });
         if (result.Errors is [var first, ..])

@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Poplexa.Desktop;
 
-/// <summary>Turns Ctrl+C, SIGTERM and a closed terminal into a request to close. A second signal ends the program at once.</summary>
+/// <summary>
+/// Turns Ctrl+C, SIGTERM and a closed terminal into a request to close. A second signal ends the program at once.
+/// </summary>
 internal sealed class StopSignals : IDisposable
 {
     private readonly PosixSignalRegistration[] _registrations;

@@ -100,8 +100,9 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
 
         // Left to choose, SDL falls back to drivers that show nothing, and the game would run where nobody can see it.
+        var hasWayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is not null;
         if (OperatingSystem.IsLinux())
-            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null ? "x11" : "wayland,x11");
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, hasWayland ? "wayland,x11" : "x11");
 
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new StartupException($"There is no display to open the window on ({SDL_GetError()}).");
@@ -111,7 +112,9 @@ internal sealed unsafe class GameWindow : IDisposable
     {
         var display = SDL_GetPrimaryDisplay();
         SDL_Rect usable;
-        var room = SDL_GetDisplayUsableBounds(display, &usable) ? new WindowSize(usable.w, usable.h) : new(int.MaxValue, int.MaxValue);
+        var room = SDL_GetDisplayUsableBounds(display, &usable)
+            ? new WindowSize(usable.w, usable.h)
+            : new(int.MaxValue, int.MaxValue);
         return WindowSize.Opening(portrait, room, Math.Max(1, SDL_GetDisplayContentScale(display)));
     }
 
@@ -119,7 +122,8 @@ internal sealed unsafe class GameWindow : IDisposable
         Title,
         size.Width,
         size.Height,
-        flags | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+        flags | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
 
     private void Handle(in SDL_Event e)
     {

@@ -86,7 +86,8 @@ internal sealed unsafe class GpuPresenter(SDL_Window* window, SDL_GLContextState
     }
 
     // GLX answers every name with an address, even those of EGL, and calling one of those crashes.
-    private static nint FindFunction(string name) => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
+    private static nint FindFunction(string name) =>
+        name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
 
     private static string DriverName()
     {

@@ -3,7 +3,9 @@ using static SDL.SDL3;
 
 namespace Poplexa.Desktop;
 
-/// <summary>Passes the window's pointer and keyboard to the engine, and keeps the cursor and text input in step with it.</summary>
+/// <summary>
+/// Passes the window's pointer and keyboard to the engine, and keeps the cursor and text input in step with it.
+/// </summary>
 internal sealed unsafe class WindowInput(SDL_Window* window)
 {
     private readonly SDL_Cursor* _hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);

@@ -5,7 +5,9 @@ internal readonly record struct WindowSize(int Width, int Height)
 {
     private const int TitleBarAllowance = 48;
 
-    /// <summary>1280×800, or 9:16 in portrait, at the desktop's scale and shrunk in proportion where the display is smaller.</summary>
+    /// <summary>
+    /// 1280×800, or 9:16 in portrait, at the desktop's scale and shrunk in proportion where the display is smaller.
+    /// </summary>
     public static WindowSize Opening(bool portrait, WindowSize usable, float scale)
     {
         var (across, down, step) = portrait ? (9, 16, 60) : (8, 5, 160);

@@ -52,7 +52,9 @@ public sealed class AssetPackage
     public Sprite? GetSprite(string name) =>
         _assets.GetValueOrDefault(name) is { IsArt: true } asset ? asset.Sprite ??= Sprite.FromSvg(name, asset.Text) : null;
 
-    /// <summary>The asset as a <see cref="Sprite"/> or a <see cref="string"/>; null when there is none of that name and type.</summary>
+    /// <summary>
+    /// The asset as a <see cref="Sprite"/> or a <see cref="string"/>; null when there is none of that name and type.
+    /// </summary>
     public T? Load<T>(string name) where T : class => typeof(T) == typeof(Sprite) ? GetSprite(name) as T : GetText(name) as T;
 
     // Reads no more than the entry declares, so the size limit holds for a package that lies about it.

@@ -41,8 +41,12 @@ public static class Preferences
 
     public static void SetInt(string key, int value) => Set(key, (double)value);
 
-    public static void SetFloat(string key, float value) =>
-        Set(key, float.IsFinite(value) ? (double)value : throw new ArgumentOutOfRangeException(nameof(value), "Not a finite number."));
+    public static void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+            throw new ArgumentOutOfRangeException(nameof(value), value, "Only a finite number can be stored.");
+        Set(key, (double)value);
+    }
 
     public static void Delete(string key)
     {

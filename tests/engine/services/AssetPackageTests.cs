@@ -9,7 +9,8 @@ public sealed class AssetPackageTests
     [Fact]
     public Task Assets_are_found_by_name_and_type() => FreshRun.Play(async _ =>
     {
-        var package = (await AssetPackage.Load(Zip(("medals/", ""), ("medals/gold.svg", Svg), ("themes.json", "[1]")))).ShouldNotBeNull();
+        var package = (await AssetPackage.Load(Zip(("medals/", ""), ("medals/gold.svg", Svg), ("themes.json", "[1]"))))
+            .ShouldNotBeNull();
 
         package.Names.ShouldBe(["gold", "themes"], ignoreOrder: true);
         package.Load<string>("themes").ShouldBe("[1]");
@@ -25,7 +26,8 @@ public sealed class AssetPackageTests
         var half = new string(' ', AssetPackage.MaxUnpackedBytes / 2);
 
         (await AssetPackage.Load(Zip(("a", half), ("b", half), ("c", " ")))).ShouldBeNull();
-        (await AssetPackage.Load(Zip([.. Enumerable.Range(0, AssetPackage.MaxAssets + 1).Select(n => ($"{n}", ""))]))).ShouldBeNull();
+        (await AssetPackage.Load(Zip([.. Enumerable.Range(0, AssetPackage.MaxAssets + 1).Select(n => ($"{n}", ""))])))
+            .ShouldBeNull();
     });
 
     [Fact]

@@ -22,7 +22,8 @@ public sealed class DeviceTests
     [Fact]
     public Task Only_web_addresses_reach_the_browser() => FreshRun.Play(_ =>
     {
-        string?[] addresses = ["HTTPS://example.com/a", "http://localhost/", "file:///bin/sh", "/bin/sh", "javascript:alert(1)", "", null];
+        string?[] addresses =
+            ["HTTPS://example.com/a", "http://localhost/", "file:///bin/sh", "/bin/sh", "javascript:alert(1)", "", null];
 
         addresses.Select(Device.OpenUrl).ToArray().ShouldBe([true, true, false, false, false, false, false]);
         Device.Shell.ShouldBeOfType<DetachedShell>().Browsed.ShouldBe([new("https://example.com/a"), new("http://localhost/")]);
@@ -36,7 +37,8 @@ public sealed class DeviceTests
         {
             Settings.Get("ads:interval", 0.0).ShouldBe(1.5);
             Settings.Get("Ads:Key", "default").ShouldBe("default");
-            Should.Throw<InvalidOperationException>(() => Settings.Get("Ads:Interval", false)).Message.ShouldContain("Ads:Interval");
+            Should.Throw<InvalidOperationException>(() => Settings.Get("Ads:Interval", false))
+                .Message.ShouldContain("Ads:Interval");
             return Task.CompletedTask;
         });
 }

@@ -34,9 +34,11 @@ public sealed class HttpTests
             FiveSeconds);
 
         Loop.IsMainThread.ShouldBeTrue();
-        (result.Outcome, result.Status, result.Message, result.Text, result.IsSuccess).ShouldBe((HttpOutcome.Finished, 408, "Too Slow", "late", false));
+        (result.Outcome, result.Status, result.Message, result.Text, result.IsSuccess)
+            .ShouldBe((HttpOutcome.Finished, 408, "Too Slow", "late", false));
         (await received).ShouldMatch(
-            "(?s)^POST /api .*\nTimestamp: 1,5\r\nAuthorization: Bearer \r\nClient-Version: 1\r.*\nContent-Type: application/json\r.*\n{ }$");
+            "(?s)^POST /api .*\nTimestamp: 1,5\r\nAuthorization: Bearer \r\nClient-Version: 1\r.*"
+            + "\nContent-Type: application/json\r.*\n{ }$");
     });
 
     [Fact]
@@ -110,7 +112,7 @@ public sealed class HttpTests
     [Theory]
     [InlineData(1_000_000, new[] { 0, 1, 2 })]
     [InlineData(2500, new[] { 0, 1 })]
-    public Task Upkeep_drops_the_stale_and_then_the_least_recently_used(long maxBytes, int[] daysKept) => FreshRun.Play(async stage =>
+    public Task Upkeep_drops_the_stale_and_then_the_longest_unused(long maxBytes, int[] daysKept) => FreshRun.Play(async stage =>
     {
         _ = new Site(stage) { Content = "a", Padding = 1000 };
         int[] days = [1, 4, 0, 2];
@@ -121,7 +123,8 @@ public sealed class HttpTests
 
         await Http.MaintainCache(TimeSpan.FromDays(3), maxBytes);
 
-        CacheFolder.GetFiles().Select(file => (DateTime.UtcNow - file.LastWriteTimeUtc).Days).ShouldBe(daysKept, ignoreOrder: true);
+        CacheFolder.GetFiles().Select(file => (DateTime.UtcNow - file.LastWriteTimeUtc).Days)
+            .ShouldBe(daysKept, ignoreOrder: true);
     });
 
     /// <summary>Serves one text at every address, with an ETag.</summary>

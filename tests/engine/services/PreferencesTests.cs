@@ -19,9 +19,11 @@ public sealed class PreferencesTests
 
         Preferences.Open(Device.DataDirectory);
 
-        (Preferences.GetString("game"), Preferences.GetInt("seed"), Preferences.GetFloat("chance")).ShouldBe((Text, int.MinValue, 0.1f));
+        (Preferences.GetString("game"), Preferences.GetInt("seed"), Preferences.GetFloat("chance"))
+            .ShouldBe((Text, int.MinValue, 0.1f));
         (Preferences.Has("gone"), Preferences.Has("unsaved")).ShouldBe((false, false));
-        (Preferences.GetInt("game", 7), Preferences.GetInt("chance", 7), Preferences.GetString("seed", "none")).ShouldBe((7, 7, "none"));
+        (Preferences.GetInt("game", 7), Preferences.GetInt("chance", 7), Preferences.GetString("seed", "none"))
+            .ShouldBe((7, 7, "none"));
         return Task.CompletedTask;
     });
 

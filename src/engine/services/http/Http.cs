@@ -26,13 +26,15 @@ public static class Http
     };
 
     /// <summary>A caller that passes an <paramref name="etag"/> keeps its own copy, and sees the status 304 itself.</summary>
-    public static Task<HttpResult> Get(string url, string? etag = null, bool useCache = true, CancellationToken cancellation = default) =>
+    public static Task<HttpResult> Get(
+        string url, string? etag = null, bool useCache = true, CancellationToken cancellation = default) =>
         Send(
             string.IsNullOrEmpty(etag) ? new(url) { UseCache = useCache } : new(url) { Headers = [("If-None-Match", etag)] },
             cancellation);
 
     public static Task<HttpResult> Post(
-        string url, byte[] body, IReadOnlyList<(string Name, string Value)> headers, TimeSpan timeout, CancellationToken cancellation = default) =>
+        string url, byte[] body, IReadOnlyList<(string Name, string Value)> headers, TimeSpan timeout,
+            CancellationToken cancellation = default) =>
         Send(new(url) { Body = body, Headers = headers, Timeout = timeout }, cancellation);
 
     public static async Task<HttpResult> Send(HttpRequest request, CancellationToken cancellation = default)

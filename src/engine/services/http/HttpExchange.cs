@@ -36,12 +36,12 @@ internal sealed class HttpExchange(HttpRequest request, ResponseCache? cache, Ca
         using var client = new HttpMessageInvoker(handler, disposeHandler: false);
         using var response = await client.SendAsync(message, cancellation).ConfigureAwait(false);
         if (copy is not null && response.StatusCode is HttpStatusCode.NotModified)
-            return new(HttpOutcome.Finished) { Status = (int)HttpStatusCode.OK, Message = "OK", Body = copy.Body, ETag = copy.ETag };
+            return new(HttpOutcome.Finished) { Status = (int)HttpStatusCode.OK, Body = copy.Body, ETag = copy.ETag };
 
         await response.Content.LoadIntoBufferAsync(request.MaxBytes, cancellation).ConfigureAwait(false);
         var body = await response.Content.ReadAsByteArrayAsync(cancellation).ConfigureAwait(false);
         var etag = response.Headers.NonValidated.TryGetValues("ETag", out var tags) ? tags.FirstOrDefault() : null;
-        if (response.StatusCode is HttpStatusCode.OK && etag is not null && response.Headers.CacheControl is not { NoStore: true })
+        if (etag is not null && response is { StatusCode: HttpStatusCode.OK, Headers.CacheControl: not { NoStore: true } })
             cache?.Store(request.Url, new(etag, body));
 
         return new(HttpOutcome.Finished)
@@ -70,7 +70,8 @@ internal sealed class HttpExchange(HttpRequest request, ResponseCache? cache, Ca
     private static void AddHeader(HttpRequestMessage message, string name, string value)
     {
         var added = !value.AsSpan().ContainsAny('\r', '\n')
-            && (message.Headers.TryAddWithoutValidation(name, value) || message.Content?.Headers.TryAddWithoutValidation(name, value) is true);
+            && (message.Headers.TryAddWithoutValidation(name, value)
+                || message.Content?.Headers.TryAddWithoutValidation(name, value) is true);
         if (!added)
             throw new HttpRequestException($"The header \"{name}\" cannot be sent.");
     }

@@ -77,5 +77,6 @@ internal sealed class ResponseCache(string directory)
 
     private static bool IsDiskFault(Exception e) => e is IOException or UnauthorizedAccessException;
 
-    private string PathOf(string url) => Path.Combine(directory, Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(url))));
+    private string PathOf(string url) =>
+        Path.Combine(directory, Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(url))));
 }
