@@ -27,7 +27,7 @@ public static class ShopTile
     [
         Glow(Width).At(0, 72),
         BoosterPile.Build(tier, booster).At(0, 66),
-        Kit.Shout(size: 72, width: 240).Named("Amount").At(0, -62).Bind(out tile.AmountText),
+        Kit.Shout(size: 72, width: 240).Named("Amount").At(0, -62).Bind<Label>(out tile.AmountText),
         .. tier == BoosterPile.LargestTier ? BestValue() : [],
     ]);
 
@@ -52,7 +52,7 @@ public static class ShopTile
         return backing.Named(bundle.ToString()).Clickable(tile.BuyBundle).Holding(goods(tile)).Holding(
             Kit.Panel(Plates.Go, Width - 40, 72).At(0, -146).Holding(
                 Kit.Text(null, Styles.Button with { Size = 44 }).Named("Price").Stretched(16, 0, 16, 0)
-                    .Themed(UITextColorOptions.ShopProductPrice).Bind(out tile.PriceText)))
+                    .Themed(UITextColorOptions.ShopProductPrice).Bind<Label>(out tile.PriceText)))
             .With(tile);
     }
 

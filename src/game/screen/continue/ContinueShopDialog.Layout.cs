@@ -52,7 +52,7 @@ public abstract partial class ContinueShopDialog
             BoosterPile.Build(tier, booster).Zoomed(Pick(0.86f, 0.72f)).At(0, 56),
             Kit.Text(null, Styles.Heading with { Size = Pick(40, 34), Wraps = false }, width - 20, 50).At(0, 116 - height / 2).Bind(out Label description),
             Kit.Picture(Plates.Disc, width - 40, 64).At(0, 52 - height / 2).Holding(
-                Kit.Text(null, Styles.Bright with { Color = Palette.Ink, Size = 42 }).Named("Price").Stretched(12, 0, 12, 0).Bind(out tile.PriceText)),
+                Kit.Text(null, Styles.Bright with { Color = Palette.Ink, Size = 42 }).Named("Price").Stretched(12, 0, 12, 0).Bind<Label>(out tile.PriceText)),
             Kit.Picture(Plates.Badge, 64, 64).At(width / 2 - 22, height / 2 - 18).Holding(Kit.Icon("check", 44, Palette.Ink)).Bind(out Node tick))
             .Sized(width, height).With(toggle).With(tile).With(new ContinueMiniShopProductDescription(description, IsUndo));
 
