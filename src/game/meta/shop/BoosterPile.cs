@@ -2,7 +2,7 @@ using Ball = (float X, float Y, float Size);
 
 namespace Poplexa.UI;
 
-/// <summary>The picture of a pack: a couple of boosters for the smallest, an overflowing chest for the largest.</summary>
+/// <summary>The picture of a pack: a single booster for the smallest, an overflowing chest for the largest.</summary>
 public static class BoosterPile
 {
     public const int LargestTier = 4;
@@ -10,7 +10,7 @@ public static class BoosterPile
     // Back to front.
     private static readonly Ball[][] Heaps =
     [
-        [(42, -16, 96), (-28, -4, 124)],
+        [(0, 0, 140)],
         [(-56, -30, 96), (56, -30, 96), (0, 16, 124)],
         [(0, 64, 80), (-40, 8, 80), (40, 8, 80), (-76, -50, 80), (76, -50, 80), (0, -54, 80)],
         [(0, 84, 68), (-36, 50, 68), (36, 50, 68), (-62, 8, 68), (62, 8, 68), (0, 12, 68)],

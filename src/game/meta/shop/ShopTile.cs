@@ -9,6 +9,7 @@ public static class ShopTile
     public const float Width = 280;
     public const float Height = 400;
 
+    private static readonly TextStyle PriceStyle = new(44, Weight.SemiBold, Color.White) { Outline = 0x17702a, OutlineWidth = 0.09f };
     private static readonly Plate ComboPlate = Tinted("combo", 0x8a5cf0, 0x3a2496, edge: Palette.Gold);
 
     private static readonly Dictionary<BoosterType, Plate> BoosterPlates = new()
@@ -26,8 +27,8 @@ public static class ShopTile
     public static Node Build(BundleId bundle, BoosterType booster, int tier) => Buying(bundle, Backing(booster, Width, Height), tile =>
     [
         Glow(Width).At(0, 72),
-        BoosterPile.Build(tier, booster).At(0, 66),
-        Kit.Shout(size: 72, width: 240).Named("Amount").At(0, -62).Bind<Label>(out tile.AmountText),
+        BoosterPile.Build(tier, booster).Zoomed(0.9f).At(0, 66),
+        Kit.Shout(size: 72, width: 240).Named("Amount").At(0, -60).Bind<Label>(out tile.AmountText),
         .. tier == BoosterPile.LargestTier ? BestValue() : [],
     ]);
 
@@ -51,7 +52,7 @@ public static class ShopTile
         var tile = new ShopBundleController(bundle);
         return backing.Named(bundle.ToString()).Clickable(tile.BuyBundle).Holding(goods(tile)).Holding(
             Kit.Panel(Plates.Go, Width - 40, 72).At(0, -146).Holding(
-                Kit.Text(null, Styles.Button with { Size = 44 }).Named("Price").Stretched(16, 0, 16, 0)
+                Kit.Text(null, PriceStyle).Named("Price").Stretched(16, 0, 16, 0)
                     .Themed(UITextColorOptions.ShopProductPrice).Bind<Label>(out tile.PriceText)))
             .With(tile);
     }

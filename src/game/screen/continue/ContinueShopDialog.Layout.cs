@@ -27,8 +27,8 @@ public abstract partial class ContinueShopDialog
             Spotlight.Build(Pick(1200, 900), Pick(350, 290), ContinueArt.Build(IsUndo).Zoomed(Pick(0.76f, 0.64f))).At(0, Pick(395, 412)),
             PaperText.Heading(question, 900).At(0, Pick(166, 220)),
             ContinueUsableXMoreTimes.Build(IsUndo, 900).At(0, Pick(104, 160)).Bind(out _usesLeft),
-            Kit.Row(Pick(26, 20), _products.Append(_productSignedOut).Select(tile => tile.Node)).At(0, Pick(-130, -42)),
-            Kit.Button("CONTINUE_BUY", Tone.Go, ContinueClicked, Pick(660, 700), Pick(136, 128)).At(Pick(270, 0), Pick(-420, -300)),
+            Kit.Row(Pick(26, 20), _products.Append(_productSignedOut).Select(tile => tile.Node)).At(0, Pick(-130, -50)),
+            Kit.Button("CONTINUE_BUY", Tone.Go, ContinueClicked, Pick(660, 700), Pick(136, 128)).At(Pick(270, 0), Pick(-420, -304)),
             VideoButton().Says(landscapeVideoText).Bind(out _watchAdButtonLandscape),
             VideoButton().Bind(out _watchAdButtonPortrait),
             PaperText.Link("CONTINUE_GIVE_UP", GiveUpClicked).At(0, Pick(-578, -576)))

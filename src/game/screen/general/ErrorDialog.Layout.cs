@@ -21,9 +21,9 @@ public sealed partial class ErrorDialog
             Kit.Close(dialog.DismissDialog),
             Kit.Showcase(440, Kit.Picture(ProfTech, 400, 400).Bobbing().Bind(out dialog.ProfessorSprite)).At(0, 230),
             PaperText.Heading(height: 220).Set<Label>(label => label.Style = label.Style with { Size = 48 }).At(0, -110).Bind(out dialog.ErrorMessage),
-            Kit.Panel(Plates.Tile, 620, 68).Named("Code").At(0, -266).Hidden()
-                .Holding(Kit.Text(null, Styles.Body with { Size = 34, Wraps = false }, 570, 60).Bind(out dialog.ErrorCode)),
-            Kit.Button(null, Tone.Go, dialog.OpenSupport).At(0, -405).Bind(out dialog.CloseButtonText),
+            Kit.Panel(Plates.Tile, 780, 84).Named("Code").At(0, -270).Hidden()
+                .Holding(Kit.Text(null, Styles.Body with { Size = 34 }, 730, 76).Bind(out dialog.ErrorCode)),
+            Kit.Button(null, Tone.Go, dialog.OpenSupport).At(0, -412).Bind(out dialog.CloseButtonText),
         ];
     });
 }

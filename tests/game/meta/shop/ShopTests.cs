@@ -1,0 +1,122 @@
+using Poplexa.UI;
+using static Poplexa.UI.DialogManager;
+
+namespace Poplexa.Tests;
+
+public sealed class ShopTests
+{
+    [Theory, InlineData(false), InlineData(true)]
+    public Task The_shop_sells_what_its_tiles_show(bool portrait) => Game.Play(portrait, async game =>
+    {
+        var (aimers, undos) = (game.Owned("aimer"), game.Owned("undo"));
+        var shop = ShowDialog(DialogType.SHOP_NO_FB)!.Node;
+        await game.UntilDialog(DialogType.SHOP);
+        game.Inspect("shop");
+
+        var tiles = shop.GetAllBelow<ShopBundleController>().ToList();
+        tiles.DistinctBy(tile => tile.GetBundleId()).Count().ShouldBe(34);
+        tiles.ShouldAllBe(tile => tile.PriceText!.Text.StartsWith('$'));
+        game.Find("aimer_m").GetAllBelow<Label>().Select(label => label.Text).ShouldBe(["12", "$1.99"]);
+
+        await game.Click("pro_combo_1");
+        await game.Click("Cancel");
+        await game.Wait(0.8);
+        game.Texts.ShouldContain("Purchase not completed");
+        game.Inspect("status-failure");
+        await game.UntilDialog(DialogType.SHOP);
+        game.Owned("aimer").ShouldBe(aimers);
+
+        game.Network.Delay("ProcessProduct", seconds: 2);
+        await game.Click("pro_combo_1");
+        await game.Click("Submit");
+        await game.Wait(1);
+        game.Inspect("status-pending");
+        await game.Until(() => game.Texts.Contains("Thank you!"));
+        await game.Wait(0.8);
+        game.Inspect("status-success");
+        await game.UntilDialog(DialogType.SHOP);
+        (game.Engine.AimerBoosterCount, game.Engine.UndoBoosterCount).ShouldBe((aimers + 15, undos + 15));
+
+        await game.Wheel(game.Find("pro_combo_1"), -100);
+        await game.Wait(2);
+        game.Inspect("shop-end");
+        await game.Click("Close");
+        game.Dialog.ShouldBe(DialogType.NONE);
+    });
+
+    [Fact]
+    public Task Connecting_takes_the_invitation_out_of_the_shop() => Game.Play(new GameOptions { Window = (1024, 768) }, async game =>
+    {
+        PoplexaConfig.SetSelectedTheme(1);
+        await game.Click("NAV_SHOP");
+        await game.Click("SHOP_CONNECT");
+        await game.Click("Close");
+        await game.UntilDialog(DialogType.SHOP);
+        game.TryFind("Invitation").ShouldNotBeNull();
+        await game.Click("Close");
+
+        await game.CreateAccount("Ada");
+        await game.Click("NAV_SHOP");
+        await game.UntilDialog(DialogType.SHOP);
+        game.TryFind("Invitation").ShouldBeNull();
+        game.Inspect("shop-connected");
+
+        var aimers = game.Owned("aimer");
+        await game.Click("aimer_s");
+        await game.CheckOut();
+        game.Owned("aimer").ShouldBe(aimers + 5);
+    });
+
+    [Theory, InlineData(false), InlineData(true)]
+    public Task The_mini_shop_sells_only_the_booster_that_ran_out(bool portrait) => Game.Play(portrait, async game =>
+    {
+        foreach (var booster in new[] { BoosterType.color, BoosterType.atom })
+        {
+            await game.SpendAll(booster);
+            await game.Click(booster.ToString());
+            await game.UntilDialog(DialogType.SHOP);
+            game.Inspect($"mini-shop-{booster}");
+            var tiles = game.VisibleNodes.Where(node => node.Get<ShopBundleController>() is not null).ToList();
+            tiles.ShouldAllBe(tile => tile.Name.StartsWith($"{booster}_"));
+
+            var amount = tiles[1].Get<ShopBundleController>()!.AmountText!.Text;
+            await game.Click(tiles[1]);
+            await game.CheckOut();
+            $"{game.Owned(booster.ToString())}".ShouldBe(amount);
+
+            await game.Click("Close");
+            await game.Until(() => !IsDialogActive);
+        }
+    });
+
+    [Theory, InlineData(false), InlineData(true)]
+    public Task The_starter_offer_stays_until_it_is_bought(bool portrait) => Game.Play(portrait, async game =>
+    {
+        var atoms = game.Owned("atom");
+        ShowDialog(DialogType.STARTER_PACK);
+        await game.UntilDialog(DialogType.STARTER_PACK);
+        game.Inspect("starter-pack");
+
+        await game.Click("$1.99");
+        await game.CheckOut(pay: false);
+        game.Dialog.ShouldBe(DialogType.STARTER_PACK);
+
+        await game.Click("$1.99");
+        await game.CheckOut();
+        (game.Dialog, game.Engine.AtomBoosterCount).ShouldBe((DialogType.NONE, atoms + 5));
+    });
+
+    [Fact]
+    public Task Signed_out_the_shop_sells_nothing_and_closes_on_sign_in() => Game.PlayFromStart(async game =>
+    {
+        game.Network.Lose("AuthAnon", NetworkFaults.Always);
+        await game.Launch();
+        await game.Click("NAV_SHOP");
+        await game.Click("aimer_s");
+        (game.Dialog, game.Find("aimer_s").Find("Price")!.Get<Label>()!.Text).ShouldBe((DialogType.SHOP, "NA"));
+        game.Inspect("shop-signed-out");
+
+        game.Network.Mend();
+        await game.Until(() => game.Dialog != DialogType.SHOP, seconds: 60);
+    });
+}
