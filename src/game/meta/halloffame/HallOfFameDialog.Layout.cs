@@ -1,5 +1,4 @@
 using static Poplexa.UI.ScreenLayout;
-using static Poplexa.UI.UIThemeDefinition;
 
 namespace Poplexa.UI;
 
@@ -22,17 +21,21 @@ public sealed partial class HallOfFameDialog
         dialog.Banner().Docked(Side.Top, 0, -104),
         Kit.Group("Tabs", Enum.GetValues<HallOfFameType>().Select(dialog.Tab)).Anchored(Side.Top).At(0, -406),
         Kit.Scroll(dialog.HOFScrollRect = new(), 0, 0).Stretched(Margin / 2, ListTop, Margin / 2, Margin),
+        Kit.Group("Cheering",
+            StatsInvitation.Team().Zoomed(Pick(1.1f, 1.4f)).At(0, 40),
+            PaperText.Body("HALL_OF_FAME_ROOM", height: 60).Docked(Side.Bottom, 0, 10))
+            .Sized(RowWidth, Pick(370, 460)).Docked(Side.Bottom, 0, Margin).Bind(out dialog._cheering),
         Kit.Group("Empty",
             Kit.Showcase(520,
                 Kit.Picture("leaderboard/podium", 440, 220).At(0, -118),
                 Kit.Picture("mascot/professor", 280).At(0, 78)).At(0, 150),
-            Kit.Heading("HALL_OF_FAME_EMPTY_TITLE", height: 80).At(0, -150).Themed(UITextColorOptions.PopupText),
-            Kit.Body("HALL_OF_FAME_EMPTY", height: 120).At(0, -250).Themed(UITextColorOptions.ContinuePopupText),
+            PaperText.Heading("HALL_OF_FAME_EMPTY_TITLE", height: 80).At(0, -150),
+            PaperText.Body("HALL_OF_FAME_EMPTY", height: 120).At(0, -250),
             Kit.Row(12,
                 Kit.Icon("lock", 44, Palette.Muted),
                 Kit.Text("HALL_OF_FAME_LOCKED", Styles.Body with { Size = 32, Wraps = false }, 0, 50).Set<Label>(label => label.HugsWidth = true))
                 .At(0, -362).Bind(out dialog._lockedHint))
-            .At(0, (Margin - ListTop) / 2).Bind(out dialog._empty),
+            .Zoomed(Pick(1, 1.12f)).At(0, (Margin - ListTop) / 2).Bind(out dialog._empty),
     ]);
 
     private Node Banner() => Kit.Picture(Dusk, RowWidth, BannerHeight).Named("Banner").Holding(

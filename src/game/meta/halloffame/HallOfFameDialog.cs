@@ -11,6 +11,7 @@ public sealed partial class HallOfFameDialog : AbstractDialog
 {
     private HallOfFameType _selectedPage;
     private Node _empty = null!;
+    private Node _cheering = null!;
     private Node _lockedHint = null!;
 
     public HallofFameScrollRect HOFScrollRect = null!;
@@ -71,6 +72,7 @@ public sealed partial class HallOfFameDialog : AbstractDialog
     {
         _empty.Active = players is [];
         HOFScrollRect.LoadContent(players, _selectedPage);
+        _cheering.Active = !_empty.Active && HOFScrollRect.Node.Rect.Height - HOFScrollRect.Content.Size.Y >= _cheering.Size.Y;
     }
 
     public void CloseButtonClicked() => DismissDialog();

@@ -13,6 +13,7 @@ public sealed class HallOfFameListEntry : PlayerSlot
     private static readonly Plate OwnRim = new("own-rim", new(Palette.Gold.WithAlpha(0.2f), Palette.Gold.WithAlpha(0.3f), 36) { Edge = 0xffab1f, EdgeWidth = 5 });
 
     private Node _ownRim = null!;
+    private Node _flagRim = null!;
     private Node _trophy = null!;
 
     public Image PlayerMedal = null!;
@@ -27,7 +28,8 @@ public sealed class HallOfFameListEntry : PlayerSlot
         Kit.Text(null, new(44, Weight.Bold, Palette.Muted), 96, 70).Anchored(Side.Left).At(68, 0)
             .Themed(UITextColorOptions.ContinuePopupText).Bind(out row.PlayerRankOther),
         ProfilePicture.Build(96).Anchored(Side.Left).At(178, 0).Bind(out row.Portrait)
-            .Holding(Kit.Picture((Sprite?)null, 42, 42).Named("Flag").At(38, -30).Bind(out row.PlayerFlag)),
+            .Holding(Kit.Picture(Plates.Disc, 46, 46).Tinted(Palette.Muted).At(36, -30).Bind(out row._flagRim)
+                .Holding(Kit.Picture((Sprite?)null, 40, 40).Named("Flag").Bind(out row.PlayerFlag))),
         Kit.Text(null, new(44, Weight.SemiBold, Palette.Ink) { Align = Side.Left }).AsWritten().Stretched(256, 20, 220, 20)
             .Themed(UITextColorOptions.PopupText).Bind(out row.Name),
         Kit.Row(8,
@@ -50,5 +52,6 @@ public sealed class HallOfFameListEntry : PlayerSlot
     {
         base.ShowProfile(player);
         PlayerFlag.Sprite = PoplexaConfig.FlagSprites.GetSprite(player?.CountryCode);
+        _flagRim.Active = PlayerFlag.Sprite is not null;
     }
 }

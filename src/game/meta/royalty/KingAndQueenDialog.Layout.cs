@@ -8,11 +8,11 @@ public sealed partial class KingAndQueenDialog
     /// <summary>The two stand side by side in landscape, and one above the other in portrait.</summary>
     public static Node Build() => Kit.Dialog(size: Pick((1400, 1180), (820, 1700)), title: "KING_QUEEN_TITLE").With<KingAndQueenDialog>(dialog =>
     [
-        Kit.Body("KING_QUEEN_RULERS_OF", 720, 56).Anchored(Side.Top).At(0, -128).Themed(UITextColorOptions.ContinuePopupText),
+        PaperText.Body("KING_QUEEN_RULERS_OF", 720, 56).Anchored(Side.Top).At(0, -128),
         Kit.Text(null, Styles.Shout with { Size = 92 }, Pick(1200, 720), 120).AsWritten().Anchored(Side.Top).At(0, -214).Bind(out dialog.CityName),
         Royal("king", period: 2.6f, out dialog._kingPicture, out dialog.KingName, out dialog.KingScore).At(Pick(-330, 0), Pick(-20, 262)),
         Royal("queen", period: 3, out dialog._queenPicture, out dialog.QueenName, out dialog.QueenScore).At(Pick(330, 0), Pick(-20, -334)),
-        Kit.Button("CONTINUE", Tone.Go, dialog.ContinueClicked, 560, 130).Anchored(Side.Bottom).At(0, Pick(130, 116)),
+        Kit.Button("KING_QUEEN_CONTINUE", Tone.Go, dialog.ContinueClicked, 560, 130).Anchored(Side.Bottom).At(0, Pick(130, 116)),
         Kit.Confetti(Pick(1200, 700), rate: 14).Anchored(Side.Top),
     ]);
 

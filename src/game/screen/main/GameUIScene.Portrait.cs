@@ -21,7 +21,7 @@ public static partial class GameUIScene
         [
             Slot(Region.TopSheet,
                 navigation.PortraitTopBar().Anchored(Side.Top).At(0, -100).Bind(out bars.TopButtons),
-                Kit.Group("Connect", StatsConnectToFacebook.Build(420, 60)).At(0, 570).Bind(out bars.FBConnect)),
+                Kit.Group("Connect", StatsConnectToFacebook.Build(300, 64)).At(0, 570).Bind(out bars.FBConnect)),
             Slot(Region.BottomSheet, navigation.PortraitBottomBar().At(0, -1040).Bind(out bars.BottomButtons)),
         ]));
 

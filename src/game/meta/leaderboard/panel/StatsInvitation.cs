@@ -6,51 +6,68 @@ namespace Poplexa.UI;
 /// <summary>Fills the room that a short list leaves with a card that asks the player to log in, or to bring friends.</summary>
 public sealed class StatsInvitation : Component
 {
-    private const float PictureHeight = 250;
-    private const float WordsHeight = 290;
-    private const float SmallestPicture = 0.55f;
-    private const float LargestPicture = 1.15f;
+    private const float TeamHeight = 240;
+    private const float PodiumHeight = 500;
+    private const float SmallestZoom = 0.55f;
+    private const float LargestZoom = 1.1f;
 
-    private Node _picture = null!;
+    private Image _plate = null!;
+    private Node _team = null!;
+    private Node _podium = null!;
+    private Node _words = null!;
     private Label _sentence = null!;
     private Node _logIn = null!;
     private Node _invite = null!;
 
-    public static Node Build() => Kit.Panel(Plates.Inset, StatsList.RowWidth).Named("Invitation").Docked(Side.Bottom, 0, 4)
-        .With<StatsInvitation>(card =>
-        [
-            Pick<Func<float, IEnumerable<Node>, Node>>(Kit.Column, Kit.Row)(Pick(4, 20),
-            [
-                Team().Bind(out card._picture),
-                Kit.Column(6,
-                    Kit.Text("STATS_INVITATION_TITLE", Styles.Bright with { Size = 40 }, Pick(520, 380), 52),
-                    RowParts.Caption(null, Pick(520, 380), 88, size: 30).Bind(out card._sentence),
-                    LogInButton(340, 88).Bind(out card._logIn),
-                    StatsEarnFreeBoosters.Build(340, 88).Bind(out card._invite)),
-            ]),
-        ]);
+    private static float WordsHeight => Pick(320, 280);
+
+    /// <summary>The words stand below the picture in landscape, and beside it in portrait.</summary>
+    public static Node Build() => new Node("Invitation").Sized(StatsList.RowWidth, 0).Docked(Side.Bottom).With<StatsInvitation>(card =>
+    [
+        Kit.Picture(Plates.Row, 0, 0).Stretched().Bind(out card._plate),
+        Kit.Group("Contents",
+            Team().Bind(out card._team),
+            Podium().Bind(out card._podium),
+            Kit.Column(6,
+                Kit.Text("STATS_INVITATION_TITLE", Styles.Bright with { Size = 40 }, Pick(520, 390), 52),
+                RowParts.Caption(null, Pick(470, 390), 90, size: 30).Bind(out card._sentence),
+                LogInButton(320, 88).Bind(out card._logIn),
+                StatsEarnFreeBoosters.Build(320, 88).Bind(out card._invite)).Bind(out card._words))
+            .At(0, 8).With(Pick(Flow.Column(4), Flow.Row(10))),
+    ]);
 
     public static Node LogInButton(float width, float height) =>
         Kit.Button("STATS_LOG_IN_BUTTON", Tone.Sky, () => SocialLogin.Connect().Forget(), width, height, icon: "login");
 
-    /// <summary>Takes up this much height, or stays away when the words would not fit.</summary>
-    public void Fit(float room)
+    /// <summary>Takes up this much height with the largest picture that fits, or stays away when there is too little.</summary>
+    public void Fit(float room, bool withWords)
     {
         if (!(Node.Active = room >= WordsHeight))
             return;
 
-        var zoom = Pick(Math.Min((room - WordsHeight) / PictureHeight, LargestPicture), 0.68f);
-        Node.Size = Node.Size with { Y = room - Node.Y };
-        (_picture.Active, _picture.Zoom) = (zoom >= SmallestPicture, Math.Max(zoom, SmallestPicture));
+        Node.Size = Node.Size with { Y = room };
+        _words.Active = _plate.Node.Active = withWords;
+
+        var pictureRoom = withWords ? Pick(room - WordsHeight, 0.68f * TeamHeight) : room;
+        _podium.Active = pictureRoom >= PodiumHeight;
+        _team.Active = !_podium.Active && pictureRoom >= SmallestZoom * TeamHeight;
+        _podium.Zoom = Math.Clamp(pictureRoom / PodiumHeight, 1, LargestZoom);
+        _team.Zoom = Math.Clamp(pictureRoom / TeamHeight, SmallestZoom, LargestZoom);
 
         var isLoggedIn = Services.Social.IsLoggedIn;
         _sentence.Key = isLoggedIn ? "STATS_INVITATION_SHARE" : "STATS_INVITATION_LOG_IN";
         (_invite.Active, _logIn.Active) = (isLoggedIn, !isLoggedIn);
     }
 
-    private static Node Team() => Kit.Group("Team",
-        Kit.Picture("decor/glow", 330).Tinted(Palette.Pink.WithAlpha(0.35f)),
-        Kit.Picture("leaderboard/man-happy", 200).At(-142, 6),
-        Kit.Picture("leaderboard/woman-happy", 200).At(142, 6),
-        Kit.Picture("mascot/cheering", 236)).Sized(470, PictureHeight);
+    internal static Node Team() => Kit.Group("Team",
+        Kit.Picture("leaderboard/man-happy", 200).At(-146, 6),
+        Kit.Picture("leaderboard/woman-happy", 200).At(146, 6),
+        Kit.Picture("mascot/cheering", 236)).Sized(470, TeamHeight);
+
+    private static Node Podium() => Kit.Group("Podium",
+        Kit.Picture("decor/rays", 500).At(0, 50).Tinted(Palette.Gold.WithAlpha(0.22f)),
+        Kit.Picture("leaderboard/podium", 440, 220).At(0, -118),
+        Kit.Picture("leaderboard/man-happy", 190).At(-146, -16),
+        Kit.Picture("leaderboard/woman-happy", 190).At(146, -42),
+        Kit.Picture("mascot/cheering", 260).At(0, 88).Bobbing(7, period: 1.8f)).Sized(470, PodiumHeight);
 }

@@ -41,7 +41,7 @@ public sealed class StatsListScrollRect : RecyclingList
     {
         _title.Init(_page.Title);
         Refill(_page.Rows.Count);
-        _invitation.Fit(_page.AsksForPlayers ? 0 : Node.Rect.Height - Content.Size.Y);
+        _invitation.Fit(Node.Rect.Height - Content.Size.Y, withWords: !_page.AsksForPlayers);
     }
 
     public string GetTemplateName(int index) => _page.Rows[index].Template;

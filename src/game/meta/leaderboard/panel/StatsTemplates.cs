@@ -31,8 +31,8 @@ public static class StatsTemplates
         [CitiesCountries] = (RowHeight, StatsScoreSlotCitiesCountries.Build),
         [MenVSWomen] = (640, StatsMenVSWomen.Build),
         [Peers] = (640, StatsPeers.Build),
-        [ScoresUnavailable] = (Pick(640, 350), () => StatsNotice.Build()),
-        [WaitingForScores] = (Pick(640, 350), () => StatsNotice.Build()),
+        [ScoresUnavailable] = (Pick(640, 350), StatsNotice.Build),
+        [WaitingForScores] = (Pick(640, 350), StatsNotice.Build),
         [ConnectionRequired] = (Pick(1080, 640), () => StatsNotice.Build(StatsInvitation.LogInButton(400, 104))),
         [Connect] = (Pick(1080, 640), () => StatsNotice.Build(StatsConnectToFacebook.Build(400, 104))),
     };

@@ -11,15 +11,18 @@ public sealed class StatsNotice : Component
     private Label _sentence = null!;
 
     /// <summary>The words stand below the picture in landscape, and beside it in portrait.</summary>
-    public static Node Build(Node? button = null) => new Node().With<StatsNotice>(notice =>
+    public static Node Build() => new Node().With<StatsNotice>(notice =>
     [
-        notice.Picture().Zoomed(Pick(1, 0.72f)).At(Pick(0, -205), Pick(button is null ? 88 : 150, 0)),
-        Kit.Column(Pick(6, 10),
-        [
-            Kit.Text(null, Styles.Bright with { Wraps = true }, Pick(540, 390)).Set<Label>(label => label.HugsHeight = true).Bind(out notice._heading),
-            RowParts.Caption(null, Pick(520, 390), Pick(90, 130)).Bind(out notice._sentence),
-            .. button is null ? [] : new[] { new Node("Space").Sized(0, 10), button },
-        ]).At(Pick(0, 170), Pick(-232, 0)),
+        notice.Picture().Zoomed(Pick(1, 0.7f)).At(Pick(0, -200), Pick(88, 0)),
+        notice.Words(Pick(540, 390), Pick(90, 130)).At(Pick(0, 170), Pick(-232, 0)),
+    ]);
+
+    /// <summary>A notice that has the page to itself, with a button below its words.</summary>
+    public static Node Build(Node button) => new Node().With<StatsNotice>(notice =>
+    [
+        notice.Picture().Zoomed(Pick(1.15f, 0.8f)).At(0, Pick(170, 140)),
+        notice.Words(Pick(540, 640), 90).At(0, Pick(-200, -126)),
+        button.At(0, Pick(-356, -262)),
     ]);
 
     internal void Show(NoticeRow notice)
@@ -31,6 +34,10 @@ public sealed class StatsNotice : Component
 
     private static Node Bubble(string colour, float size, float x, float y, float period) =>
         Kit.Picture($"bubbles/whole/{colour}", size).At(x, y).Bobbing(8, period);
+
+    private Node Words(float width, float sentenceHeight) => Kit.Column(6,
+        Kit.Text(null, Styles.Bright with { Wraps = true }, width).Set<Label>(label => label.HugsHeight = true).Bind(out _heading),
+        RowParts.Caption(null, width - 20, sentenceHeight).Bind(out _sentence));
 
     private Node Picture() => Kit.Group("Picture",
         Kit.Picture("decor/rays", 470).At(0, 30).Tinted(Palette.Gold.WithAlpha(0.22f)),

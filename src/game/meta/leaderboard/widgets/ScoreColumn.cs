@@ -5,7 +5,7 @@ public sealed class ScoreColumn : Component
 {
     public const float MaxBarHeight = 256;
 
-    private const float Floor = -176;
+    private const float Floor = -160;
     private const float BarWidth = 150;
 
     public Node Bar = null!;
@@ -28,7 +28,7 @@ public sealed class ScoreColumn : Component
     [
         Kit.Picture(plate, BarWidth, 0).Named("Bar").Pivoted(Side.Bottom).At(0, Floor).Bind(out column.Bar).Holding(figure.Anchored(Side.Top)),
         Kit.Text(null, Styles.Bright with { Size = 52, Color = Palette.Mint }, 260, 62).At(0, Floor - 52).Bind(out column.Score),
-        RowParts.Caption(caption, 280, 70, size: 30).Aligned(Side.Top).At(0, Floor - 118).Bind(out column.Caption),
+        RowParts.Caption(caption, 210, 76, size: 30).Aligned(Side.Top).At(0, Floor - 120).Bind(out column.Caption),
     ]);
 
     public static Plate BarOf(Color top, Color bottom) => new("bar", new(top, bottom, 14));
