@@ -1,0 +1,45 @@
+using Poplexa.UI;
+
+namespace Poplexa.Tests;
+
+/// <summary>Works the leaderboard as a player would, and reads it.</summary>
+internal static class Leaderboard
+{
+    extension(Headless game)
+    {
+        public StatsList Panel => Scenes.Find<StatsList>()!;
+
+        public string PageTitle => game.Panel.Node.GetBelow<StatsTitle>()!.Title.Text;
+
+        public string[] Templates =>
+            [.. Enumerable.Range(0, game.Panel.ActualStatsList.RowCount).Select(game.Panel.ActualStatsList.GetTemplateName)];
+
+        /// <summary>Waits for the lists, sends the king and queen away, and brings the panel into view.</summary>
+        public async Task OpenLeaderboard()
+        {
+            await game.Wait(1);
+            DialogManager.CloseCurrentDialogIfOfType(DialogManager.DialogType.KING_QUEEN);
+            EventManager.ShowStats(!PoplexaConfig.IsOrientationLandscape);
+            await game.Wait(1.5);
+        }
+
+        public async Task TurnTo(StatTypes page)
+        {
+            await game.Click($"{page} page");
+            await game.Wait(0.5);
+        }
+
+        /// <summary>The words of a row of the page, such as "1. Ada 418.40", without the medal count.</summary>
+        public string Row(int index) => Words(game.Panel.ActualStatsList, index);
+    }
+
+    public static string Words(RecyclingList list, int index)
+    {
+        if (list.RowAt(index) is null)
+        {
+            list.CentreOn(index);
+            list.Arrange();
+        }
+        return string.Join(' ', list.RowAt(index)!.GetAllBelow<Label>().Where(label => label is { IsRunning: true, Node.Name: not "Medals" }).Select(label => label.Text.ReplaceLineEndings(" ")));
+    }
+}
