@@ -10,6 +10,7 @@ RootCommand benchmarks = new("Measures the game. Build it with -c Release.")
     BotBenchmark.Levels(),
     FrameBenchmark.Command(),
     LaunchBenchmark.Command(),
+    ListBenchmark.Command(),
     SoundBenchmark.Command(),
 };
 return benchmarks.Parse(args).Invoke();

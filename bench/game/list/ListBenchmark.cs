@@ -1,0 +1,75 @@
+using System.CommandLine;
+using System.Diagnostics;
+using Poplexa.Tests;
+using Poplexa.UI;
+using Stage.Testing;
+
+namespace Poplexa.Bench;
+
+/// <summary>The cost of the whole game's frames while the full world list scrolls, on the CPU raster at 1280×800.</summary>
+internal static class ListBenchmark
+{
+    private const int Players = 50;
+    private const int FramesEachWay = 150;
+    private const int LaterRuns = 4;
+    private const double BudgetMilliseconds = 10;
+
+    private static readonly string[] Names = ["Maximilian Wolfeschle", "Ольга Преображенская", "山田 太郎", "ليلى الأحمد", "Ada"];
+    private static readonly string[] Countries = ["FI", "SE", "JP", "AE", "GB", "BR", "US", "IN", "FR", "KE", "MX", "KR", "AU"];
+
+    public static Command Command()
+    {
+        var command = new Command("list", $"Time the frames of a scrolling leaderboard; fails above a p99 of {BudgetMilliseconds} ms");
+        command.SetAction(async _ => await Run() ? 0 : 1);
+        return command;
+    }
+
+    private static async Task<bool> Run()
+    {
+        await using var server = await TestServer.Start();
+        await Task.WhenAll(Enumerable.Range(0, Players).Select(place =>
+            new Rival($"{Names[place % Names.Length]} {place}", Country: Countries[place % Countries.Length]).Scores(server, 2000 - place * 17.3)));
+
+        await using var player = new Player(server, new() { Window = (1280, 800) });
+        return await player.Do(async game =>
+        {
+            var list = Scenes.Find<StatsList>()!.ActualStatsList;
+            await game.Until(() => list.RowCount == Players);
+            for (var frame = 0; frame < FramesEachWay; frame++)
+                await TimeFrame(game);
+
+            // The first run meets every name, picture and flag for the first time.
+            Console.WriteLine($"{"down and up",-16}{"median ms",10}{"p99 ms",9}{"worst ms",10}");
+            return Report("first time", await Scroll(game, list, runs: 1)) & Report("again", await Scroll(game, list, LaterRuns));
+        });
+    }
+
+    private static async Task<List<double>> Scroll(Headless game, ScrollView list, int runs)
+    {
+        List<double> times = [];
+        for (var frame = 1; frame <= runs * 2 * FramesEachWay; frame++)
+        {
+            list.Offset = list.MaxOffset * (1 - float.CosPi(frame / (float)FramesEachWay)) / 2;
+            times.Add(await TimeFrame(game));
+        }
+        return times;
+    }
+
+    private static async Task<double> TimeFrame(Headless game)
+    {
+        // Between frames the host waits for downloads, which the window does not; posted work is a frame's first.
+        long start = 0;
+        SynchronizationContext.Current!.Post(_ => start = Stopwatch.GetTimestamp(), null);
+        await game.Frames();
+        game.Draw();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static bool Report(string name, List<double> times)
+    {
+        times.Sort();
+        var p99 = times[times.Count * 99 / 100];
+        Console.WriteLine($"{name,-16}{times[times.Count / 2],10:F2}{p99,9:F2}{times[^1],10:F2}");
+        return p99 <= BudgetMilliseconds;
+    }
+}
