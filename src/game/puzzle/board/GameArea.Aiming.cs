@@ -68,7 +68,8 @@ public sealed partial class GameArea : IPointerHandler
         {
             _previousMousePosition = null;
         }
-        else if (_previousMousePosition is not { } last || Vector2.Abs(_mousePosition - last) is { X: >= AimerRedrawDistance } or { Y: >= AimerRedrawDistance })
+        else if (_previousMousePosition is not { } last
+            || Vector2.Abs(_mousePosition - last) is { X: >= AimerRedrawDistance } or { Y: >= AimerRedrawDistance })
         {
             _previousMousePosition = _mousePosition;
             BoosterAimer.Draw(_mousePosition);

@@ -4,6 +4,8 @@ public sealed partial class GameArea
 {
     private readonly BoardEffects _effects = new();
     private readonly DottedLine _aimerLine = new(BoardArt.Get("dot"), dotSize: 56, spacing: 90) { Speed = 130 };
+    private readonly FloatingPoints _popPoints = new();
+    private readonly FloatingPoints _dropPoints = new();
     private Node _shooterRing = null!;
     private Node _pointingArrow = null!;
 
@@ -17,6 +19,8 @@ public sealed partial class GameArea
                 .At(Board.Shooter.X, Board.Shooter.Y).Hidden().Bind(out board._pointingArrow),
             board._effects.BuildBack(),
             container,
-            board._effects.BuildFront()).At(-Board.Width / 2, -Board.Height / 2),
+            board._effects.BuildFront(),
+            board._popPoints.Node,
+            board._dropPoints.Node).At(-Board.Width / 2, -Board.Height / 2),
     ]);
 }

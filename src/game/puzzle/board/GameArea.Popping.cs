@@ -1,3 +1,5 @@
+using Poplexa.UI;
+
 namespace Poplexa;
 
 // What follows a hit: the pop, the fall of everything cut loose, and the points and praise for both.
@@ -44,6 +46,13 @@ public sealed partial class GameArea
         _ => "BubblePopSevenPlus",
     };
 
+    private static void Score(List<Cell> bubbles, FloatingPoints figure)
+    {
+        var points = PoplexaAppConfig.PopDropPoints * bubbles.Count;
+        Engine.AddScore(points);
+        figure.Show(points, bubbles);
+    }
+
     private void PopStep()
     {
         if (!IsAtomActivated)
@@ -72,7 +81,7 @@ public sealed partial class GameArea
         }
 
         Engine.GameState = GameState.PLAYING_DROPPING;
-        ScoreDrop(_dropBubbles.Count);
+        ScoreDrop();
         _colorsInDroppingBubbles = _dropBubbles.Select(cell => Grid[cell].color).Where(BubbleColor.IsPlayable).Distinct().Count();
         foreach (var cell in _dropBubbles)
         {
@@ -83,19 +92,19 @@ public sealed partial class GameArea
         }
     }
 
-    private void ScoreDrop(int count)
+    private void ScoreDrop()
     {
         Audio.Play("BubbleFalls");
         if (_bouncedCount >= BouncesForTriangulating)
             AchievementManager.AwardTriangulatingAchievement();
-        Engine.AddScore(PoplexaAppConfig.PopDropPoints * count);
+        Score(_dropBubbles, _dropPoints);
 
-        if (DropPraise.For(count, _bouncedCount) is not { } praise)
+        if (DropPraise.For(_dropBubbles.Count, _bouncedCount) is not { } praise)
             return;
 
         EventManager.ShowHypeEvent(praise.Hype);
         Engine.AddScore(praise.Bonus);
-        IncrementSpecialMovesCount(isGeniusMove: praise.Hype == UI.HypeType.GENIUS_MOVE);
+        IncrementSpecialMovesCount(isGeniusMove: praise.Hype == HypeType.GENIUS_MOVE);
     }
 
     private void FallStep()

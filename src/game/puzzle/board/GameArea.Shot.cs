@@ -91,7 +91,7 @@ public sealed partial class GameArea
             return;
         }
 
-        Engine.AddScore(PoplexaAppConfig.PopDropPoints * _explodeBubbles.Count);
+        Score(_explodeBubbles, _popPoints);
         Engine.GameState = GameState.PLAYING_EXPLODING;
     }
 

@@ -15,8 +15,8 @@ public sealed class AtomBubbleVisuals : Component
     [
         BoardArt.Picture("atom-glow", 620).Bind(out atom._glow),
         BoardArt.Picture("atom", 280).Bind(out atom._core),
-        BoardArt.Picture("atom-orbiter", 420).Bind(out atom._orbiter1),
-        BoardArt.Picture("atom-orbiter", 350).Bind(out atom._orbiter2),
+        BoardArt.Picture("atom-orbiter", 600).Bind(out atom._orbiter1),
+        BoardArt.Picture("atom-orbiter", 510).Bind(out atom._orbiter2),
     ]));
 
     private Node _glow = null!;

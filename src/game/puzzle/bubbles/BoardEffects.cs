@@ -7,13 +7,13 @@ public sealed class BoardEffects
     private readonly Particles _rings = new(new(BoardArt.Get("ring"), Size: 230, Speed: 0, Life: 0.22f) { Variation = 0, EndScale = 1.75f });
 
     private readonly Particles _burst =
-        new(new(BoardArt.Get("droplet"), Size: 92, Speed: 1900, Life: 0.7f) { Gravity = 2600, Drag = 4.5f, EndScale = 0.25f });
+        new(new(BoardArt.Get("droplet"), Size: 104, Speed: 2200, Life: 0.7f) { Gravity = 2600, Drag = 4.5f, EndScale = 0.25f });
 
     private readonly Particles _splash =
         new(new(BoardArt.Get("droplet"), Size: 84, Speed: 1700, Life: 0.65f) { Spread = 110, Gravity = 4600, Drag = 1 });
 
     private readonly Particles _sparks =
-        new(new(BoardArt.Get("spark"), Size: 150, Speed: 1100, Life: 0.7f) { Drag = 4, Spin = 240, EndScale = 0 });
+        new(new(BoardArt.Get("spark"), Size: 170, Speed: 1500, Life: 0.7f) { Drag = 4, Spin = 240, EndScale = 0 });
 
     /// <summary>The layer behind the bubbles.</summary>
     public Node BuildBack() => new Node("Trail").With(_trail);

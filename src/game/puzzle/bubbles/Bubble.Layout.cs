@@ -12,7 +12,7 @@ public sealed partial class Bubble
 
     private readonly Animator _animator = new() { Enabled = false };
 
-    /// <summary>Fades out, takes the new colour and fades in. A bubble that is put away meanwhile is left alone.</summary>
+    /// <summary>Fades out, takes the new colour and fades in. The colour stays if the game has been replaced meanwhile.</summary>
     public async Task AnimateShuffle(int newColor, Func<bool> isStillWanted)
     {
         _animator.Enabled = true;
