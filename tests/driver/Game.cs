@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Poplexa.Platform;
 using Poplexa.UI;
 
@@ -42,6 +43,9 @@ public static partial class Game
         await play(player);
     }
 
+    [UnsafeAccessor(UnsafeAccessorKind.Method)]
+    private static extern void NotifyDialogClosed(AbstractDialog dialog, DialogParameters.CloseReason reason);
+
     extension(Headless game)
     {
         public TestServer Server => _server ?? throw new InvalidOperationException("This is not a script of a player.");
@@ -79,6 +83,16 @@ public static partial class Game
         {
             await game.Until(() => DialogManager.CurrentDialogType == kind, what: $"the dialog {kind} is up");
             await game.Wait(1);
+        }
+
+        /// <summary>Closes a dialog with a reason, whatever its buttons: for tests of the caller rather than of the dialog.</summary>
+        public async Task Answer(DialogManager.DialogType kind, DialogParameters.CloseReason reason)
+        {
+            await game.UntilDialog(kind);
+            var dialog = game.VisibleNodes.Select(node => node.Get<AbstractDialog>()).Single(shown => shown?.DialogType == kind)!;
+            NotifyDialogClosed(dialog, reason);
+            dialog.DismissDialog();
+            await game.Frames();
         }
 
         /// <summary>Gives a remote setting a value of the test's own.</summary>
