@@ -8,6 +8,8 @@ public sealed partial class GameArea : IPointerHandler
     /// <summary>How far the pointer must move before the aimer predicts again.</summary>
     private const float AimerRedrawDistance = 10;
 
+    private const float TransitionToDefault = 0.2f;
+
     private Vector2 _mousePosition;
 
     /// <summary>The point that the aimer last predicted for; null when the board may have changed since.</summary>
@@ -20,6 +22,12 @@ public sealed partial class GameArea : IPointerHandler
     private bool IsAiming => Engine.GameState == GameState.PLAYING_AIM && !IsColorActivated;
 
     private bool IsReady => _initialized && LevelSetManager.Instance.IsReady;
+
+    public static void MoveBubble(Bubble bubbleToMove, Vector2 toward) =>
+        bubbleToMove.SetDirection(toward - bubbleToMove.Position);
+
+    /// <summary>Brings the sound mix back from the aimer's.</summary>
+    public static void RestoreSounds() => Audio.TransitionTo(MixerSnapshot.Default, TransitionToDefault);
 
     void IPointerHandler.OnPointerUp() => EventPointerUp();
 
@@ -92,7 +100,7 @@ public sealed partial class GameArea : IPointerHandler
         Engine.ReduceBubbleCountByOne();
 
         // With the aimer on, the shot takes the line that is shown even if the pointer has crept a little since.
-        CurrentBubble.SetDirection((_previousMousePosition ?? _mousePosition) - Board.Shooter);
+        MoveBubble(CurrentBubble, _previousMousePosition ?? _mousePosition);
         if (IsAtomActivated)
             _atom.Shoot();
         else

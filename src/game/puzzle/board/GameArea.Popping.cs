@@ -18,7 +18,7 @@ public sealed partial class GameArea
     /// <summary>Makes the next hit step blow away the two lowest rows, so that a full board can be played on.</summary>
     public void UndoContinueExplodeRows()
     {
-        foreach (var cell in Cell.All.Slice(Board.DangerRow * Board.Columns, Board.Columns))
+        foreach (var cell in Cell.FromRow(Board.DangerRow)[..Board.Columns])
         {
             if (this[cell].IsEmpty)
                 this[cell].SetTypeAndColor(CurrentBubble);

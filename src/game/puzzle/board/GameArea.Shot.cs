@@ -74,7 +74,7 @@ public sealed partial class GameArea
         if (_undoContinueExplode)
         {
             _explodeBubbles.Clear();
-            _explodeBubbles.AddRange(Cell.All[(Board.DangerRow * Board.Columns)..]);
+            _explodeBubbles.AddRange(Cell.FromRow(Board.DangerRow));
             _explodeBubbles.RemoveAll(cell => this[cell].IsEmpty);
             Engine.GameState = GameState.PLAYING_EXPLODING;
             return;

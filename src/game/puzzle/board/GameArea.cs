@@ -40,6 +40,16 @@ public sealed partial class GameArea : Component
 
     private Bubble this[Cell cell] => Bubbles[cell.Row, cell.Column];
 
+    /// <summary>Calls an action with the column and row of every cell from a corner on, in scan order.</summary>
+    public static void DoActionForGameArea(Action<int, int> action, int startX = 0, int startY = 0)
+    {
+        foreach (var (column, row) in Cell.All)
+        {
+            if (column >= startX && row >= startY)
+                action(column, row);
+        }
+    }
+
     public void Init(Node container)
     {
         Container = container;

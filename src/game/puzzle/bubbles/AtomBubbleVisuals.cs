@@ -58,6 +58,9 @@ public sealed class AtomBubbleVisuals : Component
     {
         orbiter.Rotation = (orbiter.Rotation + OrbiterRotationSpeed * Clock.Delta) % 360;
         var isBehindCore = orbiter.Rotation is > 200 and < 310;
-        orbiter.Alpha = Math.Clamp(orbiter.Alpha + (isBehindCore ? -Clock.Delta : Clock.Delta) / FadeSeconds, 0, 1);
+        FadeOrbiter(isBehindCore ? 0 : 1, orbiter);
     }
+
+    private static void FadeOrbiter(float alpha, Node orbiter) =>
+        orbiter.Alpha += Math.Clamp(alpha - orbiter.Alpha, -Clock.Delta / FadeSeconds, Clock.Delta / FadeSeconds);
 }

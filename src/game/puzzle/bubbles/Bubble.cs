@@ -85,6 +85,8 @@ public sealed partial class Bubble : Component
 
     public void SetDirection(Vector2 direction) => Flight.Launch(direction);
 
+    public Vector2 GetMovement() => Flight.Movement;
+
     /// <summary>Flies one physics step.</summary>
     public void UpdatePosition()
     {

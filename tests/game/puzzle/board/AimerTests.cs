@@ -20,6 +20,7 @@ public sealed class AimerTests
             var aim = new Vector2(random.Next(20, 2284), random.Next(420, 2300));
             await game.Point(area.Container.ToScreen(aim));
             var predicted = area.BoosterAimer.Target;
+            Flight.Trace(board, area.Container.ToLocal(Input.Position) - Board.Shooter).Cell.ShouldBe(predicted);
 
             // A hand is never quite still: the release comes a little off the point that was predicted for.
             await game.Shoot(at: (aim.X + random.Next(-9, 10), aim.Y + random.Next(-9, 10)));

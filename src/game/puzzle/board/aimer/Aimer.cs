@@ -8,7 +8,7 @@ public sealed class Aimer(GameArea board, DottedLine line)
     /// <summary>The most steps that one prediction flies.</summary>
     private const int AIMER_DOTLINE_LENGTH = 1000;
 
-    private const float TransitionSeconds = 0.2f;
+    private const float TransitionToAimer = 0.2f;
     private const float LineAlpha = 140 / 255f;
     private const float GapBeforeMarker = 118;
 
@@ -36,7 +36,7 @@ public sealed class Aimer(GameArea board, DottedLine line)
         Audio.Play("AimerStart");
         _aimerLoop?.Stop();
         _aimerLoop = Audio.PlayLoop("AimerLoop");
-        Audio.TransitionTo(MixerSnapshot.Aimer, TransitionSeconds);
+        Audio.TransitionTo(MixerSnapshot.Aimer, TransitionToAimer);
         EventManager.ShowHintEvent(HintType.BOOSTER_AIMER);
     }
 
@@ -46,12 +46,12 @@ public sealed class Aimer(GameArea board, DottedLine line)
         {
             IsActivated = false;
             _aimerLoop?.Stop();
-            Audio.TransitionTo(MixerSnapshot.Default, TransitionSeconds);
+            GameArea.RestoreSounds();
             Audio.Play("AimerShoot");
         }
 
         _marker.Node.Active = false;
-        line.Points.Clear();
+        ClearDots();
     }
 
     public void ResetTarget() => Target = Cell.None;
@@ -60,19 +60,29 @@ public sealed class Aimer(GameArea board, DottedLine line)
     public void Draw(Vector2 aim)
     {
         _aimerHit = false;
-        line.Points.Clear();
+        ClearDots();
         if (IsActivated && aim.Y > Board.AimFloor)
             FindTarget(aim);
 
         _marker.Node.Active = _aimerHit;
+        RefreshColor();
+    }
+
+    /// <summary>Gives the marker and the line the look of the bubble in the shooter.</summary>
+    public void RefreshColor()
+    {
         _marker.Init(board.CurrentBubble.Visuals?.Data);
         line.Color = board.CurrentBubble.Tint.WithAlpha(LineAlpha);
     }
 
+    private void PlotDot(Vector2 point) => line.Points.Add(point);
+
+    private void ClearDots() => line.Points.Clear();
+
     private void FindTarget(Vector2 aim)
     {
         _superAimerBubble.Position = Board.Shooter;
-        _superAimerBubble.SetDirection(aim - Board.Shooter);
+        GameArea.MoveBubble(_superAimerBubble, aim);
         for (var step = 0; step < AIMER_DOTLINE_LENGTH && !_aimerHit; step++)
             AimAnimation(forcePlotDot: step == 0);
     }
@@ -82,7 +92,7 @@ public sealed class Aimer(GameArea board, DottedLine line)
         var ghost = _superAimerBubble;
         ghost.UpdatePosition();
         if (board.CheckBorders(ghost, aimerBooster: true) || forcePlotDot)
-            line.Points.Add(ghost.Position);
+            PlotDot(ghost.Position);
 
         _aimerHit = ghost.Flight.IsStoppedBy(board.Grid, board.IsAtomActivated);
         if (!_aimerHit)
@@ -91,6 +101,6 @@ public sealed class Aimer(GameArea board, DottedLine line)
         // An atom settles in no cell: its line runs straight to where it meets the ceiling.
         Target = board.GetHitCoordinates(ghost);
         ghost.Position = Target.IsOnBoard && !board.IsAtomActivated ? Target.Center : ghost.Position;
-        line.Points.Add(ghost.Position - Vector2.Normalize(ghost.Position - line.Points[^1]) * GapBeforeMarker);
+        PlotDot(ghost.Position - Vector2.Normalize(ghost.Position - line.Points[^1]) * GapBeforeMarker);
     }
 }

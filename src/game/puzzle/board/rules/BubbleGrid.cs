@@ -83,7 +83,7 @@ public sealed class BubbleGrid
             grown = false;
             foreach (var cell in Cell.All)
             {
-                if (Joins(group, cell, color))
+                if (IsNewGroupNeighbour(group, cell, color))
                     grown = group[cell.Row, cell.Column] = true;
             }
         }
@@ -92,7 +92,7 @@ public sealed class BubbleGrid
     }
 
     /// <summary>Whether a cell outside the group has its colour (any colour when negative) and lies next to it.</summary>
-    public bool Joins(bool[,] group, Cell cell, int color)
+    public bool IsNewGroupNeighbour(bool[,] group, Cell cell, int color)
     {
         if (group[cell.Row, cell.Column] || (color < 0 ? this[cell].color < 0 : this[cell].color != color))
             return false;
@@ -145,7 +145,7 @@ public sealed class BubbleGrid
 
     private bool HasBubbleFromRow(int row)
     {
-        foreach (var cell in Cell.All[(row * Board.Columns)..])
+        foreach (var cell in Cell.FromRow(row))
         {
             if (HasBubble(cell))
                 return true;

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Poplexa;
 
 /// <summary>A place on the hexagonal board. Rows count from the top; odd rows are shifted right by half a cell.</summary>
@@ -13,16 +15,12 @@ public readonly record struct Cell(int Column, int Row)
     ];
 
     private static readonly Cell[] InScanOrder =
-        [.. Enumerable.Range(0, Board.Rows * Board.Columns).Select(index => new Cell(index % Board.Columns, index / Board.Columns))];
+        [.. Enumerable.Range(0, Board.Rows * Board.Columns).Select(i => new Cell(i % Board.Columns, i / Board.Columns))];
 
     /// <summary>Every cell in scan order: row by row, left to right.</summary>
     public static ReadOnlySpan<Cell> All => InScanOrder;
 
-    public static ReadOnlySpan<GameArea.Direction> Directions =>
-    [
-        GameArea.Direction.Right, GameArea.Direction.TopRight, GameArea.Direction.TopLeft,
-        GameArea.Direction.Left, GameArea.Direction.BottomLeft, GameArea.Direction.BottomRight,
-    ];
+    public static ImmutableArray<GameArea.Direction> Directions { get; } = [.. Enum.GetValues<GameArea.Direction>()];
 
     public bool IsOnBoard => Column is >= 0 and < Board.Columns && Row is >= 0 and < Board.Rows;
 
@@ -34,6 +32,9 @@ public readonly record struct Cell(int Column, int Row)
     public Vector2 Center => new(
         Board.Diameter * Column + (IsInOddRow ? Board.Diameter : Board.Radius),
         Board.Height - (Board.RowPitch * Row + Board.Radius));
+
+    /// <summary>The cells of a row and of all the rows below it.</summary>
+    public static ReadOnlySpan<Cell> FromRow(int row) => All[(row * Board.Columns)..];
 
     /// <summary>The adjacent cell in a direction, which may lie off the board.</summary>
     public Cell Neighbour(GameArea.Direction direction)

@@ -26,5 +26,5 @@ public static class ColorShuffle
         return shuffled;
     }
 
-    private static IEnumerable<Cell> GetNeighbours(Cell cell) => Cell.Directions.ToArray().Select(cell.Neighbour);
+    private static IEnumerable<Cell> GetNeighbours(Cell cell) => Cell.Directions.Select(cell.Neighbour);
 }

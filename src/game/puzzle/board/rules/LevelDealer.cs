@@ -31,7 +31,7 @@ public static class LevelDealer
     {
         for (var start = row; start >= 1; start--)
         {
-            foreach (var scanned in Cell.All[(start * Board.Columns)..])
+            foreach (var scanned in Cell.FromRow(start))
             {
                 var cell = scanned.IsInOddRow ? scanned with { Column = Board.Columns - 1 - scanned.Column } : scanned;
                 if (grid.HasBubble(cell))
