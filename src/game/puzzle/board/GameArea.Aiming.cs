@@ -49,7 +49,8 @@ public sealed partial class GameArea : IPointerHandler
 
         _bouncedCount = 0;
         AchievementManager.AtomAchievementAllowed = false;
-        LoadShooter(keepColor && GetAvailableColors().Contains(CurrentBubble.Color) ? CurrentBubble.Color : GetColorForNextBubble());
+        var keeps = keepColor && GetAvailableColors().Contains(CurrentBubble.Color);
+        LoadShooter(keeps ? CurrentBubble.Color : GetColorForNextBubble());
         EventManager.FireBubbleInitializedEvent();
     }
 

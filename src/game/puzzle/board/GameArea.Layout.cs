@@ -9,7 +9,7 @@ public sealed partial class GameArea
     private Node _shooterRing = null!;
     private Node _pointingArrow = null!;
 
-    /// <summary>The playing field, which takes the pointer, around an empty <paramref name="container"/> for the bubbles.</summary>
+    /// <summary>The playing field, which takes the pointer, around an empty container for the bubbles.</summary>
     public static Node Build(Node container) => new Node("GameArea").Sized(Board.Width, Board.Height).With<GameArea>(board =>
     [
         Kit.Group("Field",

@@ -9,8 +9,9 @@ namespace Poplexa;
 /// </summary>
 public sealed partial class GameArea : Component
 {
-    private const float AppearDelayPerRow = 0.04f;
-    private const float AppearDelayPerColumn = 0.015f;
+    // New bubbles appear in a wave that spreads from the middle of the ceiling, in board units a second.
+    private const float AppearSpeed = 5000;
+    private static readonly Vector2 AppearOrigin = new(Board.Width / 2, Board.Height);
 
     private bool _initialized;
     private BubbleBounceFX _bubbleBounce = null!;
@@ -113,7 +114,7 @@ public sealed partial class GameArea : Component
 
     internal Node TakeFromPool(Template template) => PoolingSystem.Instance.Get(template)!.Do(node => node.SetParent(Container));
 
-    /// <summary>Makes the board hold the settled bubbles of a grid. Those that were not there before grow in from the top.</summary>
+    /// <summary>Makes the board hold the settled bubbles of a grid. New ones grow in, from the top down.</summary>
     private void Lay(BubbleGrid grid)
     {
         foreach (var cell in Cell.All)
@@ -124,7 +125,7 @@ public sealed partial class GameArea : Component
             bubble.Position = cell.Center;
             bubble.SetActive(bubble.IsNormal);
             if (isNew && bubble.IsNormal)
-                bubble.Visuals?.Appear(cell.Row * AppearDelayPerRow + Math.Abs(cell.Column - Board.Columns / 2) * AppearDelayPerColumn);
+                bubble.Visuals?.Appear(Vector2.Distance(cell.Center, AppearOrigin) / AppearSpeed);
         }
     }
 }

@@ -3,8 +3,11 @@ namespace Poplexa;
 /// <summary>The droplets, rings and sparkles of the board. Positions are board units.</summary>
 public sealed class BoardEffects
 {
-    private readonly Particles _trail = new(new(BoardArt.Get("trail"), Size: 250, Speed: 0, Life: 0.2f) { Variation = 0, EndScale = 0.2f });
-    private readonly Particles _rings = new(new(BoardArt.Get("ring"), Size: 230, Speed: 0, Life: 0.22f) { Variation = 0, EndScale = 1.75f });
+    private readonly Particles _trail =
+        new(new(BoardArt.Get("trail"), Size: 250, Speed: 0, Life: 0.2f) { Variation = 0, EndScale = 0.2f });
+
+    private readonly Particles _rings =
+        new(new(BoardArt.Get("ring"), Size: 230, Speed: 0, Life: 0.22f) { Variation = 0, EndScale = 1.75f });
 
     private readonly Particles _burst =
         new(new(BoardArt.Get("droplet"), Size: 104, Speed: 2200, Life: 0.7f) { Gravity = 2600, Drag = 4.5f, EndScale = 0.25f });

@@ -30,7 +30,7 @@ public sealed partial class Bubble : Component
         set => Node.Position = _stepStart = Flight.Position = value;
     }
 
-    /// <summary>Frames and physics steps do not keep time with each other; drawing between two steps keeps a flight smooth.</summary>
+    /// <summary>Between the last two physics steps, which keeps a flight smooth at any frame rate.</summary>
     public Vector2 DrawnPosition => Vector2.Lerp(_stepStart, Position, Clock.StepFraction);
 
     public Vector2 Direction => Flight.Direction;

@@ -39,21 +39,24 @@ public sealed class BubbleThemeDefinition(IReadOnlyList<BubbleThemeDefinition.Da
     public IReadOnlyList<int> BubbleStyles => bubbleStyles;
 
     public static BubbleThemeDefinition CreateDefault() => new(
-        [.. BuiltIn.Select(look => new Data(look.Color, Art.Get($"bubbles/{look.Name}-base"), Art.Get($"bubbles/{look.Name}-insides")))],
+        [.. BuiltIn.Select(look => new Data(look.Color, Layer(look.Name, "base"), Layer(look.Name, "insides")))],
         [.. BuiltIn.Select(_ => WaveStyle)]);
 
-    /// <summary>A style with an entry for every colour that a board can hold; the default look stands in for a missing one.</summary>
+    /// <summary>A style with an entry for every colour of a board; the default look stands in for a missing one.</summary>
     public static int[] Complete(IReadOnlyList<int>? style, int colorCount) =>
     [
         .. Enumerable.Range(0, Math.Max(LookCount, colorCount))
             .Select(color => color < style?.Count ? style[color] : NORMAL[color % LookCount]),
     ];
 
-    public BubbleThemeDefinition Copy() => new([.. looks.Select(look => new Data(look.Color, look.Base, look.Insides))], bubbleStyles);
+    public BubbleThemeDefinition Copy() =>
+        new([.. looks.Select(look => new Data(look.Color, look.Base, look.Insides))], bubbleStyles);
 
     public Data? GetVisuals(int index) => looks.ElementAtOrDefault(index);
 
     public int GetStyle(int index) => bubbleStyles.ElementAtOrDefault(index);
+
+    private static Sprite Layer(string look, string layer) => Art.Get($"bubbles/{look}-{layer}");
 
     /// <summary>One look: the ball, the emblem inside it, and the colour that effects take from it.</summary>
     public sealed class Data(Color color, Sprite? @base, Sprite? insides)

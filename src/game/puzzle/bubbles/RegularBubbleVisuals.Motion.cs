@@ -11,6 +11,9 @@ public sealed partial class RegularBubbleVisuals
     private const float SwayFrequency = 24;
     private const float SwayDamping = 10;
 
+    private const float DriftSpeed = 200;
+    private const float SlowestHop = 800;
+    private const float FastestHop = 1000;
     private const float Gravity = 6000;
     private const float TerminalSpeed = 4000;
     private const float AirDrag = 300;
@@ -28,7 +31,7 @@ public sealed partial class RegularBubbleVisuals
     /// <summary>Hops up and falls. The board ends the fall at the floor.</summary>
     public void Drop()
     {
-        _fallSpeed = new Vector2(float.Lerp(-200, 200, Random.Shared.NextSingle()), float.Lerp(800, 1000, Random.Shared.NextSingle()));
+        _fallSpeed = new Vector2(Between(-DriftSpeed, DriftSpeed), Between(SlowestHop, FastestHop));
         Node.BringToFront();
     }
 
@@ -92,5 +95,7 @@ public sealed partial class RegularBubbleVisuals
         _insides.Node.Rotation = 0;
     }
 
-    private void RandomizeAnimation() => _timingOffset = 2 * Random.Shared.NextSingle();
+    private void RandomizeAnimation() => _timingOffset = Between(0, 2);
+
+    private static float Between(float min, float max) => float.Lerp(min, max, Random.Shared.NextSingle());
 }

@@ -26,7 +26,11 @@ public static class DeveloperShortcuts
             return;
 
         if (withCheckpoints)
-            (engine.LevelIndex, PoplexaConfig.ContinueFromPoints, PoplexaConfig.ContinueFromPoints2) = (LastCheckpointLevel, 1000, 2000);
+        {
+            engine.LevelIndex = LastCheckpointLevel;
+            (PoplexaConfig.ContinueFromPoints, PoplexaConfig.ContinueFromPoints2) = (1000, 2000);
+        }
+
         engine.GameState = GameState.PLAYING_LEVEL_PASSED;
     }
 }

@@ -2,13 +2,13 @@ using Poplexa.UI;
 
 namespace Poplexa;
 
-/// <summary>Brings the puzzle to life once every scene has loaded: it creates the controller and starts the screen and the board.</summary>
+/// <summary>Once every scene has loaded, creates the controller and starts the game screen and the board.</summary>
 public sealed class EngineInitializer(GameArea gameArea, Node container) : Component
 {
     protected override void OnStart() => Run(StartWhenLoaded());
 
     private static T FindOnScreen<T>() where T : Component =>
-        Scenes.Root.GetBelow<T>() ?? throw new InvalidOperationException($"The game scene needs a {typeof(T).Name} to be loaded first.");
+        Scenes.Root.GetBelow<T>() ?? throw new InvalidOperationException($"No loaded scene has a {typeof(T).Name}.");
 
     private IEnumerator<Wait> StartWhenLoaded()
     {

@@ -44,8 +44,10 @@ public sealed partial class PoplexaEngine
         SpecialMovesDone = GeniusMovesDone = 0;
         if (PoplexaConfig.ContinueFromPoints != 0)
         {
-            var choice = PoplexaConfig.ContinueFromPoints2 != 0 ? LevelProgressTypes.CONTINUEFROM40 : LevelProgressTypes.CONTINUEFROM30;
-            DialogManager.ShowDialog(DialogManager.DialogType.LEVEL_PROGRESS, new LevelProgressParameters(choice, HandleSelectedLevel));
+            var choice = new LevelProgressParameters(
+                PoplexaConfig.ContinueFromPoints2 != 0 ? LevelProgressTypes.CONTINUEFROM40 : LevelProgressTypes.CONTINUEFROM30,
+                HandleSelectedLevel);
+            DialogManager.ShowDialog(DialogManager.DialogType.LEVEL_PROGRESS, choice);
         }
         else
         {

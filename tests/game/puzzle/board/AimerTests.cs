@@ -25,7 +25,8 @@ public sealed class AimerTests
             // A hand is never quite still: the release comes a little off the point that was predicted for.
             await game.Shoot(at: (aim.X + random.Next(-9, 10), aim.Y + random.Next(-9, 10)));
 
-            Cell.All.ToArray().Where(cell => area.Grid[cell].color == UnmatchedColor).ShouldBe([predicted], $"{board.Picture()} {aim}");
+            Cell.All.ToArray().Where(cell => area.Grid[cell].color == UnmatchedColor)
+                .ShouldBe([predicted], $"{board.Picture()} {aim}");
             area.BoosterAimer.IsActivated.ShouldBeFalse();
         }
     });

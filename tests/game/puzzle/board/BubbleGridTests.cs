@@ -65,6 +65,6 @@ public sealed class BubbleGridTests
     [InlineData("....1/...1/....1", 0, 1, 3, 3, 0)]
     [InlineData("", 1, 1, 4, 0, 1)]
     [InlineData("", -2, 1, 3, 0, 2)]
-    public void A_shot_bounces_off_the_walls_until_it_touches_something(string board, float x, float y, int column, int row, int bounces) =>
+    public void A_shot_bounces_until_it_touches_something(string board, float x, float y, int column, int row, int bounces) =>
         Flight.Trace(Boards.Parse(board), new(x, y)).ShouldBe((new Cell(column, row), bounces));
 }

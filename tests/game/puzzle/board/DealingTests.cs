@@ -67,10 +67,12 @@ public sealed class DealingTests
         {
             var shuffled = ColorShuffle.ShuffleGameAreaColors(grid, bias, random);
             shuffled.Colors().ShouldBe(grid.Colors(), ignoreOrder: true);
-            shuffled.Picture().Select(mark => char.IsDigit(mark) ? 'o' : mark).ShouldBe(grid.Picture().Select(mark => char.IsDigit(mark) ? 'o' : mark));
+            Shape(shuffled).ShouldBe(Shape(grid));
             return shuffled.Colors().Zip(shuffled.Colors().Skip(1)).Count(pair => pair.First == pair.Second);
         });
     }
+
+    private static string Shape(BubbleGrid grid) => string.Concat(grid.Picture().Select(mark => char.IsDigit(mark) ? 'o' : mark));
 
     private static BubbleData[,] Layout(Func<Cell, BubbleData> content)
     {

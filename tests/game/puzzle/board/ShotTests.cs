@@ -11,7 +11,7 @@ public sealed class ShotTests
     [InlineData("1..0", "1..00", 0, "BubbleHit")]
     [InlineData("1.0000", "1", 4, "BubblePopFive")]
     [InlineData("1.00.0/.2...G", "1", 4.8, "BubbleFalls")]
-    public Task A_shot_pops_three_or_more_and_drops_what_hung_from_them(string board, string after, double points, string sound) =>
+    public Task A_shot_pops_three_or_more_and_drops_the_loose(string board, string after, double points, string sound) =>
         Game.Play(async game =>
         {
             await game.SetBoard(board);

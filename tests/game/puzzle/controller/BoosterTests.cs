@@ -91,7 +91,8 @@ public sealed class BoosterTests
         game.Grid.Picture().ShouldNotBe(before.Picture());
         game.Grid.Colors().ShouldBe(before.Colors(), ignoreOrder: true);
         PoplexaConfig.GetSavedGame().currentState.ShouldBe(game.Grid.ToArray());
-        game.Engine.GameArea.Bubbles.Cast<Bubble>().ShouldAllBe(bubble => bubble.Node.Scale == Vector2.One && bubble.Node.Alpha == 1);
+        game.Engine.GameArea.Bubbles.Cast<Bubble>()
+            .ShouldAllBe(bubble => bubble.Node.Scale == Vector2.One && bubble.Node.Alpha == 1);
 
         await game.UseBooster(BoosterType.undo);
         game.Grid.Picture().ShouldBe(before.Picture());
@@ -128,7 +129,7 @@ public sealed class BoosterTests
     [InlineData(BoosterType.color, 0)]
     [InlineData(BoosterType.atom, 0)]
     [InlineData(BoosterType.atom, 1)]
-    public Task A_restart_leaves_nothing_of_a_booster_under_way(BoosterType booster, double serverDelay) => Game.Play(async game =>
+    public Task A_restart_ends_a_booster_under_way(BoosterType booster, double serverDelay) => Game.Play(async game =>
     {
         game.Network.Delay("ConsumeRequest", serverDelay);
         await game.Click(booster.ToString());

@@ -69,7 +69,7 @@ public sealed class GameCourseTests
     [InlineData(DialogParameters.CloseReason.OPTION1, 0, 0)]
     [InlineData(DialogParameters.CloseReason.OPTION2, 29, 500)]
     [InlineData(DialogParameters.CloseReason.OPTION3, 39, 800)]
-    public Task A_new_game_asks_for_its_checkpoint_until_one_is_chosen(DialogParameters.CloseReason choice, int level, double score) =>
+    public Task A_new_game_asks_until_a_start_is_chosen(DialogParameters.CloseReason choice, int level, double score) =>
         Game.Play(async game =>
         {
             (PoplexaConfig.ContinueFromPoints, PoplexaConfig.ContinueFromPoints2) = (500, 800);
@@ -163,5 +163,6 @@ public sealed class GameCourseTests
 
     private static string Position(Headless game) => string.Join(' ',
         game.Grid.Picture(), game.Engine.LevelIndex, game.Engine.Score, game.Engine.BubbleCount, game.Engine.ExtraBubbleCount,
-        game.Engine.GetBubblePackUsesLeft(), game.Engine.GetShuffleUsesLeft(), string.Join(',', game.Engine.GameArea.CurrentStyle));
+        game.Engine.GetBubblePackUsesLeft(), game.Engine.GetShuffleUsesLeft(),
+        string.Join(',', game.Engine.GameArea.CurrentStyle));
 }

@@ -16,7 +16,8 @@ public sealed class GameOverTests
         await game.Answer(DialogType.CONTINUE_WITH_BUBBLE_PACK, CloseReason.YES);
         await game.Shoot();
 
-        (game.Engine.ExtraBubbleCount, game.Engine.BubblePackBoosterCount, game.Engine.GetBubblePackUsesLeft()).ShouldBe((9, 2, 7));
+        var engine = game.Engine;
+        (engine.ExtraBubbleCount, engine.BubblePackBoosterCount, engine.GetBubblePackUsesLeft()).ShouldBe((9, 2, 7));
     });
 
     [Fact]
@@ -38,7 +39,8 @@ public sealed class GameOverTests
     public Task With_its_continues_used_up_the_game_ends_without_an_offer(GameOverReasons reason) => Game.Play(async game =>
     {
         var endings = RecordEndings();
-        await game.SetGame(saved => (saved.extraBuyTimes, saved.undoUseTimes) = reason == GameOverReasons.OutOfBalls ? (8, 0) : (0, 2));
+        await game.SetGame(saved =>
+            (saved.extraBuyTimes, saved.undoUseTimes) = reason == GameOverReasons.OutOfBalls ? (8, 0) : (0, 2));
 
         await (reason == GameOverReasons.OutOfBalls ? game.RunOutOfBubbles() : game.FillBoard());
         await game.Wait(1);

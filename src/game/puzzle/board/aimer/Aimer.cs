@@ -2,7 +2,7 @@ using Poplexa.UI;
 
 namespace Poplexa.Game;
 
-/// <summary>The aiming-line booster: it flies a ghost bubble by the rules of a real shot and shows its path and its cell.</summary>
+/// <summary>The aiming-line booster: it flies a ghost bubble like a real shot and shows its path and its cell.</summary>
 public sealed class Aimer(GameArea board, DottedLine line)
 {
     /// <summary>The most steps that one prediction flies.</summary>

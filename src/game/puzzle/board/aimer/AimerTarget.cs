@@ -16,7 +16,8 @@ public sealed class AimerTarget : Component
     private Image _insides = null!;
     private Node _ring = null!;
 
-    public void Init(BubbleThemeDefinition.Data? bubbleData) => (_base.Sprite, _insides.Sprite) = (bubbleData?.Base, bubbleData?.Insides);
+    public void Init(BubbleThemeDefinition.Data? bubbleData) =>
+        (_base.Sprite, _insides.Sprite) = (bubbleData?.Base, bubbleData?.Insides);
 
     protected override void OnFrame() => _ring.Rotation = (float)(Clock.Now * TurnSpeed % 360);
 

@@ -7,7 +7,7 @@ public readonly record struct Cell(int Column, int Row)
 {
     public static readonly Cell None = new(-1, -1);
 
-    /// <summary>The (column, row) steps to the six neighbours, in <see cref="GameArea.Direction"/> order, by row parity.</summary>
+    /// <summary>The steps to the six neighbours in <see cref="GameArea.Direction"/> order, for even and odd rows.</summary>
     private static readonly (int Column, int Row)[][] NeighbourLUT =
     [
         [(1, 0), (0, -1), (-1, -1), (-1, 0), (-1, 1), (0, 1)],

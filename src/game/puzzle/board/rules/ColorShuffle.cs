@@ -17,7 +17,8 @@ public static class ColorShuffle
             var nearby = GetNeighbours(tile).Where(assigned.ContainsKey).Select(cell => assigned[cell]).ToHashSet();
             float Biased(int color) => pool[color] * (nearby.Contains(color) ? bias : 1 - bias);
 
-            var pick = pool.Keys.GetWeightedRandom(nearby.Any(color => Biased(color) > 0) ? Biased : color => pool[color], random);
+            var canJoinGroup = nearby.Any(color => Biased(color) > 0);
+            var pick = pool.Keys.GetWeightedRandom(canJoinGroup ? Biased : color => pool[color], random);
             pool[pick]--;
             assigned[tile] = pick;
             shuffled.Put(tile, pick);

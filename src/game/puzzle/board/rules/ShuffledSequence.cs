@@ -1,6 +1,6 @@
 namespace Poplexa;
 
-/// <summary>A level's repeatable sequence of next-bubble colours: a seed and a count of draws bring it back to any point.</summary>
+/// <summary>A level's next-bubble colours. Its seed and a count of draws bring it back to any point.</summary>
 public sealed class ShuffledSequence(int seed, int invokeCount)
 {
     private Random _random = Replay(seed, invokeCount);
