@@ -1,5 +1,7 @@
+using Poplexa.Platform;
 using Poplexa.PoplexaData;
 using Velquor.Framework.Modules;
+using Velquor.Framework.Utils;
 using static Poplexa.UI.DialogManager;
 using static Poplexa.UI.DialogParameters;
 
@@ -101,10 +103,50 @@ public sealed class GameOverTests
         await game.Shoot();
     });
 
+    [Theory]
+    [InlineData(4, 3)]
+    [InlineData(6, 0)]
+    public Task A_videos_reward_counts_up_to_five_seconds_late(double secondsLate, int bubbles) => Game.PlayFromStart(async game =>
+    {
+        Services.Ads = new LateRewardingAds(secondsLate);
+        await game.Launch();
+        await game.RunOutOfBubbles();
+
+        // The first video's reward, however late, must not pay for the second.
+        for (var video = 0; video < 2 && game.Engine.ExtraBubbleCount == 0; video++)
+        {
+            game.Engine.WatchAd(isUndo: false);
+            await game.Wait(7);
+        }
+
+        (game.Engine.ExtraBubbleCount, game.Engine.BubbleAdWatched).ShouldBe((bubbles, bubbles > 0));
+    });
+
     private static List<(GameOverReasons Reason, int Level, double Score)> RecordEndings()
     {
         List<(GameOverReasons, int, double)> endings = [];
         EventManager.OnGameOverEvent += (reason, level, score) => endings.Add((reason, level, score));
         return endings;
+    }
+
+    private sealed class LateRewardingAds(double secondsLate) : IAdService
+    {
+        public event Action<AdFormat>? Closed;
+        public event Action? Rewarded;
+        public event Action<AdFormat, string>? ShowFailed { add { } remove { } }
+
+        public void Show(AdFormat format, string placement)
+        {
+            Closed?.Invoke(format);
+            SharedBehaviour.RunActionIn(Rewarded, (float)secondsLate);
+        }
+
+        public bool IsReady(AdFormat format) => true;
+        public bool IsCapped(string placement) => false;
+        public void Start(string appKey) { }
+        public void SetConsent(bool consent) { }
+        public void TrackNetworkState(bool track) { }
+        public void ValidateIntegration() { }
+        public void LoadInterstitial() { }
     }
 }
