@@ -54,6 +54,8 @@ public sealed class GameCourseTests
             await game.SetGame(saved => (saved.level, saved.score) = (checkpoint - 1, 500));
             await game.ClearLevel();
             var reached = game.Engine.Score;
+            DialogManager.CloseCurrentDialogIfOfType(DialogManager.DialogType.LEVEL_PROGRESS);
+            await game.Wait(1);
 
             await game.SetGame(saved => saved.level = earnedAt - 1);
             game.Engine.SaveCheckpoints();
