@@ -40,6 +40,20 @@ public class ServerDataTests
     }
 
     [Fact]
+    public async Task A_save_refused_for_an_expired_access_is_sent_again_after_the_renewal()
+    {
+        await using var server = await TestServer.Start();
+        await using var laptop = new Player(server);
+        await laptop.Do(PlayAndSend);
+
+        server.Clock.Advance(TimeSpan.FromHours(2));
+        var position = await laptop.Do(PlayAndSend);
+
+        await using var tablet = laptop.OnAnotherDevice();
+        (await tablet.Read(Position)).ShouldBe(position);
+    }
+
+    [Fact]
     public async Task A_game_that_ended_offline_does_not_come_back_from_the_server()
     {
         await using var server = await TestServer.Start();
