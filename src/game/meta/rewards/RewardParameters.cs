@@ -9,7 +9,7 @@ public sealed record RewardParameters : DialogParameters
     public RewardParameters(string? messageBody, Action<CloseReason>? dialogClosedNotify = null) : base(dialogClosedNotify)
     {
         if (JsonText.ReadOrNull<RewardParams>(messageBody) is { } body)
-            (Level, Rewards, DataOk) = (body.Level, body.Rewards ?? [], true);
+            (Level, Rewards, DataOk) = (body.Level, Usable(body.Rewards), true);
     }
 
     public int Level { get; }
@@ -19,5 +19,9 @@ public sealed record RewardParameters : DialogParameters
     /// <summary>Whether the body was readable.</summary>
     public bool DataOk { get; }
 
-    public sealed record RewardParams(int Level, Inventory.Product[]? Rewards);
+    /// <summary>The entries of a body that name a product.</summary>
+    internal static Inventory.Product[] Usable(Inventory.Product?[]? rewards) =>
+        [.. (rewards ?? []).OfType<Inventory.Product>().Where(reward => !string.IsNullOrEmpty(reward.Name))];
+
+    public sealed record RewardParams(int Level, Inventory.Product?[]? Rewards);
 }

@@ -12,7 +12,7 @@ public sealed record RoyalRewardParameters : DialogParameters
         if (JsonText.ReadOrNull<RoyalRewardParams>(messageBody) is not { } body)
             return;
 
-        Rewards = body.Rewards ?? [];
+        Rewards = RewardParameters.Usable(body.Rewards);
         IsLocalReward = SecondPart(body.Type, '.') is not ("" or "global");
         City = IsLocalReward ? SecondPart(body.Division, '|') : "";
         DataOk = true;
@@ -30,5 +30,5 @@ public sealed record RoyalRewardParameters : DialogParameters
 
     private static string SecondPart(string? text, char separator) => text?.Split(separator).ElementAtOrDefault(1) ?? "";
 
-    public sealed record RoyalRewardParams(string? Type, string? Division, Inventory.Product[]? Rewards);
+    public sealed record RoyalRewardParams(string? Type, string? Division, Inventory.Product?[]? Rewards);
 }

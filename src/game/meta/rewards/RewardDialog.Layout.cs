@@ -1,0 +1,28 @@
+using static Poplexa.UI.ScreenLayout;
+using static Poplexa.UI.UIThemeDefinition;
+
+namespace Poplexa.UI;
+
+public sealed partial class RewardDialog
+{
+    /// <summary>The dialog's height without any row of rewards.</summary>
+    private static float FrameHeight => Pick(720, 600);
+
+    public static Node Build() => Kit.Dialog(size: (PortraitWidth, FrameHeight), title: "REWARD_TITLE").With<RewardDialog>(dialog =>
+    [
+        Kit.Group("Picture",
+            Kit.Picture("mascot/cheering", 350).At(-170, 0).Bobbing(),
+            Kit.Showcase(330,
+                Kit.Picture("decor/star", 270),
+                Kit.Text(null, Styles.Shout with { Size = 112, Color = Color.White, Sheen = null, Outline = 0xa85d00, Shadow = 0xa85d00 })
+                    .Named("Level").At(0, -12).Bind(out dialog.RewardLevel)).At(170, 0),
+            SparkCluster.Build((60, 100, 60), (290, 70, 50), (260, -110, 44)))
+            .Zoomed(Pick(1, 0.76f)).Anchored(Side.Top).At(0, Pick(-250, -205)),
+        Kit.Heading("REWARD_HEADING", Pick(900, 740), 70).Anchored(Side.Top).At(0, Pick(-465, -370)).Themed(UITextColorOptions.PopupText),
+        Kit.Grid(Columns, (Pick(0, 50), 0), Slot(1)).Docked(Side.Bottom, 0, Pick(200, 188)).Bind(out dialog.RewardContainer),
+        CollectButton(dialog.CloseClicked),
+        Confetti(),
+    ]);
+
+    private static Node Slot(int number) => BoosterRewardItem.Build(number, CellSize / SlotZoom, nameSize: 32).Zoomed(SlotZoom);
+}
