@@ -23,7 +23,7 @@ public static class PoplexaApp
         DefineInBothLayouts("Game", GameScene.Build);
         DefineInBothLayouts("DialogUI", DialogUIScene.Build);
         DefineInBothLayouts("StatsUI", StatsUIScene.Build);
-        DefineInBothLayouts("BrainMeterUI", () => new Node());
+        DefineInBothLayouts("BrainMeterUI", BrainMeterUIScene.Build);
         DefineInBothLayouts("SharedUI", SharedUIScene.Build);
 
         Scenes.Load("Bootstrap");

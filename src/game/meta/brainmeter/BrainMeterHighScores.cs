@@ -1,5 +1,5 @@
 using System.Globalization;
-using Velquor.Framework;
+using Velquor.Framework.Modules;
 using Velquor.Framework.Modules.Optional;
 using static System.FormattableString;
 

@@ -1,5 +1,4 @@
 using Poplexa.Utils;
-using Velquor.Framework;
 using Velquor.Framework.Modules;
 
 namespace Poplexa.UI;

@@ -1,5 +1,3 @@
-using static Poplexa.UI.UIThemeDefinition;
-
 namespace Poplexa.UI;
 
 public sealed partial class BrainMeterRewardTooltip
@@ -11,8 +9,7 @@ public sealed partial class BrainMeterRewardTooltip
     [
         Kit.Group("Pop-up",
             Kit.Panel(Plates.Paper, 660, 330).Named("Content").Docked(Side.Top, 0, -26).Bind(out tooltip.Content).Holding(
-                Kit.Heading(width: 580, height: 70).Set<Label>(label => label.Style = label.Style with { Size = 48 }).At(0, 110)
-                    .Themed(UITextColorOptions.PopupText).Bind(out tooltip.Title),
+                PaperText.Heading(width: 580, height: 70).Set<Label>(label => label.Style = label.Style with { Size = 48 }).At(0, 110).Bind(out tooltip.Title),
                 Kit.Row(4, Enumerable.Range(1, SlotCount).Select(number => BoosterRewardItem.Build(number, size: 152, nameSize: 32)))
                     .At(0, -16).Bind(out tooltip.RewardContainer)),
             Kit.Picture("meter/tail", 64, 36).Named("Tail").At(0, -12).Bind(out tooltip.TooltipTail))

@@ -1,5 +1,5 @@
 using Poplexa.Utils;
-using Velquor.Framework;
+using Velquor.Framework.Modules;
 using Velquor.Framework.Modules.Optional;
 using static System.FormattableString;
 

@@ -1,4 +1,3 @@
-using Velquor.Framework;
 using Velquor.Framework.Modules;
 
 namespace Poplexa.UI;
@@ -7,26 +6,13 @@ namespace Poplexa.UI;
 public sealed partial class BrainMeterUIController
 {
     // The server's own clock must be past the end too before it is asked.
-    private const double RoundChangeSeconds = 1.25;
+    private const float RoundChangeSeconds = 1.25f;
 
     /// <summary>In unix seconds; 0 while unknown.</summary>
     private static long RoundEnd => Tournament.GetCurrentRoundInfo().EndTime?.UtcUnix ?? 0;
 
-    public void HandleNewRoundEvent() => FetchNewRound().Forget();
-
-    /// <summary>Every list moves on with the round. Their answers restart the countdown and reset the gauge.</summary>
-    private static async Task FetchNewRound()
-    {
-        await Clock.Delay(RoundChangeSeconds);
-        if (RoundEnd == 0)
-        {
-            await Tournament.SyncGlobalList();
-            return;
-        }
-
-        await Tournament.SyncAllLists(ignorePreviousWeek: false, ignoreHallOfFame: false, TeamIds);
-        await Module.Get<UserCache>().SyncUsers(Tournament.GetAllUserIDs());
-    }
+    /// <summary>Asks for the world list, whose answer names the new round: that restarts the countdown and resets the gauge.</summary>
+    public void HandleNewRoundEvent() => After(RoundChangeSeconds, () => Tournament.SyncGlobalList().Forget());
 
     private void StartCountdown()
     {

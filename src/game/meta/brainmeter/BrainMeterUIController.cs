@@ -1,5 +1,4 @@
 using Poplexa.Utils;
-using Velquor.Framework;
 using Velquor.Framework.Modules;
 using Velquor.Framework.Modules.Optional;
 

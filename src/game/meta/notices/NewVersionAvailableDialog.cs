@@ -1,5 +1,3 @@
-using static Poplexa.UI.UIThemeDefinition;
-
 namespace Poplexa.UI;
 
 /// <summary>Sends the player of an outdated version to the store. It cannot be closed.</summary>
@@ -15,8 +13,8 @@ public sealed class NewVersionAvailableDialog : AbstractDialog
             Kit.Picture("mascot/waving", 350).At(-95, -10).Bobbing(),
             Kit.Picture("rewards/gift", 230).At(175, -40).Turned(-8).Bobbing(8, 3.2f),
             SparkCluster.Build((110, 110, 60), (290, 60, 48), (-260, 90, 44))).At(0, 185),
-        Kit.Heading("NEW_VERSION_HEADING", height: 80).At(0, -65).Themed(UITextColorOptions.PopupText),
-        Kit.Body("NEW_VERSION_BODY", height: 120).At(0, -168).Themed(UITextColorOptions.ContinuePopupText),
+        PaperText.Heading("NEW_VERSION_HEADING").At(0, -65),
+        PaperText.Body("NEW_VERSION_BODY", height: 120).At(0, -168),
         Kit.Button("NEW_VERSION_UPDATE", Tone.Go, dialog.Click_GoToStore, icon: "download").At(0, -340),
     ]);
 

@@ -1,5 +1,3 @@
-using static Poplexa.UI.UIThemeDefinition;
-
 namespace Poplexa.UI;
 
 /// <summary>Asks whether to give up this game and start a new one.</summary>
@@ -15,10 +13,10 @@ public sealed class RestartDialog : AbstractDialog
             Kit.Picture("bubbles/whole/red", 60).At(-205, -75).Bobbing(10, 2.3f),
             Kit.Picture("bubbles/whole/green", 72).At(240, -45).Bobbing(12, 2.8f),
             Kit.Picture("mascot/thinking", 360).Bobbing()).At(0, 220),
-        Kit.Heading("RESTART_HEADING", height: 80).At(0, -25).Themed(UITextColorOptions.PopupText),
-        Kit.Body("RESTART_BODY", height: 120).At(0, -125).Themed(UITextColorOptions.ContinuePopupText),
+        PaperText.Heading("RESTART_HEADING").At(0, -25),
+        PaperText.Body("RESTART_BODY", height: 120).At(0, -125),
         Kit.Button("RESTART_CONFIRM", Tone.Go, dialog.RestartClicked).At(0, -285),
-        Kit.Link("RESTART_CANCEL", dialog.CancelClicked).At(0, -430).Themed(UITextColorOptions.ContinuePopupText),
+        PaperText.Link("RESTART_CANCEL", dialog.CancelClicked).At(0, -430),
     ]);
 
     public void RestartClicked()

@@ -8,10 +8,10 @@ namespace Poplexa.UI;
 /// <summary>One booster of a reward: its picture, how many, and its name.</summary>
 public sealed class BoosterRewardItem : Component
 {
-    public Image? Base;
-    public Image? Icon;
-    public Label? Count;
-    public Label? Name;
+    public Image Base = null!;
+    public Image Icon = null!;
+    public Label Count = null!;
+    public Label Name = null!;
 
     /// <summary>A square slot for a sheet of paper. The name, when there is one, takes its bottom edge.</summary>
     public static Node Build(int number, float size, float nameSize) =>
@@ -19,7 +19,7 @@ public sealed class BoosterRewardItem : Component
         [
             Kit.Group("Booster",
                 Kit.Picture((Sprite?)null, size * 0.76f, size * 0.76f).Named("Base").Bind(out item.Base),
-                Kit.Picture((Sprite?)null, size * 0.66f, size * 0.66f).Named("Icon").Bind(out item.Icon),
+                Kit.Picture((Sprite?)null, size * 0.76f, size * 0.76f).Zoomed(BoosterSpriteReference.IconScale).Named("Icon").Bind(out item.Icon),
                 Kit.Shout(size: size * 0.3f).Named("Count").At(size * 0.24f, -size * 0.25f).Bind(out item.Count)).At(0, size * 0.1f),
             Kit.Text(null, Styles.Body with { Size = nameSize, MinSize = nameSize, Weight = Weight.SemiBold }, size).Named("Name")
                 .Aligned(Side.Top).Pivoted(Side.Top).At(0, -size * 0.33f).Themed(UITextColorOptions.ContinuePopupText).Bind(out item.Name),
@@ -42,9 +42,9 @@ public sealed class BoosterRewardItem : Component
 
     public void Setup(Sprite? baseSprite, Sprite? iconSprite, int boosterCount, string boosterName)
     {
-        Base?.Sprite = baseSprite;
-        Icon?.Sprite = iconSprite;
-        Count?.Text = Invariant($"x{boosterCount}");
-        Name?.Text = boosterName;
+        Base.Sprite = baseSprite;
+        Icon.Sprite = iconSprite;
+        Count.Text = Invariant($"x{boosterCount}");
+        Name.Text = boosterName;
     }
 }

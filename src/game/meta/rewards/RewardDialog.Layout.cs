@@ -1,5 +1,4 @@
 using static Poplexa.UI.ScreenLayout;
-using static Poplexa.UI.UIThemeDefinition;
 
 namespace Poplexa.UI;
 
@@ -18,7 +17,7 @@ public sealed partial class RewardDialog
                     .Named("Level").At(0, -12).Bind(out dialog.RewardLevel)).At(170, 0),
             SparkCluster.Build((60, 100, 60), (290, 70, 50), (260, -110, 44)))
             .Zoomed(Pick(1, 0.76f)).Anchored(Side.Top).At(0, Pick(-250, -205)),
-        Kit.Heading("REWARD_HEADING", Pick(900, 740), 70).Anchored(Side.Top).At(0, Pick(-465, -370)).Themed(UITextColorOptions.PopupText),
+        PaperText.Heading("REWARD_HEADING", Pick(900, 740), 70).Anchored(Side.Top).At(0, Pick(-465, -370)),
         Kit.Grid(Columns, (Pick(0, 50), 0), Slot(1)).Docked(Side.Bottom, 0, Pick(200, 188)).Bind(out dialog.RewardContainer),
         CollectButton(dialog.CloseClicked),
         Confetti(),

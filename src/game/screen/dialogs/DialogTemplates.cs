@@ -29,6 +29,10 @@ internal static class DialogTemplates
         [DialogType.STARTER_PACK] = StarterPack.Build,
 
         // Rewards and notices
+        [DialogType.REWARD] = RewardDialog.Build,
+        [DialogType.ROYAL_REWARD] = RoyalRewardDialog.Build,
+        [DialogType.RESTART] = RestartDialog.Build,
+        [DialogType.NEW_VERSION_AVAILABLE] = NewVersionAvailableDialog.Build,
 
         // Settings
 
