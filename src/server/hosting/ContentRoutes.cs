@@ -21,7 +21,10 @@ internal static class ContentRoutes
 
         app.MapGet(Avatars.Route, Avatars.ServeAsync);
         app.MapGet("/remote-settings", new RemoteSettings(options).ServeAsync);
-        app.MapGet("/privacy", http =>
-            Results.File(ServerFiles.Locate("content/privacy.html"), "text/html; charset=utf-8").ExecuteAsync(http));
+        foreach (var page in (string[])["privacy", "update"])
+        {
+            app.MapGet($"/{page}", http =>
+                Results.File(ServerFiles.Locate($"content/{page}.html"), "text/html; charset=utf-8").ExecuteAsync(http));
+        }
     }
 }

@@ -1,11 +1,11 @@
+using Poplexa.Platform;
+
 namespace Poplexa.UI;
 
 /// <summary>Sends the player of an outdated version to the store. It cannot be closed.</summary>
 public sealed class NewVersionAvailableDialog : AbstractDialog
 {
     public override DialogManager.DialogType DialogType => DialogManager.DialogType.NEW_VERSION_AVAILABLE;
-
-    private static string StorePage => Settings.Get("Store:AppPageUrl", $"market://details?id={PoplexaConfig.IAPPrefix.TrimEnd('.')}");
 
     public static Node Build() => Kit.Dialog(size: (900, 960), title: "NEW_VERSION_TITLE").With<NewVersionAvailableDialog>(dialog =>
     [
@@ -18,5 +18,5 @@ public sealed class NewVersionAvailableDialog : AbstractDialog
         Kit.Button("NEW_VERSION_UPDATE", Tone.Go, dialog.Click_GoToStore, icon: "download").At(0, -340),
     ]);
 
-    public void Click_GoToStore() => Device.OpenUrl(StorePage);
+    public void Click_GoToStore() => Device.OpenUrl(Settings.Get("Store:AppPageUrl") ?? ServerAddress.Of("update"));
 }
