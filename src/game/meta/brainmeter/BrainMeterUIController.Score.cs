@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velquor.Framework;
 using Velquor.Framework.Modules;
 
 namespace Poplexa.UI;
@@ -68,11 +69,15 @@ public sealed partial class BrainMeterUIController
     private static List<PlayerScore> BestScoresOfTeam() =>
     [
         .. from row in Tournament.GetScoreUsers(previousWeek: false, TeamIds) ?? []
-           let profile = Module.Get<UserCache>().Find(row.UserID)
+           let profile = ProfileOf(row.UserID)
            where profile is not null
            orderby row.BestScore descending
            select new PlayerScore(profile.Name ?? "", row.BestScore),
     ];
+
+    // The player's own profile is cached only once they have appeared in a list.
+    private static UserData? ProfileOf(string userId) =>
+        Module.Get<OwnUser>().Self is { } self && self.Id == userId ? self : Module.Get<UserCache>().Find(userId);
 
     private IEnumerator<Wait> CountUp()
     {

@@ -68,7 +68,7 @@ public sealed class BrainMeterTests
     [Fact]
     public Task A_large_team_is_listed_best_first_and_its_rest_is_counted() => Game.Play(async game =>
     {
-        string[] names = ["Ben", "Cleo", "Dmitri", "Wolfeschlegelsteinhausen Jr.", "Eve", "Finn", "Gus"];
+        string[] names = ["Ben", "Cleo", "Dmitri", "Wilhelmina Wolfeschlegel", "Eve", "Finn", "Gus"];
         await game.Hold(() => Task.WhenAll(names.Select((name, index) => new Rival(name, Circle: "club").Scores(game.Server, 15 - index))));
         await game.CreateAccount("Ada", circle: "club");
         await game.Wait(2);
