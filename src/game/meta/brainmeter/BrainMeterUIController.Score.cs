@@ -1,5 +1,4 @@
 using System.Globalization;
-using Velquor.Framework;
 using Velquor.Framework.Modules;
 
 namespace Poplexa.UI;

@@ -31,7 +31,7 @@ public static class BrainMeterUIScene
             Kit.Text("BM_TITLE", Styles.Bright with { Weight = Weight.SemiBold, Color = Palette.Soft }, 240, 60).At(columnX, Pick(356, 160))
                 .Themed(UITextColorOptions.WeeklyChallengeEndsIn),
             Gauge(meter, panel).At(HubX, Pick(15, -112)),
-            Kit.Shout(size: Pick(92, 84), width: Pick(560, 410)).Named("Team score").Sized(Pick(560, 410), 120).At(columnX, Pick(-128, 62))
+            Kit.Shout(size: Pick(92, 84), width: Pick(560, 410)).Named("Team score").Sized(Pick(560, 410), 120).At(columnX, Pick(-136, 62))
                 .Bind(out meter.TeamScoreLabel).Explained(HelpItems.TEAMIQSCORE, LEFTCENTER).Bind(out panel.HelpAnchorTeamIQScore),
             BrainMeterTimer.Build(Pick(540, 416)).At(columnX, Pick(-323, -138))
                 .Bind(out meter.Timer).Bind(out panel.Timer).Explained(HelpItems.CHALLENGETIMER, LEFTCENTER).Bind(out panel.HelpAnchorChallengeTimer),
@@ -43,7 +43,8 @@ public static class BrainMeterUIScene
     private static Node Gauge(BrainMeterUIController meter, BrainMeter panel) => Kit.Group("Gauge",
         Kit.Picture("meter/dial", 540, 300).At(0, 120)
             .Explained(HelpItems.TEAMIQLEVEL, LEFTCENTER).Bind(out panel.HelpAnchorTeamIQLevel),
+        Kit.Picture("decor/glow", 460, 340).Set<Image>(glow => glow.Fit = Fit.Stretch).At(0, 30).Tinted(Palette.Pink.WithAlpha(0.6f)),
         Kit.Group("Needle", Kit.Picture("meter/needle", 200, 48).At(-92, 0)).Bind(out meter.TeamScoreNeedle),
-        Kit.Picture("mascot/head", 180, 144).At(0, -4).Bind(out meter.Mascot),
+        Kit.Picture("mascot/head", 196, 157).At(0, -4).Bind(out meter.Mascot),
         Kit.Group("Reward Container"));
 }

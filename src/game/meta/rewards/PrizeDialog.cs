@@ -18,7 +18,7 @@ public abstract class PrizeDialog : AbstractDialog
             Kit.PopIn(prize, FirstPrizeDelay + index * PrizeInterval);
     }
 
-    protected static Node Confetti() => Kit.Confetti(PortraitWidth, rate: 14).Anchored(Side.Top).At(0, 60);
+    protected static Node Confetti() => Kit.Confetti(PortraitWidth, rate: 14).Anchored(Side.Top).At(0, -90);
 
     protected static Node CollectButton(Action clicked) => Kit.Button("REWARD_COLLECT", Tone.Go, clicked, 560, 124).Docked(Side.Bottom, 0, 44);
 

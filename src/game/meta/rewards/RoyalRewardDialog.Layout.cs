@@ -14,7 +14,7 @@ public sealed partial class RoyalRewardDialog
             Kit.Picture("mascot/queen", Pick(450, 500)).Bobbing().Bind(out dialog._monarch),
             SparkCluster.Build((-250, 120, 70), (240, 170, 56), (270, -90, 64), (-230, -130, 48)))
             .Anchored(Side.Top).At(0, Pick(-335, -380)),
-        PaperText.Heading(width: Pick(1040, 740), height: Pick(150, 200)).Set<Label>(label => label.Verbatim = true)
+        PaperText.Heading(width: Pick(1040, 740), height: Pick(150, 160)).Set<Label>(label => label.Verbatim = true)
             .Anchored(Side.Top).At(0, Pick(-665, -770)).Bind(out dialog.GzText),
         Kit.Panel(Plates.Tile, Pick(1060, 720), Pick(270, 610)).Docked(Side.Bottom, 0, 210).Holding(
             Kit.Grid(Pick(SlotCount, 2), (Pick(0, 20), -20),
