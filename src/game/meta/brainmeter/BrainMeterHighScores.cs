@@ -79,7 +79,7 @@ public sealed partial class BrainMeterHighScores : Component
         FadeRise(1);
         yield return Wait.Seconds(FadeSeconds);
 
-        Tween.Scale(ScoreImprovedValue.Node, 1.4f, FadeSeconds / 2).Eased(Ease.OutBack).PingPong(1);
+        Tween.Scale(ScoreImprovedValue.Node, 1.25f, FadeSeconds / 2).Eased(Ease.OutBack).PingPong(1);
         yield return Wait.Seconds(FadeSeconds);
     }
 

@@ -21,17 +21,18 @@ public sealed partial class MainUI
         {
             "info" => ShowDialog(DialogType.GENERIC, GenericParameters.Notice(message.Body, Close)),
             "tournament_round_reward" when new RoyalRewardParameters(message.Body, Close) is { DataOk: true } reward =>
-                ShowDialog(DialogType.ROYAL_REWARD, reward),
+                ShowReward(DialogType.ROYAL_REWARD, reward),
             "team_level_reward" when new RewardParameters(message.Body, Close) is { DataOk: true } reward =>
-                ShowTeamReward(reward),
+                ShowReward(DialogType.REWARD, reward),
             _ => null,
         };
         return dialog is null ? Task.CompletedTask : closed.Task;
     }
 
-    private static IDialog? ShowTeamReward(RewardParameters reward)
+    /// <summary>The boosters are in the server's inventory already; the player must find them in theirs.</summary>
+    private static IDialog? ShowReward(DialogType kind, DialogParameters reward)
     {
-        var dialog = ShowDialog(DialogType.REWARD, reward);
+        var dialog = ShowDialog(kind, reward);
         Module.Get<Inventory>().SyncInventory().Forget();
         return dialog;
     }

@@ -71,11 +71,13 @@ public sealed class RewardDialogTests
     /// <summary>Delivers a message and checks its dialog. Whoever waits for the message must go on at the click, not before.</summary>
     private static async Task Collect(Headless game, string type, string body, Action<Node> check)
     {
+        var inventorySyncs = game.Network.Sent("InventoryRequest").Length;
         var handled = Deliver(type, body);
         await game.UntilDialog(type == Team ? DialogType.REWARD : DialogType.ROYAL_REWARD);
         await game.Wait(0.5);
         game.Audit().ShouldBeEmpty();
         check(game.Find("REWARD_COLLECT").GetAbove<PrizeDialog>()!.Node);
+        game.Network.Sent("InventoryRequest").Length.ShouldBeGreaterThan(inventorySyncs);
         handled.IsCompleted.ShouldBeFalse();
 
         await game.Click("REWARD_COLLECT");
