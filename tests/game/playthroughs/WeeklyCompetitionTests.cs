@@ -45,9 +45,9 @@ public sealed class WeeklyCompetitionTests
             await Collect(game, DialogType.ROYAL_REWARD, "You are the queen of the world!\nAs a reward you get:", "x10", "x10", "x5");
             Owned("aimer", "undo", "atom", "color").ShouldBe([18, 17, 8, 6]);
 
-            // The second message waits for the start of a level.
-            await game.Click("restart");
-            await game.Click("RESTART_CONFIRM");
+            // The second message waits for the next level.
+            game.Engine.NewGameLevelNotSelected();
+            await game.ClearLevel();
             await Collect(game, DialogType.ROYAL_REWARD, "You are the queen of Helsinki!\nAs a reward you get:", "x3", "x3", "x3");
             await ShouldHaveMovedOn(game, standings);
         });
