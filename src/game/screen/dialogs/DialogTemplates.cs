@@ -45,6 +45,13 @@ internal static class DialogTemplates
         // Medals
 
         // Theme cards
+        [DialogType.CURRENT_THEME_CARD] = ThemeCard.Build,
+        [DialogType.THEME_CARD_TUTORIAL] = ThemeCardTutorial.Build,
+        [DialogType.THEME_CARD_GALLERY] = ThemeCardGallery.Build,
+        [DialogType.THEME_CARD_GALLERY_SINGLE] = ThemeCardGallerySingle.Build,
+        [DialogType.THEME_CARD_RECEIVED] = ThemeCardReceived.Build,
+        [DialogType.THEME_CARD_NOT_RECEIVED] = ThemeCardNoReceive.Build,
+        [DialogType.THEME_CARD_SHOP] = ThemeCardShop.Build,
     };
 
     public static Dictionary<DialogType, Template> ByKind() =>

@@ -20,6 +20,9 @@ public sealed class ThemeCardStats
     [JsonIgnore]
     public int OpenedCardCount => PiecesOpen.Count;
 
+    [JsonIgnore]
+    public bool IsComplete => OpenedCardCount == PieceCount;
+
     public void UpdateScore(double score) => Score = Math.Max(Score, score);
 
     /// <summary>The lowest missing piece. There must be one.</summary>

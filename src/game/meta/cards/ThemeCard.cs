@@ -1,0 +1,96 @@
+namespace Poplexa.UI;
+
+/// <summary>The week's card, on which the piece from a dropped theme bubble is uncovered.</summary>
+public sealed partial class ThemeCard : AbstractDialog
+{
+    private const float RevealDelay = 0.1f;
+    private const float LongestWaitForPicture = 3;
+
+    // The piece that has been won and stored, but is still under its cover.
+    private int? _nextIndex;
+
+    public override DialogManager.DialogType DialogType => DialogManager.DialogType.CURRENT_THEME_CARD;
+
+    private ThemeCardStats Stats => ThemeCardManager.GetThemeCardStats(_card.Id);
+
+    public override void Init(DialogParameters? parameters)
+    {
+        base.Init(parameters);
+        var card = ThemeCardParameters.From(parameters);
+        var stats = ThemeCardManager.GetThemeCardStats(card.Id);
+        _card.Reset(card.Id, stats.PiecesOpen);
+        _card.Load().Forget();
+
+        _nextIndex = card.Single && !stats.IsComplete ? stats.GetNextAvailableIndex() : null;
+        Setup(stats);
+
+        // Stored before it is shown, so that neither closing the dialog nor quitting the game loses it.
+        if (_nextIndex is { } piece)
+        {
+            stats.TryGrantPiece(piece);
+            ThemeCardManager.SaveCurrentNumber();
+        }
+    }
+
+    public override void ShowDialog()
+    {
+        base.ShowDialog();
+        if (_nextIndex is { } piece)
+            Run(Reveal(piece));
+    }
+
+    /// <summary>The end of a cover's flight: counts its piece in.</summary>
+    public void HidePiece(int index)
+    {
+        var pip = _pips.Take(Stats.OpenedCardCount).LastOrDefault();
+        if (pip is not null)
+            Kit.PopIn(pip.Do(it => it.Active = true));
+        FinishReveal();
+    }
+
+    public void CloseDialog()
+    {
+        FinishReveal();
+        EventManager.DispatchDestryAnimationBallEvent();
+        DismissDialog();
+    }
+
+    public Node? GetPiece(int index) => _card.GetPiece(index);
+
+    public void ShowStats() => EventManager.ShowStats(true);
+
+    public void HideStats() => EventManager.ShowStats(false);
+
+    protected override void OnCreate() => _card.Uncovered += HidePiece;
+
+    private void Setup(ThemeCardStats stats)
+    {
+        foreach (var (place, pip) in _pips.Index())
+            pip.Active = place < stats.OpenedCardCount;
+
+        var missing = ThemeCardStats.PieceCount - stats.OpenedCardCount - (_nextIndex is null ? 0 : 1);
+        _heading.Key = _nextIndex is not null ? "THEME_CARD_WON" : missing == 0 ? "THEME_CARD_ALL_YOURS" : "THEME_CARD_KEEP_GOING";
+        _progress.Text = CardText.Filled(
+            missing switch { 0 => "THEME_CARD_NONE_TO_GO", 1 => "THEME_CARD_ONE_TO_GO", _ => "THEME_CARD_MORE_TO_GO" }, missing);
+    }
+
+    private IEnumerator<Wait> Reveal(int piece)
+    {
+        var latest = Clock.Now + LongestWaitForPicture;
+        yield return Wait.Until(() => !_card.IsLoading || Clock.Now >= latest);
+        yield return Wait.Seconds(RevealDelay);
+        _card.Uncover(piece);
+    }
+
+    private void FinishReveal()
+    {
+        var completesCard = _nextIndex is not null && Stats is { IsComplete: true, HasShown: false };
+        _nextIndex = null;
+        if (!completesCard)
+            return;
+
+        Stats.HasShown = true;
+        ThemeCardManager.SaveCurrentNumber();
+        DialogManager.ShowDialog(DialogManager.DialogType.THEME_CARD_RECEIVED, new ThemeCardParameters(_card.Id));
+    }
+}

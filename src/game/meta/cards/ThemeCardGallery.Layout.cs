@@ -1,0 +1,31 @@
+using static Poplexa.UI.ScreenLayout;
+
+namespace Poplexa.UI;
+
+public sealed partial class ThemeCardGallery
+{
+    private readonly TileList _list;
+    private Label _txtPlayerName = null!;
+    private Node _noCards = null!;
+
+    public ThemeCardGallery() => _list = new(this) { Columns = Pick(5, 3), Spacing = 28 };
+
+    public static Node Build() => new Node("Card gallery").With<ThemeCardGallery>(dialog =>
+    [
+        Kit.Dialog(Pick((1800, 1340), (1010, 1720)), title: null).Verbatim().Bind(out dialog._txtPlayerName).Holding(
+            Kit.Close(dialog.CloseClicked),
+            Kit.Panel(Plates.Inset, Pick(1720, 962), Pick(1040, 1420)).At(0, 50).Holding(
+                Kit.Scroll(dialog._list, Pick(1690, 946), Pick(1040, 1420)),
+                Kit.Group("No cards",
+                    Kit.Picture("mascot/unplugged", 400).At(0, 110),
+                    Kit.Text("THEME_CARD_NO_CARDS", Styles.Caption with { Size = 44 }, 760, 140).At(0, -170)).Bind(out dialog._noCards)),
+            Kit.Row(30, [.. Pick<Node[]>(Invitation(), []), PieceWallet.Build(), Kit.Button("THEME_CARD_BUY", Tone.Go, dialog.BuyThemeCardPiece, 460, 120)])
+                .Anchored(Side.Bottom).At(0, 104)),
+    ]);
+
+    private static Node[] Invitation() =>
+    [
+        Kit.Picture("mascot/professor", 170),
+        PaperText.Body("THEME_CARD_GALLERY_HINT", 700, 120).Aligned(Side.Left),
+    ];
+}

@@ -1,0 +1,273 @@
+using Poplexa.UI;
+using Velquor.Framework.Modules;
+using Velquor.Framework.Modules.Optional;
+using static Poplexa.UI.DialogManager.DialogType;
+
+namespace Poplexa.Tests;
+
+public class ThemeCardScreenTests
+{
+    private const string ThisWeek = "202611";
+    private const string LastWeek = "202610";
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task The_tutorial_greets_a_new_player_and_turns_its_pages_both_ways(bool portrait) =>
+        Game.Play(new GameOptions { Portrait = portrait, ShowsTutorial = true }, async game =>
+        {
+            await game.UntilDialog(THEME_CARD_TUTORIAL);
+            Inspect(game, "tutorial-aim");
+            await game.Wait(1.7);
+            Inspect(game, "tutorial-prize");
+
+            await game.Click("chevron-left");
+            await game.Wait(1.4);
+            Inspect(game, "tutorial-collecting");
+            await game.Wait(2.2);
+            Covers(game).ShouldBeEmpty();
+            Inspect(game, "tutorial-collected");
+
+            await game.Click("chevron-right");
+            await game.Click("THEME_TUTORIAL_NEXT");
+            Covers(game).Length.ShouldBe(6);
+            await game.Click("THEME_TUTORIAL_PLAY");
+            game.Dialog.ShouldBe(NONE);
+
+            DialogManager.ShowDialog(THEME_CARD_TUTORIAL);
+            await game.Wait(0.5);
+            game.Texts.ShouldContain("Drop the golden bubble!");
+        });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task A_dropped_theme_bubble_uncovers_the_lowest_missing_piece(bool portrait) => Game.Play(portrait, async game =>
+    {
+        Pieces(ThisWeek).AddRange([0, 2]);
+        await game.SetBoard("12..0..21\n...00...\n...H.....");
+        await game.Shoot(at: (1300, 2000));
+        await game.Until(() => game.Dialog == CURRENT_THEME_CARD);
+        Covers(game).ShouldBe(["Piece2", "Piece3", "Piece5", "Piece6"]);
+
+        await game.Wait(2);
+        Covers(game).ShouldBe(["Piece2", "Piece3", "Piece6"]);
+        Pieces(ThisWeek).ShouldBe([0, 2, 1]);
+        Inspect(game, "current");
+        await game.Click("THEME_CARD_GREAT");
+        game.Dialog.ShouldBe(NONE);
+    });
+
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 0)]
+    public Task The_sixth_piece_is_celebrated_once_however_soon_the_card_is_closed(bool portrait, double watched) => Game.Play(portrait, async game =>
+    {
+        await game.CreateAccount("Ada Lovelace");
+        Pieces(ThisWeek).AddRange([0, 1, 2, 3, 4]);
+        ThemeCardManager.GetCurrentStats().Score = 418.4;
+        WinPiece();
+        await game.Wait(watched);
+        await game.Click("Close");
+
+        await game.UntilDialog(THEME_CARD_RECEIVED);
+        string[] expected = ["Well done, Ada!", "418", ThemeCardManager.GetCurrentCardData()!.Description];
+        expected.ShouldBeSubsetOf(game.Texts);
+        Inspect(game, "received");
+        await game.Click("THEME_CARD_GREAT");
+
+        WinPiece();
+        await game.Wait(2);
+        game.Texts.ShouldContain("It's all yours!");
+        await game.Click("Close");
+        game.Dialog.ShouldBe(NONE);
+    });
+
+    [Fact]
+    public async Task A_piece_is_kept_when_the_game_ends_before_it_is_uncovered()
+    {
+        await using var server = await TestServer.Start();
+        await using var player = new Player(server);
+        await player.Do(async game =>
+        {
+            WinPiece();
+            await game.Wait(0.3);
+            Covers(game).Length.ShouldBe(6);
+        });
+        await player.Kill();
+
+        (await player.Read(_ => Pieces(ThisWeek).Single())).ShouldBe(0);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task Bought_pieces_open_the_locks_of_a_missed_card(bool portrait) => Game.Play(portrait, async game =>
+    {
+        Pieces(LastWeek).AddRange([0, 1, 2, 4]);
+        Pieces("202609").AddRange(CardFace.AllPieces);
+        Pieces(ThisWeek).AddRange([0, 1]);
+        await OpenGallery(game);
+        Inspect(game, "gallery");
+
+        await game.Click(Tile(game, LastWeek));
+        await game.UntilDialog(THEME_CARD_NOT_RECEIVED);
+        Locks(game).ShouldBe(["Lock 3", "Lock 5"]);
+        Wallet(game).ShouldBe(("0", Palette.Red));
+        Inspect(game, "locked");
+
+        await game.Click("Lock 5");
+        await game.UntilDialog(THEME_CARD_SHOP);
+        game.Texts.ShouldContain("2 THEME CARD BUBBLES MISSING TO UNLOCK THE CARD!");
+        Inspect(game, "shop");
+        await BuyTwoPieces(game);
+        Wallet(game).ShouldBe(("2", Palette.Green));
+
+        await game.Click("Lock 5");
+        await game.Wait(0.5);
+        Inspect(game, "unlocking");
+        Wallet(game).ShouldBe(("1", Palette.Green));
+        await game.Click("Lock 3");
+        await game.Wait(3);
+        Pieces(LastWeek).ShouldBe([0, 1, 2, 4, 5, 3]);
+        Covers(game).ShouldBeEmpty();
+        PoplexaConfig.ReadData(PoplexaConfig.Keys.SavedThemeCardStats).ShouldNotBeNull().ShouldContain("[0,1,2,4,5,3]");
+
+        await game.Click("THEME_CARD_GREAT");
+        await game.UntilDialog(THEME_CARD_GALLERY);
+        await game.Click(Tile(game, LastWeek));
+        await game.UntilDialog(THEME_CARD_GALLERY_SINGLE);
+        Inspect(game, "single");
+    });
+
+    [Fact]
+    public Task A_lock_stays_shut_when_the_spend_fails_and_a_slow_spend_goes_to_its_own_card() => Game.Play(async game =>
+    {
+        ThemeCardManager.ShowThemeCardNotReceived(LastWeek, forceTop: false);
+        await game.Click("THEME_CARD_BUY");
+        await BuyTwoPieces(game);
+
+        game.Network.Answer("ConsumeRequest", "[]");
+        await game.Click("Lock 0");
+        await game.Wait(3);
+        Pieces(LastWeek).ShouldBeEmpty();
+
+        game.Network.Delay("ConsumeRequest", seconds: 3);
+        await game.Click("Lock 0");
+        await game.Click("Close");
+        ThemeCardManager.ShowThemeCardNotReceived("202609", forceTop: false);
+        await game.Wait(6);
+        Pieces(LastWeek).ShouldBe([0]);
+        Pieces("202609").ShouldBeEmpty();
+        Locks(game).Length.ShouldBe(6);
+        Module.Get<Inventory>().GetProductAmount("card_piece").ShouldBe(1);
+    });
+
+    [Fact]
+    public Task The_gallery_runs_from_this_week_to_the_free_cards_and_downloads_only_what_is_in_view() => Game.Play(async game =>
+    {
+        Pieces("202053").Add(0);
+        await OpenGallery(game);
+        var list = game.Find("Card gallery").GetBelow<RecyclingList>()!;
+        list.RowCount.ShouldBe(7 * 52 + 11 + 1);
+        list.RowAt(0)!.GetBelow<CardFace>()!.Id.ShouldBe(ThisWeek);
+        game.Network.Sent("ThemeCard/").Length.ShouldBe(2 * list.EndRow);
+
+        list.CentreOn(list.RowCount - 14);
+        await game.Wait(1);
+        Covers(Tile(game, "201914")).Length.ShouldBe(6);
+        Covers(Tile(game, "201913")).ShouldBeEmpty();
+        Inspect(game, "gallery-end");
+        await game.Click(Tile(game, "201913"));
+        await game.UntilDialog(THEME_CARD_GALLERY_SINGLE);
+        await game.Click("Close");
+        await game.UntilDialog(THEME_CARD_GALLERY);
+        list.FirstRow.ShouldBeGreaterThan(300);
+
+        await game.Click("THEME_CARD_BUY");
+        await game.UntilDialog(THEME_CARD_SHOP);
+        game.TryFind("THEME_CARD_SHOP_PITCH").ShouldNotBeNull();
+    });
+
+    [Fact]
+    public Task A_late_download_does_not_land_on_the_next_card() => Game.Play(async game =>
+    {
+        game.Network.Delay($"ThemeCard/{LastWeek}", seconds: 3, times: 2);
+        DialogManager.ShowDialog(THEME_CARD_GALLERY_SINGLE, new ThemeCardParameters(LastWeek));
+        await game.Click("Close");
+        DialogManager.ShowDialog(THEME_CARD_GALLERY_SINGLE, new ThemeCardParameters(ThisWeek));
+        await game.Wait(1);
+        var card = game.Find("Card").Get<CardFace>()!;
+        var shown = (card.Name, game.Find("Image").Get<Image>()!.OverrideSprite.ShouldNotBeNull());
+
+        await game.Wait(4);
+        (card.Name, game.Find("Image").Get<Image>()!.OverrideSprite!).ShouldBe(shown);
+    });
+
+    [Fact]
+    public Task Without_downloads_or_a_profile_every_screen_shows_what_it_can_and_closes() => Game.PlayFromStart(async game =>
+    {
+        game.Network.Lose("ThemeCard/", NetworkFaults.Always);
+        game.Network.Lose("graphql", NetworkFaults.Always);
+        await game.Launch();
+        Module.Get<OwnUser>().Self.ShouldBeNull();
+
+        foreach (var (kind, text) in new[]
+        {
+            (CURRENT_THEME_CARD, "Mystery Card"),
+            (THEME_CARD_RECEIVED, "Well done!"),
+            (THEME_CARD_NOT_RECEIVED, "Your"),
+            (THEME_CARD_GALLERY_SINGLE, "Your Mystery Card"),
+            (THEME_CARD_GALLERY, "Your cards"),
+        })
+        {
+            DialogManager.ShowDialog(kind, new ThemeCardParameters(ThisWeek, Single: true), forceOnTop: true);
+            await game.Wait(2);
+            game.Texts.ShouldContain(text);
+            Locks(game).ShouldBeEmpty();
+            Inspect(game, $"offline-{kind}");
+            await game.Click("Close");
+            game.Dialog.ShouldNotBe(kind);
+        }
+        Pieces(ThisWeek).ShouldBe([0]);
+    });
+
+    private static List<int> Pieces(string id) => ThemeCardManager.GetThemeCardStats(id).PiecesOpen;
+
+    private static void WinPiece() => EventManager.DispatchThemeBubbleDropped(0);
+
+    private static string[] Covers(Headless game) => Covers(game.Find("Card"));
+
+    private static string[] Covers(Node card) => [.. card.Find("Covers")!.Children.Where(cover => cover.Active).Select(cover => cover.Name).Order()];
+
+    private static string[] Locks(Headless game) => [.. game.VisibleNodes.Where(node => node.Get<Lockpiece>() is not null).Select(node => node.Name)];
+
+    private static Node Tile(Headless game, string id) => game.VisibleNodes.Single(node => node.Get<CardFace>()?.Id == id);
+
+    private static (string, Color) Wallet(Headless game) =>
+        (game.Find("Wallet").GetBelow<Label>()!.Text, game.Find("Amount background").Get<Image>()!.Color);
+
+    private static async Task OpenGallery(Headless game)
+    {
+        await game.Click("card");
+        await game.UntilDialog(THEME_CARD_GALLERY);
+    }
+
+    /// <summary>Buys the smallest pack in the open piece shop, and goes back to the card.</summary>
+    private static async Task BuyTwoPieces(Headless game)
+    {
+        await game.Click("theme_s");
+        await game.Click("Submit");
+        await game.Until(() => PieceWallet.Amount == 2);
+        await game.Wait(1);
+        while (game.Dialog != THEME_CARD_NOT_RECEIVED)
+            await game.Click("Close");
+        await game.Wait(1);
+    }
+
+    private static void Inspect(Headless game, string name)
+    {
+        game.SavePng($"cards-{name}");
+        game.Audit().ShouldBeEmpty();
+    }
+}
