@@ -9,6 +9,7 @@ RootCommand benchmarks = new("Measures the game. Build it with -c Release.")
     BotBenchmark.Games(),
     BotBenchmark.Levels(),
     FrameBenchmark.Command(),
+    GalleryBenchmark.Command(),
     LaunchBenchmark.Command(),
     ListBenchmark.Command(),
     SoundBenchmark.Command(),

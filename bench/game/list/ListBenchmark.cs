@@ -1,8 +1,8 @@
 using System.CommandLine;
-using System.Diagnostics;
 using Poplexa.Tests;
 using Poplexa.UI;
 using Stage.Testing;
+using static Poplexa.Bench.Scrolling;
 
 namespace Poplexa.Bench;
 
@@ -12,7 +12,6 @@ internal static class ListBenchmark
     private const int Players = 50;
     private const int FramesEachWay = 150;
     private const int LaterRuns = 4;
-    private const double BudgetMilliseconds = 10;
 
     private static readonly string[] Names = ["Maximilian Wolfeschle", "Ольга Преображенская", "山田 太郎", "ليلى الأحمد", "Ada"];
     private static readonly string[] Countries = ["FI", "SE", "JP", "AE", "GB", "BR", "US", "IN", "FR", "KE", "MX", "KR", "AU"];
@@ -39,7 +38,7 @@ internal static class ListBenchmark
                 await TimeFrame(game);
 
             // The first run meets every name, picture and flag for the first time.
-            Console.WriteLine($"{"down and up",-16}{"median ms",10}{"p99 ms",9}{"worst ms",10}");
+            WriteHeading("down and up");
             return Report("first time", await Scroll(game, list, runs: 1)) & Report("again", await Scroll(game, list, LaterRuns));
         });
     }
@@ -53,23 +52,5 @@ internal static class ListBenchmark
             times.Add(await TimeFrame(game));
         }
         return times;
-    }
-
-    private static async Task<double> TimeFrame(Headless game)
-    {
-        // Between frames the host waits for downloads, which the window does not; posted work is a frame's first.
-        long start = 0;
-        SynchronizationContext.Current!.Post(_ => start = Stopwatch.GetTimestamp(), null);
-        await game.Frames();
-        game.Draw();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    }
-
-    private static bool Report(string name, List<double> times)
-    {
-        times.Sort();
-        var p99 = times[times.Count * 99 / 100];
-        Console.WriteLine($"{name,-16}{times[times.Count / 2],10:F2}{p99,9:F2}{times[^1],10:F2}");
-        return p99 <= BudgetMilliseconds;
     }
 }

@@ -1,3 +1,4 @@
+using Poplexa.Utils;
 using static Poplexa.ThemeCardManager;
 
 namespace Poplexa.UI;

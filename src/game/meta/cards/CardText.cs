@@ -1,4 +1,5 @@
 using System.Globalization;
+using Poplexa.Utils;
 using Velquor.Framework.Modules;
 
 namespace Poplexa.UI;

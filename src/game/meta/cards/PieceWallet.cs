@@ -29,5 +29,5 @@ public sealed class PieceWallet : Component
 
     protected override void OnDisable() => Module.Get<Inventory>().InventoryChangedEvent -= OnInventoryChanged;
 
-    private void OnInventoryChanged(IReadOnlyDictionary<string, Product> products) => SetAvailablePiecesAmount(Amount);
+    private void OnInventoryChanged(IReadOnlyDictionary<string, Inventory.Product> products) => SetAvailablePiecesAmount(Amount);
 }

@@ -59,7 +59,7 @@ internal sealed class ThemeBubbleDemo : Component
     {
         // Everything is back in place by the end, so that the story can also begin with a full board.
         var isBack = time >= Leaving;
-        var (story, entrance) = isBack ? (0, Ease.OutBack.Between(Leaving, End, time)) : (time, 1);
+        var (story, entrance) = isBack ? (0f, Ease.OutBack.Between(Leaving, End, time)) : (time, 1f);
 
         var popped = new Vector2(entrance * (1 - Ease.InBack.Between(Popping, Popping + 0.22f, story)));
         _holders[0].Scale = _holders[1].Scale = _shot.Scale = popped;

@@ -208,7 +208,7 @@ public class ThemeCardScreenTests
     public Task Without_downloads_or_a_profile_every_screen_shows_what_it_can_and_closes() => Game.PlayFromStart(async game =>
     {
         game.Network.Lose("ThemeCard/", NetworkFaults.Always);
-        game.Network.Lose("graphql", NetworkFaults.Always);
+        game.Network.Lose("operationName", NetworkFaults.Always);
         await game.Launch();
         Module.Get<OwnUser>().Self.ShouldBeNull();
 
@@ -249,7 +249,7 @@ public class ThemeCardScreenTests
 
     private static async Task OpenGallery(Headless game)
     {
-        await game.Click("card");
+        await game.Click(game.VisibleNodes.Single(node => node.Name == "card" && node.Get<Button>() is not null));
         await game.UntilDialog(THEME_CARD_GALLERY);
     }
 
@@ -259,10 +259,9 @@ public class ThemeCardScreenTests
         await game.Click("theme_s");
         await game.Click("Submit");
         await game.Until(() => PieceWallet.Amount == 2);
-        await game.Wait(1);
-        while (game.Dialog != THEME_CARD_NOT_RECEIVED)
-            await game.Click("Close");
-        await game.Wait(1);
+        await game.UntilDialog(THEME_CARD_SHOP);
+        await game.Click("Close");
+        await game.UntilDialog(THEME_CARD_NOT_RECEIVED);
     }
 
     private static void Inspect(Headless game, string name)

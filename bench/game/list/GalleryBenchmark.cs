@@ -1,0 +1,76 @@
+using System.CommandLine;
+using System.Diagnostics;
+using Poplexa.Tests;
+using Poplexa.UI;
+using Stage.Testing;
+using static Poplexa.Bench.Scrolling;
+
+namespace Poplexa.Bench;
+
+/// <summary>Opens the card gallery and scrolls through all of it, on the CPU raster at 1280×800, with the back end in the process.</summary>
+internal static class GalleryBenchmark
+{
+    private const int FewestCards = 401;
+    private const double FirstScreenfulBudget = 1000;
+    private const long MemoryBudget = 400;
+
+    /// <summary>Three rows a second: slow enough for every card to be downloaded and drawn.</summary>
+    private const float UnitsPerFrame = 30;
+
+    public static Command Command()
+    {
+        var command = new Command(
+            "gallery",
+            $"Time the card gallery; fails above {FirstScreenfulBudget} ms to fill it, a p99 of {BudgetMilliseconds} ms, or {MemoryBudget} MB");
+        command.SetAction(async _ => await Run() ? 0 : 1);
+        return command;
+    }
+
+    private static async Task<bool> Run()
+    {
+        await using var server = await TestServer.Start();
+        server.Clock.Advance(TimeSpan.FromDays(7 * 41));
+
+        await using var player = new Player(server, new() { Window = (1280, 800) });
+        return await player.Do(async game =>
+        {
+            for (var frame = 0; frame < 120; frame++)
+                await TimeFrame(game);
+
+            var (list, filled) = await Open(game);
+            WriteHeading("scrolling");
+            var smooth = Report("down", await Scroll(game, list, list.MaxOffset)) & Report("back up", await Scroll(game, list, 0));
+
+            var megabytes = Environment.WorkingSet >> 20;
+            Console.WriteLine($"{game.Network.Sent("-thumb.jpg").Length} thumbnails downloaded; the process takes {megabytes} MB");
+            return list.RowCount >= FewestCards && filled <= FirstScreenfulBudget && smooth && megabytes < MemoryBudget;
+        });
+    }
+
+    private static async Task<(RecyclingList List, double Milliseconds)> Open(Headless game)
+    {
+        var click = Stopwatch.GetTimestamp();
+        await game.Click(game.VisibleNodes.Single(node => node.Name == "card" && node.Get<Button>() is not null));
+        var gallery = Scenes.Find<ThemeCardGallery>()!.Node;
+        do
+            await TimeFrame(game);
+        while (gallery.Alpha < 1 || gallery.GetAllBelow<CardFace>().Any(card => card is { IsRunning: true, IsLoading: true }));
+
+        var (list, elapsed) = (gallery.GetBelow<RecyclingList>()!, Stopwatch.GetElapsedTime(click).TotalMilliseconds);
+        Console.WriteLine($"{list.RowCount} cards; the first {list.EndRow} have their pictures {elapsed:F0} ms after the click");
+        while (gallery.Scale != Vector2.One)
+            await TimeFrame(game);
+        return (list, elapsed);
+    }
+
+    private static async Task<List<double>> Scroll(Headless game, ScrollView list, float end)
+    {
+        List<double> times = [];
+        while (list.Offset != end)
+        {
+            list.Offset += Math.Sign(end - list.Offset) * UnitsPerFrame;
+            times.Add(await TimeFrame(game));
+        }
+        return times;
+    }
+}
