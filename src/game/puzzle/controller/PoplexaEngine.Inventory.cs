@@ -1,4 +1,3 @@
-using Velquor.Framework;
 using Velquor.Framework.Modules;
 using Velquor.Framework.Modules.Optional;
 

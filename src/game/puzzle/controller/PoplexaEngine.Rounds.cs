@@ -1,7 +1,6 @@
-using Poplexa.Utils;
 using Poplexa.PoplexaData;
 using Poplexa.UI;
-using Velquor.Framework;
+using Poplexa.Utils;
 using Velquor.Framework.Modules;
 using Velquor.Framework.Modules.Optional;
 using Velquor.Framework.Utils;

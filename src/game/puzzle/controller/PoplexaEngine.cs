@@ -1,6 +1,5 @@
 using Poplexa.PoplexaData;
 using Poplexa.UI;
-using Velquor.Framework;
 using Velquor.Framework.Modules;
 using Velquor.Framework.Modules.Optional;
 

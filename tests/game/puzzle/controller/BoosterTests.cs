@@ -8,6 +8,7 @@ public sealed class BoosterTests
     [Fact]
     public Task Undo_brings_back_the_board_the_score_and_the_bubble() => Game.Play(async game =>
     {
+        await game.SetBoard("G12012012/20120120/120120120");
         await game.ShootWell();
         for (var undo = 0; undo < PoplexaEngine.UsesPerLevel; undo++)
         {

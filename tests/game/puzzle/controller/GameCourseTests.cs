@@ -28,6 +28,7 @@ public sealed class GameCourseTests
         var (beforeShot, afterShot) = await player.Do(async game =>
         {
             await game.ClearLevel();
+            await game.SetBoard("G12012012/20120120/120120120");
             await game.UseBooster(BoosterType.balls);
             await game.UseBooster(BoosterType.shuffle);
             var before = Position(game);
