@@ -10,9 +10,12 @@ public sealed class DottedLine(Sprite dot, float dotSize, float spacing) : Graph
     /// <summary>The units a second that the dots travel along the path.</summary>
     public float Speed { get; set; }
 
+    /// <summary>The length at the start of the path that gets no dots.</summary>
+    public float Lead { get; set; }
+
     internal override void Draw(in Pen pen)
     {
-        var along = (float)(Clock.Now * Speed % spacing);
+        var along = Lead + (float)(Clock.Now * Speed % spacing);
         for (var i = 1; i < Points.Count; i++)
         {
             var length = Vector2.Distance(Points[i - 1], Points[i]);

@@ -33,6 +33,7 @@ public sealed class Aimer(GameArea board, DottedLine line)
     public void Activate()
     {
         (IsActivated, _aimerHit) = (true, false);
+        _marker.Node.BringToFront();
         Audio.Play("AimerStart");
         _aimerLoop?.Stop();
         _aimerLoop = Audio.PlayLoop("AimerLoop");
