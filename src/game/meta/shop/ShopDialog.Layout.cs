@@ -41,7 +41,8 @@ public partial class ShopDialog
         var sign = Kit.Panel(Plates.Tile, signWidth, ShopTile.Height).Holding(
             emblem.At(0, 90),
             PaperText.Heading(keyPrefix + "name", signWidth - 30, 60).Set<Label>(label => label.Style = label.Style with { Size = 46 }).At(0, -36),
-            PaperText.Body(keyPrefix + "info", signWidth - 36, 120).Set<Label>(label => label.Style = label.Style with { Size = 32 }).At(0, -124));
+            PaperText.Body(keyPrefix + "info", signWidth - 36, 120).Set<Label>(label => label.Style = label.Style with { Size = 32 }).At(0, -124))
+            .With(new Entrance(0.04f));
 
         var firstRow = Columns - signCells;
         var top = Kit.Row(Gap, [sign, .. tiles[..firstRow]]);

@@ -26,7 +26,7 @@ public sealed class ShopDialogNoFB : ShopDialog
         base.ShowDialog();
     }
 
-    private static Node Invitation() => Kit.Panel(Plates.Card, ShelfWidth, Pick(150, 250)).Named("Invitation").Holding(
+    private static Node Invitation() => Kit.Panel(Plates.Card, ShelfWidth, Pick(150, 250)).Named("Invitation").With(new Entrance(0.15f)).Holding(
         Kit.Picture("mascot/waving", Pick(170, 240)).Docked(Side.Left, 20, Pick(14, 10)),
         Kit.Text("SHOP_CONNECT_INFO", Styles.Bright with { Size = Pick(44, 36), Weight = Weight.SemiBold, Wraps = true }, Pick(1140, 580), 104)
             .At(Pick(-110, 120), Pick(0, 56)),

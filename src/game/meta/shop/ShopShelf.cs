@@ -6,6 +6,8 @@ namespace Poplexa.UI;
 /// <summary>Which bundles stand on each shelf of the shops, from the smallest to the largest.</summary>
 public static class ShopShelf
 {
+    private const float SecondsBetweenTiles = 0.06f;
+
     /// <summary>The boosters on sale, in the order of the booster bar.</summary>
     public static readonly BoosterType[] Boosters =
         [BoosterType.aimer, BoosterType.undo, BoosterType.color, BoosterType.balls, BoosterType.shuffle, BoosterType.atom];
@@ -27,15 +29,18 @@ public static class ShopShelf
     {
         var bundles = Bundles(booster);
         var firstTier = BoosterPile.LargestTier + 1 - bundles.Length;
-        return [.. bundles.Select((bundle, place) => ShopTile.Build(bundle, booster, firstTier + place))];
+        return InTurn(bundles.Select((bundle, place) => ShopTile.Build(bundle, booster, firstTier + place)), from: 0.1f);
     }
 
-    public static Node[] ComboTiles() =>
+    public static Node[] ComboTiles() => InTurn(
     [
         ShopTile.Combo(starter_pack_2, BoosterPile.Build(2, Boosters[..4])),
         ShopTile.Combo(pro_combo_1, BoosterPile.Build(2, Boosters[..3])),
         ShopTile.Combo(full_combo_1, BoosterPile.Build(3, Boosters)),
         ShopTile.Combo(starter_pack_3, BoosterPile.Gift(Boosters)),
         ShopTile.Combo(starter_pack_4, BoosterPile.Build(4, Boosters)),
-    ];
+    ], from: 0.07f);
+
+    private static Node[] InTurn(IEnumerable<Node> tiles, float from) =>
+        [.. tiles.Select((tile, place) => tile.With(new Entrance(from + place * SecondsBetweenTiles)))];
 }

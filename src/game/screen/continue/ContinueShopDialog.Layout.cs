@@ -49,7 +49,7 @@ public abstract partial class ContinueShopDialog
             Kit.Picture(Chosen, width + 18, height + 18).Bind(out Node frame),
             ShopTile.Backing(booster, width, height).Bind(out Graphic backing),
             ShopTile.Glow(width).At(0, 58),
-            BoosterPile.Build(tier, booster).Zoomed(Pick(0.86f, 0.72f)).At(0, 56),
+            BoosterPile.Build(tier, booster).Zoomed(Pick(0.86f, 0.72f)).At(0, 56).With(new Entrance(0.12f + 0.05f * tier)),
             Kit.Text(null, Styles.Heading with { Size = Pick(40, 34), Wraps = false }, width - 20, 50).At(0, 116 - height / 2).Bind(out Label description),
             Kit.Picture(Plates.Disc, width - 40, 64).At(0, 52 - height / 2).Holding(
                 Kit.Text(null, Styles.Bright with { Color = Palette.Ink, Size = 42 }).Named("Price").Stretched(12, 0, 12, 0).Bind<Label>(out tile.PriceText)),

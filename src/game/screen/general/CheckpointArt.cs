@@ -29,8 +29,9 @@ internal static class CheckpointArt
 
     private static Plate Sky(string name, Color top, Color bottom) => new(name, new(top, bottom, Corner));
 
-    private static Node Scene(Plate sky, params IEnumerable<Node> actors) =>
-        Kit.Picture(sky, Width, Height).With(new Mask(Corner)).Holding([Kit.Picture("general/trail", Width, Height), .. actors]);
+    private static Node Scene(Plate sky, params IEnumerable<Node> actors) => Kit.Picture(sky, Width, Height).With(new Mask(Corner)).Holding(
+        Kit.Picture("general/trail", Width, Height),
+        Kit.Group("Actors", actors).With(new Entrance(0.12f)));
 
     private static Node Party(Plate sky, params IEnumerable<Node> actors) => Scene(sky, [.. actors, Kit.Confetti(Width).At(0, Height / 2 + 20)]);
 
