@@ -21,7 +21,9 @@ public static partial class Game
         public async Task CheckOut(bool pay = true)
         {
             await game.Click(pay ? "Submit" : "Cancel");
-            await game.Until(() => game.TryFind("Checkout") is null && game.Dialog != UI.DialogManager.DialogType.SHOP_STATUS, what: "the purchase is over");
+            await game.Until(
+                () => game.TryFind("Checkout") is null && game.Dialog != UI.DialogManager.DialogType.SHOP_STATUS,
+                what: "the purchase is over");
             await game.Wait(0.6);
         }
 

@@ -16,7 +16,8 @@ internal static class DialogBenchmark
 
     public static Command Command()
     {
-        var command = new Command("dialogs", $"Time the first opening of the shops; fails on a frame over {BudgetMilliseconds} ms");
+        var command = new Command(
+            "dialogs", $"Time the first opening of the shops; fails on a frame over {BudgetMilliseconds} ms");
         command.SetAction((_, _) => Run());
         return command;
     }

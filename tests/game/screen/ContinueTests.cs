@@ -6,7 +6,7 @@ public sealed class ContinueTests
 {
     [Theory]
     [InlineData(false, false), InlineData(false, true), InlineData(true, false), InlineData(true, true)]
-    public Task An_owned_booster_continues_the_game_and_giving_up_ends_it(bool boardFull, bool portrait) => Game.Play(portrait, async game =>
+    public Task An_owned_one_continues_and_giving_up_ends(bool boardFull, bool portrait) => Game.Play(portrait, async game =>
     {
         var loss = new Loss(game, boardFull);
         var owned = loss.Owned;
@@ -26,7 +26,7 @@ public sealed class ContinueTests
 
     [Theory]
     [InlineData(false, false), InlineData(false, true), InlineData(true, false), InlineData(true, true)]
-    public Task A_cancelled_purchase_repeats_the_offer_and_a_paid_one_continues(bool boardFull, bool portrait) => Game.Play(portrait, async game =>
+    public Task A_purchase_continues_unless_it_is_cancelled(bool boardFull, bool portrait) => Game.Play(portrait, async game =>
     {
         var loss = await Loss.WithNothingOwned(game, boardFull);
         game.Texts.ShouldContain(boardFull ? "12 undos" : "30 bubbles");

@@ -11,7 +11,8 @@ public sealed class GeneralDialogTests
     public Task An_error_shows_its_own_code_and_leads_where_its_form_says(bool portrait) => Game.Play(portrait, async game =>
     {
         var reported = false;
-        ShowDialog(DialogType.ERROR, new ErrorParameters("The levels could not be downloaded. Please check your connection while we keep trying.", "10080", IsInformative: false));
+        var message = Utils.Localizator.GetValueByKey("error_level_data_loading");
+        ShowDialog(DialogType.ERROR, new ErrorParameters(message, "10080", IsInformative: false));
         await game.UntilDialog(DialogType.ERROR);
         game.Texts.ShouldContain("10080");
         game.Inspect("error-technical");
@@ -23,7 +24,7 @@ public sealed class GeneralDialogTests
         game.Dialog.ShouldBe(DialogType.ERROR);
         await game.Click("Close");
 
-        ShowDialog(DialogType.ERROR, new ErrorParameters("Scores are counted on Mondays.", null, IsInformative: true, _ => reported = true));
+        ShowDialog(DialogType.ERROR, new ErrorParameters("Back on Monday.", null, IsInformative: true, _ => reported = true));
         await game.UntilDialog(DialogType.ERROR);
         game.Texts.ShouldNotContain("10080");
         game.Inspect("error-informative");
@@ -35,7 +36,8 @@ public sealed class GeneralDialogTests
     public Task A_notice_reports_its_closing_once_however_often_it_is_clicked(bool portrait) => Game.Play(portrait, async game =>
     {
         List<CloseReason> answers = [];
-        var notice = (GenericDialog)ShowDialog(DialogType.GENERIC, GenericParameters.Notice("Connection issues, try again later!", answers.Add))!;
+        var notice = (GenericDialog)ShowDialog(
+            DialogType.GENERIC, GenericParameters.Notice("Connection issues, try again later!", answers.Add))!;
         await game.UntilDialog(DialogType.GENERIC);
         game.Inspect("generic");
 
@@ -75,7 +77,8 @@ public sealed class GeneralDialogTests
             var dialog = ShowDialog(DialogType.LEVEL_PROGRESS, new LevelProgressParameters(type, answers.Add))!;
             await game.UntilDialog(DialogType.LEVEL_PROGRESS);
             game.Inspect($"checkpoint-{type}");
-            dialog.Node.GetAllBelow<Button>().Where(button => button.IsRunning).Select(button => button.Node.GetBelow<Label>()!.Text).ShouldBe(buttons);
+            dialog.Node.GetAllBelow<Button>().Where(button => button.IsRunning)
+                .Select(button => button.Node.GetBelow<Label>()!.Text).ShouldBe(buttons);
 
             await game.Click(buttons[^1]);
             answers.ShouldBe([expected]);

@@ -36,7 +36,8 @@ public static class BoosterPile
         Pile([.. Balls(Heaps[LargestTier - 1], boosters), Kit.Picture("shop/gift", 210, 105).At(0, -56)]);
 
     /// <summary>One booster, at any size.</summary>
-    public static Node Single(BoosterType booster, float size) => Kit.Picture(PoplexaConfig.BoosterGraphics[booster].Active, size, size);
+    public static Node Single(BoosterType booster, float size) =>
+        Kit.Picture(PoplexaConfig.BoosterGraphics[booster].Active, size, size);
 
     private static Node Pile(IEnumerable<Node> parts) => Kit.Group("Pile", parts).Sized(250, 220);
 

@@ -54,7 +54,7 @@ public sealed class MiniShopDialog : AbstractDialog
         return Kit.Group($"{booster} group",
             Kit.Group("Introduction",
                 Kit.Showcase(280, BoosterPile.Single(booster, 176).Bobbing(7)).At(-300, 0),
-                PaperText.Heading(keys + "name", 560).Set<Label>(label => label.Style = label.Style with { Size = 68 }).Aligned(Side.Left).At(150, 56),
+                PaperText.Heading(keys + "name", 560, size: 68).Aligned(Side.Left).At(150, 56),
                 PaperText.Body(keys + "info", 560, 110).Aligned(Side.TopLeft).At(150, -48)).At(0, Pick(210, 425)),
             Kit.Grid(Pick(tiles.Length, (tiles.Length + 1) / 2), (20, 34), tiles).At(0, Pick(-170, -185))).With<Theming>();
     }

@@ -24,13 +24,15 @@ public partial class ShopDialog
                 new Node("Top margin"),
                 .. invitation is null ? [] : new[] { invitation },
                 Shelf(Kit.Picture("mascot/cheering", 210), "SHOP_COMBOS_", ShopShelf.ComboTiles()),
-                .. ShopShelf.Boosters.Select(booster =>
-                    Shelf(BoosterPile.Single(booster, 150), LocalizationUtils.KeyPrefix(booster.ToString())!, ShopShelf.Tiles(booster))),
+                .. ShopShelf.Boosters.Select(Shelf),
                 new Node("Bottom margin"),
             ]).At(0, -25).Bind(out Animate.ProductList),
             Kit.Close(CloseClicked));
         return Kit.Group("Shop", Animate.VisualContent).Sized(width, height).With(Animate).With(this);
     }
+
+    private static Node Shelf(BoosterType booster) =>
+        Shelf(BoosterPile.Single(booster, 150), LocalizationUtils.KeyPrefix(booster.ToString())!, ShopShelf.Tiles(booster));
 
     /// <summary>The sign takes the cells that the tiles leave free, and comes first.</summary>
     private static Node Shelf(Node emblem, string keyPrefix, Node[] tiles)
@@ -40,8 +42,8 @@ public partial class ShopDialog
         var signWidth = signCells * (ShopTile.Width + Gap) - Gap;
         var sign = Kit.Panel(Plates.Tile, signWidth, ShopTile.Height).Holding(
             emblem.At(0, 90),
-            PaperText.Heading(keyPrefix + "name", signWidth - 30, 60).Set<Label>(label => label.Style = label.Style with { Size = 46 }).At(0, -36),
-            PaperText.Body(keyPrefix + "info", signWidth - 36, 120).Set<Label>(label => label.Style = label.Style with { Size = 32 }).At(0, -124))
+            PaperText.Heading(keyPrefix + "name", signWidth - 30, 60, size: 46).At(0, -36),
+            PaperText.Body(keyPrefix + "info", signWidth - 36, 120, size: 32).At(0, -124))
             .With(new Entrance(0.04f));
 
         var firstRow = Columns - signCells;

@@ -26,11 +26,15 @@ public sealed class ShopDialogNoFB : ShopDialog
         base.ShowDialog();
     }
 
-    private static Node Invitation() => Kit.Panel(Plates.Card, ShelfWidth, Pick(150, 250)).Named("Invitation").With(new Entrance(0.15f)).Holding(
-        Kit.Picture("mascot/waving", Pick(170, 240)).Docked(Side.Left, 20, Pick(14, 10)),
-        Kit.Text("SHOP_CONNECT_INFO", Styles.Bright with { Size = Pick(44, 36), Weight = Weight.SemiBold, Wraps = true }, Pick(1140, 580), 104)
-            .At(Pick(-110, 120), Pick(0, 56)),
-        Kit.Button("SHOP_CONNECT", Tone.Sky, () => SocialLogin.Connect().Forget(), 380, 92, icon: "friends").At(Pick(670, 120), Pick(4, -54)));
+    private static Node Invitation()
+    {
+        var style = Styles.Bright with { Size = Pick(44, 36), Weight = Weight.SemiBold, Wraps = true };
+        return Kit.Panel(Plates.Card, ShelfWidth, Pick(150, 250)).Named("Invitation").With(new Entrance(0.15f)).Holding(
+            Kit.Picture("mascot/waving", Pick(170, 240)).Docked(Side.Left, 20, Pick(14, 10)),
+            Kit.Text("SHOP_CONNECT_INFO", style, Pick(1140, 580), 104).At(Pick(-110, 120), Pick(0, 56)),
+            Kit.Button("SHOP_CONNECT", Tone.Sky, () => SocialLogin.Connect().Forget(), 380, 92, icon: "friends")
+                .At(Pick(670, 120), Pick(4, -54)));
+    }
 
     private void CloseOnceSignedIn(bool authenticated)
     {

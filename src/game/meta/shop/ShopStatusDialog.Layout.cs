@@ -14,7 +14,8 @@ public sealed partial class ShopStatusDialog
         Panel("Success", Kit.Picture("mascot/cheering", 380), "SHOP_STATUS_SUCCESS",
             Note("SHOP_STATUS_SUCCESS_INFO"),
             Kit.Confetti(700, rate: 60).At(0, 350)).Bind(out dialog.Success),
-        Panel("Failure", Kit.Picture("mascot/sad", 380), "SHOP_STATUS_FAILURE", Note("SHOP_STATUS_FAILURE_INFO")).Bind(out dialog.Failure),
+        Panel("Failure", Kit.Picture("mascot/sad", 380), "SHOP_STATUS_FAILURE", Note("SHOP_STATUS_FAILURE_INFO"))
+            .Bind(out dialog.Failure),
     ]);
 
     private static Node Panel(string name, Node picture, string heading, params IEnumerable<Node> rest) => Kit.Group(name,

@@ -9,7 +9,8 @@ public static class ShopTile
     public const float Width = 280;
     public const float Height = 400;
 
-    private static readonly TextStyle PriceStyle = new(44, Weight.SemiBold, Color.White) { Outline = 0x17702a, OutlineWidth = 0.09f };
+    private static readonly TextStyle PriceStyle =
+        new(44, Weight.SemiBold, Color.White) { Outline = 0x17702a, OutlineWidth = 0.09f };
     private static readonly Plate ComboPlate = Tinted("combo", 0x8a5cf0, 0x3a2496, edge: Palette.Gold);
 
     private static readonly Dictionary<BoosterType, Plate> BoosterPlates = new()
@@ -24,7 +25,7 @@ public static class ShopTile
     };
 
     /// <summary>A tile that buys a pack of one booster.</summary>
-    public static Node Build(BundleId bundle, BoosterType booster, int tier) => Buying(bundle, Backing(booster, Width, Height), tile =>
+    public static Node Build(BundleId id, BoosterType booster, int tier) => Buying(id, Backing(booster, Width, Height), tile =>
     [
         Glow(Width).At(0, 72),
         BoosterPile.Build(tier, booster).Zoomed(0.9f).At(0, 66),
@@ -43,7 +44,8 @@ public static class ShopTile
     ]);
 
     /// <summary>A card in the colour of a booster.</summary>
-    public static Node Backing(BoosterType booster, float width, float height) => Kit.Picture(BoosterPlates[booster], width, height);
+    public static Node Backing(BoosterType booster, float width, float height) =>
+        Kit.Picture(BoosterPlates[booster], width, height);
 
     public static Node Glow(float size) => Kit.Picture("decor/glow", size);
 
@@ -60,7 +62,8 @@ public static class ShopTile
     private static IEnumerable<Node> BestValue() =>
     [
         SparkCluster.Build((-96, 130, 54), (100, 110, 44), (60, 20, 50), (-70, 10, 40)),
-        Kit.Panel(Plates.Stop, 212, 44).At(0, Height / 2 - 6).Holding(Kit.Text("SHOP_BEST_VALUE", Styles.Button with { Size = 28 })),
+        Kit.Panel(Plates.Stop, 212, 44).At(0, Height / 2 - 6)
+            .Holding(Kit.Text("SHOP_BEST_VALUE", Styles.Button with { Size = 28 })),
     ];
 
     private static Plate Tinted(string name, Color top, Color bottom, Color edge) =>

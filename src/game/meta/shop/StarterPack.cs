@@ -29,7 +29,8 @@ public sealed class StarterPack : AbstractDialog
         PaperText.Heading("STARTER_PACK_INFO", 850).At(0, -20),
         Kit.Panel(Plates.Tile, 850, 204).At(0, -182)
             .Holding(BundleContents.Build(108, 24, Styles.Shout with { Size = 52 }).Bind(out dialog._contents)),
-        Kit.Button("STARTER_PACK_BUY", Tone.Go, () => dialog.BuyBundle().Forget()).At(0, -400).Bind(out dialog._buy).Bind(out dialog.PriceText),
+        Kit.Button("STARTER_PACK_BUY", Tone.Go, () => dialog.BuyBundle().Forget()).At(0, -400).Bind(out dialog._buy)
+            .Bind(out dialog.PriceText),
         PaperText.Link("STARTER_PACK_DECLINE", dialog.CloseClicked).At(0, -555),
     ]);
 

@@ -9,7 +9,7 @@ namespace Poplexa;
 public sealed partial class PoplexaEngine
 {
     private bool _continueWithBubblePack;
-    private AbstractDialog? _offer;
+    private IDialog? _offer;
 
     private BoosterType OfferedBooster => _continueWithBubblePack ? BoosterType.balls : BoosterType.undo;
 
@@ -28,7 +28,7 @@ public sealed partial class PoplexaEngine
         }
 
         // An offer that is still waiting knows nothing of what has been bought since.
-        _offer?.DismissDialog();
+        (_offer as AbstractDialog)?.DismissDialog();
 
         var (usesLeft, useOwned, shop) = _continueWithBubblePack
             ? (GetBubblePackUsesLeft(), DialogType.CONTINUE_WITH_BUBBLE_PACK, DialogType.SHOP_MINI_CONTINUE)
@@ -41,11 +41,11 @@ public sealed partial class PoplexaEngine
         }
         else if (owned > 0)
         {
-            _offer = ShowDialog(useOwned, new DialogParameters(answer => PendingGameOverDialogClosed(answer).Forget())) as AbstractDialog;
+            _offer = ShowDialog(useOwned, new DialogParameters(answer => PendingGameOverDialogClosed(answer).Forget()));
         }
         else
         {
-            _offer = ShowDialog(shop, new DialogParameters(PendingGameOverDialogClosedShop)) as AbstractDialog;
+            _offer = ShowDialog(shop, new DialogParameters(PendingGameOverDialogClosedShop));
         }
     }
 

@@ -5,7 +5,8 @@ namespace Poplexa.UI;
 /// <summary>The continue shop of a player who is out of bubbles.</summary>
 public sealed class ContinueMiniShopDialog() : ContinueShopDialog(BoosterType.balls)
 {
-    protected override bool IsVideoOnOffer => !Engine.BubbleAdWatched && AdManager.IsAdAvailable(AdType.RewardedVideo, "continue_bubblepack");
+    protected override bool IsVideoOnOffer =>
+        !Engine.BubbleAdWatched && AdManager.IsAdAvailable(AdType.RewardedVideo, "continue_bubblepack");
 
     public static Node Build() => new ContinueMiniShopDialog().Lay(
         "CONTINUE_BUBBLES_TITLE",

@@ -30,6 +30,7 @@ public abstract partial class ContinueShopDialog(BoosterType booster) : Abstract
         ConfigureShop(IsSignedIn);
         _selected = IsSignedIn ? _products[0] : _productSignedOut;
         _selected.Node.Get<Toggle>()!.IsOn = true;
+        _buyButton.Interactable = _selected.GetBundle() is not null;
         _usesLeft.Init();
     }
 
@@ -94,9 +95,14 @@ public abstract partial class ContinueShopDialog(BoosterType booster) : Abstract
             return;
 
         if (DialogManager.CurrentDialogType == DialogManager.DialogType.SHOP_STATUS)
+        {
             await Spend();
+        }
         else if (IsRunning)
-            Engine.GameOverPending(GameOverReasons.OutOfBalls, cancelledPurchase: true); // The player stopped waiting, and owns one now.
+        {
+            // The player stopped waiting and is back in this shop, but now owns what it sells.
+            Engine.GameOverPending(GameOverReasons.OutOfBalls, cancelledPurchase: true);
+        }
     }
 
     private async Task Spend()

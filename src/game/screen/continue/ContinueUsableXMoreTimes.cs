@@ -10,7 +10,8 @@ public sealed class ContinueUsableXMoreTimes(bool useUndoTextsInstead) : Compone
     public void Init()
     {
         var engine = PoplexaEngine.Instance!;
-        var (key, left) = useUndoTextsInstead ? ("CAN_USE_UNDO", engine.GetUndoUsesLeft()) : ("CAN_USE_BALLS", engine.GetBubblePackUsesLeft());
+        var (key, left) =
+            useUndoTextsInstead ? ("CAN_USE_UNDO", engine.GetUndoUsesLeft()) : ("CAN_USE_BALLS", engine.GetBubblePackUsesLeft());
         Node.Says(Localizator.GetValueByKey(key, args: left));
     }
 }

@@ -17,7 +17,8 @@ public sealed partial class ContinueWithBubblePack
             Spotlight.Build(Pick(850, 900), Pick(490, 320), art).At(0, Pick(245, 120)),
             PaperText.Heading(undo ? "CONTINUE_UNDO_QUESTION" : "CONTINUE_BUBBLES_QUESTION", 860).At(0, Pick(-75, -90)),
             ContinueUsableXMoreTimes.Build(undo, 860).At(0, Pick(-150, -152)).Bind(out dialog._usesLeft),
-            Kit.Button("CONTINUE_GO_ON", Tone.Go, dialog.ContinueClicked, Pick(660, 580), Pick(150, 124)).At(Pick(0, 160), Pick(-310, -268))
+            Kit.Button("CONTINUE_GO_ON", Tone.Go, dialog.ContinueClicked, Pick(660, 580), Pick(150, 124))
+                .At(Pick(0, 160), Pick(-310, -268))
                 .Set<Label>(label => label.Node.Stretched(150, 0, 40, 0))
                 .Holding(Owned(undo ? BoosterType.undo : BoosterType.balls).Docked(Side.Left, 34).Bind(out dialog.BoosterAmount)),
             PaperText.Link("CONTINUE_GIVE_UP", dialog.GiveUpClicked, Pick(520, 280)).At(Pick(0, -305), Pick(-485, -268)))

@@ -21,7 +21,8 @@ public sealed class AdDialog : AbstractDialog
             Scene("cheering", "check", Palette.Green).Holding(Kit.Confetti(640).At(0, 230)).Bind(out dialog._watchedArt),
             Scene("sad", "close", Palette.Red).Bind(out dialog._failedArt),
             PaperText.Heading().At(0, -165).Bind(out dialog.ContentText),
-            Kit.Button("OK", Tone.Go, () => dialog.DismissWithReason(DialogParameters.CloseReason.CLOSE, dialog._status)).At(0, -325),
+            Kit.Button("OK", Tone.Go, () => dialog.DismissWithReason(DialogParameters.CloseReason.CLOSE, dialog._status))
+                .At(0, -325),
         ];
     });
 

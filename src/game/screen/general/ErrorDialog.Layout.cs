@@ -20,7 +20,7 @@ public sealed partial class ErrorDialog
             // The help desk cannot be reached without a connection, so it must not be the only way out.
             Kit.Close(dialog.DismissDialog),
             Kit.Showcase(440, Kit.Picture(ProfTech, 400, 400).Bobbing().Bind(out dialog.ProfessorSprite)).At(0, 230),
-            PaperText.Heading(height: 220).Set<Label>(label => label.Style = label.Style with { Size = 48 }).At(0, -110).Bind(out dialog.ErrorMessage),
+            PaperText.Heading(height: 220, size: 48).At(0, -110).Bind(out dialog.ErrorMessage),
             Kit.Panel(Plates.Tile, 780, 84).Named("Code").At(0, -270).Hidden()
                 .Holding(Kit.Text(null, Styles.Body with { Size = 34 }, 730, 76).Bind(out dialog.ErrorCode)),
             Kit.Button(null, Tone.Go, dialog.OpenSupport).At(0, -412).Bind(out dialog.CloseButtonText),

@@ -14,7 +14,8 @@ public sealed partial class ErrorDialog : AbstractDialog
         base.Init(parameters);
         if (parameters is ErrorParameters error)
         {
-            (ErrorMessage.Text, ErrorCode.Text, _isInformative) = (error.Message ?? "", error.ErrorCode ?? "", error.IsInformative);
+            (ErrorMessage.Text, ErrorCode.Text, _isInformative) =
+                (error.Message ?? "", error.ErrorCode ?? "", error.IsInformative);
             ErrorCode.Node.Parent!.Active = ErrorCode.Text != "";
         }
 

@@ -16,7 +16,8 @@ public sealed partial class GenericDialog
         Kit.Showcase(400,
             Kit.Picture("general/letter", 170).At(195, -30).Turned(-12).Bobbing(-9, 2.1f),
             Kit.Picture("mascot/waving", 360).At(-30, 0).Bobbing()).At(0, 220),
-        PaperText.Heading(height: 290).Set<Label>(label => label.Style = label.Style with { Size = 50 }).Bind(out dialog.ContentText),
-        Kit.Button(null, Tone.Go, dialog.HideDialog).Named("Confirm").At(0, -375).Bind(out dialog.ConfirmButton).Bind(out dialog.ButtonText),
+        PaperText.Heading(height: 290, size: 50).Bind(out dialog.ContentText),
+        Kit.Button(null, Tone.Go, dialog.HideDialog).Named("Confirm").At(0, -375).Bind(out dialog.ConfirmButton)
+            .Bind(out dialog.ButtonText),
     ]);
 }

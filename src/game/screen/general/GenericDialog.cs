@@ -68,6 +68,7 @@ public sealed partial class GenericDialog : AbstractDialog
     {
         Tween.Cancel(Node);
         Tween.Move(Node, to, Seconds).Eased(ease);
-        Tween.Value(Node, fromDegrees, toDegrees, Seconds, degrees => Node.Scale = new(1, float.CosPi(degrees / 180))).Eased(ease);
+        Tween.Value(Node, fromDegrees, toDegrees, Seconds, degrees => Node.Scale = new(1, float.CosPi(degrees / 180)))
+            .Eased(ease);
     }
 }

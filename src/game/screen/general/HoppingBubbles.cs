@@ -13,5 +13,7 @@ public static class HoppingBubbles
 
     public static Node Build() => Kit.Group("Hopping bubbles", Colors.Select((color, place) =>
         Kit.Picture($"bubbles/whole/{color}", Size).At((place - Colors.Length / 2) * Pitch, 0)
-            .Moving((bubble, time) => bubble.Y = HopHeight * Math.Max(float.SinPi(2 * (time * HopsPerSecond - place * Lag)), 0))));
+            .Moving((bubble, time) => bubble.Y = Height(time * HopsPerSecond - place * Lag))));
+
+    private static float Height(float hops) => HopHeight * Math.Max(float.SinPi(2 * hops), 0);
 }

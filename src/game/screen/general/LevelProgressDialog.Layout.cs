@@ -16,11 +16,12 @@ public sealed partial class LevelProgressDialog
     public static Node Build() => Kit.Dialog(size: (950, 1080), title: null).With<LevelProgressDialog>(dialog =>
     {
         dialog.Node.Find("Title")!.Bind(out dialog.TitleText);
-        dialog._buttons = [.. ButtonTones.Select((tone, index) => Kit.Button(null, tone, () => dialog.ButtonClicked(index), height: 132))];
+        dialog._buttons =
+            [.. ButtonTones.Select((tone, index) => Kit.Button(null, tone, () => dialog.ButtonClicked(index), height: 132))];
         return
         [
             Kit.Group("ArtContainer").At(0, 195).Bind(out dialog.ArtContainer),
-            PaperText.Heading(width: RowWidth, height: 230).Set<Label>(label => label.Style = label.Style with { Size = 48 })
+            PaperText.Heading(width: RowWidth, height: 230, size: 48)
                 .At(0, -185).Bind(out dialog.ContentText),
             Kit.Row(ButtonGap, dialog._buttons).At(0, -408),
         ];

@@ -36,8 +36,9 @@ public sealed partial class LevelProgressDialog : AbstractDialog
         foreach (var (index, button) in _buttons.Index())
         {
             button.Active = index < count;
-            button.Sized(ButtonWidth(count), button.Size.Y)
-                .Says(_isChoice ? $"{Localizator.GetValueByKey("level")} {Starts[index].Level}" : Localizator.GetValueByKey("continue"));
+            button.Sized(ButtonWidth(count), button.Size.Y).Says(_isChoice
+                ? $"{Localizator.GetValueByKey("level")} {Starts[index].Level}"
+                : Localizator.GetValueByKey("continue"));
         }
     }
 

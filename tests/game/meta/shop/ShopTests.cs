@@ -45,7 +45,7 @@ public sealed class ShopTests
     });
 
     [Fact]
-    public Task Connecting_takes_the_invitation_out_of_the_shop() => Game.Play(new GameOptions { Window = (1024, 768) }, async game =>
+    public Task Connecting_removes_the_invitation() => Game.Play(new GameOptions { Window = (1024, 768) }, async game =>
     {
         PoplexaConfig.SetSelectedTheme(1);
         await game.Click("NAV_SHOP");
@@ -113,6 +113,7 @@ public sealed class ShopTests
         await game.Launch();
         await game.Click("NAV_SHOP");
         await game.Click("aimer_s");
+        await game.Wait(1);
         (game.Dialog, game.Find("aimer_s").Find("Price")!.Get<Label>()!.Text).ShouldBe((DialogType.SHOP, "NA"));
         game.Inspect("shop-signed-out");
 
