@@ -32,7 +32,7 @@ public class ScrollView : Component, IDragHandler
 
     public float MaxOffset => Math.Max(Content.Size.Y - Node.Rect.Height, 0);
 
-    public void StopMovement() => _target = _offset;
+    public virtual void StopMovement() => _target = _offset;
 
     /// <summary>Glides to an offset.</summary>
     public void ScrollTo(float offset) => (_target, _rate) = (offset, WheelRate);

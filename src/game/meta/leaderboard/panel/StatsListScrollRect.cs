@@ -46,7 +46,7 @@ public sealed class StatsListScrollRect : RecyclingList
 
     public string GetTemplateName(int index) => _page.Rows[index].Template;
 
-    public new void StopMovement()
+    public override void StopMovement()
     {
         base.StopMovement();
         Resources.UnloadUnused();
