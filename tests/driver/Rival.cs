@@ -39,16 +39,21 @@ public sealed record Rival(string? Name = null, string Gender = "", string Count
     public async Task Scores(TestServer server, double score) =>
         await Send(server, await Joins(server), Tournament.SubmitScoreQuery(score).Query!, new { score });
 
-    private static async Task<string> SignIn(TestServer server, string field) =>
-        (string)(await Send(server, "", $$"""mutation { auth { info: {{field}} { accessToken } } }"""))["auth"]!["info"]!["accessToken"]!;
+    private static async Task<string> SignIn(TestServer server, string field)
+    {
+        var data = await Send(server, "", $$"""mutation { auth { info: {{field}} { accessToken } } }""");
+        return (string)data["auth"]!["info"]!["accessToken"]!;
+    }
 
     private static async Task<JsonNode> Send(TestServer server, string token, string query, object? variables = null)
     {
         var body = JsonSerializer.SerializeToUtf8Bytes(new { query, variables });
         var (bearer, timestamp) = ($"Bearer {token}", $"{server.Clock.GetUtcNow().ToUnixTimeSeconds()}");
-        byte[] signed = [.. Convert.FromBase64String(server.Host.SigningSalt), .. body, .. Encoding.UTF8.GetBytes(bearer + timestamp)];
+        byte[] signed =
+            [.. Convert.FromBase64String(server.Host.SigningSalt), .. body, .. Encoding.UTF8.GetBytes(bearer + timestamp)];
 
-        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server.Host.Address, "api")) { Content = new ByteArrayContent(body) };
+        using var request =
+            new HttpRequestMessage(HttpMethod.Post, new Uri(server.Host.Address, "api")) { Content = new ByteArrayContent(body) };
         request.Headers.TryAddWithoutValidation("Authorization", bearer);
         request.Headers.Add("Timestamp", timestamp);
         request.Headers.Add("Signature", $"v1 {Convert.ToBase64String(SHA256.HashData(signed))}");

@@ -18,7 +18,8 @@ internal static class ListBenchmark
 
     public static Command Command()
     {
-        var command = new Command("list", $"Time the frames of a scrolling leaderboard; fails above a p99 of {BudgetMilliseconds} ms");
+        var command =
+            new Command("list", $"Time the frames of a scrolling leaderboard; fails above a p99 of {BudgetMilliseconds} ms");
         command.SetAction(async _ => await Run() ? 0 : 1);
         return command;
     }
@@ -27,7 +28,8 @@ internal static class ListBenchmark
     {
         await using var server = await TestServer.Start();
         await Task.WhenAll(Enumerable.Range(0, Players).Select(place =>
-            new Rival($"{Names[place % Names.Length]} {place}", Country: Countries[place % Countries.Length]).Scores(server, 2000 - place * 17.3)));
+            new Rival($"{Names[place % Names.Length]} {place}", Country: Countries[place % Countries.Length])
+                .Scores(server, 2000 - place * 17.3)));
 
         await using var player = new Player(server, new() { Window = (1280, 800) });
         return await player.Do(async game =>

@@ -6,7 +6,7 @@ using static Velquor.Framework.Modules.Optional.Tournament;
 
 namespace Poplexa.UI;
 
-/// <summary>The players who have won the most weeks in the city, the country and the world, and the friends' top scores.</summary>
+/// <summary>Who has won the most weeks in the city, the country and the world, and the friends' top scores.</summary>
 public sealed partial class HallOfFameDialog : AbstractDialog
 {
     private HallOfFameType _selectedPage;
@@ -60,7 +60,8 @@ public sealed partial class HallOfFameDialog : AbstractDialog
         var (title, players) = type switch
         {
             HallOfFameType.City => ($"{mostFirstPlacesIn} {Self?.CityCode}", Lists.GetScoreCityHOF()),
-            HallOfFameType.Country => ($"{mostFirstPlacesIn} {Localizator.GetValueByKey(Self?.CountryCode)}", Lists.GetScoreCountryHOF()),
+            HallOfFameType.Country =>
+                ($"{mostFirstPlacesIn} {Localizator.GetValueByKey(Self?.CountryCode)}", Lists.GetScoreCountryHOF()),
             HallOfFameType.World => (Localizator.GetValueByKey("MOST_FIRST_PLACES_IN_WORLD"), Lists.GetScoreGlobalHOF()),
             _ => (Localizator.GetValueByKey("YOUR_FRIENDS_TOP_SCORE"), FriendsTopScores()),
         };
@@ -81,7 +82,9 @@ public sealed partial class HallOfFameDialog : AbstractDialog
     private static HOFEntry[] FriendsTopScores()
     {
         string[] team = [.. Module.Get<Friends>().GetHeldFriendIDs(), Self?.Id ?? ""];
-        RoundStats[] rows = [.. Lists.GetScoreUsers(previousWeek: false, team)!, .. Lists.GetScoreUsers(previousWeek: true, team)!];
-        return [.. rows.OrderByDescending(row => row.BestScore).Distinct().Select(row => new HOFEntry(row.UserID, row.BestScore))];
+        RoundStats[] rows =
+            [.. Lists.GetScoreUsers(previousWeek: false, team)!, .. Lists.GetScoreUsers(previousWeek: true, team)!];
+        return [.. rows.OrderByDescending(row => row.BestScore).Distinct()
+            .Select(row => new HOFEntry(row.UserID, row.BestScore))];
     }
 }

@@ -11,7 +11,8 @@ public sealed class HallofFameScrollRect : RecyclingList
     private IReadOnlyList<Tournament.HOFEntry> _playerList = [];
     private HallOfFameType _selectedHOFType;
 
-    public HallofFameScrollRect() : base(new(new Template(PlayerSlotTemplate, HallOfFameListEntry.Build)), HallOfFameListEntry.Height) =>
+    public HallofFameScrollRect()
+        : base(new(new Template(PlayerSlotTemplate, HallOfFameListEntry.Build)), HallOfFameListEntry.Height) =>
         (Spacing, TemplateOf) = (12, _ => PlayerSlotTemplate);
 
     public void LoadContent(IReadOnlyList<Tournament.HOFEntry> playerList, HallOfFameType selectedHOFType)

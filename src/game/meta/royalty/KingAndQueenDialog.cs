@@ -34,6 +34,7 @@ public sealed partial class KingAndQueenDialog : AbstractDialog
     {
         picture.Show(royal.GetUserData());
         name.Text = ListText.NameOf(picture.Player);
-        score.Text = Localizator.GetValueByKey("KING_QUEEN_PLAYER_INFO", Localizator.FormattingStyle.UPPERCASE, ListText.Score(royal.BestScore));
+        score.Text = Localizator.GetValueByKey(
+            "KING_QUEEN_PLAYER_INFO", Localizator.FormattingStyle.UPPERCASE, ListText.Score(royal.BestScore));
     }
 }

@@ -26,7 +26,8 @@ public sealed class HallOfFameTests
     public async Task The_halls_count_first_places_and_the_last_tab_is_remembered(bool portrait)
     {
         await using var server = await TestServer.Start();
-        Rival ada = new("Ada", "female", "FI", "Helsinki", "club"), max = new("Maximilian Wolfeschlegel", "female", "FI", "Oulu", "club");
+        Rival ada = new("Ada", "female", "FI", "Helsinki", "club");
+        Rival max = new("Maximilian Wolfeschlegel", "female", "FI", "Oulu", "club");
         Rival taro = new("山田 太郎", "male", "JP", "東京");
         foreach (var winner in new[] { new(), taro, taro, taro, taro, max, max, max, ada, ada })
         {

@@ -40,6 +40,8 @@ internal static class Leaderboard
             list.CentreOn(index);
             list.Arrange();
         }
-        return string.Join(' ', list.RowAt(index)!.GetAllBelow<Label>().Where(label => label is { IsRunning: true, Node.Name: not "Medals" }).Select(label => label.Text.ReplaceLineEndings(" ")));
+        var labels = list.RowAt(index)!.GetAllBelow<Label>()
+            .Where(label => label is { IsRunning: true, Node.Name: not "Medals" });
+        return string.Join(' ', labels.Select(label => label.Text.ReplaceLineEndings(" ")));
     }
 }

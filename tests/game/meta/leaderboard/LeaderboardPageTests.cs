@@ -10,7 +10,7 @@ public sealed class LeaderboardPageTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public Task A_new_player_starts_on_the_world_page_and_passes_over_those_that_need_a_login(bool portrait) => Game.Play(portrait, async game =>
+    public Task A_new_player_gets_the_pages_that_need_no_login(bool portrait) => Game.Play(portrait, async game =>
     {
         await game.OpenLeaderboard();
         game.TryFind("Friends page").ShouldBeNull();
@@ -43,8 +43,10 @@ public sealed class LeaderboardPageTests
     public async Task Every_page_shows_both_weeks_of_a_busy_world(bool portrait)
     {
         await using var server = await TestServer.Start();
-        Rival ada = new("Ada", "female", "FI", "Helsinki", "club"), max = new("Maximilian Wolfeschlegel", "male", "FI", "Helsinki", "club");
-        Rival olga = new("Ольга Преображенская", "female", "SE", "new ÄLMHULT"), idle = new("Sleepy Sam", "male", "GB", "Bath", "club");
+        Rival ada = new("Ada", "female", "FI", "Helsinki", "club");
+        Rival max = new("Maximilian Wolfeschlegel", "male", "FI", "Helsinki", "club");
+        Rival olga = new("Ольга Преображенская", "female", "SE", "new ÄLMHULT");
+        Rival idle = new("Sleepy Sam", "male", "GB", "Bath", "club");
         await Task.WhenAll(ada.Scores(server, 900), max.Scores(server, 300), idle.Joins(server));
         server.NextWeek();
         await Task.WhenAll(
@@ -60,7 +62,8 @@ public sealed class LeaderboardPageTests
             await game.LogIn("Ada");
             await game.OpenLeaderboard();
             game.Panel.Page.ShouldBe(StatTypes.Friends);
-            game.Templates.ShouldBe([Leader, StatsTemplates.Player, StatsTemplates.Player, TeamChallenge, InactiveFriend, TeamInvite]);
+            game.Templates.ShouldBe(
+                [Leader, StatsTemplates.Player, StatsTemplates.Player, TeamChallenge, InactiveFriend, TeamInvite]);
 
             await Expect(StatTypes.Friends, "FRIENDS", (1, "2. 山田 太郎 1300.00"), (2, "3. Ada 418.40"), (4, "Sleepy Sam"));
             await Expect(StatTypes.City, "TOP 2 Helsinki", (0, "1. Maximilian Wolfeschlegel 1500.00"));
@@ -68,7 +71,8 @@ public sealed class LeaderboardPageTests
             await Expect(StatTypes.Global, "TOP 51 GLOBAL", (2, "3. Ольга Преображенская 1281.60"), (50, "51. Ada 418.40"));
             await Expect(StatTypes.MenVSWomen, "MEN VS. WOMEN", (0, "1.40K MEN'S AVERAGE IQ 0.85K WOMEN'S AVERAGE IQ VS"));
             var duel = game.Panel.Node.GetBelow<StatsMenVSWomen>()!;
-            (duel.Men.Bar.Size.Y, duel.MenImage.Sprite!.Name, duel.WomenImage.Sprite!.Name).ShouldBe((256, "man-happy", "woman-angry"));
+            (duel.Men.Bar.Size.Y, duel.MenImage.Sprite!.Name, duel.WomenImage.Sprite!.Name)
+                .ShouldBe((256, "man-happy", "woman-angry"));
             duel.Women.Bar.Size.Y.ShouldBe(256 * 850 / 1400f, tolerance: 0.01);
             await Expect(StatTypes.Peers, "PEERS", (0, "0.42K YOUR BEST IQ 0.85K FEMALE AVERAGE IQ VS"));
             await Expect(StatTypes.TopCountries, "TOP 5 COUNTRIES", (0, "1. Japan 1300.00"), (4, "5. Finland 959.20"));
@@ -97,10 +101,11 @@ public sealed class LeaderboardPageTests
     }
 
     [Fact]
-    public Task Linking_an_account_opens_the_friends_page_where_everyone_has_a_row_before_anyone_has_played() => Game.Play(async game =>
+    public Task After_linking_every_friend_has_a_row_though_nobody_has_played() => Game.Play(async game =>
     {
         var server = game.Server;
-        await game.Hold(() => Task.WhenAll(new Rival("Bo", Circle: "club").Joins(server), new Rival("Cy", Circle: "club").Joins(server)));
+        await game.Hold(
+            () => Task.WhenAll(new Rival("Bo", Circle: "club").Joins(server), new Rival("Cy", Circle: "club").Joins(server)));
         await game.CreateAccount("Ada", circle: "club");
         await game.OpenLeaderboard();
 

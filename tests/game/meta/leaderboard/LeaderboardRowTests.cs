@@ -24,6 +24,26 @@ public sealed class LeaderboardRowTests
         game.Row(0).ShouldBe("1. Cleo 500.00");
         (Leader(game).MiniFlag.Sprite!.Name, Leader(game).MedalCount.Text).ShouldBe(("fr", "-"));
         Leader(game).Portrait.Sprite.ShouldNotBeNull();
+
+        await game.Click("Cleo");
+        game.Logged(nameof(DialogType.ACHIEVEMENT_CABINET)).ShouldNotBeEmpty();
+    });
+
+    [Fact]
+    public Task New_scores_leave_the_list_scrolled_and_another_week_starts_at_the_top() => Game.Play(async game =>
+    {
+        var (server, list) = (game.Server, game.Panel.ActualStatsList);
+        await game.Hold(() => Rival.Crowd(server, count: 20, best: 500));
+        server.NextWeek();
+        await game.Hold(() => Rival.Crowd(server, count: 20, best: 500));
+        await Overtake(game, new(), 600);
+        list.Offset = 400;
+
+        await Overtake(game, new(), 700);
+        (list.RowCount, list.Offset).ShouldBe((22, 400));
+
+        game.Panel.ChangeWeek();
+        (list.RowCount, list.Offset).ShouldBe((20, 0));
     });
 
     [Fact]
@@ -81,7 +101,7 @@ public sealed class LeaderboardRowTests
     });
 
     [Fact]
-    public Task The_sign_in_prompt_shows_while_the_back_end_is_out_of_reach_and_a_failed_login_closes_the_indicator() => Game.PlayFromStart(async game =>
+    public Task The_prompt_shows_while_signed_out_and_a_failed_login_closes_the_indicator() => Game.PlayFromStart(async game =>
     {
         game.Network.Lose("/api", NetworkFaults.Always);
         await game.Launch();

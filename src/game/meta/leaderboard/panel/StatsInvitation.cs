@@ -22,19 +22,20 @@ public sealed class StatsInvitation : Component
     private static float WordsHeight => Pick(320, 280);
 
     /// <summary>The words stand below the picture in landscape, and beside it in portrait.</summary>
-    public static Node Build() => new Node("Invitation").Sized(StatsList.RowWidth, 0).Docked(Side.Bottom).With<StatsInvitation>(card =>
-    [
-        Kit.Picture(Plates.Row, 0, 0).Stretched().Bind(out card._plate),
-        Kit.Group("Contents",
-            Team().Bind(out card._team),
-            Podium().Bind(out card._podium),
-            Kit.Column(6,
-                Kit.Text("STATS_INVITATION_TITLE", Styles.Bright with { Size = 40 }, Pick(520, 390), 52),
-                RowParts.Caption(null, Pick(470, 390), 90, size: 30).Bind(out card._sentence),
-                LogInButton(320, 88).Bind(out card._logIn),
-                StatsEarnFreeBoosters.Build(320, 88).Bind(out card._invite)).Bind(out card._words))
-            .At(0, 8).With(Pick(Flow.Column(4), Flow.Row(10))),
-    ]);
+    public static Node Build() => new Node("Invitation").Sized(StatsList.RowWidth, 0).Docked(Side.Bottom)
+        .With<StatsInvitation>(card =>
+        [
+            Kit.Picture(Plates.Row, 0, 0).Stretched().Bind(out card._plate),
+            Kit.Group("Contents",
+                Team().Bind(out card._team),
+                Podium().Bind(out card._podium),
+                Kit.Column(6,
+                    Kit.Text("STATS_INVITATION_TITLE", Styles.Bright with { Size = 40 }, Pick(520, 390), 52),
+                    RowParts.Caption(null, Pick(470, 390), 90, size: 30).Bind(out card._sentence),
+                    LogInButton(320, 88).Bind(out card._logIn),
+                    StatsEarnFreeBoosters.Build(320, 88).Bind(out card._invite)).Bind(out card._words))
+                .At(0, 8).With(Pick(Flow.Column(4), Flow.Row(10))),
+        ]);
 
     public static Node LogInButton(float width, float height) =>
         Kit.Button("STATS_LOG_IN_BUTTON", Tone.Sky, () => SocialLogin.Connect().Forget(), width, height, icon: "login");

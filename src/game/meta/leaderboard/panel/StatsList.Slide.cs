@@ -27,6 +27,7 @@ public sealed partial class StatsList
     {
         (Node.Zoom, Node.Y, _face.Active) = (PortraitZoom, PortraitListYClosed, false);
         EventManager.OnShowStats += HandleOnShowStats;
-        HelpAnchorScoreList.Setup(isLandscape: false, HelpDialogAnchor.DialogTailPositions.TOPRIGHT, shouldShowPortraitStats: true);
+        HelpAnchorScoreList.Setup(
+            isLandscape: false, HelpDialogAnchor.DialogTailPositions.TOPRIGHT, shouldShowPortraitStats: true);
     }
 }

@@ -35,7 +35,8 @@ public sealed partial class StatsList
     public void HandeListUpdated(ListType type) => TryToLoadContent((int)(type switch
     {
         // The player's own score is in these lists, and every page of players and the peers page show it.
-        ListType.UsersPrevious or ListType.UsersCurrent => Page is <= StatTypes.Global or StatTypes.Peers ? Page : StatTypes.Friends,
+        ListType.UsersPrevious or ListType.UsersCurrent =>
+            Page is <= StatTypes.Global or StatTypes.Peers ? Page : StatTypes.Friends,
         ListType.CityPrevious or ListType.CityCurrent => StatTypes.City,
         ListType.CountryPrevious or ListType.CountryCurrent => StatTypes.Country,
         ListType.GlobalPrevious or ListType.GlobalCurrent => StatTypes.Global,

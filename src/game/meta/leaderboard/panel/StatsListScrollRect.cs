@@ -11,7 +11,8 @@ public sealed class StatsListScrollRect : RecyclingList
     private readonly StatsInvitation _invitation;
     private StatsPage _page = new(StatTypes.None, previousWeek: false);
 
-    private StatsListScrollRect(StatsTitle title, StatsInvitation invitation) : base(StatsTemplates.NewPool(), StatsTemplates.RowHeight)
+    private StatsListScrollRect(StatsTitle title, StatsInvitation invitation)
+        : base(StatsTemplates.NewPool(), StatsTemplates.RowHeight)
     {
         (_title, _invitation) = (title, invitation);
         (Spacing, TemplateOf) = (StatsTemplates.Gap, GetTemplateName);
@@ -64,7 +65,8 @@ public sealed class StatsListScrollRect : RecyclingList
                 row.Get<StatsInactiveFriendSlot>()!.Init(userId);
                 break;
             case PlaceRow(var rank, var stats):
-                row.Get<StatsScoreSlotCitiesCountries>()!.Init(rank, stats, PoplexaConfig.FlagSprites.GetSprite(stats.Division.Split('|')[0]));
+                var flag = PoplexaConfig.FlagSprites.GetSprite(stats.Division.Split('|')[0]);
+                row.Get<StatsScoreSlotCitiesCountries>()!.Init(rank, stats, flag);
                 break;
             case NoticeRow notice:
                 row.Get<StatsNotice>()!.Show(notice);

@@ -18,7 +18,8 @@ internal sealed class StatsPage
         Rows = type switch
         {
             StatTypes.None => [NoticeRow.Connect],
-            StatTypes.Friends or StatTypes.City or StatTypes.Country or StatTypes.Peers when !Services.Social.IsLoggedIn => [NoticeRow.LogIn],
+            StatTypes.Friends or StatTypes.City or StatTypes.Country or StatTypes.Peers when !Services.Social.IsLoggedIn =>
+                [NoticeRow.LogIn],
             StatTypes.Friends => FriendRows(),
             StatTypes.City => PlayerRows(WithOwnRow(Lists.GetScoreCity(previousWeek, ListSize))),
             StatTypes.Country => PlayerRows(WithOwnRow(Lists.GetScoreCountry(previousWeek, ListSize))),
@@ -37,10 +38,14 @@ internal sealed class StatsPage
     public IReadOnlyList<StatsRow> Rows { get; }
 
     public IEnumerable<string> PlayerIds =>
-        [.. Rows.OfType<PlayerRow>().Select(row => row.Stats.UserID), .. Rows.OfType<InactiveFriendRow>().Select(row => row.UserId)];
+    [
+        .. Rows.OfType<PlayerRow>().Select(row => row.Stats.UserID),
+        .. Rows.OfType<InactiveFriendRow>().Select(row => row.UserId),
+    ];
 
     /// <summary>Whether a row of the page already asks the player to log in or to invite friends.</summary>
-    public bool AsksForPlayers => Rows[^1].Template is StatsTemplates.ConnectionRequired or StatsTemplates.Connect or StatsTemplates.TeamInvite;
+    public bool AsksForPlayers =>
+        Rows[^1].Template is StatsTemplates.ConnectionRequired or StatsTemplates.Connect or StatsTemplates.TeamInvite;
 
     public string Title => Type switch
     {
@@ -80,7 +85,7 @@ internal sealed class StatsPage
         StatsRow[] inactive = [.. team.Except(scores.Select(row => row.UserID)).Select(id => new InactiveFriendRow(id))];
         return inactive is []
             ? PlayerRows(scores)
-            : [.. PlayerRows(scores), new WidgetRow(StatsTemplates.TeamChallenge), .. inactive, new WidgetRow(StatsTemplates.TeamInvite)];
+            : [.. PlayerRows(scores), WidgetRow.Challenge, .. inactive, WidgetRow.Invite];
     }
 
     private RoundStats[] WithOwnRow(RoundStats[] top) =>
@@ -103,5 +108,6 @@ internal sealed class StatsPage
         _ => new WidgetRow(StatsTemplates.Peers),
     };
 
-    private NoticeRow Empty(NoticeRow thisWeek) => Self is null ? NoticeRow.Offline : IsPreviousWeek ? NoticeRow.QuietWeek : thisWeek;
+    private NoticeRow Empty(NoticeRow thisWeek) =>
+        Self is null ? NoticeRow.Offline : IsPreviousWeek ? NoticeRow.QuietWeek : thisWeek;
 }

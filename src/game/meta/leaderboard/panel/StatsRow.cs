@@ -5,14 +5,19 @@ namespace Poplexa.UI;
 /// <summary>What one row of a leaderboard page shows, and the name of the template that shows it.</summary>
 internal abstract record StatsRow(string Template);
 
-internal sealed record PlayerRow(int Rank, Tournament.RoundStats Stats) : StatsRow(Rank == 1 ? StatsTemplates.Leader : StatsTemplates.Player);
+internal sealed record PlayerRow(int Rank, Tournament.RoundStats Stats)
+    : StatsRow(Rank == 1 ? StatsTemplates.Leader : StatsTemplates.Player);
 
 internal sealed record InactiveFriendRow(string UserId) : StatsRow(StatsTemplates.InactiveFriend);
 
 internal sealed record PlaceRow(int Rank, Tournament.TypeRoundStats Stats) : StatsRow(StatsTemplates.CitiesCountries);
 
 /// <summary>A row that needs nothing but the week to fill itself.</summary>
-internal sealed record WidgetRow(string Template) : StatsRow(Template);
+internal sealed record WidgetRow(string Template) : StatsRow(Template)
+{
+    public static readonly WidgetRow Challenge = new(StatsTemplates.TeamChallenge);
+    public static readonly WidgetRow Invite = new(StatsTemplates.TeamInvite);
+}
 
 /// <summary>The mascot on a piece of scenery, with the texts of a key and of the key followed by "_TITLE".</summary>
 internal sealed record NoticeRow(string Template, string Key, string Mascot, string Scenery) : StatsRow(Template)

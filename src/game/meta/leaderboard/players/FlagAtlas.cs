@@ -15,5 +15,6 @@ public sealed class FlagAtlas
         return _flags.TryGetValue(countryCode, out var flag) ? flag : _flags[countryCode] = Read(countryCode.ToLowerInvariant());
     }
 
-    private static Sprite? Read(string name) => Resources.LoadText($"flags/{name}.svg") is { } svg ? Sprite.FromSvg(name, svg) : null;
+    private static Sprite? Read(string name) =>
+        Resources.LoadText($"flags/{name}.svg") is { } svg ? Sprite.FromSvg(name, svg) : null;
 }

@@ -20,12 +20,13 @@ public sealed class ProfilePicture : Component
     /// <summary>The downloaded picture on show, if there is one.</summary>
     public Sprite? Sprite => _portrait.OverrideSprite;
 
-    public static Node Build(float diameter) => new Node("ProfilePicture").Sized(diameter, diameter).With<ProfilePicture>(picture =>
-    [
-        Kit.Picture(Plates.Disc, diameter, diameter).Tinted(NobodysColor).Bind(out picture._disc),
-        Kit.Picture(Art.Get("leaderboard/silhouette"), diameter, diameter, Fit.Cover)
-            .Set<Image>(image => image.CornerRadius = diameter / 2).Bind(out picture._portrait),
-    ]);
+    public static Node Build(float diameter) => new Node("ProfilePicture").Sized(diameter, diameter)
+        .With<ProfilePicture>(picture =>
+        [
+            Kit.Picture(Plates.Disc, diameter, diameter).Tinted(NobodysColor).Bind(out picture._disc),
+            Kit.Picture(Art.Get("leaderboard/silhouette"), diameter, diameter, Fit.Cover)
+                .Set<Image>(image => image.CornerRadius = diameter / 2).Bind(out picture._portrait),
+        ]);
 
     /// <summary>Shows a player, or nobody. A picture that arrives after the player has been replaced is dropped.</summary>
     public void Show(UserData? player)
@@ -34,7 +35,8 @@ public sealed class ProfilePicture : Component
         _portrait.OverrideSprite = null;
         _disc.Color = player is null ? NobodysColor : StandByColors[player.Id.Sum(letter => letter) % StandByColors.Length];
         if (player is not null && PoplexaConfig.ProfilePicturesSupported)
-            TextureCache.GetTexture(player.PictureURL, texture => Receive(player, texture), PoplexaConfig.defaultProfilePictureSize);
+            TextureCache.GetTexture(
+                player.PictureURL, texture => Receive(player, texture), PoplexaConfig.defaultProfilePictureSize);
     }
 
     private void Receive(UserData player, Texture? texture)

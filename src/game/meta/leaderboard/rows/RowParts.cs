@@ -22,7 +22,8 @@ internal static class RowParts
 
     /// <summary>Lesser words in the theme's colour.</summary>
     public static Node Caption(string? key, float width, float height, float size = 32) =>
-        Kit.Text(key, Styles.Caption with { Size = size }, width, height).Themed(UIThemeDefinition.UITextColorOptions.StatsTextContent);
+        Kit.Text(key, Styles.Caption with { Size = size }, width, height)
+            .Themed(UIThemeDefinition.UITextColorOptions.StatsTextContent);
 
     public static Color RankColor(int rank) => rank switch
     {

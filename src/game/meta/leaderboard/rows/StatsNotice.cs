@@ -36,7 +36,8 @@ public sealed class StatsNotice : Component
         Kit.Picture($"bubbles/whole/{colour}", size).At(x, y).Bobbing(8, period);
 
     private Node Words(float width, float sentenceHeight) => Kit.Column(6,
-        Kit.Text(null, Styles.Bright with { Wraps = true }, width).Set<Label>(label => label.HugsHeight = true).Bind(out _heading),
+        Kit.Text(null, Styles.Bright with { Wraps = true }, width).Set<Label>(label => label.HugsHeight = true)
+            .Bind(out _heading),
         RowParts.Caption(null, width - 20, sentenceHeight).Bind(out _sentence));
 
     private Node Picture() => Kit.Group("Picture",

@@ -7,7 +7,8 @@ public sealed partial class StatsScoreSlot
 {
     private const float ScoreWidth = 170;
 
-    private static readonly Plate LeaderPlate = new("leader-row", new(Color.White.WithAlpha(0.22f), Color.White.WithAlpha(0.1f), 28));
+    private static readonly Plate LeaderPlate =
+        new("leader-row", new(Color.White.WithAlpha(0.22f), Color.White.WithAlpha(0.1f), 28));
 
     /// <summary>The narrow landscape row gives the name a line to itself; in portrait the score stands beside it.</summary>
     public static Node Build(bool leads) => Kit.Picture(leads ? LeaderPlate : Plates.Row, 0, 0).With<StatsScoreSlot>(slot =>
@@ -18,7 +19,8 @@ public sealed partial class StatsScoreSlot
             .Holding(Kit.Picture((Sprite?)null, 34, 34).Named("Flag").At(29, -28).Bind(out slot.MiniFlag)),
         RowParts.Name(Pick(NameRoom, NameRoom - ScoreWidth)).Docked(Side.Left, NameX, 23).Bind(out slot.Name),
         Kit.Icon("medal", 36, Palette.Gold).Docked(Side.Left, NameX - 5, -24),
-        Caption(null, 90, 44, size: 30).Named("Medals").Aligned(Side.Left).Docked(Side.Left, NameX + 34, -24).Bind(out slot.MedalCount),
+        Caption(null, 90, 44, size: 30).Named("Medals").Aligned(Side.Left).Docked(Side.Left, NameX + 34, -24)
+            .Bind(out slot.MedalCount),
         RowParts.Score(ScoreWidth).Docked(Side.Right, -EndMargin, Pick(-22, 0)).Bind(out slot.Score),
     ]).Do(row =>
     {

@@ -68,5 +68,6 @@ public sealed partial class StatsScoreSlot : PlayerSlot
     private void HandleMedals(string userId, string category) => ShowMedalCount();
 
     private void ShowMedalCount() =>
-        MedalCount.Text = Medals.GetCompletedAchievementCountForUser(Player?.Id) is > 0 and var count ? ListText.Whole(count) : "-";
+        MedalCount.Text =
+            Medals.GetCompletedAchievementCountForUser(Player?.Id) is > 0 and var count ? ListText.Whole(count) : "-";
 }

@@ -19,7 +19,8 @@ public sealed class StatsScoreSlotCitiesCountries : Component
         RowParts.Rank().Bind(out slot.Rank),
         Kit.Icon("globe", PortraitSize, Palette.Soft).Anchored(Side.Left).At(PortraitX, 0),
         Kit.Picture((Sprite?)null, 78, 78).Named("Flag").Anchored(Side.Left).At(PortraitX, 0).Bind(out slot.Portrait),
-        Kit.Text(null, NameStyle with { Wraps = true }, NameRoom - ScoreWidth - 8, 104).AsWritten().Docked(Side.Left, NameX).Bind(out slot.Name),
+        Kit.Text(null, NameStyle with { Wraps = true }, NameRoom - ScoreWidth - 8, 104).AsWritten().Docked(Side.Left, NameX)
+            .Bind(out slot.Name),
         RowParts.Score(ScoreWidth).Docked(Side.Right, -EndMargin).Bind(out slot.Score),
     ]);
 

@@ -26,7 +26,8 @@ public sealed class ScoreColumn : Component
 
     public static Node Build(Plate plate, string? caption, Node figure) => new Node("Column").With<ScoreColumn>(column =>
     [
-        Kit.Picture(plate, BarWidth, 0).Named("Bar").Pivoted(Side.Bottom).At(0, Floor).Bind(out column.Bar).Holding(figure.Anchored(Side.Top)),
+        Kit.Picture(plate, BarWidth, 0).Named("Bar").Pivoted(Side.Bottom).At(0, Floor).Bind(out column.Bar)
+            .Holding(figure.Anchored(Side.Top)),
         Kit.Text(null, Styles.Bright with { Size = 52, Color = Palette.Mint }, 260, 62).At(0, Floor - 52).Bind(out column.Score),
         RowParts.Caption(caption, 210, 76, size: 30).Aligned(Side.Top).At(0, Floor - 120).Bind(out column.Caption),
     ]);

@@ -18,7 +18,8 @@ public sealed class StatsChallengeTeam : Component, IStatsWidget
 
     public static Node Build() => TeamRow("STATS_YET_TO_PLAY").With<StatsChallengeTeam>(row =>
     [
-        AtEnd(Kit.Button("STATS_CHALLENGE", Tone.Go, row.ChallengeTeamClicked, 250, 76)).Bind(out row.ChallengeButton).Bind(out row.ChallengeButtonLabel),
+        AtEnd(Kit.Button("STATS_CHALLENGE", Tone.Go, row.ChallengeTeamClicked, 250, 76)).Bind(out row.ChallengeButton)
+            .Bind(out row.ChallengeButtonLabel),
     ]);
 
     public void ChallengeTeamClicked()
@@ -45,5 +46,6 @@ public sealed class StatsChallengeTeam : Component, IStatsWidget
     internal static Node AtEnd(Node button) => button.Anchored(Side.Right).At(-20 - button.Size.X / 2, 4);
 
     private async Task Send(string[] friends) =>
-        HandleFacebookDelegate(await Services.Social.SendAppRequest(new(RequestTitle, RequestMessage, friends, MaxRecipients: 1)));
+        HandleFacebookDelegate(
+            await Services.Social.SendAppRequest(new(RequestTitle, RequestMessage, friends, MaxRecipients: 1)));
 }

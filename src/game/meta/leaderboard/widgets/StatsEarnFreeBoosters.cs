@@ -8,10 +8,12 @@ public sealed class StatsEarnFreeBoosters : Component
     public static Node Build(float width, float height)
     {
         var invitation = new StatsEarnFreeBoosters();
-        return Kit.Button("STATS_INVITE", Tone.Sky, invitation.InviteFriendsClicked, width, height, icon: "share").With(invitation);
+        return Kit.Button("STATS_INVITE", Tone.Sky, invitation.InviteFriendsClicked, width, height, icon: "share")
+            .With(invitation);
     }
 
-    public static Node BuildRow() => StatsChallengeTeam.TeamRow("STATS_BIGGER_TEAM").Holding(StatsChallengeTeam.AtEnd(Build(250, 76)));
+    public static Node BuildRow() =>
+        StatsChallengeTeam.TeamRow("STATS_BIGGER_TEAM").Holding(StatsChallengeTeam.AtEnd(Build(250, 76)));
 
     public void InviteFriendsClicked()
     {

@@ -21,7 +21,8 @@ public sealed class StatsPeers : Component, IStatsWidget
             ScoreColumn.Build(YourBar, "STATS_YOUR_BEST", Kit.Picture(Plates.Badge, 172, 172).At(0, 98)
                 .Holding(ProfilePicture.Build(156).Bind(out widget._portrait))).Bind(out widget.You),
             ScoreColumn.Build(TheirBar, null, Kit.Picture("mascot/professor", 250).At(0, 102)
-                .Holding(Kit.Picture((Sprite?)null, 60, 60).Named("Flag").At(88, -78).Bind(out widget.Flag))).Bind(out widget.Them)),
+                .Holding(Kit.Picture((Sprite?)null, 60, 60).Named("Flag").At(88, -78).Bind(out widget.Flag)))
+                .Bind(out widget.Them)),
     ]);
 
     public void UpdateData(bool previousWeek)
