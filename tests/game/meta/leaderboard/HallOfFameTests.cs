@@ -38,10 +38,9 @@ public sealed class HallOfFameTests
         await using var player = new Player(server, new() { Portrait = portrait });
         await player.Do(async game =>
         {
+            game.WaveAwayNews();
             await game.LogIn("Ada");
             await game.Wait(1);
-            while (IsDialogActive)
-                CloseCurrentDialogIfOfType(game.Dialog);
 
             var hall = await Open(game);
             (hall.ListTitle.Text, Row(0)).ShouldBe(("Most first places in Helsinki", "Ada 2"));

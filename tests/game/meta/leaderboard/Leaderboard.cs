@@ -14,11 +14,17 @@ internal static class Leaderboard
         public string[] Templates =>
             [.. Enumerable.Range(0, game.Panel.ActualStatsList.RowCount).Select(game.Panel.ActualStatsList.GetTemplateName)];
 
-        /// <summary>Waits for the lists, sends the king and queen away, and brings the panel into view.</summary>
+        /// <summary>From now on closes the rewards and announcements that a player with past wins keeps getting.</summary>
+        public void WaveAwayNews() => game.FrameEnded += () =>
+        {
+            while (game.Dialog is not (DialogManager.DialogType.NONE or DialogManager.DialogType.HOF_DIALOG))
+                DialogManager.CloseCurrentDialogIfOfType(game.Dialog);
+        };
+
+        /// <summary>Waits for the lists and brings the panel into view.</summary>
         public async Task OpenLeaderboard()
         {
             await game.Wait(1);
-            DialogManager.CloseCurrentDialogIfOfType(DialogManager.DialogType.KING_QUEEN);
             EventManager.ShowStats(!PoplexaConfig.IsOrientationLandscape);
             await game.Wait(1.5);
         }

@@ -59,6 +59,7 @@ public sealed class LeaderboardPageTests
         await using var player = new Player(server, new() { Portrait = portrait, Culture = "de-DE" });
         await player.Do(async game =>
         {
+            game.WaveAwayNews();
             await game.LogIn("Ada");
             await game.OpenLeaderboard();
             game.Panel.Page.ShouldBe(StatTypes.Friends);

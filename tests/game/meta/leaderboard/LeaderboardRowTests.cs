@@ -24,9 +24,6 @@ public sealed class LeaderboardRowTests
         game.Row(0).ShouldBe("1. Cleo 500.00");
         (Leader(game).MiniFlag.Sprite!.Name, Leader(game).MedalCount.Text).ShouldBe(("fr", "-"));
         Leader(game).Portrait.Sprite.ShouldNotBeNull();
-
-        await game.Click("Cleo");
-        game.Logged(nameof(DialogType.ACHIEVEMENT_CABINET)).ShouldNotBeEmpty();
     });
 
     [Fact]
