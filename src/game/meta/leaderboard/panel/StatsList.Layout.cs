@@ -12,7 +12,7 @@ public sealed partial class StatsList
     /// <summary>The width of a row.</summary>
     internal static float RowWidth => PanelSize.X - 2 * Margin;
 
-    private static Vector2 PanelSize => Pick(ColumnSize, new(790, 920));
+    private static Vector2 PanelSize => Pick(ColumnSize, new(812, 920));
 
     public static Node Build() => new Node("Leaderboard").Sized(PanelSize.X, PanelSize.Y)
         .Explained(HelpDialog.HelpItems.SCORELIST, HelpDialogAnchor.DialogTailPositions.RIGHTCENTER)
