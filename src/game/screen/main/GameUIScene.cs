@@ -16,6 +16,7 @@ public static partial class GameUIScene
         var overBoard = OverBoard(
             Kit.Panel(Plates.Well).Named("Game-over shade").Stretched().Tinted(Color.White.WithAlpha(0.88f)).Faded(0)
                 .Bind(out background.GameOverBackgroundImage),
+            GameOverUIController.Build(),
             GameHype.Build().At(0, -150),
             Kit.Group("Praise tip").At(0, 130).Explained(HelpItems.SPECIALMOVE, DialogTailPositions.BOTTOMCENTER),
             Kit.Group("Animations").Bind(out main.AnimationParent));
