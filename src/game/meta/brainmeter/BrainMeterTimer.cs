@@ -11,6 +11,8 @@ public sealed class BrainMeterTimer : Component
 
     private int _timeLeftSeconds = Idle;
     private long _targetTimeSeconds;
+    private Label _daysUnit = null!;
+    private Label _hoursUnit = null!;
 
     public Label Title = null!;
     public Label DaysLabel = null!;
@@ -25,10 +27,10 @@ public sealed class BrainMeterTimer : Component
     [
         Kit.Text("BM_TIMER_TITLE", Styles.Caption with { Size = 34 }, width, 44).Anchored(Side.Top).At(0, 40)
             .Themed(UITextColorOptions.WeeklyChallengeEndsIn).Bind(out timer.Title),
-        Tile(0, "BM_DAYS", out timer.DaysLabel),
-        Tile(1, "BM_HOURS", out timer.HoursLabel),
-        Tile(2, "BM_MINUTES", out timer.MinutesLabel),
-        Tile(3, "BM_SECONDS", out timer.SecondsLabel),
+        Tile(0, "BM_DAYS", out timer.DaysLabel, out timer._daysUnit),
+        Tile(1, "BM_HOURS", out timer.HoursLabel, out timer._hoursUnit),
+        Tile(2, "BM_MINUTES", out timer.MinutesLabel, out _),
+        Tile(3, "BM_SECONDS", out timer.SecondsLabel, out _),
     ]);
 
     /// <param name="targetTime">The round's end in unix seconds.</param>
@@ -49,6 +51,7 @@ public sealed class BrainMeterTimer : Component
         var left = TimeSpan.FromSeconds(seconds);
         (DaysLabel.Text, HoursLabel.Text) = (Digits(left.Days), Digits(left.Hours));
         (MinutesLabel.Text, SecondsLabel.Text) = (Digits(left.Minutes), Digits(left.Seconds));
+        (_daysUnit.Key, _hoursUnit.Key) = (left.Days == 1 ? "BM_DAY" : "BM_DAYS", left.Hours == 1 ? "BM_HOUR" : "BM_HOURS");
     }
 
     /// <summary>Shows dashes, and raises the weekly reset so that the round's end is asked for.</summary>
@@ -73,9 +76,9 @@ public sealed class BrainMeterTimer : Component
 
     private static string Digits(int number) => number.ToString(CultureInfo.InvariantCulture);
 
-    private static Node Tile(int place, string unit, out Label number) =>
-        new Node($"{unit} tile") { AnchorMin = new(place / 4f, 0), AnchorMax = new((place + 1) / 4f, 1) }.Holding(
+    private static Node Tile(int place, string unitKey, out Label number, out Label unit) =>
+        new Node($"{unitKey} tile") { AnchorMin = new(place / 4f, 0), AnchorMax = new((place + 1) / 4f, 1) }.Holding(
             Kit.Panel(Plates.Inset).Stretched(6, 0, 6, 0),
             Kit.Text(null, Styles.Bright with { Size = ScreenLayout.Pick(54, 48) }).At(0, 15).Bind(out number),
-            Kit.Text(unit, Styles.Caption with { Size = 28 }).At(0, -27).Themed(UITextColorOptions.WeeklyChallengeEndsIn));
+            Kit.Text(unitKey, Styles.Caption with { Size = 28 }).At(0, -27).Themed(UITextColorOptions.WeeklyChallengeEndsIn).Bind(out unit));
 }

@@ -9,6 +9,7 @@ public sealed class Theming : Component
 
     public void Init()
     {
+        _applied = null;
         _images =
         [
             .. from image in Node.GetAllBelow<Image>()

@@ -1,5 +1,4 @@
 using Poplexa.UI;
-using Velquor.Framework;
 using Velquor.Framework.Modules;
 
 namespace Poplexa.Tests;
