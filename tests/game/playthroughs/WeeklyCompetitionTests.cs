@@ -42,13 +42,15 @@ public sealed class WeeklyCompetitionTests
         server.Clock.Advance(TimeSpan.FromDays(4.5) + TimeSpan.FromSeconds(10));
         await ada.Do(async game =>
         {
-            await Collect(game, DialogType.ROYAL_REWARD, "You are the queen of the world!\nAs a reward you get:", "x10", "x10", "x5");
+            await Collect(
+                game, DialogType.ROYAL_REWARD, "You are the queen of the world!\nAs a reward you get:", "x10", "x10", "x5");
             Owned("aimer", "undo", "atom", "color").ShouldBe([18, 17, 8, 6]);
 
             // The second message waits for the next level.
             game.Engine.NewGameLevelNotSelected();
             await game.ClearLevel();
-            await Collect(game, DialogType.ROYAL_REWARD, "You are the queen of Helsinki!\nAs a reward you get:", "x3", "x3", "x3");
+            await Collect(
+                game, DialogType.ROYAL_REWARD, "You are the queen of Helsinki!\nAs a reward you get:", "x3", "x3", "x3");
             await ShouldHaveMovedOn(game, standings);
         });
         await ben.Do(async game =>

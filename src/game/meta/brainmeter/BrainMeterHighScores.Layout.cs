@@ -14,14 +14,16 @@ public sealed partial class BrainMeterHighScores
             Kit.Group("Title",
                 Kit.Picture("decor/star", 60).At(-262, 2).Turned(12),
                 Kit.Text("BM_HIGH_SCORES_TITLE", Styles.Heading with { Size = 46 }, 440, 64).Themed(UITextColorOptions.PopupText),
-                Kit.Picture("decor/star", 60).At(262, 2).Turned(-12)).Anchored(Side.Top).At(0, -58).Faded(0).Bind(out popup.DialogTitle),
+                Kit.Picture("decor/star", 60).At(262, 2).Turned(-12)).Anchored(Side.Top).At(0, -58).Faded(0)
+                    .Bind(out popup.DialogTitle),
             new Node("List").Sized(RowWidth, 0).Docked(Side.Top, 0, -104).Bind(out popup.ListContent),
             Kit.Group("Gloss window",
                 Kit.Picture(Art.Get("decor/glow"), RowWidth, 120, Fit.Stretch).Anchored(Side.Top).At(0, 60).Bind(out popup.Gloss))
                 .Stretched(0, 104, 0, 126).With<Mask>(),
             Kit.Text("BM_SCORE_IMPROVED", Styles.Body, 290, 60).Aligned(Side.Left).Docked(Side.BottomLeft, 56, 34).Faded(0)
                 .Themed(UITextColorOptions.ContinuePopupText).Bind(out popup.ScoreImprovedTitle),
-            Kit.Shout(size: 68, width: 260).Named("Rise").Anchored(Side.BottomRight).At(-165, 66).Faded(0).Bind(out popup.ScoreImprovedValue)),
+            Kit.Shout(size: 68, width: 260).Named("Rise").Anchored(Side.BottomRight).At(-165, 66).Faded(0)
+                .Bind(out popup.ScoreImprovedValue)),
     ]).With<Theming>();
 
     private static Node Line(string name, string score)

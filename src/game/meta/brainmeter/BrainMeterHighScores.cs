@@ -40,7 +40,8 @@ public sealed partial class BrainMeterHighScores : Component
 
     private void InitList(IReadOnlyList<PlayerScore> highScores)
     {
-        _highScoreLines.AddRange(highScores.Take(MaxPlayersInList).Select(player => Line(player.Name, TwoDecimals(player.Score))));
+        _highScoreLines.AddRange(
+            highScores.Take(MaxPlayersInList).Select(player => Line(player.Name, TwoDecimals(player.Score))));
         if (highScores.Count - MaxPlayersInList is > 0 and var others)
             _highScoreLines.Add(Line(Invariant($"...and {others} others"), ""));
 

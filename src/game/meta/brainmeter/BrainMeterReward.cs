@@ -3,13 +3,17 @@ using Velquor.Framework.Modules;
 
 namespace Poplexa.UI;
 
-/// <summary>A reward level on the gauge's arc: it shows the points needed, turns gold when they are reached, and opens the tooltip.</summary>
+/// <summary>
+/// A reward level on the gauge's arc: it shows the points needed, turns gold when they are reached, and opens the
+/// tooltip.
+/// </summary>
 public sealed class BrainMeterReward : Component, IPointerHandler
 {
     private const float HoverScale = 1.2f;
     private const float Rim = 7;
 
-    private static readonly Plate Ball = Plates.Key.Restyled(look => look with { Radius = Plate.Look.Round, Roundness = 1, Lip = null, Gloss = 0 });
+    private static readonly Plate Ball =
+        Plates.Key.Restyled(look => look with { Radius = Plate.Look.Round, Roundness = 1, Lip = null, Gloss = 0 });
 
     private Node _visualContent = null!;
     private Node _gold = null!;
@@ -32,12 +36,15 @@ public sealed class BrainMeterReward : Component, IPointerHandler
             Kit.Picture("meter/shine", 0).Stretched(Rim),
             Kit.Text(null, Styles.Bright with { Size = 32 }).Stretched(Rim + 2).Bind(out bubble.RewardLevelLabel))
             .Stretched().Bind(out bubble._visualContent),
-        new Node("Sparks").With(bubble._sparks = new(new(Art.Get("decor/star"), Size: 34, Speed: 300, Life: 0.9f) { Gravity = 420, Spin = 300 })),
+        new Node("Sparks").With(
+            bubble._sparks = new(new(Art.Get("decor/star"), Size: 34, Speed: 300, Life: 0.9f) { Gravity = 420, Spin = 300 })),
     ]);
 
-    public void InitToOnline(double aRewardLevelThreshold, int aRewardLevelIndex, BrainMeterRewardTooltip aBrainMeterRewardTooltip)
+    public void InitToOnline(
+        double aRewardLevelThreshold, int aRewardLevelIndex, BrainMeterRewardTooltip aBrainMeterRewardTooltip)
     {
-        (_threshold, _rewardLevelIndex, _brainMeterRewardTooltip) = (aRewardLevelThreshold, aRewardLevelIndex, aBrainMeterRewardTooltip);
+        (_threshold, _rewardLevelIndex, _brainMeterRewardTooltip) =
+            (aRewardLevelThreshold, aRewardLevelIndex, aBrainMeterRewardTooltip);
         HandleFacebookConnectChanged(authenticated: true);
     }
 

@@ -80,5 +80,6 @@ public sealed class BrainMeterTimer : Component
         new Node($"{unitKey} tile") { AnchorMin = new(place / 4f, 0), AnchorMax = new((place + 1) / 4f, 1) }.Holding(
             Kit.Panel(Plates.Inset).Stretched(6, 0, 6, 0),
             Kit.Text(null, Styles.Bright with { Size = ScreenLayout.Pick(54, 48) }).At(0, 15).Bind(out number),
-            Kit.Text(unitKey, Styles.Caption with { Size = 28 }).At(0, -27).Themed(UITextColorOptions.WeeklyChallengeEndsIn).Bind(out unit));
+            Kit.Text(unitKey, Styles.Caption with { Size = 28 }).At(0, -27).Themed(UITextColorOptions.WeeklyChallengeEndsIn)
+                .Bind(out unit));
 }

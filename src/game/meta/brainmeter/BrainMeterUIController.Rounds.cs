@@ -11,7 +11,9 @@ public sealed partial class BrainMeterUIController
     /// <summary>In unix seconds; 0 while unknown.</summary>
     private static long RoundEnd => Tournament.GetCurrentRoundInfo().EndTime?.UtcUnix ?? 0;
 
-    /// <summary>Asks for the world list, whose answer names the new round: that restarts the countdown and resets the gauge.</summary>
+    /// <summary>
+    /// Asks for the world list, whose answer names the new round: that restarts the countdown and resets the gauge.
+    /// </summary>
     public void HandleNewRoundEvent() => After(RoundChangeSeconds, () => Tournament.SyncGlobalList().Forget());
 
     private void StartCountdown()

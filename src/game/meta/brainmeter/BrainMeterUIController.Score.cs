@@ -22,7 +22,8 @@ public sealed partial class BrainMeterUIController
 
     /// <summary>The whole points that the server last told of; those of a finished round no longer count.</summary>
     private static double TeamPoints =>
-        Rewards.GetRewardLevelStats() is var stats && stats.RoundNumber >= Tournament.GetCurrentRoundInfo().Number ? Math.Truncate(stats.Points) : 0;
+        Rewards.GetRewardLevelStats() is var stats && stats.RoundNumber >= Tournament.GetCurrentRoundInfo()
+            .Number ? Math.Truncate(stats.Points) : 0;
 
     public float GetNeedleRotation(double teamScore) => _scale.NeedleAngle(teamScore);
 
@@ -37,7 +38,9 @@ public sealed partial class BrainMeterUIController
         SwingNeedle(_currentTeamScore, 1, Ease.OutElastic);
     }
 
-    /// <summary>Celebrates a rise: the pop-up lists the team, the label counts up and the needle takes a run at the new score.</summary>
+    /// <summary>
+    /// Celebrates a rise: the pop-up lists the team, the label counts up and the needle takes a run at the new score.
+    /// </summary>
     public void UpdateTeamScores()
     {
         if (Rewards.GetTournamentRewardLevelScoreImprovement() <= 0)

@@ -40,7 +40,8 @@ public sealed partial class BrainMeterUIController : Component
 
     /// <summary>The player and their friends.</summary>
     private static string[] TeamIds =>
-        [.. Module.Get<Friends>().GetHeldFriendIDs(), .. Module.Get<OwnUser>().Self is { } self ? [self.Id] : Array.Empty<string>()];
+        [.. Module.Get<Friends>().GetHeldFriendIDs(),
+            .. Module.Get<OwnUser>().Self is { } self ? [self.Id] : Array.Empty<string>()];
 
     public void HandleTeamRewardsUpdate(Rewards.RewardsDataType type)
     {
@@ -78,7 +79,8 @@ public sealed partial class BrainMeterUIController : Component
             var node = RewardLevelTemplate.Create(_rewardLevelContainer);
             node.Size *= ScaleMultiplier;
             node.Position = Vector2.Transform(
-                new(-ArcRadius * ScaleMultiplier, 0), Matrix3x2.CreateRotation(float.DegreesToRadians(_scale.BubbleAngle(level))));
+                new(-ArcRadius * ScaleMultiplier, 0), Matrix3x2.CreateRotation(
+                    float.DegreesToRadians(_scale.BubbleAngle(level))));
 
             var bubble = node.Get<BrainMeterReward>()!;
             _brainMeterLevels.Add(bubble);

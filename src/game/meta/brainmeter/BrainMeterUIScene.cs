@@ -15,12 +15,14 @@ public static class BrainMeterUIScene
         Slot(Pick(Region.BrainMeter, Region.TopSheet)).With<BrainMeterUIController>(meter =>
         [
             Panel(meter).Bind(out meter.BrainMeter),
-            BrainMeterNewRound.Build().At(0, Pick(-320, BrainMeter.PortraitNewRoundClosedY)).Bind(out meter.BrainMeter.Get<BrainMeter>()!.NewRound),
+            BrainMeterNewRound.Build().At(0, Pick(-320, BrainMeter.PortraitNewRoundClosedY))
+                .Bind(out meter.BrainMeter.Get<BrainMeter>()!.NewRound),
         ]));
 
     // The panel's rectangle reaches from its origin down to where the tooltip hangs.
     private static Node Panel(BrainMeterUIController meter) => new Node("Panel")
-        .Sized(Pick(BrainMeterSize.X, PortraitCanvas.X), Pick(470, 330)).Pivoted(Side.Top).At(0, Pick(BrainMeterSize.Y / 2, BrainMeter.PortraitMeterClosedY))
+        .Sized(Pick(BrainMeterSize.X, PortraitCanvas.X), Pick(470, 330)).Pivoted(Side.Top)
+        .At(0, Pick(BrainMeterSize.Y / 2, BrainMeter.PortraitMeterClosedY))
         .With<BrainMeter>(panel => [Card(meter, panel).Docked(Side.Top, 0, Pick(0, 130)).Bind(out panel.Card)])
         .With<Theming>();
 
@@ -28,22 +30,29 @@ public static class BrainMeterUIScene
     {
         var columnX = Pick(0, 292);
         return Kit.Panel(Plates.Card, Pick(BrainMeterSize.X, 1040), Pick(BrainMeterSize.Y, 440)).Named("Card").Holding(
-            Kit.Text("BM_TITLE", Styles.Bright with { Weight = Weight.SemiBold, Color = Palette.Soft }, 240, 60).At(columnX, Pick(356, 160))
+            Kit.Text("BM_TITLE", Styles.Bright with { Weight = Weight.SemiBold, Color = Palette.Soft }, 240, 60)
+                .At(columnX, Pick(356, 160))
                 .Themed(UITextColorOptions.WeeklyChallengeEndsIn),
             Gauge(meter, panel).At(HubX, Pick(15, -112)),
-            Kit.Shout(size: Pick(92, 84), width: Pick(560, 410)).Named("Team score").Sized(Pick(560, 410), 120).At(columnX, Pick(-136, 62))
-                .Bind(out meter.TeamScoreLabel).Explained(HelpItems.TEAMIQSCORE, LEFTCENTER).Bind(out panel.HelpAnchorTeamIQScore),
+            Kit.Shout(size: Pick(92, 84), width: Pick(560, 410)).Named("Team score").Sized(Pick(560, 410), 120)
+                .At(columnX, Pick(-136, 62))
+                .Bind(out meter.TeamScoreLabel).Explained(HelpItems.TEAMIQSCORE, LEFTCENTER)
+                .Bind(out panel.HelpAnchorTeamIQScore),
             BrainMeterTimer.Build(Pick(540, 416)).At(columnX, Pick(-323, -138))
-                .Bind(out meter.Timer).Bind(out panel.Timer).Explained(HelpItems.CHALLENGETIMER, LEFTCENTER).Bind(out panel.HelpAnchorChallengeTimer),
-            Kit.IconButton("help", panel.OpenHelpClicked, 84).Named("Meter help").Docked(Side.TopLeft, 18, -18).Hidden().Bind(out panel.PortraitHelpButton),
-            Kit.Close(panel.HideBrainMeterClicked).Named("Meter close").At(-56, -56).Zoomed(0.82f).Hidden().Bind(out panel.PortraitCloseButton));
+                .Bind(out meter.Timer).Bind(out panel.Timer).Explained(HelpItems.CHALLENGETIMER, LEFTCENTER)
+                .Bind(out panel.HelpAnchorChallengeTimer),
+            Kit.IconButton("help", panel.OpenHelpClicked, 84).Named("Meter help").Docked(Side.TopLeft, 18, -18).Hidden()
+                .Bind(out panel.PortraitHelpButton),
+            Kit.Close(panel.HideBrainMeterClicked).Named("Meter close").At(-56, -56).Zoomed(0.82f).Hidden()
+                .Bind(out panel.PortraitCloseButton));
     }
 
     /// <summary>The dial, about the needle's hub.</summary>
     private static Node Gauge(BrainMeterUIController meter, BrainMeter panel) => Kit.Group("Gauge",
         Kit.Picture("meter/dial", 540, 300).At(0, 120)
             .Explained(HelpItems.TEAMIQLEVEL, LEFTCENTER).Bind(out panel.HelpAnchorTeamIQLevel),
-        Kit.Picture("decor/glow", 460, 340).Set<Image>(glow => glow.Fit = Fit.Stretch).At(0, 30).Tinted(Palette.Pink.WithAlpha(0.6f)),
+        Kit.Picture("decor/glow", 460, 340).Set<Image>(glow => glow.Fit = Fit.Stretch).At(0, 30)
+            .Tinted(Palette.Pink.WithAlpha(0.6f)),
         Kit.Group("Needle", Kit.Picture("meter/needle", 200, 48).At(-92, 0)).Bind(out meter.TeamScoreNeedle),
         Kit.Picture("mascot/head", 196, 157).At(0, -4).Bind(out meter.Mascot),
         Kit.Group("Reward Container"));

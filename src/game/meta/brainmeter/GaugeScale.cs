@@ -23,7 +23,8 @@ public sealed class GaugeScale(IReadOnlyList<double> thresholds)
         points >= 1000 ? Invariant($"{Math.Floor(points / 100) / 10}K") : Invariant($"{Math.Floor(points)}");
 
     public float BubbleAngle(int level) =>
-        level == BubbleCount - 1 ? LastLevelAngle : FirstLevelAngle + (LastLevelAngle - FirstLevelAngle) * level / (BubbleCount - 1);
+        level == BubbleCount - 1
+            ? LastLevelAngle : FirstLevelAngle + (LastLevelAngle - FirstLevelAngle) * level / (BubbleCount - 1);
 
     public float NeedleAngle(double points)
     {
@@ -34,7 +35,8 @@ public sealed class GaugeScale(IReadOnlyList<double> thresholds)
         for (var level = 0; level < thresholds.Count; level++)
         {
             if (points < thresholds[level])
-                return (float)double.Lerp(fromAngle, BubbleAngle(level), (points - fromPoints) / (thresholds[level] - fromPoints));
+                return (float)double.Lerp(
+                    fromAngle, BubbleAngle(level), (points - fromPoints) / (thresholds[level] - fromPoints));
             (fromPoints, fromAngle) = (thresholds[level], BubbleAngle(level));
         }
         return LastLevelAngle;

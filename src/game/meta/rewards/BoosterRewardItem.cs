@@ -19,13 +19,18 @@ public sealed class BoosterRewardItem : Component
         [
             Kit.Group("Booster",
                 Kit.Picture((Sprite?)null, size * 0.7f, size * 0.7f).Named("Base").Bind(out item.Base),
-                Kit.Picture((Sprite?)null, size * 0.7f, size * 0.7f).Zoomed(BoosterSpriteReference.IconScale).Named("Icon").Bind(out item.Icon),
-                Kit.Shout(size: size * 0.28f).Named("Count").At(size * 0.23f, -size * 0.22f).Bind(out item.Count)).At(0, size * 0.08f),
+                Kit.Picture((Sprite?)null, size * 0.7f, size * 0.7f).Zoomed(BoosterSpriteReference.IconScale).Named("Icon")
+                    .Bind(out item.Icon),
+                Kit.Shout(size: size * 0.28f).Named("Count").At(size * 0.23f, -size * 0.22f).Bind(out item.Count))
+                    .At(0, size * 0.08f),
             Kit.Text(null, Styles.Body with { Size = nameSize, MinSize = nameSize, Weight = Weight.SemiBold }, size).Named("Name")
-                .Aligned(Side.Top).Pivoted(Side.Top).At(0, -size * 0.3f).Themed(UITextColorOptions.ContinuePopupText).Bind(out item.Name),
+                .Aligned(Side.Top).Pivoted(Side.Top).At(0, -size * 0.3f).Themed(UITextColorOptions.ContinuePopupText)
+                .Bind(out item.Name),
         ]);
 
-    /// <summary>Shows the products in the first slots and hides the other slots. Products beyond the last slot are left out.</summary>
+    /// <summary>
+    /// Shows the products in the first slots and hides the other slots. Products beyond the last slot are left out.
+    /// </summary>
     public static void Fill(IEnumerable<BoosterRewardItem> slots, IReadOnlyList<Inventory.Product> products, bool named = true)
     {
         foreach (var (index, slot) in slots.Index())

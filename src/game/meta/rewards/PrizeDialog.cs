@@ -20,7 +20,8 @@ public abstract class PrizeDialog : AbstractDialog
 
     protected static Node Confetti() => Kit.Confetti(PortraitWidth, rate: 14).Anchored(Side.Top).At(0, -90);
 
-    protected static Node CollectButton(Action clicked) => Kit.Button("REWARD_COLLECT", Tone.Go, clicked, 560, 124).Docked(Side.Bottom, 0, 44);
+    protected static Node CollectButton(Action clicked) =>
+        Kit.Button("REWARD_COLLECT", Tone.Go, clicked, 560, 124).Docked(Side.Bottom, 0, 44);
 
     /// <summary>The next level waits for the close callback.</summary>
     protected void Close()

@@ -13,7 +13,8 @@ public sealed partial class RewardDialog
             Kit.Picture("mascot/cheering", 350).At(-170, 0).Bobbing(),
             Kit.Showcase(330,
                 Kit.Picture("decor/star", 270),
-                Kit.Text(null, Styles.Shout with { Size = 112, Color = Color.White, Sheen = null, Outline = 0xa85d00, Shadow = 0xa85d00 })
+                Kit.Text(null,
+                    Styles.Shout with { Size = 112, Color = Color.White, Sheen = null, Outline = 0xa85d00, Shadow = 0xa85d00 })
                     .Named("Level").At(0, -12).Bind(out dialog.RewardLevel)).At(170, 0),
             SparkCluster.Build((60, 100, 60), (290, 70, 50), (260, -110, 44)))
             .Zoomed(Pick(1, 0.76f)).Anchored(Side.Top).At(0, Pick(-250, -205)),

@@ -8,7 +8,9 @@ public sealed partial class RoyalRewardDialog
 
     private static float SlotSize => Pick(250, 300);
 
-    public static Node Build() => Kit.Dialog(size: Pick((1160f, 1240f), (PortraitWidth, 1700f)), title: "ROYAL_REWARD_TITLE").With<RoyalRewardDialog>(dialog =>
+    private static (float, float) Size => Pick((1160f, 1240f), (PortraitWidth, 1700f));
+
+    public static Node Build() => Kit.Dialog(Size, title: "ROYAL_REWARD_TITLE").With<RoyalRewardDialog>(dialog =>
     [
         Kit.Showcase(Pick(500, 560),
             Kit.Picture("mascot/queen", Pick(450, 500)).Bobbing().Bind(out dialog._monarch),
@@ -22,7 +24,8 @@ public sealed partial class RoyalRewardDialog
                 Kit.Group("Trophy", Kit.Picture("rewards/world-trophy", SlotSize * 0.92f).At(0, SlotSize * 0.1f))
                     .Sized(SlotSize, SlotSize).Bind(out dialog.ProComboIcon),
                 .. Enumerable.Range(1, SlotCount).Select(number => BoosterRewardItem.Build(number, SlotSize, nameSize: 32)),
-            ]).At(0, -SlotSize * 0.1f).Bind(out dialog.RewardContainer).Do(slots => dialog.RewardItems = [.. slots.GetAllBelow<BoosterRewardItem>()])),
+            ]).At(0, -SlotSize * 0.1f).Bind(out dialog.RewardContainer)
+                .Do(slots => dialog.RewardItems = [.. slots.GetAllBelow<BoosterRewardItem>()])),
         CollectButton(dialog.ContinueClicked),
         Confetti(),
     ]);

@@ -22,7 +22,8 @@ public sealed class BrainMeterTests
 
             await game.Point(game.LevelBubbles[4].Node);
             await game.Wait(1);
-            game.Find("Reward tooltip").Words().ShouldBe(["Team reward 5", "x5", "Undo", "x5", "Colour", "x3", "Bubble pack", "x3", "Atom"]);
+            game.Find("Reward tooltip").Words()
+                .ShouldBe(["Team reward 5", "x5", "Undo", "x5", "Colour", "x3", "Bubble pack", "x3", "Atom"]);
             game.Sounds[^1].Pitch.ShouldBe(MathF.Sqrt(2), tolerance: 0.01);
             game.Audit().ShouldBeEmpty();
             game.SavePng("meter-tooltip");
@@ -68,7 +69,8 @@ public sealed class BrainMeterTests
     public Task A_large_team_is_listed_best_first_and_its_rest_is_counted() => Game.Play(async game =>
     {
         string[] names = ["Ben", "Cleo", "Dmitri", "Wilhelmina Wolfeschlegel", "Eve", "Finn", "Gus"];
-        await game.Hold(() => Task.WhenAll(names.Select((name, index) => new Rival(name, Circle: "club").Scores(game.Server, 15 - index))));
+        await game.Hold(
+            () => Task.WhenAll(names.Select((name, index) => new Rival(name, Circle: "club").Scores(game.Server, 15 - index))));
         await game.CreateAccount("Ada", circle: "club");
         await game.Wait(2);
         await game.GiveUpAt(13.5);

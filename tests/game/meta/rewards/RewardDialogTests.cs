@@ -9,7 +9,8 @@ public sealed class RewardDialogTests
     private const string Team = "team_level_reward";
     private const string Royal = "tournament_round_reward";
     private const string Three = """[{"Name":"Undo","Count":3},{"name":"balls","count":1},{"Name":"color","Count":12}]""";
-    private const string Four = """[{"Name":"aimer","Count":10},{"Name":"undo","Count":9},{"Name":"atom","Count":5},{"Name":"shuffle","Count":1}]""";
+    private const string Four =
+        """[{"Name":"aimer","Count":10},{"Name":"undo","Count":9},{"Name":"atom","Count":5},{"Name":"shuffle","Count":1}]""";
 
     [Theory]
     [InlineData(false)]
@@ -54,7 +55,8 @@ public sealed class RewardDialogTests
     [Fact]
     public Task A_body_with_missing_members_neither_crashes_nor_holds_up_the_next_level() => Game.Play(async game =>
     {
-        string[] incomplete = ["{}", """{"Level":2,"Type":"weekly.city","Rewards":[]}""", """{"Type":"weekly","Rewards":[null,{"Count":2}]}"""];
+        string[] incomplete =
+            ["{}", """{"Level":2,"Type":"weekly.city","Rewards":[]}""", """{"Type":"weekly","Rewards":[null,{"Count":2}]}"""];
         foreach (var type in (string[])[Team, Royal])
         {
             foreach (var body in incomplete)
@@ -63,12 +65,16 @@ public sealed class RewardDialogTests
                 Deliver(type, body).IsCompleted.ShouldBeTrue();
         }
 
-        await Collect(game, Team, """{"Level":1,"Rewards":[{"Name":"unheard-of"}]}""", dialog => dialog.Find("Grid")!.Words().ShouldBe(["x0"]));
+        await Collect(game, Team, """{"Level":1,"Rewards":[{"Name":"unheard-of"}]}""",
+            dialog => dialog.Find("Grid")!.Words().ShouldBe(["x0"]));
     });
 
-    private static Task Deliver(string type, string body) => Scenes.Find<MainUI>()!.HandleMessage(new Messages.Message("1", type, body, null));
+    private static Task Deliver(string type, string body) =>
+        Scenes.Find<MainUI>()!.HandleMessage(new Messages.Message("1", type, body, null));
 
-    /// <summary>Delivers a message and checks its dialog. Whoever waits for the message must go on at the click, not before.</summary>
+    /// <summary>
+    /// Delivers a message and checks its dialog. Whoever waits for the message must go on at the click, not before.
+    /// </summary>
     private static async Task Collect(Headless game, string type, string body, Action<Node> check)
     {
         var inventorySyncs = game.Network.Sent("InventoryRequest").Length;
