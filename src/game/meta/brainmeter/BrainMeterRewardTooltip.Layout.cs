@@ -11,8 +11,7 @@ public sealed partial class BrainMeterRewardTooltip
             Kit.Panel(Plates.Paper, 630, 316).Named("Content").Docked(Side.Top, 0, -26).Bind(out tooltip.Content).Holding(
                 PaperText.Heading(width: 580, height: 70).Set<Label>(label => label.Style = label.Style with { Size = 48 })
                     .At(0, 104).Bind(out tooltip.Title),
-                Kit.Row(
-                    0, Enumerable.Range(1, SlotCount).Select(number => BoosterRewardItem.Build(number, size: 148, nameSize: 32)))
+                Kit.Row(0, Enumerable.Range(1, SlotCount).Select(slot => BoosterRewardItem.Build(slot, size: 148, nameSize: 32)))
                     .At(0, -10).Bind(out tooltip.RewardContainer)),
             Kit.Picture("meter/tail", 64, 36).Named("Tail").At(0, -12).Bind(out tooltip.TooltipTail))
             .At(BrainMeterUIScene.HubX, 0).Bind(out tooltip._popupGroup),

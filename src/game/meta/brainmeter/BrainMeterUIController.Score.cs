@@ -22,8 +22,9 @@ public sealed partial class BrainMeterUIController
 
     /// <summary>The whole points that the server last told of; those of a finished round no longer count.</summary>
     private static double TeamPoints =>
-        Rewards.GetRewardLevelStats() is var stats && stats.RoundNumber >= Tournament.GetCurrentRoundInfo()
-            .Number ? Math.Truncate(stats.Points) : 0;
+        Rewards.GetRewardLevelStats() is var stats && stats.RoundNumber >= Tournament.GetCurrentRoundInfo().Number
+            ? Math.Truncate(stats.Points)
+            : 0;
 
     public float GetNeedleRotation(double teamScore) => _scale.NeedleAngle(teamScore);
 

@@ -40,8 +40,10 @@ public sealed partial class BrainMeterUIController : Component
 
     /// <summary>The player and their friends.</summary>
     private static string[] TeamIds =>
-        [.. Module.Get<Friends>().GetHeldFriendIDs(),
-            .. Module.Get<OwnUser>().Self is { } self ? [self.Id] : Array.Empty<string>()];
+    [
+        .. Module.Get<Friends>().GetHeldFriendIDs(),
+        .. Module.Get<OwnUser>().Self is { } self ? [self.Id] : Array.Empty<string>(),
+    ];
 
     public void HandleTeamRewardsUpdate(Rewards.RewardsDataType type)
     {
@@ -78,9 +80,8 @@ public sealed partial class BrainMeterUIController : Component
         {
             var node = RewardLevelTemplate.Create(_rewardLevelContainer);
             node.Size *= ScaleMultiplier;
-            node.Position = Vector2.Transform(
-                new(-ArcRadius * ScaleMultiplier, 0), Matrix3x2.CreateRotation(
-                    float.DegreesToRadians(_scale.BubbleAngle(level))));
+            var (sin, cos) = float.SinCos(float.DegreesToRadians(_scale.BubbleAngle(level)));
+            node.Position = -ArcRadius * ScaleMultiplier * new Vector2(cos, sin);
 
             var bubble = node.Get<BrainMeterReward>()!;
             _brainMeterLevels.Add(bubble);

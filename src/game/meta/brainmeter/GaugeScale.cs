@@ -22,9 +22,9 @@ public sealed class GaugeScale(IReadOnlyList<double> thresholds)
     public static string Abbreviate(double points) =>
         points >= 1000 ? Invariant($"{Math.Floor(points / 100) / 10}K") : Invariant($"{Math.Floor(points)}");
 
-    public float BubbleAngle(int level) =>
-        level == BubbleCount - 1
-            ? LastLevelAngle : FirstLevelAngle + (LastLevelAngle - FirstLevelAngle) * level / (BubbleCount - 1);
+    public float BubbleAngle(int level) => level == BubbleCount - 1
+        ? LastLevelAngle
+        : FirstLevelAngle + (LastLevelAngle - FirstLevelAngle) * level / (BubbleCount - 1);
 
     public float NeedleAngle(double points)
     {

@@ -16,9 +16,8 @@ public sealed partial class RoyalRewardDialog : PrizeDialog
 
     public override DialogManager.DialogType DialogType => DialogManager.DialogType.ROYAL_REWARD;
 
-    private static bool IsKing =>
-        Module.Get<OwnUser>()
-            .Self?.Gender is { Length: > 0 } gender && Velquor.Framework.Utils.StringExtensions.CustomStartsWith(gender, "ma");
+    private static bool IsKing => Module.Get<OwnUser>().Self?.Gender is { Length: > 0 } gender
+        && Velquor.Framework.Utils.StringExtensions.CustomStartsWith(gender, "ma");
 
     public override void Init(DialogParameters? parameters)
     {
