@@ -43,6 +43,9 @@ public sealed class RewardDialogTests
         await game.Hold(() => new Rival("Ben", Gender: "male").Joins(game.Server));
         await game.LogIn("Ben");
         await game.Wait(2);
+
+        // Ben's account is new, and is greeted with the theme-card tutorial.
+        CloseCurrentDialogIfOfType(game.Dialog);
         await Collect(game, Royal, $$"""{"Type":"weekly.city","Division":"FI|Helsinki","Rewards":{{Three}}}""", dialog =>
         {
             dialog.Words().ShouldContain("You are the king of Helsinki!\nAs a reward you get:");
