@@ -47,7 +47,8 @@ public sealed class WeeklyCompetitionTests
             Owned("aimer", "undo", "atom", "color").ShouldBe([18, 17, 8, 6]);
 
             // The second message waits for the next level.
-            game.Engine.NewGameLevelNotSelected();
+            await game.Click("GO_PLAY_AGAIN");
+            await game.Until(() => game.Engine.GameState == GameState.PLAYING_AIM);
             await game.ClearLevel();
             await Collect(
                 game, DialogType.ROYAL_REWARD, "You are the queen of Helsinki!\nAs a reward you get:", "x3", "x3", "x3");
