@@ -4,7 +4,7 @@ namespace Poplexa.Tests;
 
 public static partial class Game
 {
-    internal const string Password = "bubbles-and-brains";
+    public const string Password = "bubbles-and-brains";
 
     extension(Headless game)
     {
@@ -17,9 +17,9 @@ public static partial class Game
         /// <summary>Logs in to an account that <see cref="CreateAccount"/> made, on this device or another.</summary>
         public Task LogIn(string name) => game.FillInSocialSheet("SignIn", ("Name", name), ("Password", Password));
 
-        private async Task FillInSocialSheet(string page, params (string Field, string Text)[] entries)
+        /// <summary>Fills in a page of the social network's sheet, which something else has opened, and submits it.</summary>
+        public async Task SubmitSocialSheet(string page, params (string Field, string Text)[] entries)
         {
-            var loggingIn = FacebookHelper.LogInWithReadPermissions(Enum.GetValues<FacebookPermissions>(), authenticateToVFW: true);
             await game.Wait(0.5);
             if (game.TryFind(page) is null)
                 await game.Click("OtherPage");
@@ -29,6 +29,12 @@ public static partial class Game
                 game.Find(page).Find(field)!.GetBelow<TextField>()!.Text = text;
 
             await game.Click("Submit");
+        }
+
+        private async Task FillInSocialSheet(string page, params (string Field, string Text)[] entries)
+        {
+            var loggingIn = FacebookHelper.LogInWithReadPermissions(Enum.GetValues<FacebookPermissions>(), authenticateToVFW: true);
+            await game.SubmitSocialSheet(page, entries);
             await game.Until(() => loggingIn.IsCompleted, what: "the login is over");
             await loggingIn;
         }

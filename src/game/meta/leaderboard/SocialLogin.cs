@@ -6,7 +6,7 @@ namespace Poplexa.UI;
 /// <summary>The login that a "log in" button starts.</summary>
 public static class SocialLogin
 {
-    private static readonly FacebookPermissions[] Permissions = [user_friends, user_location, user_birthday, user_gender];
+    internal static readonly FacebookPermissions[] Permissions = [user_friends, user_location, user_birthday, user_gender];
 
     /// <summary>Logs in behind the connecting indicator, which closes however the login ends.</summary>
     public static async Task<bool> Connect()

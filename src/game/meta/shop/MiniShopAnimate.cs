@@ -1,7 +1,7 @@
 namespace Poplexa.UI;
 
 /// <summary>Slides the mini shop up from below the screen, and back down.</summary>
-public sealed class MiniShopAnimate : SlidingShopAnimate
+public sealed class MiniShopAnimate : SlidingPanelAnimate
 {
     private const float Below = -1500;
 

@@ -1,7 +1,7 @@
 namespace Poplexa.UI;
 
 /// <summary>Opens and closes the shop, and takes away its invitation to the social network once that is accepted.</summary>
-public sealed class ShopAnimate : SlidingShopAnimate
+public sealed class ShopAnimate : SlidingPanelAnimate
 {
     public ScrollView ProductList = null!;
     public Node? ConnectToFacebook;

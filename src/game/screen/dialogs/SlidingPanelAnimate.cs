@@ -1,7 +1,7 @@
 namespace Poplexa.UI;
 
-/// <summary>The slide that the shop and the mini shop share. It dismisses its dialog when it has slid out.</summary>
-public abstract class SlidingShopAnimate : InterstitialAnimate
+/// <summary>The slide that the shops and the settings share. It dismisses its dialog when it has slid out.</summary>
+public abstract class SlidingPanelAnimate : InterstitialAnimate
 {
     public float TweenTime { get; init; } = 0.5f;
 
