@@ -35,8 +35,10 @@ internal static class DialogTemplates
         [DialogType.NEW_VERSION_AVAILABLE] = NewVersionAvailableDialog.Build,
 
         // Settings
+        [DialogType.SETTINGS] = SettingsDialog.Build,
 
         // Help
+        [DialogType.HELP] = HelpDialog.Build,
 
         // Weekly competition
         [DialogType.HOF_DIALOG] = HallOfFameDialog.Build,

@@ -22,7 +22,7 @@ public sealed partial class BubbleCounter : HudCounter
 
     public static Color LowBubblesBadgeColor => Color.FromBytes(200, 0, 0);
 
-    public static Node Build() => new Node("Bubble counter").With<BubbleCounter>(counter =>
+    public static Node Build() => new Node("Bubble counter").Sized(140, 140).With<BubbleCounter>(counter =>
     [
         Kit.Group("Countdown").Bind(out counter.CountdownContainer),
         Kit.Panel(HudPlates.Socket, 140, 140).Named("Bubbles").Bind(out counter.BubblesBadge).Holding(
