@@ -13,12 +13,39 @@ internal sealed class Painter
     private readonly SKRoundRect _outline = new();
     private readonly Dictionary<uint, SKColorFilter> _tints = [];
 
+    /// <summary>Paints an area afresh. What lies behind a solid stamp is painted only round about it.</summary>
     public void Paint(SKCanvas canvas, ReadOnlySpan<Stamp> stamps, SKRectI area)
+    {
+        if (area.Width <= 0 || area.Height <= 0) return;
+
+        var (first, hidden) = FindCover(stamps, area);
+        if (first > 0)
+        {
+            Paint(canvas, stamps[..first], area with { Bottom = hidden.Top });
+            Paint(canvas, stamps[..first], area with { Top = hidden.Bottom });
+            Paint(canvas, stamps[..first], hidden with { Left = area.Left, Right = hidden.Left });
+            Paint(canvas, stamps[..first], hidden with { Left = hidden.Right, Right = area.Right });
+        }
+        PaintOver(canvas, stamps[first..], area, clears: first == 0);
+    }
+
+    /// <summary>The frontmost stamp that hides most of an area, and the part that it hides; the hindmost when none does.</summary>
+    private static (int Index, SKRectI Hidden) FindCover(ReadOnlySpan<Stamp> stamps, SKRectI area)
+    {
+        for (var i = stamps.Length - 1; i > 0; i--)
+        {
+            var hidden = SKRectI.Intersect(stamps[i].Solid, area);
+            if (2 * hidden.Width * hidden.Height > area.Width * area.Height) return (i, hidden);
+        }
+        return default;
+    }
+
+    private void PaintOver(SKCanvas canvas, ReadOnlySpan<Stamp> stamps, SKRectI area, bool clears)
     {
         var wanted = new Rect(area.Left, area.Top, area.Width, area.Height);
         var outside = canvas.Save();
         canvas.ClipRect(area);
-        canvas.Clear(SKColors.Black);
+        if (clears) canvas.Clear(SKColors.Black);
 
         ClipArea? clip = null;
         foreach (ref readonly var stamp in stamps)

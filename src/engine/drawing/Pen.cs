@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Stage;
 
 /// <summary>What a graphic draws with: its node's rectangle, and the state that its ancestors add up to.</summary>
@@ -43,6 +45,19 @@ internal readonly record struct Pen(List<Stamp> Stamps, Rect Rect, Matrix3x2 Mat
     {
         var bounds = new Rect(Vector2.Zero, size).Inflated(margin).Transformed(matrix).Intersect(Clip.Bounds);
         var paint = color.WithAlpha(color.A * Alpha).ToSkia();
-        if (!bounds.IsEmpty && paint.Alpha > 0 && fill.Missing < 1) Stamps.Add(new(raster, matrix, size, paint, fill, Clip, bounds.Inflated(1)));
+        var isSolid = paint.Alpha == byte.MaxValue && fill.Missing <= 0 && matrix is { M12: 0, M21: 0 };
+        if (!bounds.IsEmpty && paint.Alpha > 0 && fill.Missing < 1)
+            Stamps.Add(new(raster, matrix, size, paint, fill, Clip, bounds.Inflated(1)) { Solid = isSolid ? SolidPart(raster, matrix, size) : default });
+    }
+
+    private SKRectI SolidPart(Raster? raster, Matrix3x2 matrix, Vector2 size)
+    {
+        const int SoftEdge = 2;
+        if (raster?.Key is not { Sprite.OpaqueInset: { } inset, Treatment.CornerRadius: 0 } key) return default;
+
+        var core = new Rect(Vector2.Zero, size).Inflated(-inset * key.PixelsPerUnit - SoftEdge);
+        if (core.IsEmpty) return default;
+        var solid = core.Transformed(matrix).Intersect(Clip.Inside).Inflated(-SoftEdge);
+        return solid.IsEmpty ? default : new((int)solid.Min.X, (int)solid.Min.Y, (int)solid.Max.X, (int)solid.Max.Y);
     }
 }

@@ -20,6 +20,8 @@ public sealed class Plate(string name, Plate.Look look) : Sprite(name)
 
     public override float Bleed => look.Shadow > 0 ? ShadowDrop + 2.5f * ShadowBlur : look.Lip is null ? 0 : LipHeight;
 
+    public override float? OpaqueInset => look is { Top.A: >= 1, Bottom.A: >= 1 } ? look.Radius * ClipArea.CornerDepth : null;
+
     /// <summary>The same plate, under the same name, with its look changed.</summary>
     public Plate Restyled(Func<Look, Look> change) => new(Name, change(look));
 

@@ -37,6 +37,32 @@ public sealed class RendererTests
     });
 
     [Fact]
+    public Task Leaving_out_what_a_panel_hides_changes_no_pixel() => FreshRun.Play(stage =>
+    {
+        stage.Show(Kit.Group("all",
+            Kit.Wash(Palette.Pink),
+            Kit.Group("window", Kit.Panel(Plates.Paper, 2300, 1400).At(30, -20).Bind(out Node panel).Bind(out Image image)).Bind(out Node window)));
+        Action[] changes =
+        [
+            () => { },
+            () => panel.Scale = new(0.93f),
+            () => window.Sized(2000, 1250).Add(new Mask(200)),
+            () => panel.Alpha = 0.9f,
+            () => (panel.Alpha, panel.Rotation) = (1, 10),
+        ];
+
+        foreach (var change in changes)
+        {
+            change();
+            image.OverrideSprite = null;
+            var sparing = Screen.Capture().GetPixels();
+            image.OverrideSprite = new Unpromising(Plates.Paper);
+            sparing.SequenceEqual(Screen.Capture().GetPixels()).ShouldBeTrue();
+        }
+        return Task.CompletedTask;
+    });
+
+    [Fact]
     public Task A_still_frame_paints_nothing_and_a_small_change_only_its_surroundings() => FreshRun.Play(stage =>
     {
         var star = stage.Show(Kit.Icon("star", 100));
@@ -98,4 +124,14 @@ public sealed class RendererTests
         ((int)stage.PixelAt(Screen.Size / 2).Blue).ShouldBeInRange(0xc0 - 4, 0xc0 + 4);
         return Task.CompletedTask;
     });
+
+    /// <summary>Looks like a plate, without telling the renderer that it is opaque.</summary>
+    private sealed class Unpromising(Plate plate) : Sprite(plate.Name)
+    {
+        public override float Border => plate.Border;
+
+        public override float Bleed => plate.Bleed;
+
+        public override void Paint(SKCanvas canvas, Vector2 size) => plate.Paint(canvas, size);
+    }
 }

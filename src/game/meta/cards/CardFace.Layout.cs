@@ -12,8 +12,7 @@ public sealed partial class CardFace
     // The share of its flight for which a cover only trembles.
     private const float Trembling = 0.4f;
 
-    private static readonly Plate Frame = new("card-frame", new(Color.White, 0xd0d0d0, 38));
-    private static readonly Plate Rim = new("card-rim", new(Color.Clear, Color.Clear, 38) { Edge = Palette.Gold, EdgeWidth = 6 });
+    private static readonly Dictionary<Color, Plate> Frames = [];
     private static readonly Plate Blank = new("card-blank", new(0x251763, 0x150e45, Corner));
 
     /// <summary>The card at full size, 544 by 880. Overlays lie on the picture and are placed by <see cref="PlaceOf"/>.</summary>
@@ -42,8 +41,7 @@ public sealed partial class CardFace
         var (height, zoom) = (width * 1.5f, width / (2 * PieceSize));
         var strip = card.Height - border - height;
 
-        return Kit.Picture(Frame, card.Width, card.Height).Named("Card").Bind(out face._frame).Holding(
-            Kit.Picture(Rim, card.Width, card.Height),
+        return Kit.Picture(FrameIn(Palette.Violet), card.Width, card.Height).Named("Card").Bind(out face._frame).Holding(
             Kit.Text(null, lettering, width, strip - 10).Named("Name").Docked(Side.Bottom, 0, 8).Bind(out face._name),
             Kit.Group("Picture",
                 Kit.Group("Window").Bind(out face._window),
@@ -54,6 +52,10 @@ public sealed partial class CardFace
             Badge(lettering.Size + 4).Anchored(Side.Top).At(0, -4).Bind(out face._badge).Do(badge => badge.Find("Score")!.Bind(out face._score)))
             .With(face._animator).With(face);
     }
+
+    // A plate for each colour, since tinting a galleryful of frames in every frame is slow.
+    private static Plate FrameIn(Color color) => Frames.GetValueOrDefault(color)
+        ?? (Frames[color] = new("card-frame", new(Color.Lerp(color, Color.White, 0.12f), color, 38) { Edge = Palette.Gold, EdgeWidth = 6 }));
 
     private static Node Badge(float lettering)
     {

@@ -43,7 +43,7 @@ public sealed partial class CardFace(ThemeCardSize size) : Component
     /// <summary>Starts over as another card, blank until <see cref="Load"/>.</summary>
     public void Reset(string id, IEnumerable<int> openPieces)
     {
-        (Id, Data, _name.Text, _frame.Color, _spinner.Active) = (id, null, "", Palette.Violet, true);
+        (Id, Data, _name.Text, _frame.Sprite, _spinner.Active) = (id, null, "", FrameIn(Palette.Violet), true);
         Cover(openPieces);
 
         // An image for each card, so that a late download cannot land on the next one.
@@ -90,7 +90,7 @@ public sealed partial class CardFace(ThemeCardSize size) : Component
 
         (Data, _name.Text) = (data, data?.Name ?? Localizator.GetValueByKey("THEME_CARD_UNKNOWN"));
         if (data is not null)
-            _frame.Color = new(data.ColorR, data.ColorG, data.ColorB);
+            _frame.Sprite = FrameIn(new(data.ColorR, data.ColorG, data.ColorB));
         Described?.Invoke();
     }
 

@@ -23,7 +23,7 @@ internal static class CardSheet
     /// <summary>Above the words in landscape; in portrait it leans into the corner of the stage.</summary>
     public static Node Mascot(string mood) => PoplexaConfig.IsOrientationLandscape
         ? Kit.Showcase(430, Kit.Picture($"mascot/{mood}", 400).Bobbing()).At(400, 270)
-        : Kit.Picture($"mascot/{mood}", 230).At(372, -140).Bobbing();
+        : Kit.Picture($"mascot/{mood}", 230).At(362, -130).Bobbing();
 
     public static Node Heading(string? key = null) =>
         PaperText.Heading(key, WordsWidth, 90).Set<Label>(label => label.Style = label.Style with { Size = 68 });

@@ -12,10 +12,10 @@ public sealed partial class ThemeCardGallery
 
     public static Node Build() => new Node("Card gallery").With<ThemeCardGallery>(dialog =>
     [
-        Kit.Dialog(Pick((1800, 1340), (1010, 1720)), title: null).Verbatim().Bind(out dialog._txtPlayerName).Holding(
+        Kit.Dialog(Pick((1800, 1340), (996, 1720)), title: null).Verbatim().Bind(out dialog._txtPlayerName).Holding(
             Kit.Close(dialog.CloseClicked),
-            Kit.Panel(Plates.Inset, Pick(1720, 962), Pick(1040, 1420)).At(0, 50).Holding(
-                Kit.Scroll(dialog._list, Pick(1690, 946), Pick(1040, 1420)),
+            Kit.Panel(Plates.Inset, Pick(1720, 952), Pick(1040, 1420)).At(0, 50).Holding(
+                Kit.Scroll(dialog._list, Pick(1690, 936), Pick(1040, 1420)),
                 Kit.Group("No cards",
                     Kit.Picture("mascot/unplugged", 400).At(0, 110),
                     Kit.Text("THEME_CARD_NO_CARDS", Styles.Caption with { Size = 44 }, 760, 140).At(0, -170)).Bind(out dialog._noCards)),

@@ -12,13 +12,13 @@ public sealed class ThemeCardShop : AbstractDialog
 
     public static Node Build() => new Node("Piece shop").With<ThemeCardShop>(dialog =>
     [
-        Kit.Dialog(Pick((1360, 920), (900, 1380)), "THEME_CARD_SHOP_TITLE").Holding(
+        Kit.Dialog(Pick((1500, 980), (940, 1560)), "THEME_CARD_SHOP_TITLE").Holding(
             Kit.Close(dialog.CloseDialog),
             Kit.Group("Introduction",
                 Kit.Showcase(280, Kit.Picture("boosters/card-piece", 176).Bobbing(7)).At(Pick(-450, -280), 0),
                 Pitch("THEME_CARD_SHOP_PITCH").Bind(out dialog._normalText),
-                Pitch(null).Bind(out dialog._piecesText)).At(0, Pick(220, 450)),
-            Kit.Grid(Pick(4, 2), (20, 34), ShopShelf.Tiles(BoosterType.theme)).At(0, Pick(-190, -200))),
+                Pitch(null).Bind(out dialog._piecesText)).At(0, Pick(245, 535)),
+            Kit.Grid(Pick(4, 2), (20, 34), ShopShelf.Tiles(BoosterType.theme)).Zoomed(Pick(1.15f, 1.25f)).At(0, Pick(-190, -190))),
     ]);
 
     public override void Init(DialogParameters? parameters)

@@ -37,7 +37,7 @@ public sealed partial class ThemeCardTutorial
         Lesson("THEME_TUTORIAL_WIN", Kit.Button("THEME_TUTORIAL_NEXT", Tone.Go, RightClicked)));
 
     private Node CollectingPage() => Kit.Group("Collecting a card",
-        CardSheet.Stage(CardFace.Build().Bind(out _card), Kit.Confetti(0, rate: 0).At(0, 440).Bind(out _confetti)),
+        CardSheet.Stage(CardFace.Build().Bind(out _card), Kit.Confetti(0, rate: 0).At(0, 500).Bind(out _confetti)),
         CardSheet.Mascot("cheering"),
         Lesson("THEME_TUTORIAL_COLLECT", Kit.Button("THEME_TUTORIAL_PLAY", Tone.Go, GreatClicked).Bind(out _btnGreat)))
         .With(_animator.Layer(layer => layer.State(new AnimatorClip("Collect", Finale)

@@ -63,5 +63,9 @@ public sealed partial class ThemeCardTutorial : AbstractDialog
     // The sample is nobody's card, so it has no score to wear.
     protected override void OnCreate() => _card.Uncovered += _ => _card.ShowScore(false);
 
-    private void Celebrate() => _confetti.Burst(default, 70);
+    private void Celebrate()
+    {
+        for (var x = -300; x <= 300; x += 100)
+            _confetti.Burst(new(x, 0), 14);
+    }
 }

@@ -168,7 +168,7 @@ public class ThemeCardScreenTests
     {
         Pieces("202053").Add(0);
         await OpenGallery(game);
-        var list = game.Find("Card gallery").GetBelow<RecyclingList>()!;
+        var list = Scenes.Find<ThemeCardGallery>()!.Node.GetBelow<RecyclingList>()!;
         list.RowCount.ShouldBe(7 * 52 + 11 + 1);
         list.RowAt(0)!.GetBelow<CardFace>()!.Id.ShouldBe(ThisWeek);
         game.Network.Sent("ThemeCard/").Length.ShouldBe(2 * list.EndRow);
