@@ -24,6 +24,9 @@ public sealed class ThemeCardAnimatableBubble : Component
 
     public void OpenStats() => EventManager.ShowStats(true);
 
+    /// <summary>The flight has a fixed path, so there is no target to take up.</summary>
+    public void SetMovingTarget() { }
+
     protected override void OnEnable() => After(FlightSeconds, DispatchThemeBallDropped);
 
     private static (float Y, Vector2 Scale) Pose(float t) =>
