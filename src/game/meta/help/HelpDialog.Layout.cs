@@ -8,13 +8,13 @@ public sealed partial class HelpDialog
     private const float PopupHeight = 500;
 
     private static readonly Template HelpAnchorTemplate = new("HelpTarget", HelpDialogAnchorIcon.Build);
-    private static readonly Plate Ring = new("help-ring", new(Color.White.WithAlpha(0.12f), Color.White.WithAlpha(0.12f), 48) { Edge = Palette.Gold, EdgeWidth = 8 });
 
     // One colour all over, so that a tail joins it without a seam on any edge.
     private static readonly Plate Sheet = new("help-sheet", new(Color.White, Color.White, 56) { Shadow = 0.5f });
 
     private readonly List<Node> _tapTargets = [];
-    private Node _highlight = null!;
+    private Node _peephole = null!;
+    private Wash? _sharedDimmer;
     private Image _picture = null!;
     private Node _portraitNaviTips = null!;
 
@@ -31,6 +31,7 @@ public sealed partial class HelpDialog
 
     public static Node Build() => new Node("Help").Stretched().With<HelpDialog>(help =>
     [
+        Peephole.Build().Bind(out help._peephole),
         help.TapZone("Anywhere", 0, 1, dir: 1).Bind(out help.LandscapeNavigation),
         Kit.Group("Halves",
             help.TapZone("Left half", 0, 0.5f, dir: -1),
@@ -39,8 +40,6 @@ public sealed partial class HelpDialog
                 Hint("HELP_TAP_BACK", "chevron-left").Docked(Side.Left, 40, -620),
                 Hint("HELP_TAP_NEXT", "chevron-right").Docked(Side.Right, -40, -620)).Stretched().Bind(out help._portraitNaviTips))
             .Stretched().Bind(out help.PortraitNavigation),
-        Kit.Picture(Ring, 0, 0).Named("Highlight").Moving((ring, time) => ring.Alpha = 0.8f + 0.2f * float.CosPi(Math.Min(time, 6) * 2))
-            .Bind(out help._highlight),
         Kit.Group("Tap targets").Bind(out help.HelpAnchorContainer),
         help.Tip().Bind(out help.Popup),
     ]);

@@ -1,10 +1,10 @@
 namespace Poplexa.UI;
 
-// Keeps the pop-up, the highlight and the tap targets on their elements, also while those slide or the window changes.
+// Keeps the pop-up, the peephole and the tap targets on their elements, also while those slide or the window changes.
 public sealed partial class HelpDialog
 {
     private const float TailLength = 44;
-    private const float HighlightMargin = 14;
+    private const float PeepholeMargin = 14;
     private const float ScreenMargin = 34;
 
     // How near to a corner of the pop-up its tail may come.
@@ -36,13 +36,13 @@ public sealed partial class HelpDialog
     private Rect AreaOf(HelpDialogAnchor anchor)
     {
         var (element, rect) = (anchor.Node, anchor.Node.Rect);
-        return Rect.Between(Node.ToLocal(element, rect.Min), Node.ToLocal(element, rect.Max)).Inflated(HighlightMargin);
+        return Rect.Between(Node.ToLocal(element, rect.Min), Node.ToLocal(element, rect.Max)).Inflated(PeepholeMargin);
     }
 
     private void PointAt(HelpDialogAnchor anchor)
     {
         var area = AreaOf(anchor);
-        (_highlight.LocalPosition, _highlight.Size) = (area.Centre, area.Size);
+        (_peephole.LocalPosition, _peephole.Size) = (area.Centre, area.Size);
 
         var (outward, along) = BearingOf(anchor.DialogTailPosition);
         var point = area.Centre - outward * Vector2.Min(area.Size / 2, new(LongestReach));

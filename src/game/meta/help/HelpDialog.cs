@@ -1,3 +1,4 @@
+using Poplexa.Platform;
 using Poplexa.Utils;
 using static Poplexa.UI.HelpDialog.HelpItems;
 
@@ -40,6 +41,10 @@ public sealed partial class HelpDialog : AbstractDialog
     /// <summary>Starts the tour, or takes it up again after another dialog has covered it.</summary>
     public override void ShowDialog()
     {
+        // The overlay does its own dimming, around the element that it explains.
+        _sharedDimmer = Node.GetAbove<DialogUIController>()?.Dimmer.Get<Wash>();
+        _sharedDimmer?.Enabled = false;
+
         HideTip();
         _tour = FindTour();
         Tween.Cancel(_portraitNaviTips);
@@ -61,7 +66,7 @@ public sealed partial class HelpDialog : AbstractDialog
 
         _tipShown = tipID >= _tour.Length ? 0 : tipID < 0 ? _tour.Length - 1 : tipID;
         var anchor = _tour[_tipShown];
-        if (anchor.ShowInFriends)
+        if (anchor.ShowInFriends && Services.Social.IsLoggedIn)
             Scenes.Find<StatsList>()?.ShowFriends();
 
         if (!IsLandscape && Scenes.Find<BrainMeter>() is { } meter && meter.IsOpen != anchor.ShowInPortraitStats)
@@ -80,7 +85,7 @@ public sealed partial class HelpDialog : AbstractDialog
         _picture.Sprite = Art.Get(PictureOf(anchor.HelpID));
 
         HideTails();
-        Tails[(int)anchor.DialogTailPosition].Active = Popup.Active = _highlight.Active = true;
+        Tails[(int)anchor.DialogTailPosition].Active = Popup.Active = true;
         Kit.PopIn(Popup);
         if (anchor.HelpID == SPECIALMOVE)
             EventManager.ShowHypeEvent(HypeType.BRAINTASTIC);
@@ -94,6 +99,7 @@ public sealed partial class HelpDialog : AbstractDialog
 
     protected override void OnDisable()
     {
+        _sharedDimmer?.Enabled = true;
         StopAwaitingStats();
         _tapTargets.ForEach(PoolingSystem.Release);
         _tapTargets.Clear();
@@ -118,7 +124,7 @@ public sealed partial class HelpDialog : AbstractDialog
         }
     }
 
-    private void HideTip() => Popup.Active = _highlight.Active = false;
+    private void HideTip() => (Popup.Active, _peephole.Size, _peephole.Y) = (false, Vector2.Zero, Node.Rect.Height);
 
     private void SlideStats(bool show)
     {

@@ -47,7 +47,7 @@ public sealed partial class GameOverUIController
             RowParts.Caption(note, 0, 0, size: 36).Aligned(Side.Left).Stretched(216, 12, 28, 12)));
 
     private Node Hometown() => Kit.Group("Hometown",
-        Kit.Picture("leaderboard/skyline", 910, 190).At(0, 430),
+        Kit.Picture("leaderboard/skyline", 910, 190).At(0, 430).Faded(0.7f),
         RowParts.Caption("GO_CITY_BEST", 880, 48, size: 36).At(0, TitleY - 62),
         Kit.Scroll(new GameOverScrollRect(), 940, 564).Named("City list").At(0, 53).Bind(out PlayerListScrollRect),
         Kit.Panel(Plates.Pill, 910, 120).At(0, -304).Holding(

@@ -46,6 +46,7 @@ public class HelpTests
         await UntilTip(game, 15);
         await game.Click("Close");
         game.Dialog.ShouldBe(DialogType.NONE);
+        Scenes.Find<DialogUIController>()!.Dimmer.Get<Wash>()!.Enabled.ShouldBeTrue();
     }, new() { Portrait = height > width, Window = (width, height) });
 
     [Fact]
