@@ -8,7 +8,7 @@ internal sealed record Measurement(double PerSecond, double Median, double P99);
 /// <summary>Sends game-over batches for a population's active players, in turn.</summary>
 internal sealed class Load(HttpClient http, Population population)
 {
-    private const int Connections = 24;
+    private const int Connections = 48;
 
     private int _sent;
 
