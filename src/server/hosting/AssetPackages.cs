@@ -6,6 +6,7 @@ namespace Velquor.Server;
 
 /// <summary>
 /// Serves each folder of a directory as a zip. The same files always give the same bytes, and so the same ETag.
+/// A folder's "layers" are not served themselves, but as the pictures that <see cref="LayeredArt"/> makes of them.
 /// </summary>
 internal sealed class AssetPackages(string directory)
 {
@@ -27,19 +28,20 @@ internal sealed class AssetPackages(string directory)
 
     private static Package Pack(string folder)
     {
-        var names = Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
-            .Select(file => Path.GetRelativePath(folder, file).Replace('\\', '/'))
-            .Order(StringComparer.Ordinal);
+        var files = Directory.GetFiles(folder)
+            .Select(file => (Name: Path.GetFileName(file), Content: File.ReadAllBytes(file)))
+            .Concat(LayeredArt.Compose(Path.Combine(folder, "layers")))
+            .OrderBy(file => file.Name, StringComparer.Ordinal);
 
         var buffer = new MemoryStream();
         using (var zip = new ZipArchive(buffer, ZipArchiveMode.Create))
         {
-            foreach (var name in names)
+            foreach (var file in files)
             {
-                var entry = zip.CreateEntry(name);
+                var entry = zip.CreateEntry(file.Name);
                 entry.LastWriteTime = FixedTime;
                 using var content = entry.Open();
-                content.Write(File.ReadAllBytes(Path.Combine(folder, name)));
+                content.Write(file.Content);
             }
         }
 
