@@ -8,6 +8,8 @@ public sealed class Flow(int perLine, Vector2 spacing) : Component, ILayout
 {
     public int PerLine { get; set; } = perLine;
 
+    public Vector2 Spacing { get; set; } = spacing;
+
     /// <summary>Where in the node the children sit, as a <see cref="Side"/>.</summary>
     public Vector2 Align { get; set; } = Side.Centre;
 
@@ -22,14 +24,14 @@ public sealed class Flow(int perLine, Vector2 spacing) : Component, ILayout
 
     public void Arrange()
     {
-        var whole = new Vector2(0, -spacing.Y);
-        for (var next = 0; MeasureLine(ref next) is { } line;) whole = new(Math.Max(whole.X, line.X), whole.Y + spacing.Y + line.Y);
+        var whole = new Vector2(0, -Spacing.Y);
+        for (var next = 0; MeasureLine(ref next) is { } line;) whole = new(Math.Max(whole.X, line.X), whole.Y + Spacing.Y + line.Y);
         whole.Y = Math.Max(whole.Y, 0);
         if (Hugs) Node.Size = Vector2.ConditionalSelect(Vector2.Equals(Node.AnchorMin, Node.AnchorMax), whole, Node.Size);
 
         var rect = Node.Rect;
         var top = rect.Max.Y - (rect.Height - whole.Y) * (1 - Align.Y);
-        for (int index = 0, end = 0; MeasureLine(ref end) is { } line; top -= line.Y + spacing.Y)
+        for (int index = 0, end = 0; MeasureLine(ref end) is { } line; top -= line.Y + Spacing.Y)
         {
             var left = rect.Min.X + (rect.Width - line.X) * Align.X;
             for (; index < end; index++)
@@ -37,7 +39,7 @@ public sealed class Flow(int perLine, Vector2 spacing) : Component, ILayout
                 if (Node.Children[index] is not { Active: true } child) continue;
                 var size = SizeOf(child);
                 child.LocalPosition = new Vector2(left, top - (line.Y + size.Y) / 2) + size * child.Pivot;
-                left += size.X + spacing.X;
+                left += size.X + Spacing.X;
             }
         }
     }
@@ -47,12 +49,12 @@ public sealed class Flow(int perLine, Vector2 spacing) : Component, ILayout
     /// <summary>The size of the line that starts at a child, or null after the last; moves the index past it.</summary>
     private Vector2? MeasureLine(ref int index)
     {
-        var (line, count) = (new Vector2(-spacing.X, 0), 0);
+        var (line, count) = (new Vector2(-Spacing.X, 0), 0);
         for (; index < Node.Children.Count && count < PerLine; index++)
         {
             if (Node.Children[index] is not { Active: true } child) continue;
             var size = SizeOf(child);
-            (line, count) = (new(line.X + spacing.X + size.X, Math.Max(line.Y, size.Y)), count + 1);
+            (line, count) = (new(line.X + Spacing.X + size.X, Math.Max(line.Y, size.Y)), count + 1);
         }
         return count > 0 ? line : null;
     }

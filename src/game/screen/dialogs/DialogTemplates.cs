@@ -45,6 +45,8 @@ internal static class DialogTemplates
         [DialogType.KING_QUEEN] = KingAndQueenDialog.Build,
 
         // Medals
+        [DialogType.ACHIEVEMENT_CABINET] = AchievementCabinetDialog.Build,
+        [DialogType.ACHIEVEMENT_RECEIVE] = AchievementReceiveDialog.Build,
 
         // Theme cards
         [DialogType.CURRENT_THEME_CARD] = ThemeCard.Build,

@@ -20,8 +20,6 @@ public sealed class DynamicThemeLoader : Component
 
     private static string ThemesUrl => Core.Config.UrlAssetBundle + "themes";
 
-    private static string AchievementsUrl => Core.Config.UrlAssetBundle + "achievements";
-
     /// <summary>The picture of a background; none for the downloaded one until its package has arrived.</summary>
     public static Sprite? BackgroundFor(int index) => index switch
     {
@@ -49,7 +47,7 @@ public sealed class DynamicThemeLoader : Component
     {
         AchievementMedalsAvailable = loaded;
         if (!loaded)
-            After(RetrySeconds, () => AssetBundleCache.LoadBundle(AchievementsUrl, ApplyAchievementBundle));
+            After(RetrySeconds, () => AssetBundleCache.LoadBundle(Medal.PackageUrl, ApplyAchievementBundle));
     }
 
     public void ApplyThemeBundle(bool loaded)
@@ -94,7 +92,7 @@ public sealed class DynamicThemeLoader : Component
 
         BubbleTheme = DefaultBubbleTheme.Copy();
         Refresh();
-        AssetBundleCache.LoadBundle(AchievementsUrl, ApplyAchievementBundle);
+        AssetBundleCache.LoadBundle(Medal.PackageUrl, ApplyAchievementBundle);
         AssetBundleCache.LoadBundle(ThemesUrl, ApplyThemeBundle);
     }
 }

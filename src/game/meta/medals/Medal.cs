@@ -1,0 +1,41 @@
+using Poplexa.Utils;
+using Velquor.Framework;
+using Velquor.Framework.Modules.Optional;
+using Velquor.Framework.Utils;
+
+namespace Poplexa.UI;
+
+/// <summary>One level of an achievement, counted from 1, as the player sees it: a picture, a name and a description.</summary>
+public readonly record struct Medal(Achievements.Achievement Achievement, int Level)
+{
+    private static readonly Color UnearnedTint = 0x8f86d2;
+
+    public static string PackageUrl => Core.Config.UrlAssetBundle + "achievements";
+
+    public string AssetName => Achievement.Levels.Count > 1 ? $"{Achievement.Name}_{Level}" : Achievement.Name;
+
+    public Sprite? Sprite => AssetBundleCache.LoadAsset<Sprite>(PackageUrl, AssetName);
+
+    public string Name => Localizator.GetValueByKey($"{AssetName.ToUpperInvariant()}_NAME");
+
+    public string Description => Localizator.GetValueByKey($"{AssetName.ToUpperInvariant()}_DESCRIPTION");
+
+    /// <summary>The highest level earned, or the first while there is none.</summary>
+    public static Medal Best(Achievements.Achievement achievement, int earnedLevel) => new(achievement, Math.Max(earnedLevel, 1));
+
+    /// <summary>Reads every picture of the package off the main thread, so that a shelf full of them opens smoothly.</summary>
+    public static Task PreloadAll()
+    {
+        var package = AssetBundleCache.GetBundle(PackageUrl);
+        List<Sprite?> sprites = [.. package?.Names.Select(package.GetSprite) ?? []];
+        return Background.Run(() =>
+        {
+            sprites.ForEach(sprite => sprite?.Preload());
+            return sprites;
+        });
+    }
+
+    /// <summary>An unearned medal is dimmed as well as grey, or it would pass for silver.</summary>
+    public void ShowIn(Image image, bool earned) =>
+        (image.Sprite, image.Greyscale, image.Color) = (Sprite, !earned, earned ? Color.White : UnearnedTint);
+}

@@ -1,0 +1,213 @@
+using Poplexa.UI;
+using Velquor.Framework.Modules;
+using Velquor.Framework.Modules.Optional;
+using Velquor.Framework.Utils;
+using static Poplexa.UI.DialogManager;
+
+namespace Poplexa.Tests;
+
+public sealed class MedalTests
+{
+    private const string StatsRequest = "UserAchievementsStatsRequest";
+
+    private static Achievements Achievements => Module.Get<Achievements>();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task A_medal_earned_in_play_is_in_the_cabinet_the_next_time_it_opens(bool portrait) => Game.Play(portrait, async game =>
+    {
+        var cabinet = await Open(game);
+        Top(game, "rookie").Greyscale.ShouldBeTrue();
+        cabinet.MedalProgress.ZeroProgressLabel.Active.ShouldBeTrue();
+        Look(game, "medals-none");
+        await game.Click("Close");
+
+        await game.ClearLevel();
+        await game.Until(() => Achievements.HasCompletedAchievement("rookie", 1));
+        await CloseDialogs(game);
+        await Open(game);
+        Top(game, "rookie").Greyscale.ShouldBeFalse();
+        cabinet.MedalProgress.ProgressBar.Active.ShouldBeTrue();
+        cabinet.UserNavigation.PlayerList.Count.ShouldBe(1);
+
+        await game.Click("rookie");
+        game.Texts.ShouldContain("Clear your first level.");
+    });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task A_second_tap_shows_the_levels_collected_and_those_to_come(bool portrait) => Game.Play(portrait, async game =>
+    {
+        await Earn(game, ("score", 8), ("sharpshooter", 1), ("team_size", 3), ("reward", 4), ("best_in_country", 1), ("triangulating", 1));
+        var details = (await Open(game)).MedalList.MedalDetailView;
+        Top(game, "score").Sprite!.Name.ShouldBe("score_8");
+
+        foreach (var (name, points, collected, toCome) in new[] { ("score", "105/305 pts", 8, 5), ("team_size", "60/60 pts", 3, 0), ("rookie", "5 pts", 0, 1) })
+        {
+            await game.Click(name);
+            await game.Wait(0.5);
+            details.Node.Active.ShouldBeFalse();
+            Look(game, $"medals-{name}");
+
+            await game.Click(name);
+            await game.Wait(0.5);
+            details.MedalDetailPoints.Text.ShouldBe(points);
+            Shown<Image>(details.MedalDetailCollectedList).Select(image => image.Greyscale).ShouldBe(Enumerable.Repeat(false, collected));
+            Shown<Image>(details.MedalDetailNotCollectedList).Select(image => image.Greyscale).ShouldBe(Enumerable.Repeat(true, toCome));
+            Look(game, $"medals-{name}-details");
+            await game.Click("Back");
+        }
+    });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Friends_medals_are_fetched_once_and_a_late_answer_is_not_shown(bool portrait)
+    {
+        await using var server = await TestServer.Start();
+        await using (var ada = new Player(server))
+        {
+            await ada.Do(async game =>
+            {
+                await game.CreateAccount("Ada", "FI", "Oulu", "club");
+                await game.Wait(1);
+                await Earn(game, ("level", 13));
+            });
+        }
+        foreach (var name in "Bo Cleo Dev Eve Finn Gus Hana Ivo Jun Kit Maximiliana".Split(' '))
+            await new Rival(name, "female", "FI", "Oulu", "club").Joins(server);
+
+        await using var bo = new Player(server, new() { Portrait = portrait });
+        await bo.Do(async game =>
+        {
+            await game.LogIn("Bo");
+            await CloseDialogs(game);
+            var cabinet = await Open(game);
+            var (navigation, progress) = (cabinet.UserNavigation, cabinet.MedalProgress);
+            var (ada, self) = (navigation.PlayerList.Single(player => player.Name == "Ada"), navigation.PlayerList[^1]);
+            (navigation.PlayerList.Count, self.Name).ShouldBe((12, "Bo"));
+            await game.Click("chevron-left");
+            Shown<AchievementCabinetUser>(navigation.UserContainer).Count().ShouldBe(portrait ? 5 : 10);
+
+            game.Network.Delay(StatsRequest, 2);
+            navigation.OpenUser(ada);
+            navigation.OpenUser(self);
+            await game.Until(() => Achievements.HaveAchievementStatsForUser(ada.Id));
+            await game.Wait(0.5);
+            progress.PlayerName.Text.ShouldBe("Bo");
+
+            await game.Click("level");
+            await game.Click("level");
+            await game.Wait(0.5);
+            var seats = Shown<AchievementCabinetUser>(cabinet.MedalList.MedalDetailView.TeamGrid).ToList();
+            seats.Select(seat => seat.Player?.Name).ShouldBe(["Ada", .. new string?[portrait ? 8 : 9]]);
+            Look(game, "medals-friends-details");
+
+            game.Network.IsDown = true;
+            await game.Click(seats[0].Node);
+            await game.Wait(0.5);
+            (progress.PlayerName.Text, Top(game, "level").Sprite!.Name).ShouldBe(("Ada", "level_13"));
+            Look(game, "medals-friend");
+        });
+    }
+
+    [Fact]
+    public Task The_bar_is_never_empty_once_begun_nor_full_before_the_end() => Game.Play(false, async game =>
+    {
+        var progress = (await Open(game)).MedalProgress;
+        foreach (var (points, total, label, width) in new[] { (30, 120, "25%", 252.5f), (1, 1000, "1%", 112), (120, 120, "100%", 1010), (999, 1000, "99%", 1000) })
+        {
+            progress.SetProgress(points, total);
+            (progress.ProgressLabel.Text, progress.ProgressBar.Size.X).ShouldBe((label, width));
+        }
+    });
+
+    [Fact]
+    public Task The_cabinet_fills_when_its_pictures_arrive_at_last() => Game.PlayFromStart(async game =>
+    {
+        game.Network.Lose("Android/achievements", times: NetworkFaults.Always);
+        await game.Launch();
+        await game.Click("medal");
+        await game.Wait(6);
+        game.Texts.ShouldContain("Polishing the medals...");
+
+        game.Network.Mend();
+        await game.Until(() => game.TryFind("rookie") is not null);
+        Top(game, "rookie").Sprite.ShouldNotBeNull();
+    });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task Every_level_has_its_own_picture_name_and_description(bool portrait) => Game.Play(portrait, async game =>
+    {
+        var info = (await Open(game)).MedalList.Info;
+        var medals = Achievements.GetAchievementNames().Select(name => Achievements.GetAchievementDataByName(name)!)
+            .SelectMany(achievement => achievement.Levels.Select(level => new Medal(achievement, level.Level))).ToList();
+        var package = AssetBundleCache.GetBundle(Medal.PackageUrl)!;
+
+        package.Names.ShouldBe(medals.Select(medal => medal.AssetName), ignoreOrder: true);
+        medals.Select(medal => package.GetText(medal.AssetName)).ShouldBeUnique();
+        medals.SelectMany(medal => new[] { medal.Name, medal.Description }).ShouldBeUnique();
+        foreach (var medal in medals)
+        {
+            medal.Sprite!.Size.X.ShouldBeGreaterThan(0, medal.AssetName);
+            (medal.Name + medal.Description).ShouldNotContain("_");
+            info.ShowMedalInfo(medal.Achievement, medal.Level);
+            await game.Wait(0.05);
+            game.Audit().ShouldBeEmpty();
+        }
+    });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task A_received_medal_is_presented_and_leads_to_the_cabinet(bool portrait) => Game.Play(portrait, async game =>
+    {
+        await game.Until(() => AssetBundleCache.HasBundle(Medal.PackageUrl) && Achievements.GetAchievementNames().Count > 0);
+        ShowDialog(DialogType.ACHIEVEMENT_RECEIVE, new AchievementReceiveParameters(Achievements.GetAchievementDataByName("score")!, 12));
+        await game.Wait(1);
+        game.Texts.ShouldContain("Galaxy Brain");
+        Look(game, "medal-received");
+
+        await game.Click("MEDALS_VIEW_ALL");
+        await game.Until(() => game.TryFind("rookie") is not null);
+        game.Dialog.ShouldBe(DialogType.ACHIEVEMENT_CABINET);
+    });
+
+    private static async Task<AchievementCabinetDialog> Open(Headless game)
+    {
+        await game.Until(() => Achievements.GetAchievementCategoryStats() is not null);
+        await game.Click("medal");
+        await game.Until(() => game.TryFind("rookie") is not null);
+        await game.Wait(0.5);
+        return Scenes.Find<AchievementCabinetDialog>()!;
+    }
+
+    private static async Task Earn(Headless game, params (string Name, int Level)[] medals)
+    {
+        await game.Until(() => Achievements.GetAchievementCategoryStats() is not null);
+        foreach (var (name, level) in medals)
+            AchievementManager.RequestAchievement(name, level);
+        await game.Until(() => medals.All(medal => Achievements.HasCompletedAchievement(medal.Name, medal.Level)));
+    }
+
+    private static async Task CloseDialogs(Headless game)
+    {
+        await game.Wait(1);
+        while (IsDialogActive)
+            CloseCurrentDialogIfOfType(game.Dialog);
+    }
+
+    private static void Look(Headless game, string picture)
+    {
+        game.SavePng(picture);
+        game.Audit().ShouldBeEmpty();
+    }
+
+    private static Image Top(Headless game, string achievement) => Shown<Image>(game.Find(achievement).Get<AchievementCabinetMedal>()!.MedalContainer).Last();
+
+    private static IEnumerable<T> Shown<T>(Node parent) where T : Component => parent.Children.Where(child => child.IsLive).Select(child => child.Get<T>()!);
+}
