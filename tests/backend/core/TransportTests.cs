@@ -48,11 +48,13 @@ public sealed class TransportTests : BackendTest
                 .. Convert.FromBase64String(Settings.Require("Velquor:SigningSalt")),
                 .. Encoding.UTF8.GetBytes($"{call.Body}Bearer {timestamp}"),
             ];
-            call.Request.Headers.NonValidated.Take(5).Select(header => $"{header.Key}: {header.Value}").ShouldBe(
+            var headers = call.Request.Headers.NonValidated.Concat(call.Request.Content!.Headers.NonValidated);
+            headers.Where(header => header.Key is not ("Accept-Encoding" or "Content-Length"))
+                .Select(header => $"{header.Key}: {header.Value}").ShouldBe(
             [
                 "Authorization: Bearer ", $"Timestamp: {timestamp}",
                 $"Signature: v1 {Convert.ToBase64String(SHA256.HashData(signed))}",
-                "Client-Version: 7", "Client-Environment: android",
+                "Content-Type: application/json", "Client-Version: 7", "Client-Environment: android",
             ]);
         });
 

@@ -37,8 +37,8 @@ public sealed class HttpTests
         (result.Outcome, result.Status, result.Message, result.Text, result.IsSuccess)
             .ShouldBe((HttpOutcome.Finished, 408, "Too Slow", "late", false));
         (await received).ShouldMatch(
-            "(?s)^POST /api .*\nTimestamp: 1,5\r\nAuthorization: Bearer \r\nClient-Version: 1\r.*"
-            + "\nContent-Type: application/json\r.*\n{ }$");
+            "(?s)^POST /api .*\nTimestamp: 1,5\r\nAuthorization: Bearer \r.*"
+            + "\nContent-Type: application/json\r\nClient-Version: 1\r.*\n{ }$");
     });
 
     [Fact]

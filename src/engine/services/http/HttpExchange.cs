@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Http.Headers;
 
 namespace Stage;
 
@@ -61,18 +62,21 @@ internal sealed class HttpExchange(HttpRequest request, ResponseCache? cache, Ca
         var message = request.Body is null
             ? new HttpRequestMessage(HttpMethod.Get, uri)
             : new HttpRequestMessage(HttpMethod.Post, uri) { Content = new ByteArrayContent(request.Body) };
+
+        // The client writes the body's headers last, so to keep the order all that follow one of them go with the body.
+        var followsBodyHeader = false;
         foreach (var (name, value) in request.Headers)
-            AddHeader(message, name, value);
+            followsBodyHeader |= AddHeader(message, name, value, followsBodyHeader) != message.Headers;
         return message;
     }
 
     // Unvalidated, because parsing would reformat values that the caller has signed.
-    private static void AddHeader(HttpRequestMessage message, string name, string value)
+    private static HttpHeaders AddHeader(HttpRequestMessage message, string name, string value, bool withBody = false)
     {
-        var added = !value.AsSpan().ContainsAny('\r', '\n')
-            && (message.Headers.TryAddWithoutValidation(name, value)
-                || message.Content?.Headers.TryAddWithoutValidation(name, value) is true);
-        if (!added)
-            throw new HttpRequestException($"The header \"{name}\" cannot be sent.");
+        HttpHeaders?[] places = withBody ? [message.Content?.Headers, message.Headers] : [message.Headers, message.Content?.Headers];
+        return !value.AsSpan().ContainsAny('\r', '\n')
+            && Array.Find(places, headers => headers?.TryAddWithoutValidation(name, value) is true) is { } place
+                ? place
+                : throw new HttpRequestException($"The header \"{name}\" cannot be sent.");
     }
 }

@@ -9,7 +9,7 @@ public sealed record HttpRequest(string Url)
 
     public byte[]? Body { get; init; }
 
-    /// <summary>Sent unchanged and in this order, except that those describing the body follow the others.</summary>
+    /// <summary>Sent unchanged and in this order.</summary>
     public IReadOnlyList<(string Name, string Value)> Headers { get; init; } = [];
 
     /// <summary>The time allowed for the whole exchange, on the engine's clock.</summary>
