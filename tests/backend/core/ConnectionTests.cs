@@ -7,7 +7,7 @@ public sealed class ConnectionTests : BackendTest
     [Fact]
     public Task Pings_carry_the_sync_queries_every_20_s_and_go_bare_every_5_s_while_offline() => Launched(async stage =>
     {
-        (await stage.BatchesOf(() => stage.Wait(41))).ShouldBe(Enumerable.Repeat("RequestPong SyncMessages SyncTime", 2));
+        (await stage.BatchesOf(() => stage.Wait(41))).ShouldBe(Enumerable.Repeat("RequestPong SyncTime SyncMessages", 2));
 
         await stage.GoOffline();
 

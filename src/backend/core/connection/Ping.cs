@@ -23,11 +23,22 @@ public sealed class Ping : Module
 
     public void RegisterSyncableClass(ISyncable syncable)
     {
+        // The clock goes first, so that whoever hears of the other answers already reads the right time.
         if (!_syncables.Contains(syncable))
-            _syncables.Add(syncable);
+            _syncables.Insert(syncable is Time ? 0 : _syncables.Count, syncable);
     }
 
     public void UnregisterSyncableClass(ISyncable syncable) => _syncables.Remove(syncable);
+
+    /// <summary>One ping: with the sync queries while connected, else bare and past the queue.</summary>
+    public async Task RequestPong()
+    {
+        var ping = new GraphQLRequest("RequestPong", "query RequestPong { ping }");
+        if (IsConnected)
+            await Core.MakeRequest([ping, .. _syncables.Select(syncable => syncable.GetSyncQuery())]);
+        else
+            OnHandleResponse(await Core.MakeRawRequest(ping));
+    }
 
     public override void OnModuleResolve() => KeepPinging().Forget();
 
@@ -50,15 +61,6 @@ public sealed class Ping : Module
             if (!IsConnected)
                 await Clock.Delay(Core.Config.PingIntervalDisconnected);
         }
-    }
-
-    private async Task RequestPong()
-    {
-        var ping = new GraphQLRequest("RequestPong", "query RequestPong { ping }");
-        if (IsConnected)
-            await Core.MakeRequest([ping, .. _syncables.Select(syncable => syncable.GetSyncQuery())]);
-        else
-            OnHandleResponse(await Core.MakeRawRequest(ping));
     }
 
     private void SetReachable(bool isReachable)
