@@ -11,7 +11,7 @@ public sealed partial class Authentication
         "AuthAnon",
         "mutation AuthAnon($appID: ID!, $magicKey: String!, $device: String!) "
         + SignIn("anonymous(appID: $appID, magicKey: $magicKey, device: $device)"),
-        ("appID", Core.Config.AppID), ("magicKey", Credentials.GetMagicKey()), ("device", $"{Device.Model} {Device.Name}"));
+        ("appID", Core.Config.AppID), ("magicKey", GetMagicKey()), ("device", $"{Device.Model} {Device.Name}"));
 
     private static GraphQLRequest AuthFacebookQuery(string token) => new(
         "AuthFacebook",

@@ -15,7 +15,7 @@ public sealed partial class Authentication
     {
         Core.Config.FacebookToken = "";
         await Core.MakeRequest(FacebookDisconnectQuery());
-        Credentials.SetRefreshToken("");
+        SetRefreshToken("");
         IsAuthenticated = false;
         await Auth();
     }

@@ -89,12 +89,12 @@ public sealed partial class Authentication : Module
 
         IsAuthenticated = false;
         Core.SetAccessToken("");
-        Credentials.SetRefreshToken("");
+        SetRefreshToken("");
     }
 
     private async Task<bool> Attempt()
     {
-        await Core.SendSignIn(NextSignIn());
+        await (Core.Config.FacebookToken is { Length: > 0 } socialToken ? AuthFacebook(socialToken) : AuthAnon());
         if (!IsAuthenticated)
             return false;
 
@@ -109,14 +109,18 @@ public sealed partial class Authentication : Module
         return IsAuthenticated;
     }
 
-    private static GraphQLRequest NextSignIn()
+    private static Task AuthAnon() => RefreshOr(AuthAnonQuery);
+
+    private static Task AuthFacebook(string facebookToken) => RefreshOr(() => AuthFacebookQuery(facebookToken));
+
+    private static Task RefreshOr(Func<GraphQLRequest> freshSignIn)
     {
-        if (Credentials.GetRefreshToken() is { Length: > 0 } refreshToken)
-            return AuthRefreshQuery(refreshToken);
+        if (GetRefreshToken() is { Length: > 0 } refreshToken)
+            return Core.SendSignIn(AuthRefreshQuery(refreshToken));
 
         // This may turn out to be another player, whose messages must be read from their start.
         Get<Messages>().ForgetCursor();
-        return Core.Config.FacebookToken is { Length: > 0 } socialToken ? AuthFacebookQuery(socialToken) : AuthAnonQuery();
+        return Core.SendSignIn(freshSignIn());
     }
 
     private bool ShouldGiveUp(int failures) =>
@@ -127,7 +131,7 @@ public sealed partial class Authentication : Module
     {
         if (info is { RefreshToken.Length: > 0, ExpiresAt: { } expiry })
         {
-            Credentials.SetRefreshToken(info.RefreshToken);
+            SetRefreshToken(info.RefreshToken);
             _tokenRefreshTime = (int)expiry.UtcUnix - RenewalLeadSeconds;
         }
 

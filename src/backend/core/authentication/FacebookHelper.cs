@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Poplexa.Platform;
 using Velquor.Framework.Modules;
 using Velquor.Framework.Modules.Optional;
@@ -22,6 +23,13 @@ public static class FacebookHelper
     /// <summary>Raised with the logged-in state after every login answer and every logout.</summary>
     public static event Action<bool>? AuthenticatedEvent;
 
+    /// <summary>For reading the network's answers leniently: a member that does not fit is skipped.</summary>
+    public static JsonSerializerSettings JsonSettings { get; } = new()
+    {
+        NullValueHandling = NullValueHandling.Ignore,
+        Error = (_, failure) => failure.ErrorContext.Handled = true,
+    };
+
     private static ISocialNetwork Network => Services.Social;
 
     private static string TokenText => Network.Token?.Text ?? "";
@@ -29,14 +37,14 @@ public static class FacebookHelper
     /// <summary>Starts the network when needed and gives the access token, or the empty text when there is none.</summary>
     public static async Task<string> Init()
     {
-        var isFirstStart = !Network.IsInitialized;
-        if (isFirstStart)
-            await Network.Initialize();
+        if (Network.IsInitialized)
+        {
+            Network.ReportActivation();
+            return TokenText;
+        }
 
-        Network.ReportActivation();
-        if (isFirstStart && Network.IsLoggedIn)
-            await Network.RefreshToken();
-        return TokenText;
+        await Network.Initialize();
+        return await FBInitCallback();
     }
 
     /// <summary>Asks for the permissions that are not granted yet, and tells whether the player ends up logged in.</summary>
@@ -50,14 +58,13 @@ public static class FacebookHelper
         _isLoggingIn = true;
         try
         {
-            await Network.LogIn(missing);
+            OnLoginCallback(await Network.LogIn(missing));
         }
         finally
         {
             _isLoggingIn = false;
         }
 
-        AuthenticatedEvent?.Invoke(Network.IsLoggedIn);
         if (authenticateToVFW && TokenText != "")
             await LinkAccount();
         return Network.IsLoggedIn;
@@ -86,6 +93,31 @@ public static class FacebookHelper
         var now = Clock.UtcNow.UtcDateTime;
         if (Network.Token is { } current)
             Network.Token = current with { Text = token, Expires = now + LongLivedTokenLife, LastRefresh = now };
+    }
+
+    private static async Task<string> FBInitCallback()
+    {
+        Network.ReportActivation();
+        return Network.IsLoggedIn ? RefreshCallback(await Network.RefreshToken()) : "";
+    }
+
+    /// <summary>A failed refresh leaves the old token, which may well be good for weeks yet.</summary>
+    private static string RefreshCallback(SocialResult result)
+    {
+        LogFailure("token refresh", result);
+        return TokenText;
+    }
+
+    private static void OnLoginCallback(SocialResult result)
+    {
+        LogFailure("login", result);
+        AuthenticatedEvent?.Invoke(Network.IsLoggedIn);
+    }
+
+    private static void LogFailure(string step, SocialResult result)
+    {
+        if (result.Error is { Length: > 0 } error)
+            DeviceLog.Info($"The social network's {step} failed: {error}");
     }
 
     private static async Task LinkAccount()

@@ -40,7 +40,7 @@ public static class Core
         {
             EndPoint = Framework.Config.UrlAPI,
             Timeout = config.Timeout,
-            Token = Credentials.GetRefreshToken(),
+            Token = Authentication.GetRefreshToken(),
             ClientVersion = config.ClientVersion,
             ClientEnvironment = config.EnvironmentName,
         });
