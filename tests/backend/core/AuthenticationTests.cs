@@ -162,4 +162,23 @@ public sealed class AuthenticationTests : BackendTest
         Self.ProviderNames.ShouldBe(["anonymous"]);
         Get<UserCache>().Find(id)!.Name.ShouldNotBe("Ada");
     });
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(61)]
+    public Task Logging_out_offline_takes_effect_later_and_keeps_a_waiting_score(int minutesOffline) => Launched(async stage =>
+    {
+        await stage.Join("Ada");
+        await stage.GoOffline();
+        await Get<Tournament>().SubmitScore(123);
+
+        await FacebookHelper.LogOut(disconnectFacebookFromVFW: true);
+        ServerClock.Advance(TimeSpan.FromMinutes(minutesOffline));
+        await stage.Wait(minutesOffline * 60);
+        await stage.GoOnline();
+        await stage.Wait(21);
+
+        Self.ProviderNames.ShouldBe(["anonymous"]);
+        Get<Tournament>().GetScoreOwnBest(false).ShouldNotBeNull().BestScore.ShouldBe(123);
+    });
 }

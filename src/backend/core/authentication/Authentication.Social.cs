@@ -10,10 +10,36 @@ public sealed partial class Authentication
     public Task FacebookExchangeToken(string? facebookToken) =>
         string.IsNullOrEmpty(facebookToken) ? Task.CompletedTask : Core.MakeRequest(FacebookExchangeTokenQuery(facebookToken));
 
-    /// <summary>Unlinks the social account and signs in again with the device key.</summary>
-    public async Task FacebookDisconnect()
+    /// <summary>
+    /// Unlinks the social account and signs in again with the device key. Offline it ends at once and does both when the
+    /// connection returns, since giving up the access now would lose the unlinking and every request that waits.
+    /// </summary>
+    public Task FacebookDisconnect()
     {
         Core.Config.FacebookToken = "";
+        if (Get<Ping>().IsConnected)
+            return Unlink();
+
+        Get<Ping>().ConnectionChangedEvent += UnlinkOnceConnected;
+        return Task.CompletedTask;
+    }
+
+    private void UnlinkOnceConnected(bool isConnected)
+    {
+        if (!isConnected)
+            return;
+
+        Get<Ping>().ConnectionChangedEvent -= UnlinkOnceConnected;
+        if (Core.Config.FacebookToken == "")
+            Unlink().Forget();
+    }
+
+    private async Task Unlink()
+    {
+        // While a renewal runs, a request would leave with the expired access and be refused.
+        while (Core.IsAuthenticating)
+            await Clock.NextFrame();
+
         await Core.MakeRequest(FacebookDisconnectQuery());
         SetRefreshToken("");
         IsAuthenticated = false;
