@@ -8,11 +8,11 @@ namespace Velquor.Framework.Modules.Optional;
 /// Sells through the device's store. A purchase stays pending at the store until the back end has credited it,
 /// so one that is interrupted is reported again at the next set-up and nobody pays for nothing.
 /// </summary>
-public sealed class DeviceStoreIAP : IIAPPlatform, IStoreObserver
+public sealed partial class DeviceStoreIAP : IIAPPlatform, IStoreObserver
 {
     private IStoreConnection? _store;
     private TaskCompletionSource<bool>? _initialized;
-    private (string ProductId, TaskCompletionSource<StorePurchase?> Paid)? _awaited;
+    private (string ProductId, TaskCompletionSource<StorePurchaseProcessResult> Answer)? _awaited;
 
     public async Task<IAP.ProductRequestResult?> Init(string[] products)
     {
@@ -39,11 +39,12 @@ public sealed class DeviceStoreIAP : IIAPPlatform, IStoreObserver
         if (_awaited is not null)
             return Failed(ErrorCode.IAPUnspecifiedError);
 
-        var paid = new TaskCompletionSource<StorePurchase?>();
-        _awaited = (id, paid);
+        var answer = new TaskCompletionSource<StorePurchaseProcessResult>();
+        _awaited = (id, answer);
         _store.StartPurchase(product);
-        if (await paid.Task is not { } purchase)
-            return Failed(ErrorCode.IAPUnspecifiedError);
+        var payment = await answer.Task;
+        if (payment is not { Success: true, Product: { } purchase })
+            return Failed(payment.Error);
 
         IAP.ConsumeOffer(offerId);
         var credit = await Redeem(purchase);
@@ -59,9 +60,9 @@ public sealed class DeviceStoreIAP : IIAPPlatform, IStoreObserver
         if (_store is null)
             return new(Success: false, ErrorCode.IAPControllerNotInitialized);
 
-        return await _store.FetchProducts(products) is null
-            ? new(Success: true, ErrorCode.NoError, products)
-            : new(Success: false, ErrorCode.IAPProductRequestFailed, products);
+        var failure = await _store.FetchProducts(products);
+        var fetch = new StoreProductFetchResult(Success: failure is null, failure?.ToString(), products);
+        return new(fetch.Success, fetch.Error, fetch.Products);
     }
 
     public Task<IAP.ProductDataMulti?> RequestProductInfo(string[] id) => Task.FromResult(
@@ -86,20 +87,21 @@ public sealed class DeviceStoreIAP : IIAPPlatform, IStoreObserver
 
     public PurchaseHandling ProcessPurchase(StorePurchase purchase)
     {
-        if (!EndWait(purchase.ProductId, purchase))
+        if (!EndWait(purchase.ProductId, new(purchase, Success: true)))
             Redeem(purchase).Forget();
         return PurchaseHandling.Pending;
     }
 
-    public void OnPurchaseFailed(StoreProduct product, StoreFailure reason) => EndWait(product.Id, purchase: null);
+    public void OnPurchaseFailed(StoreProduct product, StoreFailure reason) =>
+        EndWait(product.Id, new(Product: null, Success: false, reason.ToString()));
 
-    private bool EndWait(string productId, StorePurchase? purchase)
+    private bool EndWait(string productId, StorePurchaseProcessResult result)
     {
         if (_awaited is not { } awaited || awaited.ProductId != productId)
             return false;
 
         _awaited = null;
-        awaited.Paid.SetResult(purchase);
+        awaited.Answer.SetResult(result);
         return true;
     }
 
