@@ -8,12 +8,12 @@ namespace Velquor.Framework.Utils;
 public static class AssetBundleCache
 {
     /// <summary>An entry without a package is a load that is running.</summary>
-    private static readonly Dictionary<string, AssetPackage?> Bundles = [];
+    private static readonly Dictionary<string, AssetPackage?> _bundles = [];
 
     /// <summary>Tells the callback whether the package is loaded; false at once while another load of it is running.</summary>
     public static void LoadBundle(string bundleUrl, Action<bool>? afterLoadAction = null)
     {
-        if (Bundles.TryAdd(bundleUrl, null))
+        if (_bundles.TryAdd(bundleUrl, null))
             LoadBundleAsync(bundleUrl, bundleUrl[(bundleUrl.LastIndexOf('/') + 1)..], afterLoadAction).Forget();
         else
             afterLoadAction?.Invoke(HasBundle(bundleUrl));
@@ -23,7 +23,7 @@ public static class AssetBundleCache
 
     public static bool HasAsset(string bundleUrl, string asset) => GetBundle(bundleUrl)?.Contains(asset) ?? false;
 
-    public static AssetPackage? GetBundle(string bundleUrl) => Bundles.GetValueOrDefault(bundleUrl);
+    public static AssetPackage? GetBundle(string bundleUrl) => _bundles.GetValueOrDefault(bundleUrl);
 
     public static T? LoadAsset<T>(string bundleUrl, string assetName) where T : class => GetBundle(bundleUrl)?.Load<T>(assetName);
 
@@ -37,13 +37,13 @@ public static class AssetBundleCache
         var package = bytes is null ? null : await AssetPackage.Load(bytes);
         if (package is null)
         {
-            Bundles.Remove(bundleUrl);
+            _bundles.Remove(bundleUrl);
             if (bytes is not null)
                 copy.Drop();
         }
         else
         {
-            Bundles[bundleUrl] = package;
+            _bundles[bundleUrl] = package;
         }
 
         afterLoadAction?.Invoke(package is not null);
