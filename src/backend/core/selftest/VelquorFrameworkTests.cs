@@ -17,12 +17,24 @@ public sealed class VelquorFrameworkTests : Component
     /// <summary>Ends with the social access token, or the empty text, once the network has started.</summary>
     public Task<string>? SocialStart { get; private set; }
 
+    /// <summary>Where a test scene may show a profile picture.</summary>
+    public Image? Face { get; set; }
+
+    private static ISocialNetwork Network => Services.Social;
+
     private static Score Score => Module.Get<Score>();
 
     public async Task Testi(CancellationToken cancellation)
     {
         await Utilities.TaskDelayThreadSafe(1000);
         DeviceLog.Info(cancellation.IsCancellationRequested ? "The test wait was cancelled." : "The test wait ran to its end.");
+    }
+
+    /// <summary>A listener for the inventory that lists what has arrived.</summary>
+    public void TuliLootit(IReadOnlyDictionary<string, Inventory.Product> products)
+    {
+        foreach (var (name, product) in products)
+            DeviceLog.Info($"The inventory holds {product.Count} of {name}.");
     }
 
     public async Task SubmitSingleScore()
@@ -66,11 +78,24 @@ public sealed class VelquorFrameworkTests : Component
 
     private static async Task<string> StartSocialNetwork()
     {
-        var network = Services.Social;
-        await network.Initialize();
-        network.ReportActivation();
-        await (network.IsLoggedIn ? network.RefreshToken() : network.LogIn([]));
-        return network.Token?.Text ?? "";
+        await Network.Initialize();
+        return await HandleResult();
+    }
+
+    private static async Task<string> HandleResult()
+    {
+        Network.ReportActivation();
+        return Network.IsLoggedIn ? RefreshCallback(await Network.RefreshToken()) : LogInCallback(await Network.LogIn([]));
+    }
+
+    private static string RefreshCallback(SocialResult result) => TokenAfter("refresh", result);
+
+    private static string LogInCallback(SocialResult result) => TokenAfter("login", result);
+
+    private static string TokenAfter(string step, SocialResult result)
+    {
+        DeviceLog.Info($"The test {step} {(result.Succeeded ? "worked" : "did not work")}.");
+        return Network.Token?.Text ?? "";
     }
 
     private void LoadedData(KeyValuePair<string, string>[] values)
@@ -81,4 +106,9 @@ public sealed class VelquorFrameworkTests : Component
             DeviceLog.Info(isIntact ? "The test data came back unchanged." : "The test data came back changed.");
         }
     }
+
+    /// <summary>A friend list as the social network gives it.</summary>
+    public sealed record FBUserData(FBUser[] data);
+
+    public sealed record FBUser(string id);
 }

@@ -83,10 +83,12 @@ public sealed partial class Achievements : Module
     public static GraphQLRequest UserAchievementsRankingRequestQuery(string achId, string[] userIds) =>
         Documents.Request("UserAchievementsRankingRequest", ("achievementID", achId), ("userIDs", userIds));
 
-    public static GraphQLRequest OwnUserAchievementLevelSetMutation(string achId, int level) =>
+    // An id is unique across the groups, so neither mutation sends its group.
+    public static GraphQLRequest OwnUserAchievementLevelSetMutation(string achId, int level, string category = DefaultCategory) =>
         Documents.Request("AchievementLevelSetMutation", ("id", achId), ("level", level));
 
-    public static GraphQLRequest OwnUserAchievementProgressMutation(string achId, float progress) =>
+    public static GraphQLRequest OwnUserAchievementProgressMutation(
+        string achId, float progress, string category = DefaultCategory) =>
         Documents.Request("AchievementProgressMutation", ("id", achId), ("progress", progress));
 
     private void RefreshAchievements(UserData newSelf, bool refresh)

@@ -33,14 +33,15 @@ public sealed partial class Tournament
         return [new(AverageScore: men), new(AverageScore: women)];
     }
 
-    public IReadOnlyList<HOFEntry> GetScoreGlobalHOF() => _globalHOFList;
+    // A hall of fame is handed out whole, as long as it was fetched, whatever the count.
+    public IReadOnlyList<HOFEntry> GetScoreGlobalHOF(int count = 0) => _globalHOFList;
 
-    public IReadOnlyList<HOFEntry> GetScoreCountryHOF() => _countryHOFList;
+    public IReadOnlyList<HOFEntry> GetScoreCountryHOF(int count = 0) => _countryHOFList;
 
-    public IReadOnlyList<HOFEntry> GetScoreCityHOF() => _cityHOFList;
+    public IReadOnlyList<HOFEntry> GetScoreCityHOF(int count = 0) => _cityHOFList;
 
     /// <summary>Always empty: the back end keeps no hall of fame among friends.</summary>
-    public IReadOnlyList<HOFEntry> GetScoreUsersHOF() => [];
+    public IReadOnlyList<HOFEntry> GetScoreUsersHOF(int count = 0) => [];
 
     /// <summary>Finds the best man and the best woman of the player's city among the rows whose profile is cached.</summary>
     public bool GetTopGenderPlayers([NotNullWhen(true)] out RoundStats? male, [NotNullWhen(true)] out RoundStats? female)

@@ -1,11 +1,4 @@
 namespace Poplexa;
 
-/// <summary>A wait for routines that ends a time after it was made, whenever it is yielded.</summary>
-public sealed class WaitForRealSeconds(float time)
-{
-    private readonly double _end = Clock.Now + time;
-
-    public bool keepWaiting => Clock.Now < _end;
-
-    public static implicit operator Wait(WaitForRealSeconds wait) => Wait.Seconds(wait._end - Clock.Now);
-}
+/// <summary>The framework's real-time wait, within reach of the game's routines without an import.</summary>
+public sealed class WaitForRealSeconds(float time) : Velquor.Framework.Utils.WaitForRealSeconds(time);
