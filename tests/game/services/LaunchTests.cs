@@ -55,6 +55,22 @@ public class LaunchTests
         await game.Shoot();
     });
 
+    [Theory]
+    [InlineData("store/products")]
+    [InlineData("BundleRequest")]
+    [InlineData("RewardsLevelThresholdRequest")]
+    public Task A_catalogue_lost_during_the_launch_is_asked_for_again(string request) => Game.PlayFromStart(async game =>
+    {
+        game.Network.Lose(request);
+        await game.Launch();
+
+        await game.Wait(35);
+
+        game.Network.Sent(request).Length.ShouldBe(2);
+        Module.Get<IAP>().GetBundle(PoplexaBundles.BundleId.aimer_s.ProductId()).ShouldNotBeNull().Price.ShouldBePositive();
+        Module.Get<Rewards>().GetThresholdAmount().ShouldBePositive();
+    });
+
     [Fact]
     public Task A_refused_application_id_still_leads_to_a_game() => Game.PlayFromStart(async game =>
     {

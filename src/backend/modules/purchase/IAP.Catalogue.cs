@@ -18,6 +18,9 @@ public sealed partial class IAP
     /// <summary>When the player last paid, as of the last bundle sync.</summary>
     public Time.Chrono? LastPurchase { get; private set; }
 
+    /// <summary>False until both the store and the back end have told what is for sale.</summary>
+    public bool HasBundles => _bundles.Count > 0;
+
     public ProductBundle? GetBundle(string? name) => _bundles.Find(bundle => bundle.Name == name);
 
     public ProductBundle? GetBundleById(string? id) => _bundles.Find(bundle => bundle.Id == id);

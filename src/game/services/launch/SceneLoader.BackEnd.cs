@@ -18,6 +18,8 @@ public sealed partial class SceneLoader
     private const int ConnectedPingSeconds = 20;
     private const int DisconnectedPingSeconds = 5;
     private const int RemoteSettingsPatienceSeconds = 1;
+    private const int CatalogueRetrySeconds = 10;
+    private const string TeamRewards = "tour.team_lvl";
 
     public static ClientEnvironment GetEnv() => ClientEnvironment.Android;
 
@@ -70,7 +72,7 @@ public sealed partial class SceneLoader
         Advance();
 
         var rewards = Module.Get<Rewards>();
-        rewards.SyncRewardLevelThresholds("tour.team_lvl");
+        rewards.SyncRewardLevelThresholds(TeamRewards);
         rewards.UpdateTournamentRewardLevelStats();
 
         if (Module.Get<Friends>().GetHeldFriendIDs() is [_, ..] friends)
@@ -81,5 +83,23 @@ public sealed partial class SceneLoader
 
         await Module.Get<IAP>().Init(true, PoplexaBundles.GetProductArray());
         Advance("iaps_synced");
+        RecoverCatalogues().Forget();
+    }
+
+    /// <summary>Nothing else asks for the shop's bundles or the team's rewards, so one lost answer would cost them the run.</summary>
+    private static async Task RecoverCatalogues()
+    {
+        var (store, rewards) = (Module.Get<IAP>(), Module.Get<Rewards>());
+        while (!store.HasBundles || rewards.GetThresholdAmount() == 0)
+        {
+            await Clock.Delay(CatalogueRetrySeconds);
+            if (!Module.Get<Ping>().IsConnected || !Module.Get<Authentication>().IsAuthenticated)
+                continue;
+
+            if (rewards.GetThresholdAmount() == 0)
+                rewards.SyncRewardLevelThresholds(TeamRewards);
+            if (!store.HasBundles)
+                await store.Init(true, PoplexaBundles.GetProductArray());
+        }
     }
 }
