@@ -25,7 +25,8 @@ public sealed class TextureScale
         var scaling = new TextureScale(tex, newWidth, newHeight);
         var cores = Math.Min(Environment.ProcessorCount, newHeight);
         var slice = newHeight / cores;
-        Parallel.For(0, cores, core => scaling.InternalScale(new(slice * core, core == cores - 1 ? newHeight : slice * (core + 1))));
+        Parallel.For(0, cores, core =>
+            scaling.InternalScale(new(slice * core, core == cores - 1 ? newHeight : slice * (core + 1))));
         tex.SetPixels(newWidth, newHeight, scaling._newColors);
     }
 

@@ -73,7 +73,8 @@ internal sealed class HttpExchange(HttpRequest request, ResponseCache? cache, Ca
     // Unvalidated, because parsing would reformat values that the caller has signed.
     private static HttpHeaders AddHeader(HttpRequestMessage message, string name, string value, bool withBody = false)
     {
-        HttpHeaders?[] places = withBody ? [message.Content?.Headers, message.Headers] : [message.Headers, message.Content?.Headers];
+        HttpHeaders?[] places =
+            withBody ? [message.Content?.Headers, message.Headers] : [message.Headers, message.Content?.Headers];
         return !value.AsSpan().ContainsAny('\r', '\n')
             && Array.Find(places, headers => headers?.TryAddWithoutValidation(name, value) is true) is { } place
                 ? place

@@ -86,7 +86,7 @@ public sealed partial class SceneLoader
         RecoverCatalogues().Forget();
     }
 
-    /// <summary>Nothing else asks for the shop's bundles or the team's rewards, so one lost answer would cost them the run.</summary>
+    /// <summary>Nothing else asks for the shop's bundles or the team's rewards, so a lost answer is made up for here.</summary>
     private static async Task RecoverCatalogues()
     {
         var (store, rewards) = (Module.Get<IAP>(), Module.Get<Rewards>());
