@@ -47,22 +47,22 @@ public sealed class Particles(ParticleStyle style) : Graphic
     {
         for (; count > 0 && _flying.Count < Most; count--)
         {
-            var (sin, cos) = float.SinCosPi((style.Direction + Between(-0.5f, 0.5f) * style.Spread) / 180);
+            var (sin, cos) = float.SinCosPi((style.Direction + Dice.Between(-0.5f, 0.5f) * style.Spread) / 180);
             _flying.Add(new()
             {
                 Position = position,
-                Velocity = new Vector2(cos, sin) * style.Speed * Between(1 - style.Variation, 1),
-                Life = style.Life * Between(1 - style.Variation, 1),
-                Scale = Between(1 - style.Variation, 1),
-                Spin = float.DegreesToRadians(style.Spin) * Between(-1, 1),
-                Color = color ?? style.Colors[Random.Shared.Next(style.Colors.Count)],
+                Velocity = new Vector2(cos, sin) * style.Speed * Dice.Between(1 - style.Variation, 1),
+                Life = style.Life * Dice.Between(1 - style.Variation, 1),
+                Scale = Dice.Between(1 - style.Variation, 1),
+                Spin = float.DegreesToRadians(style.Spin) * Dice.Between(-1, 1),
+                Color = color ?? style.Colors[Dice.Random.Next(style.Colors.Count)],
             });
         }
     }
 
     protected override void OnFrame()
     {
-        for (_owed += Rate * Clock.Delta; _owed >= 1; _owed--) Burst(Node.Rect.PointAt(new(Between(0, 1), Between(0, 1))), 1);
+        for (_owed += Rate * Clock.Delta; _owed >= 1; _owed--) Burst(Node.Rect.PointAt(new(Dice.Between(0, 1), Dice.Between(0, 1))), 1);
 
         foreach (ref var particle in CollectionsMarshal.AsSpan(_flying))
         {
@@ -87,8 +87,6 @@ public sealed class Particles(ParticleStyle style) : Graphic
             (pen with { Matrix = matrix * pen.Matrix }).Picture(_slot, style.Sprite, new(-size / 2, size), color, smooth: true);
         }
     }
-
-    private static float Between(float min, float max) => float.Lerp(min, max, Random.Shared.NextSingle());
 
     private record struct Particle(Vector2 Position, Vector2 Velocity, float Age, float Life, float Scale, float Spin, Color Color);
 }

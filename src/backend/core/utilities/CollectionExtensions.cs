@@ -19,7 +19,7 @@ public static class ListExtensions
     {
         foreach (var ignored in ignoreList ?? [])
             list.Remove(ignored);
-        return list.Count == 0 ? default : list[Random.Shared.Next(list.Count)];
+        return list.Count == 0 ? default : list[Dice.Random.Next(list.Count)];
     }
 }
 
@@ -36,11 +36,11 @@ public static class ArrayExtensions
 
     public static T[] TrueClone<T>(this T[] oldArray) => [.. oldArray];
 
-    public static int GetRndIndex<T>(this T[] array) => Random.Shared.Next(array.Length);
+    public static int GetRndIndex<T>(this T[] array) => Dice.Random.Next(array.Length);
 
     public static T GetRandom<T>(T[] array) => array[array.GetRndIndex()];
 
-    public static void Shuffle<T>(T[] array) => Random.Shared.Shuffle(array);
+    public static void Shuffle<T>(T[] array) => Dice.Random.Shuffle(array);
 }
 
 /// <summary>Dictionaries of numbers.</summary>

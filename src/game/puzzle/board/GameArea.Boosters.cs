@@ -47,7 +47,7 @@ public sealed partial class GameArea
         var game = Engine.GameNumber;
         CreateUndo();
         Engine.MainUI.SetAllBoosterStates(false);
-        await AnimateShuffle(ColorShuffle.ShuffleGameAreaColors(Grid, bias, Random.Shared), IsSameGame);
+        await AnimateShuffle(ColorShuffle.ShuffleGameAreaColors(Grid, bias, Dice.Random), IsSameGame);
         if (!IsSameGame())
             return;
 

@@ -31,7 +31,7 @@ public sealed partial class RegularBubbleVisuals
     /// <summary>Hops up and falls. The board ends the fall at the floor.</summary>
     public void Drop()
     {
-        _fallSpeed = new Vector2(Between(-DriftSpeed, DriftSpeed), Between(SlowestHop, FastestHop));
+        _fallSpeed = new Vector2(Dice.Between(-DriftSpeed, DriftSpeed), Dice.Between(SlowestHop, FastestHop));
         Node.BringToFront();
     }
 
@@ -95,7 +95,5 @@ public sealed partial class RegularBubbleVisuals
         _insides.Node.Rotation = 0;
     }
 
-    private void RandomizeAnimation() => _timingOffset = Between(0, 2);
-
-    private static float Between(float min, float max) => float.Lerp(min, max, Random.Shared.NextSingle());
+    private void RandomizeAnimation() => _timingOffset = Dice.Between(0, 2);
 }

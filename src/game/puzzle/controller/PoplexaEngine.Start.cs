@@ -60,7 +60,7 @@ public sealed partial class PoplexaEngine
     public void LevelSelected(int levelIndex, double startScore)
     {
         StopAwaitingNewGame();
-        Preferences.SetInt(GameArea.SeedKey, Random.Shared.Next(SeedLimit));
+        Preferences.SetInt(GameArea.SeedKey, Dice.Random.Next(SeedLimit));
 
         BeginGame(levelIndex, SaveGameData.NoRound);
         GameState = GameState.WAIT;

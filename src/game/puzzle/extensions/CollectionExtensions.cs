@@ -6,7 +6,7 @@ public readonly record struct Indexed2D<T>((int Row, int Column) Index, T Value)
 /// <summary>Random picks from sequences, and walks over grids.</summary>
 public static class CollectionExtensions
 {
-    public static IEnumerable<T> Shuffle<T>(this IEnumerable<T> source) => source.Shuffle(Random.Shared);
+    public static IEnumerable<T> Shuffle<T>(this IEnumerable<T> source) => source.Shuffle(Dice.Random);
 
     /// <summary>A uniformly random order, made lazily: a consumer that stops early draws only for what it took.</summary>
     public static IEnumerable<T> Shuffle<T>(this IEnumerable<T> source, Random rng)
@@ -16,10 +16,10 @@ public static class CollectionExtensions
         return ShuffleIterator(source, rng);
     }
 
-    public static T GetRandom<T>(this IReadOnlyList<T> items) => items[Random.Shared.Next(items.Count)];
+    public static T GetRandom<T>(this IReadOnlyList<T> items) => items[Dice.Random.Next(items.Count)];
 
     public static T GetWeightedRandom<T>(this IEnumerable<T> itemsEnumerable, Func<T, float> weightKey) =>
-        itemsEnumerable.GetWeightedRandom(weightKey, Random.Shared);
+        itemsEnumerable.GetWeightedRandom(weightKey, Dice.Random);
 
     /// <summary>One item, picked with a probability proportional to its weight.</summary>
     public static T GetWeightedRandom<T>(this IEnumerable<T> itemsEnumerable, Func<T, float> weightKey, Random rng)

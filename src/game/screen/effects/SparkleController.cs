@@ -23,7 +23,7 @@ public sealed class SparkleController : Component
             .OnEnd("Glint", "Dark"))),
     ]);
 
-    public void StartPlayingSparkles() => _nextGlint = Clock.Now + Between(MinDuration, MaxDuration);
+    public void StartPlayingSparkles() => _nextGlint = Clock.Now + Dice.Between(MinDuration, MaxDuration);
 
     public void StopPlayingSparkles() => _nextGlint = double.PositiveInfinity;
 
@@ -32,14 +32,12 @@ public sealed class SparkleController : Component
         if (Clock.Now < _nextGlint)
             return;
 
-        _animator.Speed = Between(0.5f, 1);
+        _animator.Speed = Dice.Between(0.5f, 1);
         _animator.SetTrigger(GlintTrigger);
         StartPlayingSparkles();
     }
 
     protected override void OnDisable() => _image.Enabled = false;
-
-    private static float Between(float min, float max) => float.Lerp(min, max, Random.Shared.NextSingle());
 
     private void Pose(float progress) =>
         (_image.Enabled, _image.Node.Scale, _image.Node.Rotation) = (true, new(float.SinPi(progress)), 90 * progress);

@@ -87,7 +87,7 @@ public sealed partial class BubbleCounter
         bubble.Rotation = -CountdownContainer.Rotation;
 
         Tween.MoveX(bubble, _bubbleXDestination, FlightSeconds).Eased(Ease.InOutSine);
-        PunchY(bubble, 170 + 60 * Random.Shared.NextSingle(), 3.4f);
+        PunchY(bubble, 170 + 60 * Dice.Random.NextSingle(), 3.4f);
         Tween.Scale(bubble, 0, 0.15f).After(FlightSeconds - 0.1f);
     }
 }

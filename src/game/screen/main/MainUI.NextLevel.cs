@@ -31,7 +31,7 @@ public sealed partial class MainUI
             return;
 
         var chance = Preferences.GetFloat(AdChanceKey);
-        if (chance > Random.Shared.NextSingle())
+        if (chance > Dice.Random.NextSingle())
         {
             AdManager.ShowVideo(AdType.Interstitial, "Level_Start");
             Preferences.Delete(AdChanceKey);

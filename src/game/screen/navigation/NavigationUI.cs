@@ -31,7 +31,7 @@ public sealed partial class NavigationUI : Component
 
     private static Authentication Account => Module.Get<Authentication>();
 
-    public static string GetMessage() => Invitations[Random.Shared.Next(Invitations.Length)];
+    public static string GetMessage() => Invitations[Dice.Random.Next(Invitations.Length)];
 
     public void OpenHelp() => ShowDialog(DialogType.HELP);
 

@@ -51,7 +51,7 @@ public sealed partial class Launcher : Component
 
     protected override void OnStart()
     {
-        _loadingLabel.Text = Localizator.GetValueByKey($"launcher_tip_{Random.Shared.Next(TipCount)}");
+        _loadingLabel.Text = Localizator.GetValueByKey($"launcher_tip_{Dice.Random.Next(TipCount)}");
         _versionNumber.Text = $"{Localizator.GetValueByKey("version")}: {PoplexaConfig.Version}";
         UpdateFillAmount(0);
         SceneLoader.Launcher = this;

@@ -52,14 +52,14 @@ public static partial class ThemeCardManager
                 && int.TryParse(to, CultureInfo.InvariantCulture, out var max)
                 && min <= max)
             {
-                ThemeLevels[slot++] = Random.Shared.Next(min, max);
+                ThemeLevels[slot++] = Dice.Random.Next(min, max);
             }
         }
     }
 
     /// <summary>The row in which this level's theme bubble goes, or -1 when the level has none.</summary>
     public static int GetThemeBubble() =>
-        GetThemePieceIndex() >= GetCurrentStats().OpenedCardCount ? Random.Shared.Next(3, 5) : -1;
+        GetThemePieceIndex() >= GetCurrentStats().OpenedCardCount ? Dice.Random.Next(3, 5) : -1;
 
     /// <summary>The first slot that belongs to the current level, or -1.</summary>
     public static int GetThemePieceIndex() =>
