@@ -8,6 +8,7 @@ RootCommand benchmarks = new("Measures the game. Build it with -c Release.")
 {
     BotBenchmark.Games(),
     BotBenchmark.Levels(),
+    RandomPlayBenchmark.Command(),
     DialogBenchmark.Command(),
     FrameBenchmark.Command(),
     GalleryBenchmark.Command(),

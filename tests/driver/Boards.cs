@@ -9,6 +9,10 @@ public static class Boards
     private const string Digits = "0123456789ABCDEFGHIJ";
     private const char Free = '.';
 
+    /// <summary>A board on which one more bubble ends the game.</summary>
+    public static string AlmostFull { get; } =
+        string.Join('/', Enumerable.Range(0, Board.FullRow).Select(row => row % 2 == 0 ? "121212121" : "21212121"));
+
     public static BubbleGrid Parse(string picture)
     {
         var grid = new BubbleGrid();

@@ -38,24 +38,34 @@ public static partial class Game
         /// <summary>Takes the shot that brings down the most, or else one that lands high beside its own colour.</summary>
         public Task ShootWell()
         {
+            var target = game.BestAim();
+            return game.Shoot(at: (target.X, target.Y));
+        }
+
+        internal Vector2 BestAim()
+        {
             var area = game.Engine.GameArea;
             var direction = Enumerable.Range(-WidestAim, 2 * WidestAim + 1)
                 .OrderBy(Math.Abs)
                 .Select(degrees => new Vector2(float.SinPi(degrees / 180f), float.CosPi(degrees / 180f)))
                 .MaxBy(aim => Worth(area.Grid, aim, area.CurrentBubble.Color));
-            var target = Poplexa.Board.Shooter + direction * 900;
-            return game.Shoot(at: (target.X, target.Y));
+            return Poplexa.Board.Shooter + direction * 900;
         }
 
         /// <summary>Goes on from an edited copy of the game in progress, as if it had been saved so.</summary>
-        public async Task SetGame(Action<SaveGameData> edit)
+        public Task SetGame(Action<SaveGameData> edit)
+        {
+            game.LoadEdited(edit);
+            return game.UntilSettled();
+        }
+
+        internal void LoadEdited(Action<SaveGameData> edit)
         {
             PoplexaConfig.SaveGame(game.Engine);
             var saved = PoplexaConfig.GetSavedGame();
             edit(saved);
             PoplexaConfig.SaveData(PoplexaConfig.Keys.SavedGame, saved);
             game.Engine.LoadGame();
-            await game.UntilSettled();
         }
 
         /// <summary>Lays out the board from a picture such as "00.11\n.G2", and puts a colour in the shooter.</summary>
@@ -86,8 +96,7 @@ public static partial class Game
         /// <summary>Lands a bubble in the lowest row, which brings up the offer to continue.</summary>
         public async Task FillBoard()
         {
-            var rows = Enumerable.Range(0, Poplexa.Board.FullRow).Select(row => row % 2 == 0 ? "121212121" : "21212121");
-            await game.SetBoard(string.Join('\n', rows));
+            await game.SetBoard(Boards.AlmostFull);
             await game.Shoot();
         }
     }

@@ -99,6 +99,9 @@ public sealed partial class Headless
     internal static object? End(bool orderly)
     {
         if (_current is not { } stage) return null;
+
+        // What is already on its way gets there, so that the outcome does not depend on a race.
+        SpinWait.SpinUntil(() => Background.Pending <= stage.Network.Stalled, TimeSpan.FromSeconds(5));
         if (orderly)
         {
             Loop.Close();

@@ -62,7 +62,8 @@ public sealed class Particles(ParticleStyle style) : Graphic
 
     protected override void OnFrame()
     {
-        for (_owed += Rate * Clock.Delta; _owed >= 1; _owed--) Burst(Node.Rect.PointAt(new(Dice.Between(0, 1), Dice.Between(0, 1))), 1);
+        for (_owed += Rate * Clock.Delta; _owed >= 1; _owed--)
+            Burst(Node.Rect.PointAt(new(Dice.Between(0, 1), Dice.Between(0, 1))), 1);
 
         foreach (ref var particle in CollectionsMarshal.AsSpan(_flying))
         {

@@ -1,0 +1,132 @@
+using Poplexa.PoplexaData;
+
+namespace Poplexa.Tests;
+
+internal sealed partial class RandomPlayer
+{
+    private Vector2 AnyPoint => Screen.Size * new Vector2(_random.NextSingle(), _random.NextSingle());
+
+    /// <summary>What a click can reach, the board aside.</summary>
+    private List<Node> Controls =>
+    [
+        .. _game.VisibleNodes.Where(node =>
+            node.Get<IPointerHandler>() is not (null or GameArea) && Input.NodeAt(node.ScreenRect.Centre) == node),
+    ];
+
+    private async Task ClickAControl()
+    {
+        if (Controls is not [_, ..] controls)
+            return;
+
+        var control = Pick(controls);
+        await Click(control);
+        if (Chance(0.1))
+            await Click(control);
+    }
+
+    private Task Click(Node control)
+    {
+        Note($"click {control.Parent?.Name}/{control.Name} {control.GetBelow<Label>()?.Key}");
+        return _game.Click(control.ScreenRect.Centre);
+    }
+
+    private Task ClickAnywhere() => Click(AnyPoint);
+
+    private Task Click(Vector2 point)
+    {
+        Note($"click {point}, on {Input.NodeAt(point)?.Name}");
+        return _game.Click(point);
+    }
+
+    private Task Shoot() => PoplexaEngine.Instance is { } engine
+        ? Click(engine.GameArea.Container.ToScreen(Chance(0.5) && IsAiming
+            ? _game.BestAim()
+            : new(_random.NextSingle() * Board.Width, _random.NextSingle() * Board.Height)))
+        : Task.CompletedTask;
+
+    private Task Drag()
+    {
+        var (from, to) = (AnyPoint, AnyPoint * 1.2f - Screen.Size * 0.1f);
+        Note($"drag from {from} to {to}");
+        return _game.Drag(from, to, frames: _random.Next(1, 20));
+    }
+
+    private async Task HoldAPress()
+    {
+        var (point, touch) = (AnyPoint, Chance(0.5));
+        Note($"hold {point}, on {Input.NodeAt(point)?.Name}");
+        await _game.Press(point, touch);
+        await Wait(_random.NextDouble() * 3);
+        await _game.Release(point, touch);
+    }
+
+    private async Task Wheel()
+    {
+        var (point, notches) = (AnyPoint, _random.Next(-30, 30));
+        Note($"wheel {notches} at {point}");
+        await _game.Point(point);
+        Input.Wheel(notches);
+    }
+
+    private async Task Type()
+    {
+        var (text, key) = (Pick("a", "Işıl İ", "1,5", "^CFF0000FF{0}", "\"'\\\n", "😀", new('W', 300)), Pick(Enum.GetValues<Key>()));
+        Note($"type {text.Length} characters and {key}");
+        await _game.Type(text);
+        await _game.Key(key);
+    }
+
+    /// <summary>Random typing would never make an account.</summary>
+    private async Task FillInAndSubmit()
+    {
+        if (_game.TryFind("Submit") is not { } submit)
+            return;
+
+        (string Field, string Text)[] entries =
+        [
+            ("Name", Pick("Ada", "Ben", "Işıl")), ("Password", Game.Password),
+            ("Country", "FI"), ("City", "Helsinki"), ("BirthYear", "1990"), ("Circle", "club"),
+        ];
+        foreach (var (field, text) in entries)
+            _game.TryFind(field)?.GetBelow<TextField>()?.Text = text;
+        await Click(submit);
+    }
+
+    /// <summary>Goes on from a position that aimless play would take hours to reach.</summary>
+    private Task JumpAhead()
+    {
+        if (!IsAiming)
+            return Task.CompletedTask;
+
+        var (name, edit) = Pick<(string, Action<SaveGameData>)>(
+            ("the last bubble", saved => (saved.bubbleCount, saved.extraBubbleCount) = (1, 0)),
+            ("a full board", saved => saved.currentState = Boards.Parse(Boards.AlmostFull).ToArray()),
+            ("the end of the level", saved => saved.currentState = Boards.Parse("...000...").ToArray()),
+            ("the end of a late level", saved => (saved.level, saved.score, saved.continueScore1, saved.currentState) =
+                (Pick(1, 2, 3, 4, 9, 28, 38, 58, 79), saved.score + 60, 90, Boards.Parse("...000...").ToArray())));
+        Note($"jump to {name}");
+        _game.LoadEdited(edit);
+        return Click(_game.Engine.GameArea.Container.ToScreen(new(Board.Shooter.X, 2000)));
+    }
+
+    private Task Idle()
+    {
+        Note($"look away");
+        Input.Leave();
+        return Wait(_random.Next(6));
+    }
+
+    private Task Draw()
+    {
+        _game.Draw();
+        return Task.CompletedTask;
+    }
+
+    private Task Resize()
+    {
+        var (longer, shorter) = Pick((1280, 800), (640, 480), (1260, 540), (960, 540));
+        Note($"resize to {longer} by {shorter}");
+        Screen.Resize(Screen.IsPortrait ? shorter : longer, Screen.IsPortrait ? longer : shorter);
+        return Draw();
+    }
+}

@@ -1,0 +1,85 @@
+using Poplexa.UI;
+using Velquor.Framework.Modules;
+
+namespace Poplexa.Tests;
+
+internal sealed partial class RandomPlayer
+{
+    private const int MostClicks = 150;
+
+    // Long enough for a stalled request, a round of sign-in attempts and the next ping.
+    private const int PatienceSeconds = 45;
+
+    private static Vector2 OverTheShooter => PoplexaEngine.Instance!.GameArea.Container.ToScreen(new(Board.Shooter.X, 2000));
+
+    private static string? OwnId => Module.Get<OwnUser>().Self?.Id;
+
+    private static bool CanShoot => IsAiming && Input.NodeAt(OverTheShooter)?.Get<GameArea>() is { IsColorActivated: false };
+
+    /// <summary>Ends the faults, and clicks its way to a shot without giving up the game.</summary>
+    public async Task Recover()
+    {
+        _network.FaultRate = 0;
+        Note($"the faults stop");
+        _game.Start();
+        for (var clicks = 0; !await TryToShoot(); clicks++)
+        {
+            if (clicks == MostClicks)
+                throw Stuck("no click leads back to aiming");
+
+            await Eventually(() => CanShoot || WaysOn().Count > 0, "the game waits for something other than the player");
+            if (!CanShoot)
+                await Click(Pick(WaysOn()));
+            await Wait(0.7);
+        }
+
+        await Eventually(() => Module.Get<Authentication>().IsAuthenticated && OwnId is not null, "the player stays signed out");
+        await Eventually(AgreesWithServer, "the boosters shown differ from the server's");
+    }
+
+    private async Task<bool> TryToShoot()
+    {
+        if (!CanShoot)
+            return false;
+
+        await Click(OverTheShooter);
+        return !IsAiming;
+    }
+
+    /// <summary>With nothing over the board, a busy game must move on by itself: no click excuses it.</summary>
+    private List<Node> WaysOn()
+    {
+        var isAsking = DialogManager.IsDialogActive || _game.TryFind("Sheet") is not null
+            || PoplexaEngine.Instance is { IsLoadPending: false, GameState: GameState.PLAYING_AIM or GameState.GAMEOVER };
+        var controls = isAsking ? Controls.FindAll(control => control.Name != "restart") : [];
+        var exits = controls.FindAll(control =>
+            control.Name == "Close" || control.GetBelow<Label>()?.Key == "GO_PLAY_AGAIN" || control.Get<ColorBoosterBubble>() is not null);
+        return exits.Count > 0 && Chance(0.8) ? exits : controls;
+    }
+
+    private bool AgreesWithServer()
+    {
+        var (engine, owned) = (_game.Engine, _ledger.OwnedBy(OwnId!));
+        (string Booster, int Count)[] shown =
+        [
+            ("aimer", engine.AimerBoosterCount), ("undo", engine.UndoBoosterCount), ("color", engine.ColorBoosterCount),
+            ("balls", engine.BubblePackBoosterCount), ("atom", engine.AtomBoosterCount), ("shuffle", engine.ShuffleBoosterCount),
+        ];
+        return shown.All(it => it.Count == owned.GetValueOrDefault(it.Booster));
+    }
+
+    private async Task Eventually(Func<bool> condition, string complaint)
+    {
+        for (var deadline = Clock.Now + PatienceSeconds; !condition(); await Wait(0.5))
+        {
+            if (Clock.Now > deadline)
+                throw Stuck(complaint);
+        }
+    }
+
+    private InvalidOperationException Stuck(string complaint)
+    {
+        Note($"{complaint}");
+        return new($"{complaint}; see {_game.SavePng($"stuck-{_random.Next()}")}");
+    }
+}
