@@ -64,6 +64,14 @@ public class GameOverViewTests
             game.Audit().ShouldBeEmpty();
             game.SavePng("game-over-city");
 
+            // A list that was empty once must come back.
+            View.PopulateWithPlayers([]);
+            list.IsRunning.ShouldBeFalse();
+            View.PopulateWithPlayers([new("nobody", 7), new("nobody else", 5)]);
+            await game.Wait(0.5);
+            list.RowAt(1)!.Words().ShouldBe(["1.", "Unknown", "7.00"]);
+            game.SavePng("game-over-small-town");
+
             var sheet = new RecordedShare();
             Services.Share = sheet;
             await game.Click("GO_SHARE");

@@ -50,6 +50,10 @@ public sealed partial class GameOverUIController
         Kit.Picture("leaderboard/skyline", 910, 190).At(0, 430).Faded(0.7f),
         RowParts.Caption("GO_CITY_BEST", 880, 48, size: 36).At(0, TitleY - 62),
         Kit.Scroll(new GameOverScrollRect(), 940, 564).Named("City list").At(0, 53).Bind(out PlayerListScrollRect),
+        Kit.Group("Small town",
+            Kit.Picture("decor/glow", 520).At(0, -20).Tinted(Palette.Gold.WithAlpha(0.25f)),
+            Kit.Picture("mascot/waving", 280).At(0, -30).Bobbing(6),
+            RowParts.Caption("GO_SMALL_TOWN", 880, 50, size: 36).At(0, -196)).Bind(out _smallTown),
         Kit.Panel(Plates.Pill, 910, 120).At(0, -304).Holding(
             Kit.Picture("mascot/head", 120, 96).Docked(Side.Left, 36).Bobbing(4),
             Kit.Text("GO_YOUR_IQ", Styles.Bright with { Size = 38, Align = Side.Left }, 350, 60).Docked(Side.Left, 180),

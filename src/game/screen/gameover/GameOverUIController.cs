@@ -16,8 +16,12 @@ public sealed partial class GameOverUIController : Component
     private const int ListLength = 50;
     private const string SharePicture = "Social/Facebook/Feed/iq_score.png";
 
+    // A list this short leaves room for a picture below it.
+    private const int SmallTownPlayers = 2;
+
     private Image _reasonMascot = null!;
     private Label _cityScore = null!;
+    private Node _smallTown = null!;
     private Routine? _pendingView;
 
     public Node GameOverReason = null!;
@@ -79,8 +83,12 @@ public sealed partial class GameOverUIController : Component
             PopulateWithPlayers(Module.Get<Tournament>().GetScoreCity(previousWeek: false, ListLength));
     }
 
-    public void PopulateWithPlayers(Tournament.RoundStats[]? players) =>
-        PlayerListScrollRect.LoadContent(players ?? [], Module.Get<Tournament>().GetScoreOwnBest(previousWeek: false));
+    public void PopulateWithPlayers(Tournament.RoundStats[]? players)
+    {
+        players ??= [];
+        PlayerListScrollRect.LoadContent(players, Module.Get<Tournament>().GetScoreOwnBest(previousWeek: false));
+        _smallTown.Active = players.Length <= SmallTownPlayers;
+    }
 
     public void ShowLocalGameOver()
     {
