@@ -38,14 +38,16 @@ public sealed partial class HelpDialog
             help.TapZone("Right half", 0.5f, 1, dir: 1),
             Kit.Group("Hints",
                 Hint("HELP_TAP_BACK", "chevron-left").Docked(Side.Left, 40, -620),
-                Hint("HELP_TAP_NEXT", "chevron-right").Docked(Side.Right, -40, -620)).Stretched().Bind(out help._portraitNaviTips))
+                Hint("HELP_TAP_NEXT", "chevron-right").Docked(Side.Right, -40, -620)).Stretched()
+                    .Bind(out help._portraitNaviTips))
             .Stretched().Bind(out help.PortraitNavigation),
         Kit.Group("Tap targets").Bind(out help.HelpAnchorContainer),
         help.Tip().Bind(out help.Popup),
     ]);
 
     private static Node Tail(DialogTailPositions position) =>
-        Kit.Group("Tail", Kit.Picture("meter/tail", 84, TailLength + 3).Docked(Side.Bottom, 0, -3)).Turned(-90 * ((int)position / 3));
+        Kit.Group("Tail", Kit.Picture("meter/tail", 84, TailLength + 3).Docked(Side.Bottom, 0, -3))
+            .Turned(-90 * ((int)position / 3));
 
     private static Node Hint(string key, string icon) => Kit.Panel(Plates.Pill, 330, 190).Holding(
         Kit.Icon(icon, 84, Palette.Gold).At(0, 32),
@@ -55,13 +57,15 @@ public sealed partial class HelpDialog
         new Node(name) { AnchorMin = new(left, 0), AnchorMax = new(right, 1) }.Clickable(() => NavigationClicked(dir));
 
     private Node Tip() => Kit.Picture(Sheet, PopupWidth, PopupHeight).Named("Tip").Holding(Tails).Holding(
-        PaperText.Heading(null, 780, 70).Set<Label>(label => label.Style = label.Style with { Size = 52, Align = Side.Left, Wraps = false })
+        PaperText.Heading(null, 780, 70)
+            .Set<Label>(label => label.Style = label.Style with { Size = 52, Align = Side.Left, Wraps = false })
             .Docked(Side.TopLeft, 48, -34).Bind(out HelpTitleField),
         Kit.Showcase(270, Kit.Picture((Sprite?)null, 200, 200).Bobbing(6).Bind(out _picture)).At(-310, 0),
         PaperText.Body(null, 600, 250).Set<Label>(label => label.Style = label.Style with { Size = 38, Align = Side.Left })
             .At(134, 14).Bind(out HelpTextField),
         Kit.IconButton("chevron-left", () => NavigationClicked(-1), 92).Named("Previous tip").At(-116, -172),
-        PaperText.Heading(null, 170, 60).Set<Label>(label => label.Style = label.Style with { Size = 42 }).At(34, -172).Bind(out PageIndicator),
+        PaperText.Heading(null, 170, 60).Set<Label>(label => label.Style = label.Style with { Size = 42 }).At(34, -172)
+            .Bind(out PageIndicator),
         Kit.Button("HELP_NEXT", Tone.Go, () => NavigationClicked(1), 280, 92).At(284, -172),
         Kit.Close(CloseClicked).At(-34, -34).Zoomed(0.88f));
 }

@@ -53,6 +53,7 @@ public sealed partial class HelpDialog
         var room = Node.Rect.Size / 2 - half - new Vector2(ScreenMargin);
         Popup.LocalPosition = Vector2.Clamp(point - outward * TailLength - edge - along * play, -room, room);
         var sideways = Vector2.One - Vector2.Abs(outward);
-        Tails[(int)anchor.DialogTailPosition].LocalPosition = edge + sideways * Vector2.Clamp(point - Popup.LocalPosition, -play, play);
+        Tails[(int)anchor.DialogTailPosition].LocalPosition =
+            edge + sideways * Vector2.Clamp(point - Popup.LocalPosition, -play, play);
     }
 }

@@ -11,7 +11,8 @@ internal static class Peephole
     private const float Reach = 10_000;
 
     private static readonly Color Shade = Palette.Night.WithAlpha(0.62f);
-    private static readonly Plate Rim = new("peephole-rim", new(Palette.Gold.WithAlpha(0), Palette.Gold.WithAlpha(0), Radius + 3) { Edge = Palette.Gold, EdgeWidth = 8 });
+    private static readonly Plate Rim = new("peephole-rim",
+        new(Palette.Gold.WithAlpha(0), Palette.Gold.WithAlpha(0), Radius + 3) { Edge = Palette.Gold, EdgeWidth = 8 });
     private static readonly Sprite Corners = new CornerShade();
 
     public static Node Build() => Kit.Group("Peephole",
@@ -23,7 +24,8 @@ internal static class Peephole
         Kit.Picture(Rim, 0, 0).Named("Rim").Stretched(-3));
 
     private static Node Flank(float x) =>
-        new Node("Wash") { AnchorMin = new(x, 0), AnchorMax = new(x, 1), Pivot = new(1 - x, 0.5f) }.Sized(Reach, 0).With(new Wash(Shade));
+        new Node("Wash") { AnchorMin = new(x, 0), AnchorMax = new(x, 1), Pivot = new(1 - x, 0.5f) }.Sized(Reach, 0)
+            .With(new Wash(Shade));
 
     /// <summary>What a rounded rectangle leaves of a square one.</summary>
     private sealed class CornerShade() : Sprite("peephole-corners")

@@ -19,7 +19,9 @@ public sealed partial class SettingsDialog
 
     private Node Sheet() => Kit.Dialog(size: Pick((1930, 1130), (1000, 1690)), title: "SETTINGS_TITLE").At(0, -30).Holding(
         (PoplexaConfig.IsOrientationLandscape
-            ? Kit.Row(50, Kit.Column(SectionGap, Sound(), Privacy(), Account()), Kit.Column(SectionGap, Themes(), Backgrounds(), Help()))
+            ? Kit.Row(50,
+                Kit.Column(SectionGap, Sound(), Privacy(), Account()),
+                Kit.Column(SectionGap, Themes(), Backgrounds(), Help()))
             : Kit.Column(SectionGap, Sound(), Themes(), Backgrounds(), Privacy(), Account(), Help())).At(0, Pick(-26, -28)),
         Kit.Picture("mascot/happy", Pick(300, 210)).Anchored(Side.TopLeft).At(Pick(380, 70), Pick(70, 36)).Turned(8).Bobbing(6),
         Kit.Close(CloseClicked));
@@ -29,15 +31,18 @@ public sealed partial class SettingsDialog
             Switch(new SettingsSoundButton(this), "SETTINGS_EFFECTS", "sound"),
             Switch(new SettingsMusicButton(this), "SETTINGS_MUSIC", "music")),
         Choices(MusicCovers.Length, Pick(270, 190), (index, size) =>
-            (new SettingsMusicSelectorButton(this, index), $"SETTINGS_MUSIC_{index + 1}", Framed(Art.Get(MusicCovers[index]), size))));
+            (new SettingsMusicSelectorButton(this, index), $"SETTINGS_MUSIC_{index + 1}",
+                Framed(Art.Get(MusicCovers[index]), size))));
 
     private Node Themes() => Section("SETTINGS_THEME", "palette",
         Choices(PoplexaConfig.AvailableThemes.ThemeNames.Count, Pick(292, 200), (index, size) =>
-            (new SettingsThemeButton(this, index), $"SETTINGS_THEME_{index + 1}", ThemePreview(PoplexaConfig.GetThemeForIndex(index), size))));
+            (new SettingsThemeButton(this, index), $"SETTINGS_THEME_{index + 1}",
+                ThemePreview(PoplexaConfig.GetThemeForIndex(index), size))));
 
     private Node Backgrounds() => Section("SETTINGS_BACKGROUND", "picture",
         Choices(BackgroundCount, Pick(270, 190), (index, size) =>
-            (new SettingsBackgroundButton(this, index), $"SETTINGS_BACKGROUND_{index + 1}", Framed(null, size).Named("Preview"))));
+            (new SettingsBackgroundButton(this, index), $"SETTINGS_BACKGROUND_{index + 1}",
+                Framed(null, size).Named("Preview"))));
 
     private Node Privacy() => Section("SETTINGS_PRIVACY", "shield",
         Kit.Row(Gap,
@@ -48,7 +53,8 @@ public sealed partial class SettingsDialog
         Kit.Panel(Plates.Tile, Width, Pick(218, 168)).Holding(
             ProfilePicture.Build(Pick(140, 124)).Anchored(Side.Left).At(92, 0).Bind(out _portrait),
             Words(null, 44, Weight.SemiBold, 340).Aligned(Side.Left).AsWritten().Docked(Side.Left, 182, 26).Bind(out _playerName),
-            PaperText.Body(null, 680, 44).Set<Label>(label => label.Style = label.Style with { Size = 32, Align = Side.Left, Wraps = false })
+            PaperText.Body(null, 680, 44)
+                .Set<Label>(label => label.Style = label.Style with { Size = 32, Align = Side.Left, Wraps = false })
                 .Docked(Side.Left, 182, Pick(-62, -52)).Bind(out UserIdNumberText),
             AccountButton("SETTINGS_CONNECT", Tone.Sky, "login").Bind(out FBConnectButtonConnect),
             AccountButton("SETTINGS_DISCONNECT", Tone.Off, "logout").Bind(out FBConnectButtonDisconnect)));

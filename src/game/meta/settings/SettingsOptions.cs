@@ -62,7 +62,8 @@ public sealed class SettingsBackgroundButton(SettingsDialog settings, int backgr
         base.Init();
 
         // The downloaded background may not have arrived yet.
-        Node.Find("Preview")!.Get<Image>()!.Sprite = DynamicThemeLoader.BackgroundFor(backgroundId) ?? Art.Get("settings/download");
+        Node.Find("Preview")!.Get<Image>()!.Sprite =
+            DynamicThemeLoader.BackgroundFor(backgroundId) ?? Art.Get("settings/download");
     }
 
     protected override void SelectThis() => Settings.ChangeBackground(backgroundId);

@@ -13,8 +13,10 @@ internal static class SettingsTiles
     private const float CaptionHeight = 44;
     private const float PreviewCorners = 26;
 
-    private static readonly Plate PickedRim = new("picked-rim", new(Palette.Gold.WithAlpha(0), Palette.Gold.WithAlpha(0), 38) { Edge = 0xffab1f, EdgeWidth = 8 });
-    private static readonly Plate Tick = new("tick", new(0x8df05a, Palette.Green, Plate.Look.Round) { Edge = Color.White, EdgeWidth = 5 });
+    private static readonly Plate PickedRim =
+        new("picked-rim", new(Palette.Gold.WithAlpha(0), Palette.Gold.WithAlpha(0), 38) { Edge = 0xffab1f, EdgeWidth = 8 });
+    private static readonly Plate Tick =
+        new("tick", new(0x8df05a, Palette.Green, Plate.Look.Round) { Edge = Color.White, EdgeWidth = 5 });
 
     /// <summary>One of a pick-one group: its behaviour, the key of its name and its picture.</summary>
     public delegate (SettingsButton Option, string Key, Node Preview) Choice(int index, Vector2 previewSize);
@@ -36,7 +38,8 @@ internal static class SettingsTiles
             Kit.Picture(Plates.Disc, 72, 72).Tinted(Palette.Soft).Docked(Side.Left, 18).Holding(
                 Kit.Picture(Plates.Disc, 72, 72).Tinted(Palette.Green).Bind(out option.SelectedLook),
                 Kit.Icon(icon, 50)),
-            Words(key, 34, Weight.SemiBold, 190).Sized(190, 90).Set<Label>(label => label.Style = label.Style with { Wraps = true, Align = Side.Left })
+            Words(key, 34, Weight.SemiBold, 190).Sized(190, 90)
+                .Set<Label>(label => label.Style = label.Style with { Wraps = true, Align = Side.Left })
                 .Docked(Side.Left, 104),
             Kit.Switch(null).Zoomed(0.74f).Anchored(Side.Right).At(-76, 0).Do(knob => knob.Interactable = false)
                 .Set<Toggle>(knob => option.Switch = knob))
@@ -79,7 +82,8 @@ internal static class SettingsTiles
             Piece(Plates.Well, 0, 0).Stretched(18),
             Kit.Row(0, Bubble("red"), Bubble("blue"), Bubble("green")).Docked(Side.Top, 0, -32),
             Kit.Row(0, Pick<Node[]>([Bubble("orange"), Bubble("purple")], [])).Docked(Side.Top, 0, -108),
-            Piece(Plates.Key, 220, Pick(100, 76)).Docked(Side.Bottom, 0, Pick(56, 44)).Holding(Kit.Icon("play", 60)))).Sized(size.X, size.Y);
+            Piece(Plates.Key, 220, Pick(100, 76)).Docked(Side.Bottom, 0, Pick(56, 44)).Holding(Kit.Icon("play", 60))))
+                .Sized(size.X, size.Y);
 
         Node Piece(Plate plate, float width, float height) => Kit.Picture(theme.Counterpart(plate), width, height);
 

@@ -13,7 +13,8 @@ public sealed class GameOverScrollRect : RecyclingList
     private Tournament.RoundStats? _ownPlayer;
 
     public GameOverScrollRect()
-        : base(new(new Template(PlayerRow, GameOverShareListItem.Build), new Template(SpacerRow, () => new())), GameOverShareListItem.Height)
+        : base(new(new Template(PlayerRow, GameOverShareListItem.Build), new Template(SpacerRow, () => new())),
+            GameOverShareListItem.Height)
     {
         Spacing = 10;
         TemplateOf = index => index == 0 ? SpacerRow : PlayerRow;

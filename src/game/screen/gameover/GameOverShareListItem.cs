@@ -16,8 +16,10 @@ public sealed class GameOverShareListItem : PlayerSlot
     [
         Kit.Text(null, Styles.Bright, 96, 70).Named("Rank").Docked(Side.Left, 12).Bind(out row.PlayerRank),
         ProfilePicture.Build(RowParts.PortraitSize).Docked(Side.Left, 112).Bind(out row.Portrait),
-        Kit.Text(null, RowParts.NameStyle with { Size = 44 }).Named("Name").AsWritten().Stretched(218, 16, 240, 16).Bind(out row.Name),
-        Kit.Text(null, Styles.Bright with { Align = Side.Right }, 200, 70).Named("Score").Docked(Side.Right, -30).Bind(out row.PlayerScore),
+        Kit.Text(null, RowParts.NameStyle with { Size = 44 }).Named("Name").AsWritten().Stretched(218, 16, 240, 16)
+            .Bind(out row.Name),
+        Kit.Text(null, Styles.Bright with { Align = Side.Right }, 200, 70).Named("Score").Docked(Side.Right, -30)
+            .Bind(out row.PlayerScore),
     ]);
 
     public void Init(int rank, Tournament.RoundStats stats, bool ownPlayer)

@@ -28,7 +28,8 @@ public sealed partial class GameOverUIController
     private static Node Sheet(string name, params IEnumerable<Node> children) =>
         Kit.Panel(Plates.Well, WellSize.X, WellSize.Y).Named(name).Blocking().Hidden().Holding(children);
 
-    private static Node PlayAgain(Action clicked, float width) => Kit.Button("GO_PLAY_AGAIN", Tone.Go, clicked, width, 130, icon: "play");
+    private static Node PlayAgain(Action clicked, float width) =>
+        Kit.Button("GO_PLAY_AGAIN", Tone.Go, clicked, width, 130, icon: "play");
 
     /// <summary>The score on its own, over a note on why there is no list.</summary>
     private static Node Verdict(string note, string picture, out Label score) => Kit.Group("Verdict",
@@ -57,7 +58,8 @@ public sealed partial class GameOverUIController
         Kit.Panel(Plates.Pill, 910, 120).At(0, -304).Holding(
             Kit.Picture("mascot/head", 120, 96).Docked(Side.Left, 36).Bobbing(4),
             Kit.Text("GO_YOUR_IQ", Styles.Bright with { Size = 38, Align = Side.Left }, 350, 60).Docked(Side.Left, 180),
-            Kit.Shout(size: 84, width: 330).Named("Final score").Aligned(Side.Right).Docked(Side.Right, -40, 2).Bind(out _cityScore)));
+            Kit.Shout(size: 84, width: 330).Named("Final score").Aligned(Side.Right).Docked(Side.Right, -40, 2)
+                .Bind(out _cityScore)));
 
     private Node Banner() => Kit.Group("Reason",
         Kit.Picture("decor/glow", 700).At(0, 150).Tinted(Palette.Pink.WithAlpha(0.4f)),
