@@ -21,6 +21,20 @@ public sealed class AchievementsTests : BackendTest
     });
 
     [Fact]
+    public Task An_answer_that_was_overtaken_takes_no_medal_away() => Launched(async stage =>
+    {
+        Get<Achievements>().SetAchievementLevel("rookie", 1);
+        await stage.Settle();
+
+        Route("""
+            {"data":{"achievements":{"user":{"userID":"SELF","CategoryStats":
+              {"name":"default","totalPoints":0,"AllAchievementsStats":[{"id":"rookie","level":0,"points":0}]}}}}}
+            """.Replace("SELF", Self.Id, StringComparison.Ordinal));
+
+        Get<Achievements>().HasCompletedAchievement("rookie", 1).ShouldBeTrue();
+    });
+
+    [Fact]
     public Task An_achievement_without_an_entry_adds_no_points_and_a_stranger_has_none_known() => Launched(async stage =>
     {
         var achievements = Get<Achievements>();

@@ -66,6 +66,10 @@ public sealed partial class Achievements : Module
 
         if (data?.User is { UserID: { Length: > 0 } userId, CategoryStats: { AllAchievementsStats: not null } stats })
         {
+            // Medals earned together travel in separate batches, whose answers may cross. Points never go down.
+            if (stats.TotalPoints < GetAchievementCategoryStatsForUser(userId, stats.Name)?.TotalPoints)
+                return;
+
             _userAchievementStats[(userId, stats.Name)] = stats;
             if (userId == OwnId)
                 OnOwnUserAchievementsStatsSyncedEvent?.Invoke(stats.Name);
