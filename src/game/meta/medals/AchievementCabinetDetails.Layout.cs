@@ -12,7 +12,7 @@ public sealed partial class AchievementCabinetDetails
                 SparkCluster.Build((-170, 60, 52), (160, 130, 44), (170, -70, 56))).Bind(out details.MedalDetailRibbon),
             Kit.Picture(null, 320, 320).Bobbing(6).Bind(out details.MedalDetailImage),
             Kit.Shout(size: 58, width: 400).At(0, -205).Bind(out details.MedalDetailPoints))
-            .Anchored(Side.Top).At(Pick(-400, -235), Pick(-215, -310)),
+            .Anchored(Side.Top).At(Pick(-375, -235), Pick(-215, -330)),
         Kit.IconButton("chevron-left", closed, 96).Named("Back").Docked(Side.TopLeft, 24, -24),
         Kit.Column(Pick(24, 20),
             Caption("MEDALS_FRIENDS", Pick(760, 460)),

@@ -11,5 +11,12 @@ public sealed partial class AchievementCabinetDialog
         AchievementCabinetInfo.Build().Docked(Pick(Side.TopLeft, Side.Top), Pick(40, 0), -184).Bind(out AchievementCabinetInfo info),
         AchievementCabinetMedalList.Build(info).Docked(Pick(Side.TopRight, Side.Top), Pick(-40, 0), Pick(-184, -418)).Bind(out dialog.MedalList),
         AchievementCabinetUserNavigation.Build(dialog.MedalList, dialog.MedalProgress).Docked(Side.Bottom, 0, 20).Bind(out dialog.UserNavigation),
-    ]);
+    ]).Do(SlimBannerInPortrait);
+
+    // The upright cabinet is nearly as high as the screen, and leaves no room for a full banner above it.
+    private static void SlimBannerInPortrait(Node dialog)
+    {
+        if (Screen.IsPortrait)
+            dialog.Find("Title")!.Sized(700, 116).At(0, -10);
+    }
 }

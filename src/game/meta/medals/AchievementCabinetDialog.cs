@@ -45,6 +45,9 @@ public sealed partial class AchievementCabinetDialog : AbstractDialog
         }
         yield return Wait.For(Medal.PreloadAll());
 
+        // Just after the launch, the sign-in that brings the definitions may still be under way.
+        yield return Wait.Until(() => Module.Get<Achievements>().GetMaximumPointsForCategory() > 0);
+
         var self = Module.Get<OwnUser>().Self;
         foreach (var friendId in Module.Get<Friends>().GetHeldFriendIDs())
             UserNavigation.AddUser(Module.Get<UserCache>().Find(friendId));

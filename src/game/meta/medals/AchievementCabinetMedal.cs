@@ -32,7 +32,7 @@ public sealed class AchievementCabinetMedal : Button
             Kit.Group("Pile").At(0, Pick(22, 32)).Bind(out medal.MedalContainer),
             Kit.Row(8,
                 Kit.Picture(null, Pick(32, 40), Pick(32, 40)).Bind(out medal.StarIcon),
-                Kit.Text(null, Styles.Bright with { Size = Pick(32, 42) }, 0, 50).Set<Label>(label => label.HugsWidth = true).Bind(out medal.StarCount))
+                Kit.Text(null, Styles.Bright with { Size = Pick(32, 38) }, 0, 50).Set<Label>(label => label.HugsWidth = true).Bind(out medal.StarCount))
                 .At(0, Pick(-86, -114)),
         ])
         .Set<AchievementCabinetMedal>(medal => medal.Clicked += () => clicked(medal));

@@ -21,7 +21,8 @@ public sealed class AchievementCabinetMedalList : Component
     public static Node Build(AchievementCabinetInfo info) =>
         Kit.Panel(Plates.Well, Pick(1350, 940), Pick(950, 1190)).Named("Medals").With<AchievementCabinetMedalList>(list =>
         [
-            Kit.Scroll(Pick(1340, 920), Pick(926, 1150), 0, Kit.Grid(Pick(6, 3), Pick((7f, 9f), (60f, 40f))).Bind(out list.MedalGrid)).Bind(out list._shelves),
+            Kit.Scroll(Pick(1344, 920), Pick(946, 1170), 0,
+                Margin(), Kit.Grid(Pick(6, 3), Pick((7f, 8f), (60f, 40f))).Bind(out list.MedalGrid), Margin()).Bind(out list._shelves),
             AchievementCabinetDetails.Build(list.CloseDetails).Bind(out list.MedalDetailView),
             Kit.Column(30, Kit.Spinner(140, Palette.Soft), Kit.Text("MEDALS_WAITING", Styles.Caption with { Size = 42 }, 800, 110)).Bind(out list._waiting),
         ])
@@ -53,6 +54,9 @@ public sealed class AchievementCabinetMedalList : Component
     }
 
     public void CloseDetails() => Reveal(_shelves.Node);
+
+    // Room for the outer medals to swell under the pointer.
+    private static Node Margin() => new Node("Margin").Sized(0, 12);
 
     private void MedalClicked(AchievementCabinetMedal medal)
     {

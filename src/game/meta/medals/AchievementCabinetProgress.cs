@@ -60,5 +60,6 @@ public sealed class AchievementCabinetProgress : Component
     }
 
     private static Node Caption(Vector2 side) =>
-        Kit.Text(null, Styles.Heading with { Size = Pick(52, 38), Wraps = false, Align = side }, Pick(410, 212), BarHeight).Docked(side);
+        Kit.Text(null, Styles.Heading with { Size = Pick(52, 34), Wraps = Screen.IsPortrait, Align = side }, Pick(410, 212), 90)
+            .Themed(UIThemeDefinition.UITextColorOptions.PopupText).Docked(side);
 }

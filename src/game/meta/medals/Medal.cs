@@ -8,7 +8,7 @@ namespace Poplexa.UI;
 /// <summary>One level of an achievement, counted from 1, as the player sees it: a picture, a name and a description.</summary>
 public readonly record struct Medal(Achievements.Achievement Achievement, int Level)
 {
-    private static readonly Color UnearnedTint = 0x8f86d2;
+    private static readonly Color UnearnedTint = 0xc3bbf7;
 
     public static string PackageUrl => Core.Config.UrlAssetBundle + "achievements";
 
@@ -35,7 +35,7 @@ public readonly record struct Medal(Achievements.Achievement Achievement, int Le
         });
     }
 
-    /// <summary>An unearned medal is dimmed as well as grey, or it would pass for silver.</summary>
+    /// <summary>An unearned medal is tinted as well as grey, or it would pass for silver.</summary>
     public void ShowIn(Image image, bool earned) =>
         (image.Sprite, image.Greyscale, image.Color) = (Sprite, !earned, earned ? Color.White : UnearnedTint);
 }
