@@ -42,6 +42,16 @@ public class ShippedLevelsTests
     });
 
     [Fact]
+    public void The_first_levels_leave_a_newcomer_room_for_three_misses_in_a_row()
+    {
+        foreach (var level in Levels[..4])
+        {
+            var deepest = Cell.All.ToArray().Last(cell => level.layout[cell.Row, cell.Column] != BubbleData.Empty);
+            (deepest.Row + 3).ShouldBeLessThan(Board.DangerRow);
+        }
+    }
+
+    [Fact]
     public void The_colours_of_a_level_are_easy_to_tell_apart() => ForEachLevel((level, label) =>
     {
         var looks = level.style[..level.colors].Select(number => Looks[number - 1]).ToArray();
