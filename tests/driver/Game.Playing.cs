@@ -110,12 +110,12 @@ public static partial class Game
         var grid = board.Copy();
         grid.Put(landing, color);
         List<Cell> popped = [], dropped = [];
-        grid.FindMatch(landing, popped);
+        GameArea.FindMatch(grid, landing, popped);
         if (popped.Count == 0)
-            return grid.GetGroup(landing, color).GetCount(true) - landing.Row / 4f;
+            return GameArea.GetGroup(grid, landing, color).GetCount(true) - landing.Row / 4f;
 
         popped.ForEach(cell => grid[cell] = BubbleGrid.Empty);
-        grid.FindLoose(dropped);
+        GameArea.FindLoose(grid, dropped);
         return popped.Count + 2 * dropped.Count;
     }
 }

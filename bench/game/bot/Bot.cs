@@ -30,7 +30,7 @@ internal sealed class Bot(LevelSet levels, float aimError, int gameSeed)
     public (LevelEnd End, int Shots) PlayLevel(int levelIndex)
     {
         var colorCount = levels.GetColorCount(levelIndex);
-        var grid = LevelDealer.Deal(levels.GetLevel(levelIndex).layout, colorCount, gameSeed + levelIndex);
+        var grid = GameArea.Deal(levels.GetLevel(levelIndex).layout, colorCount, gameSeed + levelIndex);
         var sequence = new ShuffledSequence(gameSeed + levelIndex, 0);
         for (var shots = 1; shots <= PoplexaEngine.BubblesPerLevel; shots++)
         {
@@ -76,12 +76,12 @@ internal sealed class Bot(LevelSet levels, float aimError, int gameSeed)
     {
         if (landing.IsOnBoard)
             grid.Put(landing, color);
-        grid.FindMatch(landing, _cells);
+        GameArea.FindMatch(grid, landing, _cells);
         if (_cells.Count == 0)
             return !grid.IsFull;
 
         _cells.ForEach(cell => grid[cell] = BubbleGrid.Empty);
-        grid.FindLoose(_cells);
+        GameArea.FindLoose(grid, _cells);
         _cells.ForEach(cell => grid[cell] = BubbleGrid.Empty);
         return true;
     }

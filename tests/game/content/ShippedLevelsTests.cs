@@ -31,10 +31,10 @@ public class ShippedLevelsTests
     [Fact]
     public void Every_level_starts_from_a_fair_board() => ForEachLevel((level, label) =>
     {
-        var grid = LevelDealer.Deal(level.layout, level.colors, seed: 0);
+        var grid = GameArea.Deal(level.layout, level.colors, seed: 0);
         var filled = Cell.All.ToArray().Where(grid.HasBubble).ToArray();
         List<Cell> loose = [];
-        grid.FindLoose(loose);
+        GameArea.FindLoose(grid, loose);
 
         loose.ShouldBeEmpty(label);
         filled.ShouldNotContain(cell => cell.IsInWall || cell.Row >= Board.DangerRow, label);

@@ -17,6 +17,8 @@ public sealed partial class GameArea : IPointerHandler
 
     private int _bubblesFiredCounter;
 
+    public static MixerSnapshot SnapshotDefault => MixerSnapshot.Default;
+
     public bool IsValidShootPosition => _mousePosition.Y > Board.AimFloor;
 
     private bool IsAiming => Engine.GameState == GameState.PLAYING_AIM && !IsColorActivated;
@@ -27,7 +29,7 @@ public sealed partial class GameArea : IPointerHandler
         bubbleToMove.SetDirection(toward - bubbleToMove.Position);
 
     /// <summary>Brings the sound mix back from the aimer's.</summary>
-    public static void RestoreSounds() => Audio.TransitionTo(MixerSnapshot.Default, TransitionToDefault);
+    public static void RestoreSounds() => Audio.TransitionTo(SnapshotDefault, TransitionToDefault);
 
     void IPointerHandler.OnPointerUp() => EventPointerUp();
 
@@ -73,6 +75,11 @@ public sealed partial class GameArea : IPointerHandler
             _pointingArrow.Rotation = float.RadiansToDegrees(MathF.Atan2(offset.Y, offset.X)) - 90;
         }
 
+        Draw();
+    }
+
+    private void Draw()
+    {
         if (!IsAiming || !BoosterAimer.IsActivated)
         {
             _previousMousePosition = null;

@@ -1,10 +1,9 @@
 namespace Poplexa;
 
-// The board's side of the undo, shuffle, colour and atom boosters.
+// The board's side of the undo, colour and atom boosters.
 public sealed partial class GameArea
 {
-    /// <summary>The time over which a shuffle sweeps the board.</summary>
-    private const double ShuffleSeconds = 0.5;
+    private const string UndoActivate = "UndoActivate";
 
     /// <summary>Since the undone shot's bubble two colours have been drawn: its own and the next one's.</summary>
     private const int DrawsPerUndo = 2;
@@ -19,6 +18,9 @@ public sealed partial class GameArea
     public bool HasUndo => !new BubbleGrid(CurrentUndoData).IsClear;
 
     public bool IsAtomActivated { get; private set; }
+
+    /// <summary>An atom may be fired as soon as it is armed.</summary>
+    public bool IsAtomAllowed => IsAtomActivated;
 
     /// <summary>The colour chooser is open; nothing can be fired meanwhile.</summary>
     public bool IsColorActivated { get; private set; }
@@ -36,25 +38,9 @@ public sealed partial class GameArea
         LoadShooter(_undoColorOverride ?? drawn);
         PositionWarningLine();
 
-        Audio.Play("UndoActivate");
+        Audio.Play(UndoActivate);
         Engine.MainUI.UpdateBoosterUI();
         PoplexaConfig.SaveGame(Engine);
-    }
-
-    /// <param name="bias">How much the colours gather into groups: 1 as much as they can, 0.5 not at all.</param>
-    public async Task ShuffleBubbles(float bias)
-    {
-        var game = Engine.GameNumber;
-        CreateUndo();
-        Engine.MainUI.SetAllBoosterStates(false);
-        await AnimateShuffle(ColorShuffle.ShuffleGameAreaColors(Grid, bias, Dice.Random), IsSameGame);
-        if (!IsSameGame())
-            return;
-
-        Engine.GameState = GameState.PLAYING_AIM;
-        Engine.MainUI.UpdateBoosterUI();
-
-        bool IsSameGame() => game == Engine.GameNumber;
     }
 
     public void ActivateColorSelector()
@@ -88,17 +74,6 @@ public sealed partial class GameArea
         Engine.StoreCurrentScoreToUndoScore();
         _undoColorOverride = Engine.ColorUsed && !IsAtomActivated ? CurrentBubble.Color : null;
         CurrentUndoData = Grid.ToArray();
-    }
-
-    private async Task AnimateShuffle(BubbleGrid shuffled, Func<bool> isStillWanted)
-    {
-        Audio.Play("ShuffleBubbles");
-        var cells = Cell.All.ToArray().Where(cell => Grid.HasBubble(cell) && Grid[cell].color != BubbleColor.MetalBlock).ToList();
-        await Task.WhenAll(cells.Shuffle().Select(async (cell, place) =>
-        {
-            await Clock.Delay(ShuffleSeconds * place / cells.Count);
-            await this[cell].AnimateShuffle(shuffled[cell].color, isStillWanted);
-        }));
     }
 
     private void ActivateColorChangeToBubble(int color)

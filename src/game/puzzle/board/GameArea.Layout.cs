@@ -3,7 +3,6 @@ namespace Poplexa;
 public sealed partial class GameArea
 {
     private readonly BoardEffects _effects = new();
-    private readonly DottedLine _aimerLine = new(BoardArt.Get("dot"), dotSize: 56, spacing: 90) { Speed = 130, Lead = 300 };
     private readonly FloatingPoints _popPoints = new();
     private readonly FloatingPoints _dropPoints = new();
     private Node _shooterRing = null!;
@@ -18,7 +17,7 @@ public sealed partial class GameArea
                 .At(Board.Shooter.X, Board.Shooter.Y).Hidden().Bind(out board._pointingArrow),
             board._effects.BuildBack(),
             container,
-            new Node("AimerLine").With(board._aimerLine),
+            new Node("AimerLine").With(board.BoosterAimer.Line),
             board._effects.BuildFront(),
             board._popPoints.Node,
             board._dropPoints.Node).At(-Board.Width / 2, -Board.Height / 2),

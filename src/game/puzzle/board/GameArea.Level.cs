@@ -57,8 +57,8 @@ public sealed partial class GameArea
         var seed = Preferences.GetInt(SeedKey) + index;
         CurrentLayoutColorCount = LevelSetManager.Instance.GetColorCountForLevel(index);
         CurrentStyle = BubbleThemeDefinition.Complete(level.style, CurrentLayoutColorCount);
-        var grid = LevelDealer.Deal(level.layout, CurrentLayoutColorCount, seed);
-        LevelDealer.InjectThemeBubble(grid, ThemeCardManager.GetThemeBubble());
+        var grid = Deal(level.layout, CurrentLayoutColorCount, seed);
+        InjectThemeBubble(grid, ThemeCardManager.GetThemeBubble());
         ReinitBubbles(updatePositionOnly: false);
         Lay(grid);
 

@@ -9,6 +9,7 @@ public sealed partial class GameArea
     private const float FallEnd = 200;
 
     private const int BouncesForTriangulating = 3;
+    private const string UndoContinue = "UndoContinue";
 
     private readonly List<Cell> _explodeBubbles = [];
     private readonly List<Cell> _dropBubbles = [];
@@ -67,13 +68,13 @@ public sealed partial class GameArea
         if (_undoContinueExplode)
         {
             _undoContinueExplode = false;
-            Audio.Play("UndoContinue");
+            Audio.Play(UndoContinue);
             EndShot();
             return;
         }
 
         Audio.Play(PopSound(_explodeBubbles.Count));
-        Grid.FindLoose(_dropBubbles);
+        FindLoose(Grid, _dropBubbles);
         if (_dropBubbles.Count == 0)
         {
             EndShot();

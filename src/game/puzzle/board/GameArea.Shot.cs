@@ -18,7 +18,7 @@ public sealed partial class GameArea
         if (!aimerBooster)
         {
             _bouncedCount++;
-            _bubbleBounce.BounceEffect(bubble.Position with { X = bubble.Direction.X < 0 ? 0 : Board.Width });
+            BubbleBounce.BounceEffect(bubble.Position with { X = bubble.Direction.X < 0 ? 0 : Board.Width });
         }
 
         bubble.WallBounce(aimerBooster);
@@ -27,9 +27,12 @@ public sealed partial class GameArea
 
     protected override void OnPhysicsStep()
     {
-        if (!IsReady || CurrentLayoutColorCount == 0)
-            return;
+        if (IsReady && CurrentLayoutColorCount > 0)
+            UpdateLogic();
+    }
 
+    private void UpdateLogic()
+    {
         switch (Engine.GameState)
         {
             case GameState.PLAYING_MOVE: FlightStep(); break;
@@ -84,7 +87,7 @@ public sealed partial class GameArea
         if (cell.IsOnBoard)
             Land(cell);
 
-        Grid.FindMatch(cell, _explodeBubbles);
+        FindMatch(Grid, cell, _explodeBubbles);
         if (_explodeBubbles.Count == 0)
         {
             Miss();

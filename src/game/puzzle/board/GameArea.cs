@@ -4,8 +4,8 @@ using Poplexa.Utils;
 namespace Poplexa;
 
 /// <summary>
-/// The board. It owns the ninety bubbles and the shooter, and plays each shot step by step; the rules themselves
-/// are those of <see cref="BubbleGrid"/> and <see cref="Flight"/>.
+/// The board. It owns the ninety bubbles and the shooter, and plays each shot step by step; its static rules
+/// take a <see cref="BubbleGrid"/> and need no scene, so a bot plays by them too.
 /// </summary>
 public sealed partial class GameArea : Component
 {
@@ -14,7 +14,6 @@ public sealed partial class GameArea : Component
     private static readonly Vector2 AppearOrigin = new(Board.Width / 2, Board.Height);
 
     private bool _initialized;
-    private BubbleBounceFX _bubbleBounce = null!;
     private AtomBubbleVisuals _atom = null!;
 
     /// <summary>The parent of every board object; positions under it are board units.</summary>
@@ -29,7 +28,9 @@ public sealed partial class GameArea : Component
     /// <summary>The bubble in the shooter or in flight.</summary>
     public Bubble CurrentBubble { get; private set; } = null!;
 
-    public Aimer BoosterAimer { get; private set; } = null!;
+    public Aimer BoosterAimer { get; } = new();
+
+    public BubbleBounceFX BubbleBounce { get; private set; } = null!;
 
     /// <summary>The look number plus one of each colour on this level.</summary>
     public int[] CurrentStyle { get; private set; } = [.. BubbleThemeDefinition.NORMAL];
@@ -60,11 +61,10 @@ public sealed partial class GameArea : Component
             bubble.Changed += content => Grid[cell] = content;
         }
 
-        BoosterAimer = new Aimer(this, _aimerLine);
-        BoosterAimer.Init();
+        BoosterAimer.Init(this);
         CurrentBubble = TakeFromPool(Bubble.Template).Named("Current Bubble").Hidden().Get<Bubble>()!.Init(BUBBLETYPE.NORMAL, 0);
         AtomBubbleVisuals.Template.Create(Container).Hidden().Bind(out _atom);
-        BubbleBounceFX.Template.Create(Container).Bind(out _bubbleBounce);
+        BubbleBounce = BubbleBounceFX.Template.Create(Container).Get<BubbleBounceFX>()!;
 
         ReinitBubbles(updatePositionOnly: false);
         _initialized = true;

@@ -19,6 +19,21 @@ public sealed partial class PoplexaEngine
     /// <summary>The best score held on reaching level 40 in this game.</summary>
     public double ContinueScore2 { get; private set; }
 
+    /// <summary>For trying things out, and bound to no key: wins the level, or level 60 with both checkpoints stored.</summary>
+    public static void SkipLevel(bool withCheckpoints)
+    {
+        if (Instance is not { } engine)
+            return;
+
+        if (withCheckpoints)
+        {
+            engine.LevelIndex = SecondCheckpointEarned;
+            (PoplexaConfig.ContinueFromPoints, PoplexaConfig.ContinueFromPoints2) = (1000, 2000);
+        }
+
+        engine.GameState = GameState.PLAYING_LEVEL_PASSED;
+    }
+
     public void LevelCleared()
     {
         _levelCleared = true;

@@ -65,7 +65,7 @@ public sealed partial class PoplexaEngine
     public double UndoScore { get; private set; }
 
     /// <summary>Counted from zero; the player sees one more.</summary>
-    public int LevelIndex { get; internal set; }
+    public int LevelIndex { get; private set; }
 
     /// <summary>The tournament round in which a restored game was saved. It stands in while no round is known.</summary>
     public int RoundID { get; private set; } = SaveGameData.NoRound;

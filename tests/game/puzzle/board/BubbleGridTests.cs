@@ -24,7 +24,7 @@ public sealed class BubbleGridTests
     public void Three_or_more_of_a_colour_that_connect_are_a_match(string board, int column, int row, int size)
     {
         List<Cell> match = [];
-        Boards.Parse(board).FindMatch(new Cell(column, row), match);
+        GameArea.FindMatch(Boards.Parse(board), new Cell(column, row), match);
         match.Count.ShouldBe(size);
     }
 
@@ -32,11 +32,11 @@ public sealed class BubbleGridTests
     public void Whatever_does_not_hang_from_the_ceiling_is_loose()
     {
         List<Cell> loose = [];
-        Boards.Parse("""
+        GameArea.FindLoose(Boards.Parse("""
             G . . . . . . . .
              1 . 2 . . G H . .
             . 3 4 . . . 5 . .
-            """).FindLoose(loose);
+            """), loose);
 
         loose.ShouldBe([new(5, 1), new(6, 1), new(6, 2)]);
     }

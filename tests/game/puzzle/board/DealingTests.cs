@@ -11,10 +11,10 @@ public sealed class DealingTests
         var boards = new HashSet<string>();
         for (var seed = 0; seed < 50; seed++)
         {
-            var grid = LevelDealer.Deal(layout, 6, seed);
+            var grid = GameArea.Deal(layout, 6, seed);
             grid.Colors().Length.ShouldBe(9);
             grid.GetColors(6).Count.ShouldBe(6);
-            LevelDealer.Deal(layout, 6, seed).Picture().ShouldBe(grid.Picture());
+            GameArea.Deal(layout, 6, seed).Picture().ShouldBe(grid.Picture());
             boards.Add(grid.Picture());
         }
 
@@ -24,7 +24,7 @@ public sealed class DealingTests
     [Fact]
     public void A_level_with_more_colours_than_looks_does_not_turn_to_metal()
     {
-        var colors = LevelDealer.Deal(Layout(cell => cell.Row < 6 ? BubbleData.Bubble : BubbleData.Empty), 20, seed: 3).Colors();
+        var colors = GameArea.Deal(Layout(cell => cell.Row < 6 ? BubbleData.Bubble : BubbleData.Empty), 20, seed: 3).Colors();
         colors.Count(color => color == BubbleColor.MetalBlock).ShouldBeLessThan(8);
     }
 
@@ -37,7 +37,7 @@ public sealed class DealingTests
     public void The_theme_bubble_takes_the_first_bubble_from_its_row_but_never_the_top_row(string board, int row, string expected)
     {
         var grid = Boards.Parse(board);
-        LevelDealer.InjectThemeBubble(grid, row);
+        GameArea.InjectThemeBubble(grid, row);
         grid.Picture().ShouldBe(expected);
     }
 
@@ -65,7 +65,11 @@ public sealed class DealingTests
 
         double AlikeNeighbours(float bias) => Enumerable.Range(0, 30).Average(_ =>
         {
-            var shuffled = ColorShuffle.ShuffleGameAreaColors(grid, bias, random);
+            var state = GameArea.ShuffleGameAreaColors(GameArea.CacheGameAreaState(grid), bias, random);
+            var shuffled = new BubbleGrid();
+            foreach (var ((row, column), tile) in state.ToIndexedList().Where(cell => cell.Value.type == BubbleData.Bubble))
+                shuffled.Put(new Cell(column, row), tile.color);
+
             shuffled.Colors().ShouldBe(grid.Colors(), ignoreOrder: true);
             Shape(shuffled).ShouldBe(Shape(grid));
             return shuffled.Colors().Zip(shuffled.Colors().Skip(1)).Count(pair => pair.First == pair.Second);

@@ -3,7 +3,7 @@ using Poplexa.UI;
 namespace Poplexa.Game;
 
 /// <summary>The aiming-line booster: it flies a ghost bubble like a real shot and shows its path and its cell.</summary>
-public sealed class Aimer(GameArea board, DottedLine line)
+public sealed class Aimer
 {
     /// <summary>The most steps that one prediction flies.</summary>
     private const int AIMER_DOTLINE_LENGTH = 1000;
@@ -12,10 +12,15 @@ public sealed class Aimer(GameArea board, DottedLine line)
     private const float LineAlpha = 140 / 255f;
     private const float GapBeforeMarker = 118;
 
+    private GameArea _gameArea = null!;
     private Bubble _superAimerBubble = null!;
-    private AimerTarget _marker = null!;
+    private AimerTarget _aimerTargetSprite = null!;
     private SoundHandle? _aimerLoop;
     private bool _aimerHit;
+
+    public static MixerSnapshot SnapshotAimer => MixerSnapshot.Aimer;
+
+    public DottedLine Line { get; } = new(BoardArt.Get("dot"), dotSize: 56, spacing: 90) { Speed = 130, Lead = 300 };
 
     public Cell Target { get; private set; } = Cell.None;
 
@@ -24,20 +29,21 @@ public sealed class Aimer(GameArea board, DottedLine line)
     /// <summary>Active but without a path yet. No shot is fired meanwhile, so that the booster is not wasted.</summary>
     public bool IsPending => IsActivated && !_aimerHit;
 
-    public void Init()
+    public void Init(GameArea gameArea)
     {
-        var marker = board.TakeFromPool(AimerTarget.Template).Hidden().Bind(out _marker);
+        _gameArea = gameArea;
+        var marker = _gameArea.TakeFromPool(AimerTarget.Template).Hidden().Bind(out _aimerTargetSprite);
         _superAimerBubble = marker.Add<Bubble>().Init(BUBBLETYPE.NORMAL, BubbleColor.Ghost);
     }
 
     public void Activate()
     {
         (IsActivated, _aimerHit) = (true, false);
-        _marker.Node.BringToFront();
+        _aimerTargetSprite.Node.BringToFront();
         Audio.Play("AimerStart");
         _aimerLoop?.Stop();
         _aimerLoop = Audio.PlayLoop("AimerLoop");
-        Audio.TransitionTo(MixerSnapshot.Aimer, TransitionToAimer);
+        Audio.TransitionTo(SnapshotAimer, TransitionToAimer);
         EventManager.ShowHintEvent(HintType.BOOSTER_AIMER);
     }
 
@@ -51,7 +57,7 @@ public sealed class Aimer(GameArea board, DottedLine line)
             Audio.Play("AimerShoot");
         }
 
-        _marker.Node.Active = false;
+        _aimerTargetSprite.Node.Active = false;
         ClearDots();
     }
 
@@ -65,20 +71,20 @@ public sealed class Aimer(GameArea board, DottedLine line)
         if (IsActivated && aim.Y > Board.AimFloor)
             FindTarget(aim);
 
-        _marker.Node.Active = _aimerHit;
+        _aimerTargetSprite.Node.Active = _aimerHit;
         RefreshColor();
     }
 
     /// <summary>Gives the marker and the line the look of the bubble in the shooter.</summary>
     public void RefreshColor()
     {
-        _marker.Init(board.CurrentBubble.Visuals?.Data);
-        line.Color = board.CurrentBubble.Tint.WithAlpha(LineAlpha);
+        _aimerTargetSprite.Init(_gameArea.CurrentBubble.Visuals?.Data);
+        Line.Color = _gameArea.CurrentBubble.Tint.WithAlpha(LineAlpha);
     }
 
-    private void PlotDot(Vector2 point) => line.Points.Add(point);
+    private void PlotDot(Vector2 point) => Line.Points.Add(point);
 
-    private void ClearDots() => line.Points.Clear();
+    private void ClearDots() => Line.Points.Clear();
 
     private void FindTarget(Vector2 aim)
     {
@@ -92,16 +98,16 @@ public sealed class Aimer(GameArea board, DottedLine line)
     {
         var ghost = _superAimerBubble;
         ghost.UpdatePosition();
-        if (board.CheckBorders(ghost, aimerBooster: true) || forcePlotDot)
+        if (_gameArea.CheckBorders(ghost, aimerBooster: true) || forcePlotDot)
             PlotDot(ghost.Position);
 
-        _aimerHit = ghost.Flight.IsStoppedBy(board.Grid, board.IsAtomActivated);
+        _aimerHit = ghost.Flight.IsStoppedBy(_gameArea.Grid, _gameArea.IsAtomActivated);
         if (!_aimerHit)
             return;
 
         // An atom settles in no cell: its line runs straight to where it meets the ceiling.
-        Target = board.GetHitCoordinates(ghost);
-        ghost.Position = Target.IsOnBoard && !board.IsAtomActivated ? Target.Center : ghost.Position;
-        PlotDot(ghost.Position - Vector2.Normalize(ghost.Position - line.Points[^1]) * GapBeforeMarker);
+        Target = _gameArea.GetHitCoordinates(ghost);
+        ghost.Position = Target.IsOnBoard && !_gameArea.IsAtomActivated ? Target.Center : ghost.Position;
+        PlotDot(ghost.Position - Vector2.Normalize(ghost.Position - Line.Points[^1]) * GapBeforeMarker);
     }
 }

@@ -7,20 +7,28 @@ public sealed class AimerTarget : Component
 
     public static readonly Template Template = new("AimerTarget", () => new Node().With<AimerTarget>(target =>
     [
-        Layer("Base").Bind(out target._base),
-        Layer("Insides").Bind(out target._insides),
+        new Node("Base").Sized(Board.Diameter, Board.Diameter).With(target.Base),
+        new Node("Insides").Sized(Board.Diameter, Board.Diameter).With(target.Insides),
         BoardArt.Picture("marker", 268).Bind(out target._ring),
     ]));
 
-    private Image _base = null!;
-    private Image _insides = null!;
     private Node _ring = null!;
 
-    public void Init(BubbleThemeDefinition.Data? bubbleData) =>
-        (_base.Sprite, _insides.Sprite) = (bubbleData?.Base, bubbleData?.Insides);
+    public Image Base { get; } = FaintLayer();
+
+    public Image Insides { get; } = FaintLayer();
+
+    public void Init(BubbleThemeDefinition.Data? bubbleData)
+    {
+        SetBase(bubbleData?.Base);
+        SetInsides(bubbleData?.Insides);
+    }
+
+    public void SetBase(Sprite? sprite) => (Base.Sprite, Base.Enabled) = (sprite, sprite is not null);
+
+    public void SetInsides(Sprite? sprite) => (Insides.Sprite, Insides.Enabled) = (sprite, sprite is not null);
 
     protected override void OnFrame() => _ring.Rotation = (float)(Clock.Now * TurnSpeed % 360);
 
-    private static Node Layer(string name) =>
-        Kit.Picture(sprite: null, Board.Diameter, Board.Diameter).Named(name).Tinted(Color.White.WithAlpha(0.45f));
+    private static Image FaintLayer() => new(null) { Color = Color.White.WithAlpha(0.45f) };
 }

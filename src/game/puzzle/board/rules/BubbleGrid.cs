@@ -1,6 +1,6 @@
 namespace Poplexa;
 
-/// <summary>What the cells hold, and every rule that depends on nothing else: contact, snapping, groups and attachment.</summary>
+/// <summary>What the cells hold, and what follows from that alone: contact, snapping, danger and the colours in play.</summary>
 public sealed class BubbleGrid
 {
     /// <summary>Less than a diameter, so that a shot can slip through a gap it only grazes.</summary>
@@ -69,79 +69,9 @@ public sealed class BubbleGrid
         return nearest;
     }
 
-    /// <summary>
-    /// Marks the bubbles of a colour that connect to a cell or, for a negative colour, all that hang from the ceiling.
-    /// </summary>
-    public bool[,] GetGroup(Cell start, int color)
-    {
-        var group = new bool[Board.Rows, Board.Columns];
-        foreach (var cell in Cell.All)
-            group[cell.Row, cell.Column] = color < 0 ? cell.Row == 0 && HasBubble(cell) : cell == start;
-
-        for (var grown = true; grown;)
-        {
-            grown = false;
-            foreach (var cell in Cell.All)
-            {
-                if (IsNewGroupNeighbour(group, cell, color))
-                    grown = group[cell.Row, cell.Column] = true;
-            }
-        }
-
-        return group;
-    }
-
-    /// <summary>Whether a cell outside the group has its colour (any colour when negative) and lies next to it.</summary>
-    public bool IsNewGroupNeighbour(bool[,] group, Cell cell, int color)
-    {
-        if (group[cell.Row, cell.Column] || (color < 0 ? this[cell].color < 0 : this[cell].color != color))
-            return false;
-
-        foreach (var direction in Cell.Directions)
-        {
-            if (cell.Neighbour(direction) is { IsOnBoard: true } neighbour && group[neighbour.Row, neighbour.Column])
-                return true;
-        }
-
-        return false;
-    }
-
-    /// <summary>Fills a list with the bubbles that pop around a bubble just placed: none when they are too few.</summary>
-    public void FindMatch(Cell placed, List<Cell> match)
-    {
-        match.Clear();
-        if (!placed.IsOnBoard)
-            return;
-
-        Collect(GetGroup(placed, this[placed].color), marked: true, match);
-        if (match.Count < Board.SmallestMatch)
-            match.Clear();
-    }
-
-    /// <summary>Fills a list with the bubbles that no longer hang from the ceiling.</summary>
-    public void FindLoose(List<Cell> loose)
-    {
-        loose.Clear();
-        Collect(GetGroup(Cell.None, BubbleColor.None), marked: false, loose);
-    }
-
     /// <summary>The colours below <paramref name="colorCount"/> that are on the board.</summary>
     public HashSet<int> GetColors(int colorCount) =>
         [.. _cells.Cast<UndoData>().Select(cell => cell.color).Where(color => color >= 0 && color < colorCount).Order()];
-
-    /// <summary>The first colour below <paramref name="colorCount"/> that is not on the board, metal aside.</summary>
-    public int GetMissingColor(int colorCount) => Enumerable.Range(0, colorCount)
-        .Except(GetColors(colorCount))
-        .FirstOrDefault(color => color != BubbleColor.MetalBlock, BubbleColor.None);
-
-    private void Collect(bool[,] group, bool marked, List<Cell> bubbles)
-    {
-        foreach (var cell in Cell.All)
-        {
-            if (group[cell.Row, cell.Column] == marked && HasBubble(cell))
-                bubbles.Add(cell);
-        }
-    }
 
     private bool HasBubbleFromRow(int row)
     {

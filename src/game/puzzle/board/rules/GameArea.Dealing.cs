@@ -2,8 +2,8 @@ using Poplexa.PoplexaData;
 
 namespace Poplexa;
 
-/// <summary>Turns a level's layout into coloured bubbles. The same seed always deals the same board.</summary>
-public static class LevelDealer
+// Turning a level's layout into coloured bubbles. The same seed always deals the same board.
+public sealed partial class GameArea
 {
     private const int MostAttempts = Board.Rows * Board.Columns;
 
@@ -43,10 +43,15 @@ public static class LevelDealer
         }
     }
 
+    /// <summary>The first colour below <paramref name="colorCount"/> that is not on the board, metal aside.</summary>
+    public static int GetMissingColor(BubbleGrid grid, int colorCount) => Enumerable.Range(0, colorCount)
+        .Except(grid.GetColors(colorCount))
+        .FirstOrDefault(color => color != BubbleColor.MetalBlock, BubbleColor.None);
+
     /// <summary>Repaints random bubbles until every colour of the level is on the board.</summary>
     private static void CheckUsedColors(BubbleGrid grid, int colorCount, Random random)
     {
-        for (var placed = 0; placed < MostAttempts && grid.GetMissingColor(colorCount) is var missing and >= 0; placed++)
+        for (var placed = 0; placed < MostAttempts && GetMissingColor(grid, colorCount) is var missing and >= 0; placed++)
         {
             for (var attempt = 0; attempt < MostAttempts; attempt++)
             {

@@ -1,6 +1,0 @@
-namespace Poplexa;
-
-public static partial class PoplexaConfig
-{
-    public static BoosterSpriteReference BoosterGraphics { get; } = new();
-}
