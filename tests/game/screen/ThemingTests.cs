@@ -46,7 +46,7 @@ public class ThemingTests
         await game.Wait(6);
 
         (Background, GameAreaBackgroundController.Instance!.Left.Sprite!.Name).ShouldBe(("bg", "uiTheme"));
-        var (live, builtIn) = (DynamicThemeLoader.BubbleTheme!.Looks, BubbleThemeDefinition.CreateDefault().Looks);
+        var (live, builtIn) = (DynamicThemeLoader.BubbleTheme!.Looks, new BubbleThemeDefinition().Looks);
         live.Zip(builtIn, (one, other) => one.Base == other.Base).ShouldBe([.. Enumerable.Repeat(false, 17), true]);
         game.Engine.GameArea.Container.GetAllBelow<Image>().Where(image => image.IsRunning)
             .ShouldNotContain(image => builtIn.SkipLast(1).Any(look => look.Base == image.Sprite));

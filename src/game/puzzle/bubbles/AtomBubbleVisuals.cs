@@ -15,20 +15,22 @@ public sealed class AtomBubbleVisuals : Component
     [
         BoardArt.Picture("atom-glow", 620).Bind(out atom._glow),
         BoardArt.Picture("atom", 280).Bind(out atom._core),
-        BoardArt.Picture("atom-orbiter", 600).Bind(out atom._orbiter1),
-        BoardArt.Picture("atom-orbiter", 510).Bind(out atom._orbiter2),
+        atom.Orbiter1,
+        atom.Orbiter2,
     ]));
 
     private Node _glow = null!;
     private Node _core = null!;
-    private Node _orbiter1 = null!;
-    private Node _orbiter2 = null!;
     private SoundHandle? _atomLoop;
+
+    public Node Orbiter1 { get; } = BoardArt.Picture("atom-orbiter", 600);
+
+    public Node Orbiter2 { get; } = BoardArt.Picture("atom-orbiter", 510);
 
     public void Init()
     {
-        (_orbiter1.Rotation, _orbiter2.Rotation) = (0, Orbiter2StartRotation);
-        _orbiter1.Active = _orbiter2.Active = true;
+        (Orbiter1.Rotation, Orbiter2.Rotation) = (0, Orbiter2StartRotation);
+        Orbiter1.Active = Orbiter2.Active = true;
         Node.Scale = Vector2.Zero;
         Tween.Scale(Node, 1, 0.35f).Eased(Ease.OutBack);
 
@@ -39,7 +41,7 @@ public sealed class AtomBubbleVisuals : Component
 
     public void Shoot()
     {
-        _orbiter1.Active = _orbiter2.Active = false;
+        Orbiter1.Active = Orbiter2.Active = false;
         Audio.Play(SFXAtomShoot);
         _atomLoop?.Stop();
     }
@@ -48,8 +50,8 @@ public sealed class AtomBubbleVisuals : Component
     {
         _glow.Scale = new Vector2(1 + 0.1f * (float)Math.Sin(Clock.Now * 7));
         _core.Rotation = (float)(Clock.Now * -60 % 360);
-        Orbit(_orbiter1);
-        Orbit(_orbiter2);
+        Orbit(Orbiter1);
+        Orbit(Orbiter2);
     }
 
     protected override void OnDisable() => _atomLoop?.Stop();

@@ -10,29 +10,29 @@ public sealed partial class Bubble
 
     public static readonly Template Template = new("Bubble", Build);
 
-    private readonly Animator _animator = new() { Enabled = false };
+    private readonly Animator _bubbleAnimator = new() { Enabled = false };
 
     /// <summary>Fades out, takes the new colour and fades in. The colour stays if the game has been replaced meanwhile.</summary>
     public async Task AnimateShuffle(int newColor, Func<bool> isStillWanted)
     {
-        _animator.Enabled = true;
-        _animator.SetTrigger(FadeOut);
-        await Clock.Delay(_animator.ClipLength(FadeOutClip));
+        _bubbleAnimator.Enabled = true;
+        _bubbleAnimator.SetTrigger(FadeOut);
+        await Clock.Delay(_bubbleAnimator.ClipLength(FadeOutClip));
 
         if (isStillWanted())
             SetColor(newColor);
-        _animator.SetTrigger(FadeIn);
-        await Clock.Delay(_animator.ClipLength(FadeInClip));
+        _bubbleAnimator.SetTrigger(FadeIn);
+        await Clock.Delay(_bubbleAnimator.ClipLength(FadeInClip));
 
-        _animator.Play("Rest");
-        _animator.Enabled = false;
+        _bubbleAnimator.Play("Rest");
+        _bubbleAnimator.Enabled = false;
     }
 
     private static Node Build()
     {
         var node = RegularBubbleVisuals.Build(Board.Diameter).Bind(out RegularBubbleVisuals visuals);
         var bubble = visuals.Bubble = node.Add(new Bubble { Visuals = visuals });
-        return node.With(bubble._animator.Layer(layer => layer
+        return node.With(bubble._bubbleAnimator.Layer(layer => layer
             .State("Rest", new AnimatorClip("Rest", 0, _ => Turn(1)))
             .State(new AnimatorClip(FadeOutClip, 0.15f, t => Turn(1 - Ease.InQuad.At(t))))
             .State(new AnimatorClip(FadeInClip, 0.25f, t => Turn(Ease.OutBack.At(t))))

@@ -73,7 +73,10 @@ public sealed partial class Bubble : Component
 
     public Bubble ChangeToDropping()
     {
-        Visuals?.Drop();
+        if (Color == BubbleColor.ThemeBubble)
+            Visuals?.DropThemeBubble();
+        else
+            Visuals?.Drop();
         return Become(BUBBLETYPE.DROP, Color);
     }
 

@@ -8,6 +8,8 @@ public sealed class BubbleBounceFX : Component
 
     public static readonly Template Template = new("BubbleBounce", () => BoardArt.Picture("flash", 420).With<BubbleBounceFX>());
 
+    public Image EffectSprite => field ??= Node.Get<Image>()!;
+
     public void BounceEffect(Vector2 position)
     {
         Tween.Cancel(Node);
@@ -18,5 +20,6 @@ public sealed class BubbleBounceFX : Component
 
     protected override void OnEnable() => Show(0);
 
-    private void Show(float strength) => (Node.Scale, Node.Alpha) = (new Vector2(strength * LargestScale), strength);
+    private void Show(float strength) =>
+        (Node.Scale, EffectSprite.Color) = (new Vector2(strength * LargestScale), Color.White.WithAlpha(strength));
 }

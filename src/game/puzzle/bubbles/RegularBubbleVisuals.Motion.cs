@@ -3,7 +3,10 @@ namespace Poplexa;
 // How a bubble moves when it is not flying: the idle wave, the arrival, the sway after a knock, the pop and the fall.
 public sealed partial class RegularBubbleVisuals
 {
-    private const float WaveHeight = 10 / Board.Diameter;
+    private const float BUBBLE_ANIMATION_WAVE_SPEED = 1;
+    private const float BUBBLE_ANIMATION_WAVE_HEIGHT = 10;
+    private const float BUBBLE_ANIMATION_ROTATION_SPEED = 0;
+
     private const float PopSeconds = 0.1f;
     private const float AppearSeconds = 0.28f;
 
@@ -19,7 +22,9 @@ public sealed partial class RegularBubbleVisuals
     private const float AirDrag = 300;
     private const float SpinPerSpeed = -1.2f;
 
-    private bool _waves;
+    private bool _waveAnimationEnabled;
+    private bool _rotateAnimationEnabled;
+    private int _rotateDir;
     private float _timingOffset;
     private Vector2? _fallSpeed;
     private Tween? _pop;
@@ -34,6 +39,8 @@ public sealed partial class RegularBubbleVisuals
         _fallSpeed = new Vector2(Dice.Between(-DriftSpeed, DriftSpeed), Dice.Between(SlowestHop, FastestHop));
         Node.BringToFront();
     }
+
+    public void DropThemeBubble() => Drop();
 
     /// <summary>Shrinks to nothing, after which the cell is free.</summary>
     public void NormalPop() => _pop = Tween.Scale(Node, 0, PopSeconds).Eased(Ease.InBack).Then(() => Bubble?.ChangeToEmpty());
@@ -65,7 +72,7 @@ public sealed partial class RegularBubbleVisuals
         if (_fallSpeed is { } speed && Bubble is { } bubble)
             Fall(bubble, speed);
         else
-            _insides.Node.Y = _waves ? (float)Math.Sin(Clock.Now + _timingOffset) * WaveHeight * Node.Size.Y : 0;
+            Idle();
 
         if (_appearTime < AppearSeconds)
             _body.Scale = new Vector2(Ease.OutBack.At((_appearTime += Clock.Delta) / AppearSeconds));
@@ -78,10 +85,24 @@ public sealed partial class RegularBubbleVisuals
         }
     }
 
+    private void Animate(int? style)
+    {
+        _waveAnimationEnabled = style == BubbleThemeDefinition.WaveStyle;
+        _rotateAnimationEnabled = style is not null && !_waveAnimationEnabled;
+    }
+
+    private void Idle()
+    {
+        var wave = _waveAnimationEnabled ? (float)Math.Sin(Clock.Now * BUBBLE_ANIMATION_WAVE_SPEED + _timingOffset) : 0;
+        Insides.Node.Y = wave * BUBBLE_ANIMATION_WAVE_HEIGHT * Node.Size.Y / Board.Diameter;
+        if (_rotateAnimationEnabled)
+            Insides.Node.Rotation += Clock.Delta * BUBBLE_ANIMATION_ROTATION_SPEED * _rotateDir;
+    }
+
     private void Fall(Bubble bubble, Vector2 speed)
     {
         bubble.Position += speed * Clock.Delta;
-        _insides.Node.Rotation += speed.X * SpinPerSpeed * Clock.Delta;
+        Insides.Node.Rotation += speed.X * SpinPerSpeed * Clock.Delta;
         _fallSpeed = new Vector2(
             MathF.CopySign(Math.Max(Math.Abs(speed.X) - AirDrag * Clock.Delta, 0), speed.X),
             Math.Max(speed.Y - Gravity * Clock.Delta, -TerminalSpeed));
@@ -92,8 +113,8 @@ public sealed partial class RegularBubbleVisuals
         _pop?.Cancel();
         _fallSpeed = null;
         Node.Scale = Vector2.One;
-        _insides.Node.Rotation = 0;
+        Insides.Node.Rotation = 0;
     }
 
-    private void RandomizeAnimation() => _timingOffset = Dice.Between(0, 2);
+    private void RandomizeAnimation() => (_timingOffset, _rotateDir) = (Dice.Between(0, 2), Math.Sign(Dice.Between(-1, 1)));
 }

@@ -12,9 +12,12 @@ public sealed partial class RegularBubbleVisuals : Component
     private static readonly Color Shade = new(0.5f, 0.5f, 0.6f);
 
     private Node _body = null!;
-    private Image _base = null!;
-    private Image _insides = null!;
-    private Image _reflection = null!;
+
+    public Image Base { get; } = new(null) { Enabled = false };
+
+    public Image Insides { get; } = new(null) { Enabled = false };
+
+    public Image Reflection { get; } = new(Art.Get("bubbles/reflection")) { Enabled = false };
 
     /// <summary>The bubble that it shows; none where the look is only decoration.</summary>
     public Bubble? Bubble { get; set; }
@@ -27,9 +30,9 @@ public sealed partial class RegularBubbleVisuals : Component
     public static Node Build(float diameter) => new Node("Bubble").Sized(diameter, diameter).With<RegularBubbleVisuals>(visuals =>
     [
         new Node("Body").Stretched().Bind(out visuals._body).Holding(
-            Layer("Base").Bind(out visuals._base),
-            Layer("Insides").Bind(out visuals._insides),
-            Layer("Reflection", Art.Get("bubbles/reflection")).Bind(out visuals._reflection)),
+            new Node("Base").Stretched().With(visuals.Base),
+            new Node("Insides").Stretched().With(visuals.Insides),
+            new Node("Reflection").Stretched().With(visuals.Reflection)),
     ]);
 
     /// <summary>Ends any pop or fall and shows a look of the live theme, or nothing.</summary>
@@ -42,15 +45,15 @@ public sealed partial class RegularBubbleVisuals : Component
             return;
 
         Data = index is { } look ? Theme.GetVisuals(look) ?? Theme.GetVisuals(0) : null;
-        _waves = index is { } styled and not BubbleColor.MetalBlock && Theme.GetStyle(styled) == BubbleThemeDefinition.WaveStyle;
-        _base.Color = shaded ? Shade : Color.White;
+        Animate(index is { } styled and not BubbleColor.MetalBlock ? Theme.GetStyle(styled) : null);
+        Base.Color = shaded ? Shade : Color.White;
         UpdateVisuals();
     }
 
     public void SwapStyle(int style)
     {
         RandomizeAnimation();
-        _waves = style == BubbleThemeDefinition.WaveStyle;
+        Animate(style);
     }
 
     public void AtomPop()
@@ -63,13 +66,10 @@ public sealed partial class RegularBubbleVisuals : Component
 
     public void WallBounce() => Audio.Play(SFXWallBounce);
 
-    private static Node Layer(string name, Sprite? sprite = null) =>
-        new Node(name).Stretched().With(new Image(sprite) { Enabled = false });
-
     private void UpdateVisuals()
     {
-        (_base.Sprite, _insides.Sprite) = (Data?.Base, Data?.Insides);
-        _base.Enabled = _base.Sprite is not null;
-        _insides.Enabled = _reflection.Enabled = _insides.Sprite is not null;
+        (Base.Sprite, Insides.Sprite) = (Data?.Base, Data?.Insides);
+        Base.Enabled = Base.Sprite is not null;
+        Insides.Enabled = Reflection.Enabled = Insides.Sprite is not null;
     }
 }

@@ -11,7 +11,7 @@ public sealed class DynamicThemeLoader : Component
 
     private static DynamicThemeLoader? _instance;
 
-    public BubbleThemeDefinition DefaultBubbleTheme { get; } = BubbleThemeDefinition.CreateDefault();
+    public BubbleThemeDefinition DefaultBubbleTheme { get; } = new();
 
     /// <summary>The bubbles' looks: a copy of the built-in ones, into which downloaded pictures are swapped.</summary>
     public static BubbleThemeDefinition? BubbleTheme { get; private set; }
