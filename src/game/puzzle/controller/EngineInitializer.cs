@@ -3,8 +3,17 @@ using Poplexa.UI;
 namespace Poplexa;
 
 /// <summary>Once every scene has loaded, creates the controller and starts the game screen and the board.</summary>
-public sealed class EngineInitializer(GameArea gameArea, Node container) : Component
+public sealed class EngineInitializer : Component
 {
+    public required GameArea GameArea { get; init; }
+
+    public required Node Container { get; init; }
+
+    // These belong to the game screen's scene, which loads before this one.
+    public MainUI MainUI => field ??= FindOnScreen<MainUI>();
+    public DangerLine DangerLine => field ??= FindOnScreen<DangerLine>();
+    public GameHype Hype => field ??= FindOnScreen<GameHype>();
+
     protected override void OnStart() => Run(StartWhenLoaded());
 
     private static T FindOnScreen<T>() where T : Component =>
@@ -12,13 +21,14 @@ public sealed class EngineInitializer(GameArea gameArea, Node container) : Compo
 
     private IEnumerator<Wait> StartWhenLoaded()
     {
-        FindOnScreen<DangerLine>().Init();
-        FindOnScreen<GameHype>().Init();
+        DangerLine.Init();
+        Hype.Init();
         while (!SceneLoader.IsReady)
             yield return Wait.Frame;
 
-        var engine = new PoplexaEngine(FindOnScreen<MainUI>(), gameArea);
-        engine.MainUI.Init();
-        gameArea.Init(container);
+        // The controller comes first: the screen and the board both read it through its Instance.
+        _ = new PoplexaEngine(MainUI, GameArea);
+        MainUI.Init();
+        GameArea.Init(Container);
     }
 }

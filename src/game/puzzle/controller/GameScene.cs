@@ -10,6 +10,6 @@ public static class GameScene
         var container = new Node("Container");
         var board = GameArea.Build(container).Bind(out GameArea gameArea);
         return ScreenLayout.Canvas("Game", CanvasOrder.Game, ScreenLayout.Slot(Region.Board, board))
-            .With(new EngineInitializer(gameArea, container));
+            .With(new EngineInitializer { GameArea = gameArea, Container = container });
     }
 }

@@ -3,10 +3,7 @@ namespace Poplexa.PoplexaData;
 /// <summary>What a stored level or saved game must keep to for the board to be able to show it.</summary>
 internal static class BoardFormat
 {
-    public const int MaxColors = 20;
-
-    public static bool IsGridOf<T>(T[,] grid, Func<T, bool> isCell) =>
-        grid.GetLength(0) == Board.Rows && grid.GetLength(1) == Board.Columns && grid.Cast<T>().All(isCell);
+    public static bool IsGrid<T>(T[,] grid) => grid.GetLength(0) == Board.Rows && grid.GetLength(1) == Board.Columns;
 
     /// <summary>A style may be short or missing: colours without an entry get their default look.</summary>
     public static bool IsStyle(int[]? style) =>

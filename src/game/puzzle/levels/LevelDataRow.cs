@@ -3,7 +3,7 @@ namespace Poplexa.PoplexaData;
 /// <summary>One level of the level set. The member names are the file's JSON form.</summary>
 public sealed class LevelDataRow
 {
-    /// <summary>The cells, by row and column.</summary>
+    /// <summary>The cells, by row and column. Any value but a bubble or a block leaves its cell empty.</summary>
     public BubbleData[,] layout = new BubbleData[0, 0];
 
     /// <summary>The number of playable colours.</summary>
@@ -14,7 +14,7 @@ public sealed class LevelDataRow
 
     internal bool IsPlayable() =>
         layout is not null
-        && BoardFormat.IsGridOf(layout, Enum.IsDefined)
+        && BoardFormat.IsGrid(layout)
         && layout.Cast<BubbleData>().Contains(BubbleData.Bubble)
         && colors > 0
         && BoardFormat.IsStyle(style);

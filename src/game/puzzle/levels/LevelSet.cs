@@ -1,13 +1,11 @@
 using Poplexa.Platform;
+using static Poplexa.PoplexaData.LevelSetManager;
 
 namespace Poplexa.PoplexaData;
 
 /// <summary>The levels in play order. Past the end the last ten repeat for ever, each pass with one colour more.</summary>
 public sealed class LevelSet
 {
-    private const int EXTRA_COLORS_PER_LOOP = 1;
-    private const int LOOPABLE_LEVEL_COUNT = 10;
-
     private readonly LevelDataRow[] _levels;
 
     private LevelSet(LevelDataRow[] levels) => _levels = levels;
@@ -26,7 +24,7 @@ public sealed class LevelSet
             return 0;
 
         var (level, pass) = Locate(levelIndex);
-        return (int)Math.Min((long)level.colors + pass * EXTRA_COLORS_PER_LOOP, BoardFormat.MaxColors);
+        return (int)Math.Min((long)level.colors + pass * EXTRA_COLORS_PER_LOOP, BubbleThemeDefinition.COLOR_COUNT);
     }
 
     private (LevelDataRow Level, int Pass) Locate(int levelIndex)

@@ -3,12 +3,15 @@ using Poplexa.UI;
 namespace Poplexa.PoplexaData;
 
 /// <summary>Downloads the level set, trying until it arrives, and keeps it for the run.</summary>
-public sealed class LevelSetManager
+public sealed class LevelSetManager : Component
 {
+    public const int EXTRA_COLORS_PER_LOOP = 1;
+    public const int LOOPABLE_LEVEL_COUNT = 10;
+
     private const float DEFAULT_RETRY_RATE = 2;
 
     private float _retryRate = DEFAULT_RETRY_RATE;
-    private string? _url;
+    private string? _uri;
     private LevelSet? _currentLevelSet;
     private string? _lastError;
 
@@ -18,7 +21,8 @@ public sealed class LevelSetManager
     /// <summary>A download brought no answer. The message may be empty.</summary>
     public static event Action<string>? OnError;
 
-    public static LevelSetManager Instance { get; } = new();
+    public static LevelSetManager Instance =>
+        field ??= new Node("_LevelSetManager").Do(node => node.SetParent(Scenes.Backstage)).Add<LevelSetManager>();
 
     public bool IsReady => _currentLevelSet is not null;
 
@@ -29,11 +33,11 @@ public sealed class LevelSetManager
     {
         _currentLevelSet = null;
         if (!string.IsNullOrEmpty(url))
-            _url = url;
+            _uri = url;
         if (retryRate > 0)
             _retryRate = retryRate;
-        if (_url is not null)
-            Download(_url).Forget();
+        if (_uri is not null)
+            Download(_uri).Forget();
     }
 
     public LevelDataRow GetLevelForIndex(int levelIndex) => Levels.GetLevel(levelIndex);

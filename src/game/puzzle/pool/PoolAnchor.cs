@@ -49,7 +49,7 @@ public sealed class PoolAnchor : Component
     /// <summary>Goes back after a time, unless the node is disabled first.</summary>
     public void ReleaseAfter(float seconds) => After(seconds, Release);
 
-    internal void Setup(Stack<Node> pool)
+    internal void __setup(Stack<Node> pool)
     {
         (_anchoredPool, _released, _hasBeenVisible) = (pool, false, false);
         Node.Active = true;

@@ -39,7 +39,7 @@ public sealed class PoolingSystem : Component
         if (!retainTransform)
             (node.Position, node.Rotation) = (position ?? Vector2.Zero, rotation ?? 0);
 
-        (node.Get<PoolAnchor>() ?? node.Add<PoolAnchor>()).Setup(pool);
+        (node.Get<PoolAnchor>() ?? node.Add<PoolAnchor>()).__setup(pool);
         return node;
     }
 

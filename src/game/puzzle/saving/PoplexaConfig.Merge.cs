@@ -99,7 +99,7 @@ public static partial class PoplexaConfig
     /// <summary>Leaves nothing on the device that could pass for unsent progress of the player who has signed in.</summary>
     private static void ForgetProgress()
     {
-        Preferences.Delete(SequenceCountKey);
+        Preferences.Delete(GameArea.SequenceKey);
         ThemeCardManager.ForgetPlayer();
         foreach (var key in SyncedKeys)
         {

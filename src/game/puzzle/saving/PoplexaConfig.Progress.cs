@@ -9,8 +9,6 @@ namespace Poplexa;
 // The saved game, the checkpoints and the booster cache.
 public static partial class PoplexaConfig
 {
-    private const string SequenceCountKey = "SSEQ";
-
     /// <summary>The level-30 checkpoint score of the current round; 0 for none.</summary>
     public static double ContinueFromPoints
     {
@@ -46,9 +44,7 @@ public static partial class PoplexaConfig
         undoUsed = engine.UndoUsed,
         continueScore1 = engine.ContinueScore1,
         continueScore2 = engine.ContinueScore2,
-
-        // The record is written later, and the next shot overwrites the board's own grid.
-        undoData = (UndoData[,]?)engine.GameArea.CurrentUndoData?.Clone(),
+        undoData = engine.GameArea.CurrentUndoData,
         currentState = engine.GameArea.GetCurrentState(),
         currentStyle = engine.GameArea.CurrentStyle,
         sseqInvokeCount = Math.Max(0, engine.GameArea.SSEQ?.InvokeCount - 1 ?? 0),
@@ -67,7 +63,7 @@ public static partial class PoplexaConfig
 
     public static void ClearSavedGame()
     {
-        Preferences.Delete(SequenceCountKey);
+        Preferences.Delete(GameArea.SequenceKey);
         SaveData(Keys.SavedGame, null);
     }
 

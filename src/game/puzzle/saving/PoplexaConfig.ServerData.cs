@@ -114,10 +114,13 @@ public static partial class PoplexaConfig
     private static async Task LoadUntilAnswered()
     {
         while (!await TryLoad())
-        {
-            OnlineSyncReady = false;
-            await Clock.Delay(LoadRetryPeriod);
-        }
+            await HandleDataLoadingFailed();
+    }
+
+    private static async Task HandleDataLoadingFailed()
+    {
+        OnlineSyncReady = false;
+        await Clock.Delay(LoadRetryPeriod);
     }
 
     /// <summary>Asks again for whatever the launch lost of sign-in, profile and round, then for the data.</summary>

@@ -62,8 +62,11 @@ public sealed class SaveGameData
             && BoardFormat.IsStyle(currentStyle);
     }
 
-    private static bool GridFits(UndoData[,]? grid) => grid is null || BoardFormat.IsGridOf(grid, CellFits);
+    private static bool GridFits(UndoData[,]? grid) =>
+        grid is null || (BoardFormat.IsGrid(grid) && grid.Cast<UndoData>().All(CellFits));
 
     private static bool CellFits(UndoData cell) =>
-        Enum.IsDefined(cell.type) && cell.color >= (cell.type == BUBBLETYPE.NORMAL ? 0 : -1) && cell.color < BoardFormat.MaxColors;
+        Enum.IsDefined(cell.type)
+        && cell.color >= (cell.type == BUBBLETYPE.NORMAL ? 0 : BubbleColor.None)
+        && cell.color < BubbleThemeDefinition.COLOR_COUNT;
 }

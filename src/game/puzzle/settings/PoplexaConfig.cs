@@ -52,7 +52,12 @@ public static partial class PoplexaConfig
 
     public static int SelectedBackground { get; private set; }
 
-    public static UIThemeList AvailableThemes => field ??= UIThemeList.Load();
+    public static UIThemeList AvailableThemes => field ??= GraphicsResources.Load<UIThemeList>(GraphicsResources.Themes);
+
+    public static FlagAtlas FlagSprites => field ??= GraphicsResources.Load<FlagAtlas>(GraphicsResources.Flags);
+
+    public static BoosterSpriteReference BoosterGraphics =>
+        field ??= GraphicsResources.Load<BoosterSpriteReference>(GraphicsResources.Boosters);
 
     public static void Init()
     {

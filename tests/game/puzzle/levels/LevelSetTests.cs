@@ -36,7 +36,6 @@ public class LevelSetTests
     [InlineData("layout", "[[1, 1], [1, 1]]")]
     [InlineData("layout", "[1, 1]")]
     [InlineData("layout[3]", "[1, 1, 1]")]
-    [InlineData("layout[0][1]", "3")]
     [InlineData("layout[0][0]", "0")]
     public void One_malformed_level_makes_the_set_unreadable(string path, string json)
     {
@@ -54,6 +53,17 @@ public class LevelSetTests
         var read = LevelSet.Parse(new JArray(level).ToString()).ShouldNotBeNull().GetLevel(0);
 
         (read.colors, read.layout[0, 0], read.style.Length).ShouldBe((4, BubbleData.Bubble, 0));
+    }
+
+    [Fact]
+    public void A_cell_of_an_unknown_kind_is_left_empty()
+    {
+        var level = Level();
+        level.SelectToken("layout[0][1]")!.Replace(3);
+
+        var read = LevelSet.Parse(new JArray(level).ToString()).ShouldNotBeNull().GetLevel(0);
+
+        GameArea.Deal(read.layout, colorCount: 1, seed: 0).Picture().ShouldBe("0");
     }
 
     private static JObject Level()
