@@ -35,22 +35,31 @@ public static partial class PoplexaConfig
     /// <param name="flush">Also send that request.</param>
     public static GraphQLRequest Flush(bool flush)
     {
-        List<KeyValuePair<string, string>> pairs = [];
-        foreach (var (key, value) in SaveQueue)
-        {
-            var text = TextOf(value);
-            Preferences.SetString(key, text);
-            if (ClearForSending(key, text))
-                pairs.Add(new(key, text));
-        }
-
-        SaveQueue.Clear();
+        var pairs = WriteQueue().Where(pair => ClearForSending(pair.Key, pair.Value)).ToArray();
         Preferences.Save();
 
-        var request = Data.SaveDataQuery([.. pairs]);
+        var request = Data.SaveDataQuery(pairs);
         if (flush)
             Core.MakeRequest(request).Forget();
         return request;
+    }
+
+    /// <summary>Empties the queue into the device's store and returns what was written.</summary>
+    private static KeyValuePair<string, string>[] WriteQueue()
+    {
+        var pairs = SaveQueue.Select(pair => KeyValuePair.Create(pair.Key, TextOf(pair.Value))).ToArray();
+        foreach (var (key, text) in pairs)
+            Preferences.SetString(key, text);
+
+        SaveQueue.Clear();
+        return pairs;
+    }
+
+    /// <summary>Nothing can be sent any more, so nothing may be marked as on its way to the server.</summary>
+    private static void FlushOnClosing()
+    {
+        WriteQueue();
+        Preferences.Save();
     }
 
     private static async Task FlushWhenQuiet()

@@ -66,7 +66,7 @@ public static partial class PoplexaConfig
         SetSelectedTheme(ParseInt(ReadData(Keys.SettingsThemeUI)) ?? 0);
         SelectedBackground = Math.Max(0, ParseInt(ReadData(Keys.SettingsThemeBackground)) ?? 0);
 
-        Loop.Closing += () => Flush(false);
+        Loop.Closing += FlushOnClosing;
         FollowServerData();
     }
 

@@ -71,6 +71,24 @@ public class ServerDataTests
         (await player.Read(game => game.Engine.BubbleCount)).ShouldBe(PoplexaEngine.BubblesPerLevel);
     }
 
+    [Fact]
+    public async Task A_game_lost_just_before_closing_does_not_wipe_the_next_one_from_another_device()
+    {
+        await using var server = await TestServer.Start();
+        await using var laptop = new Player(server);
+        await laptop.Do(async game =>
+        {
+            await PlayAndSend(game);
+            await game.RunOutOfBubbles();
+        });
+        await laptop.Quit();
+
+        await using var tablet = laptop.OnAnotherDevice();
+        var position = await tablet.Do(PlayAndSend);
+
+        (await laptop.Read(Position)).ShouldBe(position);
+    }
+
     [Theory]
     [InlineData("RequestPong", 3, 0)]
     [InlineData("AuthAnon", 1, 0)]
