@@ -38,8 +38,8 @@ public sealed class BoosterUI : Component
             button.SetCount(0);
         }
 
-        EventManager.OnBubbleColorSelection += Lock;
-        EventManager.OnBubbleColorSelected += Unlock;
+        EventManager.OnBubbleColorSelection += HandleBubbleColorSelection;
+        EventManager.OnBubbleColorSelected += HandleBubbleColorSelection;
         EventManager.OnBoosterCountUpdated += SetBoosterCount;
         ColorBoosterSelector.Init();
     }
@@ -68,12 +68,12 @@ public sealed class BoosterUI : Component
     protected override void OnDisable()
     {
         EventManager.OnShowStats -= HandleOnShowStats;
-        EventManager.OnBubbleColorSelection -= Lock;
-        EventManager.OnBubbleColorSelected -= Unlock;
+        EventManager.OnBubbleColorSelection -= HandleBubbleColorSelection;
+        EventManager.OnBubbleColorSelected -= HandleBubbleColorSelection;
         EventManager.OnBoosterCountUpdated -= SetBoosterCount;
     }
 
-    private void Lock(HashSet<int> colors, HashSet<int> styles) => BoostersLocked = true;
+    private void HandleBubbleColorSelection(HashSet<int> colors, HashSet<int> styles) => BoostersLocked = true;
 
-    private void Unlock(int color) => BoostersLocked = false;
+    private void HandleBubbleColorSelection(int color) => BoostersLocked = false;
 }

@@ -83,7 +83,9 @@ public sealed partial class BoosterUIButton(BoosterUI bar, BoosterType type) : C
 
     void IPointerHandler.OnPointerExit() => ForgetTooltip();
 
-    void IPointerHandler.OnClick()
+    void IPointerHandler.OnClick() => OnPointerClick();
+
+    public void OnPointerClick()
     {
         var pressed = !Input.IsTouch || _tooltipTimer > 0;
         ForgetTooltip();
