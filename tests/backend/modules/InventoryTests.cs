@@ -37,6 +37,20 @@ public sealed class InventoryTests : BackendTest
     });
 
     [Fact]
+    public Task The_count_catches_up_with_a_consume_whose_answer_was_lost() => Launched(async stage =>
+    {
+        stage.Whenever("ConsumeRequest", async call =>
+        {
+            await call.Send();
+            return await call.Refuse();
+        });
+
+        (await UseAimers()).ShouldBeNull();
+
+        await stage.Until(() => AimersHeld == WelcomeGift - 1, seconds: 60);
+    });
+
+    [Fact]
     public Task A_double_click_is_charged_once() => Launched(async stage =>
     {
         (await Task.WhenAll(UseAimers(), UseAimers())).ShouldBe([new("aimer", WelcomeGift - 1), null]);

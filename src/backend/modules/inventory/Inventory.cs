@@ -1,7 +1,7 @@
 namespace Velquor.Framework.Modules.Optional;
 
 /// <summary>The signed-in player's boosters and card pieces, as the back end last reported them.</summary>
-public sealed partial class Inventory : Module
+public sealed partial class Inventory : Module, ISyncable
 {
     private const string AllProducts = "allProducts { name Count: quantity }";
 
@@ -15,7 +15,11 @@ public sealed partial class Inventory : Module
 
     public override string Method => "inventory";
 
-    public override HashSet<ErrorCode> SupportedErrorCodes => [ErrorCode.InventoryUnspecifiedError];
+    public override HashSet<ErrorCode> SupportedErrorCodes =>
+    [
+        ErrorCode.InventoryUnspecifiedError, ErrorCode.ClientUnspecifiedHTTPError, ErrorCode.ClientHTTPTimeout,
+        ErrorCode.ClientHTTPInvalidJSON,
+    ];
 
     public int GetProductAmount(string? productName) => GetProductInfo(productName)?.Count ?? 0;
 
@@ -50,6 +54,7 @@ public sealed partial class Inventory : Module
         if (products is null)
             return;
 
+        Get<Ping>().UnregisterSyncableClass(this);
         _products.Clear();
         foreach (var product in products)
             _products[product.Name] = product;
@@ -57,6 +62,11 @@ public sealed partial class Inventory : Module
     }
 
     public override void OnModuleResolve() => Get<OwnUser>().OnUserSyncedEvent += RefreshInventory;
+
+    /// <summary>The answer that went missing may have held the inventory or changed it, so the pings ask until it comes.</summary>
+    public override void OnError(ErrorCode error) => Get<Ping>().RegisterSyncableClass(this);
+
+    public GraphQLRequest GetSyncQuery() => InventoryRequest();
 
     public override void OnHandleResponse(GraphQLResponse response)
     {
