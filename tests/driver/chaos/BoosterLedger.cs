@@ -39,7 +39,8 @@ internal sealed partial class BoosterLedger(string database)
     public Dictionary<string, int> OwnedBy(string player) =>
         Query($"SELECT product, quantity FROM inventory WHERE player_id = '{player}'").ToDictionary();
 
-    public void Balance()
+    /// <summary>Each product that is not owned as often as it is due, with the difference.</summary>
+    public KeyValuePair<string, int>[] Missing()
     {
         var players = Query("SELECT 'players', COUNT(*) FROM players")[0].Value;
         var bundles = ReadData("bundles.json")["bundles"]!.AsArray();
@@ -53,9 +54,7 @@ internal sealed partial class BoosterLedger(string database)
             .. Query("SELECT product, -quantity FROM inventory"),
         ];
 
-        var missing = entries.AggregateBy(entry => entry.Key, 0, (sum, entry) => sum + entry.Value).Where(it => it.Value != 0);
-        if (missing.Any())
-            throw new InvalidOperationException($"These boosters are due but not owned: {string.Join(", ", missing)}.");
+        return [.. entries.AggregateBy(entry => entry.Key, 0, (sum, entry) => sum + entry.Value).Where(it => it.Value != 0)];
     }
 
     private static IEnumerable<KeyValuePair<string, int>> Goods(JsonNode counts, int times) =>

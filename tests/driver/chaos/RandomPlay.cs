@@ -42,7 +42,8 @@ public static class RandomPlay
         await using var player = new Player(server, device);
         for (; seconds > 0; seconds -= SpellSeconds)
         {
-            var (spell, length, isInterrupted) = (random.Next(), Math.Min(seconds, SpellSeconds), random.Next(5) == 0);
+            var (spell, length, isInterrupted) = (random.Next(), Math.Min(seconds, SpellSeconds), random.Next(6) == 0);
+            isInterrupted &= seconds > SpellSeconds;
             await Script(player, ledger, trail, spell, async it =>
             {
                 await it.Play(length);
@@ -55,9 +56,12 @@ public static class RandomPlay
 
         // The store reports a purchase that was cut off when the game next starts.
         await Restart(player, trail, kills: false);
-        await Script(player, ledger, trail, random.Next(), it => it.Recover());
+        if (ledger.Missing().Length > 0)
+            await Script(player, ledger, trail, random.Next(), it => it.Recover());
+
         await player.Quit();
-        ledger.Balance();
+        if (ledger.Missing() is [_, ..] missing)
+            throw new InvalidOperationException($"These boosters are due but not owned: {string.Join(", ", missing)}.");
     }
 
     private static Task Script(

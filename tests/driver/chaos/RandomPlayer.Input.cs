@@ -1,4 +1,5 @@
 using Poplexa.PoplexaData;
+using Poplexa.UI;
 
 namespace Poplexa.Tests;
 
@@ -13,9 +14,18 @@ internal sealed partial class RandomPlayer
             node.Get<IPointerHandler>() is not (null or GameArea) && Input.NodeAt(node.ScreenRect.Centre) == node),
     ];
 
-    private async Task ClickAControl()
+    private static bool IsExit(Node control) =>
+        control.Name == "Close" || control.GetBelow<Label>()?.Key == "GO_PLAY_AGAIN" || control.Get<ColorBoosterBubble>() is not null;
+
+    private Task ClickAControl() => ClickOneOf(Controls);
+
+    private Task ClickAnExit() => ClickOneOf(Controls.FindAll(IsExit));
+
+    private Task ClickABooster() => ClickOneOf(Controls.FindAll(control => control.GetAbove<BoosterUIButton>() is not null));
+
+    private async Task ClickOneOf(List<Node> controls)
     {
-        if (Controls is not [_, ..] controls)
+        if (controls.Count == 0)
             return;
 
         var control = Pick(controls);
@@ -38,7 +48,7 @@ internal sealed partial class RandomPlayer
         return _game.Click(point);
     }
 
-    private Task Shoot() => PoplexaEngine.Instance is { } engine
+    private Task Shoot() => PoplexaEngine.Instance is { } engine && !DialogManager.IsDialogActive
         ? Click(engine.GameArea.Container.ToScreen(Chance(0.5) && IsAiming
             ? _game.BestAim()
             : new(_random.NextSingle() * Board.Width, _random.NextSingle() * Board.Height)))

@@ -52,8 +52,7 @@ internal sealed partial class RandomPlayer
         var isAsking = DialogManager.IsDialogActive || _game.TryFind("Sheet") is not null
             || PoplexaEngine.Instance is { IsLoadPending: false, GameState: GameState.PLAYING_AIM or GameState.GAMEOVER };
         var controls = isAsking ? Controls.FindAll(control => control.Name != "restart") : [];
-        var exits = controls.FindAll(control =>
-            control.Name == "Close" || control.GetBelow<Label>()?.Key == "GO_PLAY_AGAIN" || control.Get<ColorBoosterBubble>() is not null);
+        var exits = controls.FindAll(IsExit);
         return exits.Count > 0 && Chance(0.8) ? exits : controls;
     }
 

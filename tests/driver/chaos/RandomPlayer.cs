@@ -30,16 +30,19 @@ internal sealed partial class RandomPlayer
     {
         (int Weight, Func<Task> Do)[] actions =
         [
-            (34, ClickAControl), (22, Shoot), (8, ClickAnywhere), (5, Drag), (3, Wheel), (3, Type), (3, FillInAndSubmit),
-            (2, HoldAPress), (6, JumpAhead), (3, Idle), (3, Draw), (1, Resize), (5, ChangeTheNetwork), (1, MoveTheWorld),
+            (48, ClickAControl), (24, ClickAnExit), (16, ClickABooster), (30, Shoot), (8, ClickAnywhere), (6, Drag), (4, Wheel),
+            (4, Type), (14, FillInAndSubmit), (3, HoldAPress), (20, JumpAhead), (3, Idle), (3, Draw), (1, Resize),
+            (8, ChangeTheNetwork), (2, MoveTheWorld),
         ];
 
         await ChangeTheNetwork();
         _game.Start();
         for (var end = Clock.Now + seconds; Clock.Now < end;)
         {
+            var before = Clock.Now;
             await actions.GetWeightedRandom(action => action.Weight, _random).Do();
-            await Wait(Chance(0.3) ? 0 : _random.NextDouble());
+            if (Clock.Now > before)
+                await Wait(Chance(0.3) ? 0 : _random.NextDouble() * 0.8);
         }
     }
 
