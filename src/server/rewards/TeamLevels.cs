@@ -19,10 +19,16 @@ internal sealed class TeamLevels(Database database, Calendar calendar, RewardRul
                 ? database.ReadAsync(sql => StatsAsync(sql, call.PlayerId, call["roundNumber"].Integer()))
                 : throw call.Refuse("There are no reward levels of that type."));
         schema.For("TournamentMutation", ErrorCode.RewardsUnspecifiedError)
-            .Field("updateDefaultTeamLevel", call => database.WriteAsync(call.PlayerId, sql => UpdateAsync(sql, call.PlayerId)));
+            .Field("updateDefaultTeamLevel", call => UpdateAsync(call.PlayerId));
     }
 
-    private async Task<Stats> UpdateAsync(Sql sql, string playerId)
+    // Most games improve nobody's best, and finding that out needs no turn at writing.
+    private async Task<Stats> UpdateAsync(string playerId) =>
+        await database.ReadAsync(sql => RecountAsync(sql, playerId)) is var (before, after) && after == before
+            ? after
+            : await database.WriteAsync(playerId, sql => ClaimAsync(sql, playerId));
+
+    private async Task<(Stats Before, Stats After)> RecountAsync(Sql sql, string playerId)
     {
         var round = await calendar.OpenRoundAsync(sql);
         List<string> team = [playerId, .. await Players.FriendsOfAsync(sql, playerId)];
@@ -31,15 +37,18 @@ internal sealed class TeamLevels(Database database, Calendar calendar, RewardRul
 
         var before = await StatsAsync(sql, playerId, round);
         var level = LevelAt(points);
-        var after = new Stats(Type, round, points, before.Points, level, Math.Max(level, before.LevelClaimed));
-        if (after == before)
-            return after;
+        return (before, new(Type, round, points, before.Points, level, Math.Max(level, before.LevelClaimed)));
+    }
 
-        foreach (var reached in _thresholds.Take(level).Skip(before.LevelClaimed))
+    private async Task<Stats> ClaimAsync(Sql sql, string playerId)
+    {
+        var (before, after) = await RecountAsync(sql, playerId);
+        foreach (var reached in _thresholds.Take(after.Level).Skip(before.LevelClaimed))
             await prizes.AwardAsync(sql, playerId, reached.Bundle.Contents, MessageType, new() { ["Level"] = reached.Level });
 
         await sql.ExecuteAsync($"""
-            INSERT INTO team_levels VALUES ({round}, {playerId}, {after.Points}, {after.PreviousPoints}, {after.LevelClaimed})
+            INSERT INTO team_levels VALUES (
+              {after.RoundNumber}, {playerId}, {after.Points}, {after.PreviousPoints}, {after.LevelClaimed})
             ON CONFLICT (round, player_id) DO UPDATE SET
               points = excluded.points, previous_points = excluded.previous_points, level_claimed = excluded.level_claimed
             """);

@@ -12,11 +12,14 @@ internal sealed class SqliteDatabase : Database
     private const int MaxChangesPerCommit = 128;
 
     // A commit waits for the disk. Savepoints stay in memory, and the cache takes up to 64 MB.
-    private const string WriterPragmas =
-        "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA temp_store = MEMORY; PRAGMA cache_size = -65536";
+    private const string WriterPragmas = """
+        PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA wal_autocheckpoint = 0;
+        PRAGMA temp_store = MEMORY; PRAGMA cache_size = -65536
+        """;
 
     private readonly string _file;
     private readonly SqliteSession _writer;
+    private readonly Checkpointer _checkpointer;
     private readonly ConcurrentStack<SqliteSession> _idleReaders = new();
     private readonly BlockingCollection<Change> _waiting = [];
     private readonly Task _writing;
@@ -25,6 +28,7 @@ internal sealed class SqliteDatabase : Database
     {
         _file = Path.Combine(Directory.CreateDirectory(directory).FullName, FileName);
         _writer = new(_file, WriterPragmas);
+        _checkpointer = new(_file);
         _writing = Task.Factory.StartNew(WriteUntilDisposed, default, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
@@ -58,6 +62,7 @@ internal sealed class SqliteDatabase : Database
         await _writing;
         while (_idleReaders.TryPop(out var reader))
             reader.Dispose();
+        await _checkpointer.DisposeAsync();
         _writer.Dispose();
     }
 
@@ -78,6 +83,8 @@ internal sealed class SqliteDatabase : Database
             {
                 group.ForEach(change => change.Outcome.TrySetException(failure));
             }
+
+            _checkpointer.AfterCommit();
         }
     }
 

@@ -37,6 +37,13 @@ internal sealed class SqliteSession : Sql, IDisposable
 
     public void Run(string statement) => CommandFor(statement).ExecuteNonQuery();
 
+    /// <returns>The number of pages in the log, or -1 when the checkpoint could not run.</returns>
+    public int Checkpoint(int mode)
+    {
+        raw.sqlite3_wal_checkpoint_v2(_connection.Handle, "main", mode, out var pages, out _);
+        return pages;
+    }
+
     // SQLite has one writer at a time, so all changes already take turns.
     public override Task LockAsync(string subject) => Task.CompletedTask;
 
