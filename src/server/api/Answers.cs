@@ -6,25 +6,46 @@ using GraphQL.Execution;
 namespace Velquor.Server;
 
 /// <summary>Writes answers in the form the client routes: either data or numbered errors, never both.</summary>
-internal static class Answers
+/// <remarks>Each is written as it is added, so that its objects are garbage before the batch next waits for the disk.</remarks>
+internal sealed class Answers : IDisposable
 {
-    public static ExecutionResult Failed(Refusal refusal) => new() { Errors = [refusal] };
+    private const int MostErrors = 10;
 
-    public static void WriteOne(IBufferWriter<byte> body, ExecutionResult answer)
+    private readonly Utf8JsonWriter _json;
+    private readonly bool _isMulti;
+
+    public Answers(IBufferWriter<byte> body, bool isMulti)
     {
-        using var json = new Utf8JsonWriter(body);
-        Write(json, answer);
+        (_json, _isMulti) = (new(body), isMulti);
+        if (isMulti)
+        {
+            _json.WriteStartObject();
+            _json.WriteStartArray("multi");
+        }
     }
 
-    public static void WriteBatch(IBufferWriter<byte> body, IEnumerable<ExecutionResult> answers)
+    public int Count { get; private set; }
+
+    /// <summary>The bytes written so far.</summary>
+    public long Length => _json.BytesCommitted + _json.BytesPending;
+
+    public static ExecutionResult Failed(Refusal refusal) => new() { Errors = [refusal] };
+
+    public void Add(ExecutionResult answer)
     {
-        using var json = new Utf8JsonWriter(body);
-        json.WriteStartObject();
-        json.WriteStartArray("multi");
-        foreach (var answer in answers)
-            Write(json, answer);
-        json.WriteEndArray();
-        json.WriteEndObject();
+        Write(_json, answer);
+        Count++;
+    }
+
+    public void Dispose()
+    {
+        if (_isMulti)
+        {
+            _json.WriteEndArray();
+            _json.WriteEndObject();
+        }
+
+        _json.Dispose();
     }
 
     private static void Write(Utf8JsonWriter json, ExecutionResult answer)
@@ -33,7 +54,7 @@ internal static class Answers
         if (answer.Errors is { Count: > 0 } errors)
         {
             json.WriteStartArray("errors");
-            foreach (var error in errors)
+            foreach (var error in errors.Take(MostErrors))
             {
                 json.WriteStartObject();
                 json.WriteString("message", Numbered(error).Message);
@@ -72,6 +93,9 @@ internal static class Answers
 
                 json.WriteEndObject();
                 break;
+            case { Result: Table table }:
+                Write(json, table);
+                break;
             case ArrayExecutionNode { Items: { } items }:
                 json.WriteStartArray();
                 foreach (var item in items)
@@ -82,6 +106,25 @@ internal static class Answers
                 WriteLeaf(json, node.ToValue());
                 break;
         }
+    }
+
+    private static void Write(Utf8JsonWriter json, Table table)
+    {
+        var names = Array.ConvertAll(table.Columns, name => JsonEncodedText.Encode(name));
+        json.WriteStartArray();
+        for (var cell = 0; cell < table.Cells.Count;)
+        {
+            json.WriteStartObject();
+            foreach (var name in names)
+            {
+                json.WritePropertyName(name);
+                WriteLeaf(json, table.Cells[cell++]);
+            }
+
+            json.WriteEndObject();
+        }
+
+        json.WriteEndArray();
     }
 
     private static void WriteLeaf(Utf8JsonWriter json, object? value)

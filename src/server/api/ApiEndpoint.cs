@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using GraphQL;
 
 namespace Velquor.Server;
 
@@ -17,16 +16,16 @@ internal sealed class ApiEndpoint(ServerOptions options, Executor executor, Toke
         try
         {
             var (batch, isMulti) = Parse(await ReadSignedBodyAsync(http.Request));
-            var answers = await RunAsync(batch, http.Request);
-            if (isMulti)
-                Answers.WriteBatch(http.Response.BodyWriter, answers);
-            else
-                Answers.WriteOne(http.Response.BodyWriter, answers[0]);
+            using var answers = new Answers(http.Response.BodyWriter, isMulti);
+            var refusal = await RunAsync(batch, http.Request, answers);
+            while (refusal is not null && answers.Count < batch.Count)
+                answers.Add(Answers.Failed(refusal));
         }
         catch (BadHttpRequestException rejection)
         {
             http.Response.StatusCode = rejection.StatusCode;
-            Answers.WriteOne(http.Response.BodyWriter, Answers.Failed(new(ErrorCode.ApiUnspecifiedError, rejection.Message)));
+            using var answers = new Answers(http.Response.BodyWriter, isMulti: false);
+            answers.Add(Answers.Failed(new(ErrorCode.ApiUnspecifiedError, rejection.Message)));
         }
     }
 
@@ -61,26 +60,25 @@ internal sealed class ApiEndpoint(ServerOptions options, Executor executor, Toke
         }
     }
 
-    private async Task<ExecutionResult[]> RunAsync(List<Operation> batch, HttpRequest request)
+    /// <returns>What kept the operations that have no answer yet from running; null when all have one.</returns>
+    private async Task<Refusal?> RunAsync(List<Operation> batch, HttpRequest request, Answers answers)
     {
         _ = int.TryParse(request.Headers["Client-Version"], CultureInfo.InvariantCulture, out var version);
         if (version < options.MinClientVersion)
-            return FailAll(batch, new(ErrorCode.ApiInvalidClientVersion, "This version of the game is too old."));
+            return new(ErrorCode.ApiInvalidClientVersion, "This version of the game is too old.");
 
         try
         {
             await rounds.CloseFinishedAsync();
             var caller = new Caller(options.PublicUrlFor(request));
             await tokens.IdentifyAsync(caller, $"{request.Headers.Authorization}");
-            return await executor.RunAsync(batch, caller);
+            await executor.RunAsync(batch, caller, answers);
+            return null;
         }
         catch (Exception fault)
         {
             log.LogError(fault, "A batch could not be run");
-            return FailAll(batch, Refusal.Fault(ErrorCode.ApiUnspecifiedError));
+            return Refusal.Fault(ErrorCode.ApiUnspecifiedError);
         }
     }
-
-    private static ExecutionResult[] FailAll(List<Operation> batch, Refusal refusal) =>
-        [.. batch.Select(_ => Answers.Failed(refusal))];
 }

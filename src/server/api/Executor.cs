@@ -13,7 +13,7 @@ internal sealed class Executor
     private const int MaxKnownOperations = 512;
 
     private readonly ConcurrentDictionary<(string Query, string? Name), Plan> _known = new();
-    private readonly DocumentExecuter _executer = new SerialExecuter();
+    private readonly DocumentExecuter _executer = new Executer();
 
     public Executor()
     {
@@ -24,26 +24,31 @@ internal sealed class Executor
 
     public Schema Schema { get; }
 
-    /// <summary>Runs the sign-ins, then the other operations in order. Each answer is in its operation's place.</summary>
-    public async Task<ExecutionResult[]> RunAsync(IReadOnlyList<Operation> batch, Caller caller)
+    /// <summary>Runs the sign-ins, then the other operations in order. Each answer is written in its operation's place.</summary>
+    public async Task RunAsync(IReadOnlyList<Operation> batch, Caller caller, Answers answers)
     {
-        var answers = new ExecutionResult[batch.Count];
-        var runnable = new List<(int Place, Plan Plan)>(batch.Count);
-        for (var place = 0; place < batch.Count; place++)
+        var plans = new Plan[batch.Count];
+        var early = new ExecutionResult?[batch.Count];
+        foreach (var (place, operation) in batch.Index())
         {
             try
             {
-                runnable.Add((place, _known.GetValueOrDefault((batch[place].Query, batch[place].Name)) ?? new(batch[place])));
+                plans[place] = _known.GetValueOrDefault((operation.Query, operation.Name)) ?? new(operation);
+                if (plans[place].IsSignIn)
+                    early[place] = await RunAsync(operation, plans[place], caller);
             }
             catch (Refusal refusal)
             {
-                answers[place] = Answers.Failed(refusal);
+                early[place] = Answers.Failed(refusal);
             }
         }
 
-        foreach (var (place, plan) in runnable.OrderBy(step => !step.Plan.IsSignIn))
-            answers[place] = await RunAsync(batch[place], plan, caller);
-        return answers;
+        foreach (var (place, operation) in batch.Index())
+        {
+            answers.Add(early[place] ?? (answers.Length < Limits.AnswerBytes
+                ? await RunAsync(operation, plans[place], caller)
+                : Answers.Failed(new(ErrorCode.ApiUnspecifiedError, "The batch's answer is too long. Send the rest in another."))));
+        }
     }
 
     private async Task<ExecutionResult> RunAsync(Operation operation, Plan plan, Caller caller)
@@ -85,10 +90,10 @@ internal sealed class Executor
         public bool IsValid { get; set; }
     }
 
-    /// <summary>Resolves one field at a time, so that an operation never holds more than one database connection.</summary>
-    private sealed class SerialExecuter : DocumentExecuter
+    private sealed class Executer : DocumentExecuter
     {
-        protected override IExecutionStrategy SelectExecutionStrategy(GraphQL.Execution.ExecutionContext context) =>
-            SerialExecutionStrategy.Instance;
+        private readonly Strategy _strategy = new();
+
+        protected override IExecutionStrategy SelectExecutionStrategy(GraphQL.Execution.ExecutionContext context) => _strategy;
     }
 }

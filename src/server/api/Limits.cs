@@ -5,6 +5,7 @@ internal static class Limits
 {
     public const int BodyBytes = 4 << 20;
     public const int BatchOperations = 500;
+    public const int AnswerBytes = 16 << 20;
 
     public const int DocumentLength = 16 << 10;
     public const int DocumentFields = 200;
@@ -15,5 +16,6 @@ internal static class Limits
     public const int NameLength = 256;
     public const int TextLength = 8 << 10;
     public const int CloudValueLength = 256 << 10;
+    public const int CloudLength = 1 << 20;
     public const int Amount = 1_000_000_000;
 }
