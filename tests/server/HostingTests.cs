@@ -17,6 +17,43 @@ public sealed class HostingTests
         error.Trim().Split('\n').ShouldHaveSingleItem().ShouldContain("openssl rand");
     }
 
+    [Fact]
+    public async Task A_malformed_connection_string_is_not_quoted()
+    {
+        var options = new ServerOptions { Database = "postgres://poplexa:hunter2@localhost/poplexa?sslmode=require" };
+
+        (await Should.ThrowAsync<FormatException>(VelquorHost.StartAsync(options))).ToString().ShouldNotContain("hunter2");
+    }
+
+    [Fact]
+    public async Task The_log_starts_over_although_the_writer_never_rests()
+    {
+        const int Writers = 8, ValueLength = 100_000, LongLogBytes = Checkpointer.LongLogPages * 4096;
+        using var scratch = new ScratchStorage(Storage.Sqlite);
+        await using var database = await Database.OpenAsync(scratch.Options);
+        var log = Path.Combine(scratch.Folder, SqliteDatabase.FileName + "-wal");
+        var written = 0L;
+
+        bool HasStartedOver()
+        {
+            // Only a log that has started over can be shorter than what went through it.
+            var logged = Interlocked.Read(ref written);
+            var length = new FileInfo(log).Length;
+            length.ShouldBeLessThan(30L * LongLogBytes);
+            return logged > Math.Max(length, 2 * LongLogBytes);
+        }
+
+        await Task.WhenAll(Enumerable.Range(0, Writers).Select(async writer =>
+        {
+            for (var turn = 0; !HasStartedOver(); turn++)
+            {
+                await database.WriteAsync($"{writer}", sql => sql.ExecuteAsync(
+                    $"REPLACE INTO cloud_data VALUES ({writer}, 'key', {new string((char)('a' + turn % 26), ValueLength)})"));
+                Interlocked.Add(ref written, ValueLength);
+            }
+        }));
+    }
+
     [Theory, ClassData(typeof(EachDatabase))]
     public async Task What_was_acknowledged_survives_a_kill_under_load(Storage storage)
     {

@@ -158,6 +158,9 @@ public sealed class ProtocolTests
             (Op.Named("TournamentGetCurrentGlobal", new { count = -1 }), 12000),
             (Op.Named("UsersGetCurrent", new { ids = Enumerable.Repeat("x", 1001) }), 12000),
             (new("""{ tournament { currentRound(type: "daily", division: "all") { info { number } } } }"""), 12000),
+            (new("""{ tournament { currentRound(type: "weekly.peers", division: "male|30-39") { users(ids: []) { userID } } } }"""),
+                12000),
+            (Op.Named("SaveData", new { values = "abcde".Select(key => new { key, value = new string('x', 250_000) }) }), 10200),
             (Save("big", new string('x', 300_000)), 10200),
             (Save("null\0", "1"), 10200),
             (Op.Named("AchievementLevelSetMutation", new { id = "rookie", level = 2 }), 1000),
@@ -170,6 +173,46 @@ public sealed class ProtocolTests
 
         (await player.RunAsync("TournamentGetCurrentGlobal")).Items("GlobalCurrent.top").ShouldBeEmpty();
         (await player.RunAsync("LoadData", new { keys = new[] { "ok" } })).Items("load.KeyValuePairs").ShouldBeEmpty();
+    }
+
+    [Fact]
+    public async Task A_small_batch_cannot_draw_an_endless_answer()
+    {
+        await using var server = await TestServer.StartAsync();
+        var player = await server.AnonymousAsync();
+        await player.RunAsync("SaveData", new { values = new[] { new { key = "big", value = new string('x', 250_000) } } });
+
+        var answers = await player.BatchAsync(
+        [
+            .. Enumerable.Repeat(Op.Named("LoadData", new { keys = new[] { "big" } }), 100),
+            Op.Named("ConsumeRequest", new { productName = "undo" }),
+        ]);
+
+        answers[50].Data();
+        answers[99..].Select(answer => answer.Error()).ShouldBe([1000, 1000]);
+        (await player.InventoryAsync())["undo"].ShouldBe(3);
+    }
+
+    [Fact]
+    public async Task The_rows_of_a_list_follow_aliases_fragments_and_directives()
+    {
+        await using var server = await TestServer.StartAsync();
+        var player = await server.AnonymousAsync();
+        await player.SubmitAsync(7.5);
+
+        var answer = await player.SendAsync(new(
+            """
+            query ($hide: Boolean!) { tournament { currentRound(type: "weekly.global", division: "all") {
+              plain: top { best: bestScore userID @skip(if: $hide) ... on RoundStats { entryCount best: bestScore } }
+              typed: top { __typename }
+              blank: top { userID @skip(if: $hide) }
+            } } }
+            """,
+            Variables: new { hide = true }));
+
+        answer.Data().At("currentRound").ShouldBeJson("""
+            { "plain": [{ "best": 7.5, "entryCount": 1 }], "typed": [{ "__typename": "RoundStats" }], "blank": [{}] }
+            """);
     }
 
     [Fact]

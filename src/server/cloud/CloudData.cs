@@ -34,7 +34,12 @@ internal sealed class CloudData(Database database) : IFeature
                 """);
         }
 
-        return pairs;
+        var stored = await sql.FirstAsync(
+            $"SELECT COALESCE(SUM(LENGTH(name) + LENGTH(value)), 0) FROM cloud_data WHERE player_id = {playerId}",
+            row => row.GetInt64(0));
+        return stored <= Limits.CloudLength
+            ? pairs
+            : throw new Refusal(ErrorCode.DataWriteError, $"A player can keep at most {Limits.CloudLength} characters.");
     });
 
     private sealed record Pair(string Key, string Value);

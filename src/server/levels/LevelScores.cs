@@ -35,8 +35,12 @@ internal sealed class LevelScores(Database database) : IFeature
 
     private Task<SubmitInfo> SubmitAsync(string playerId, string setId, Level sent) => database.WriteAsync(playerId, async sql =>
     {
-        var levels = (await SetsAsync(sql, playerId)).Find(set => set.Id == setId)?.AllLevels ?? [];
+        var sets = await SetsAsync(sql, playerId);
+        var levels = sets.Find(set => set.Id == setId)?.AllLevels ?? [];
         var before = levels.Find(level => level.Index == sent.Index);
+        if (before is null && sets.Sum(set => set.AllLevels.Count) >= Limits.ListLength)
+            throw new Refusal(ErrorCode.ScoreSubmissionUnspecifiedError, $"At most {Limits.ListLength} levels are kept.");
+
         var best = before?.Merge(sent) ?? sent;
         await sql.ExecuteAsync($"""
             INSERT INTO level_scores VALUES (

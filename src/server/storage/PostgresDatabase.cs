@@ -9,9 +9,7 @@ internal sealed class PostgresDatabase(string connectionString) : Database
     private const int PreparedStatements = 100;
     private const int DefaultPoolSize = 32;
 
-    private readonly NpgsqlDataSource _source = NpgsqlDataSource.Create(
-        // Later keys win, so the operator's string overrides these.
-        $"Max Auto Prepare={PreparedStatements};Maximum Pool Size={DefaultPoolSize};No Reset On Close=true;{connectionString}");
+    private readonly NpgsqlDataSource _source = Connect(connectionString);
 
     public override async Task<T> ReadAsync<T>(Func<Sql, Task<T>> query)
     {
@@ -27,6 +25,21 @@ internal sealed class PostgresDatabase(string connectionString) : Database
         TransactAsync($"SELECT pg_advisory_xact_lock(0, 0)", change);
 
     public override ValueTask DisposeAsync() => _source.DisposeAsync();
+
+    private static NpgsqlDataSource Connect(string connectionString)
+    {
+        try
+        {
+            // Later keys win, so the operator's string overrides these.
+            return NpgsqlDataSource.Create(
+                $"Max Auto Prepare={PreparedStatements};Maximum Pool Size={DefaultPoolSize};No Reset On Close=true;{connectionString}");
+        }
+        catch (ArgumentException)
+        {
+            // The driver's complaint quotes what it could not read, password and all.
+            throw new FormatException("Velquor__Database must have the form Host=…;Database=…;Username=…;Password=…");
+        }
+    }
 
     private async Task<T> TransactAsync<T>(FormattableString takeLocks, Func<Sql, Task<T>> change)
     {

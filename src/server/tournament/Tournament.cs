@@ -23,7 +23,8 @@ internal sealed class Tournament(Database database, Calendar calendar, Submissio
             .Value("info", call => InfoOf(call.Parent<Board>()))
             .Field("top", call =>
                 ReadAsync(call, (sql, board) => Standings.TopAsync(sql, Ranked(board), call["limit"].RowCount())))
-            .Field("users", call => ReadAsync(call, (sql, board) => Standings.OfPlayersAsync(sql, board, call["ids"].Texts())))
+            .Field("users", call =>
+                ReadAsync(call, (sql, board) => Standings.OfPlayersAsync(sql, Ranked(board), call["ids"].Texts())))
             .Field("summary", call => ReadAsync(call, Standings.SummaryAsync));
         schema.For("TypeRound", Failure).Field("top", call => ReadAsync(
             call, (sql, board) => Standings.TopDivisionsAsync(sql, board.Round, board.League, call["limit"].RowCount())));
@@ -40,6 +41,7 @@ internal sealed class Tournament(Database database, Calendar calendar, Submissio
             ?? throw call.Refuse($"There is no tournament \"{type}\".");
     }
 
+    // Who is among which peers would give away their age.
     private static Board Ranked(Board board) =>
         board.League.IsRanked ? board : throw new Refusal(Failure, $"\"{board.League.Type}\" has averages only.");
 
