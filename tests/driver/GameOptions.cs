@@ -13,4 +13,7 @@ public sealed record GameOptions
 
     /// <summary>By default the player has seen enough of the theme-card tutorial, so no dialog covers the first level.</summary>
     public bool ShowsTutorial { get; init; }
+
+    /// <inheritdoc cref="RunOptions.InPlace"/>
+    public bool InPlace { get; init; }
 }

@@ -78,6 +78,7 @@ public sealed class Player(TestServer server, GameOptions? options = null) : IAs
             Width = _options.Window?.Width ?? screen.Width,
             Height = _options.Window?.Height ?? screen.Height,
             Culture = _options.Culture,
+            InPlace = _options.InPlace,
             DataDirectory = DataDirectory,
             Date = server.Clock.GetUtcNow(),
             Settings = new()

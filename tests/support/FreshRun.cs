@@ -87,7 +87,7 @@ public sealed class FreshRun : IAsyncDisposable
         {
             try
             {
-                result.SetResult(_context.Copy(job)());
+                result.SetResult((_options.InPlace ? job : _context.Copy(job))());
             }
             catch (Exception exception)
             {

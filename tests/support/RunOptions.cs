@@ -23,6 +23,12 @@ public sealed record RunOptions
     /// <summary>The build's settings.</summary>
     public Dictionary<string, string?> Settings { get; init; } = [];
 
+    /// <summary>
+    /// Plays on the assemblies that are already loaded, which a process can do once. A second copy cannot use precompiled
+    /// code, so this is how to time the game.
+    /// </summary>
+    public bool InPlace { get; init; }
+
     /// <summary>How much real time one script may take before it counts as stuck.</summary>
     public TimeSpan Patience { get; init; } = TimeSpan.FromMinutes(5);
 

@@ -18,6 +18,8 @@ internal sealed unsafe class GameWindow : IDisposable
     private const string Title = "Poplexa";
     private const int SmallestSide = 240;
 
+    public static readonly TimeSpan RasterPatience = TimeSpan.FromMilliseconds(8);
+
     private const SDL_WindowFlags Unseen =
         SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_OCCLUDED;
 
@@ -31,6 +33,7 @@ internal sealed unsafe class GameWindow : IDisposable
         _window = window;
         _presenter = presenter;
         _input = new(window);
+        Renderer.Patience = RasterPatience;
         SDL_SetWindowMinimumSize(window, SmallestSide, SmallestSide);
         OnResized();
         DeviceLog.Info($"Opened a window on {SDL_GetCurrentVideoDriver()}, drawn by {presenter.Description}.");

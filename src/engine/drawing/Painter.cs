@@ -97,7 +97,7 @@ internal sealed class Painter
 
     private void PaintSliced(SKCanvas canvas, Raster raster, Vector2 size)
     {
-        var (width, height) = (raster.Image.Width, raster.Image.Height);
+        var (width, height) = (raster.Image!.Width, raster.Image.Height);
         var border = raster.Margin + (int)(raster.Key.Sprite.Border * raster.Key.PixelsPerUnit);
         var (x, y) = (Math.Min(border, (width - 1) / 2), Math.Min(border, (height - 1) / 2));
         var target = ToSkia(new Rect(Vector2.Zero, size).Inflated(raster.Margin));

@@ -9,53 +9,76 @@ internal readonly record struct RasterKey(Sprite Sprite, int Width, int Height, 
 /// <param name="Crops">Fill the rectangle and cut off what is left over, rather than stretch.</param>
 internal readonly record struct Treatment(bool Greyscale = false, bool Crops = false, float CornerRadius = 0);
 
-/// <summary>A sprite's pixels at one size, with a margin for what it paints outside its rectangle.</summary>
-internal sealed class Raster
+/// <summary>
+/// A sprite's pixels at one size, with a margin for what it paints outside its rectangle. Whichever thread gets to it
+/// first paints it.
+/// </summary>
+internal sealed class Raster(RasterKey key) : IThreadPoolWorkItem
 {
+    private const int LargePixels = 256 * 256;
+
     private static readonly SKColorFilter Grey = SKColorFilter.CreateColorMatrix(
         [0.3f, 0.59f, 0.11f, 0, 0, 0.3f, 0.59f, 0.11f, 0, 0, 0.3f, 0.59f, 0.11f, 0, 0, 0, 0, 0, 1, 0]);
 
     private static int _made;
 
-    public Raster(RasterKey key)
-    {
-        Key = key;
-
-        // At least one clear pixel all round gives turned and scaled pictures a smooth edge.
-        Margin = 1 + (int)MathF.Ceiling(key.Sprite.Bleed * key.PixelsPerUnit);
-        using var bitmap = new SKBitmap(key.Width + 2 * Margin, key.Height + 2 * Margin);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear();
-            canvas.Translate(Margin, Margin);
-            Paint(canvas, key);
-        }
-        bitmap.SetImmutable();
-        Image = SKImage.FromBitmap(bitmap);
-        Bytes = bitmap.ByteCount;
-    }
+    private readonly TaskCompletionSource<SKImage?> _painted = new();
+    private bool _claimed;
 
     public int Id { get; } = ++_made;
 
-    public RasterKey Key { get; }
+    public RasterKey Key => key;
 
-    public SKImage Image { get; }
+    /// <summary>At least one clear pixel all round, which gives turned and scaled pictures a smooth edge.</summary>
+    public int Margin { get; } = 1 + (int)MathF.Ceiling(key.Sprite.Bleed * key.PixelsPerUnit);
 
-    public int Margin { get; }
+    /// <summary>The pixels, once they are painted.</summary>
+    public SKImage? Image => IsPainted ? _painted.Task.Result : null;
 
-    public int Bytes { get; }
+    public bool IsPainted => _painted.Task.IsCompleted;
+
+    public bool IsLarge => key.Width * key.Height > LargePixels;
+
+    public long Bytes => 4L * (key.Width + 2 * Margin) * (key.Height + 2 * Margin);
 
     public double LastShown { get; set; }
 
     public bool IsDropped { get; private set; }
 
+    /// <summary>Paints the pixels on the calling thread, unless another has begun to.</summary>
+    public void Execute()
+    {
+        if (Interlocked.Exchange(ref _claimed, true)) return;
+
+        SKImage? image = null;
+        if (!IsDropped) Faults.Guard(key.Sprite, _ => image = Paint());
+        _painted.SetResult(image);
+    }
+
+    public void AwaitPainted(TimeSpan patience) => _painted.Task.Wait(patience);
+
     public void Drop()
     {
         IsDropped = true;
-        Image.Dispose();
+        _painted.Task.ContinueWith(
+            static painted => painted.Result?.Dispose(),
+            CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
-    private static void Paint(SKCanvas canvas, RasterKey key)
+    private SKImage Paint()
+    {
+        using var bitmap = new SKBitmap(key.Width + 2 * Margin, key.Height + 2 * Margin);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear();
+            canvas.Translate(Margin, Margin);
+            Paint(canvas);
+        }
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
+    }
+
+    private void Paint(SKCanvas canvas)
     {
         var (sprite, width, height, pixelsPerUnit, treatment) = key;
         var size = new Vector2(width, height) / pixelsPerUnit;

@@ -3,8 +3,8 @@ namespace Stage;
 /// <summary>Shares rasters between graphics and keeps those off screen within a budget, dropping the oldest first.</summary>
 internal static class RasterCache
 {
-    private const long OffScreenBudget = 24 << 20;
-    private const double IdleSeconds = 60;
+    private const long OffScreenBudget = 12 << 20;
+    private const double IdleSeconds = 30;
 
     private static readonly Dictionary<RasterKey, Raster> Rasters = [];
     private static bool _grown;
@@ -13,7 +13,8 @@ internal static class RasterCache
     {
         if (Rasters.TryGetValue(key, out var raster)) return raster;
         _grown = true;
-        return Rasters[key] = new(key);
+        ThreadPool.UnsafeQueueUserWorkItem(raster = new(key), preferLocal: false);
+        return Rasters[key] = raster;
     }
 
     public static void Drop(Raster raster)

@@ -9,15 +9,24 @@ internal sealed class RasterSlot
     private const float FarthestStretch = 1.5f;
 
     private Raster? _raster;
+    private Raster? _shown;
+    private int _shownFrame;
     private RasterKey _lastWanted;
 
     public Raster For(RasterKey wanted)
     {
-        if (_raster is not { IsDropped: false, Key: var held } || (held != wanted && (wanted == _lastWanted || !CanStretch(held, wanted))))
-            _raster = RasterCache.Get(wanted);
-        _lastWanted = wanted;
-        _raster.LastShown = Clock.Now;
-        return _raster;
+        var keeps = _raster is { IsDropped: false, Key: var held }
+            && (held == wanted || (wanted != _lastWanted && CanStretch(held, wanted)));
+        if (!keeps) _raster = RasterCache.Get(wanted);
+
+        // A large picture, such as a new background, may take several frames; the one on screen stays until then.
+        var bridges = _raster is { IsLarge: true, IsPainted: false } && Renderer.IsHurried
+            && _shown is { IsDropped: false, IsPainted: true } && _shownFrame >= Clock.FrameCount - 1;
+        if (!bridges) _shown = _raster;
+
+        (_lastWanted, _shownFrame) = (wanted, Clock.FrameCount);
+        _raster!.LastShown = _shown!.LastShown = Clock.Now;
+        return _shown;
     }
 
     /// <summary>Frees the pixels at once, for a sprite that nobody will show again.</summary>

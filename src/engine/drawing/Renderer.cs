@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -13,11 +14,19 @@ public static class Renderer
     private static readonly DamageMap Damage = new();
     private static readonly Painter Painter = new();
 
+    /// <summary>
+    /// How long a frame waits for pictures that are shown for the first time; those not ready by then join in a later
+    /// frame. Null, the default, waits for all.
+    /// </summary>
+    public static TimeSpan? Patience { get; set; }
+
+    internal static bool IsHurried => Patience is not null;
+
     /// <summary>Draws the frame and gives the rectangles that were painted, valid until the next call.</summary>
     /// <param name="keepsPixels">Whether the canvas still shows what the last call left on it.</param>
     public static ReadOnlySpan<SKRectI> Draw(SKCanvas canvas, bool keepsPixels)
     {
-        var stamps = Record();
+        var stamps = Record(Patience);
         if (!keepsPixels) Invalidate();
 
         var changed = Damage.Update(stamps, Screen.Width, Screen.Height);
@@ -35,16 +44,35 @@ public static class Renderer
     internal static Texture Capture()
     {
         using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
-        Painter.Paint(surface.Canvas, Record(), SKRectI.Create(Screen.Width, Screen.Height));
+        Painter.Paint(surface.Canvas, Record(patience: null), SKRectI.Create(Screen.Width, Screen.Height));
         return new(surface.Snapshot());
     }
 
-    private static ReadOnlySpan<Stamp> Record()
+    private static ReadOnlySpan<Stamp> Record(TimeSpan? patience)
     {
         Stamps.Clear();
         var screen = new Pen(Stamps, default, Screen.Matrix, 1, 1, new(new(Vector2.Zero, Screen.Size)));
         foreach (var canvas in Canvas.Shown) Record(canvas.Node, PenFor(canvas.Node, screen));
+        AwaitRasters(patience);
+        Stamps.RemoveAll(static stamp => stamp.Raster is { Image: null });
         return CollectionsMarshal.AsSpan(Stamps);
+    }
+
+    // The workers take the new rasters in drawing order, so this thread helps from the other end. It leaves the large
+    // ones to them, as it could not put one down when its time is up.
+    private static void AwaitRasters(TimeSpan? patience)
+    {
+        var start = Stopwatch.GetTimestamp();
+        for (var i = Stamps.Count - 1; i >= 0; i--)
+        {
+            if (Stamps[i].Raster is { IsPainted: false } raster && (patience is null || (!raster.IsLarge && TimeLeft() > TimeSpan.Zero)))
+                raster.Execute();
+        }
+        foreach (ref readonly var stamp in CollectionsMarshal.AsSpan(Stamps))
+            if (stamp.Raster is { IsPainted: false } raster) raster.AwaitPainted(TimeLeft());
+
+        TimeSpan TimeLeft() =>
+            patience is { } limit ? new(Math.Max((limit - Stopwatch.GetElapsedTime(start)).Ticks, 0)) : Timeout.InfiniteTimeSpan;
     }
 
     private static Pen PenFor(Node node, in Pen screen) => node.Parent is { } parent ? PenFor(parent, screen).For(node) : screen;

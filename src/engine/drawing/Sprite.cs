@@ -25,7 +25,7 @@ public abstract class Sprite(string name)
     /// <summary>Vector art, parsed on first use. Damaged art is an empty picture.</summary>
     public static Sprite FromSvg(string name, string svg) => new SvgSprite(name, () => svg);
 
-    /// <summary>Paints the picture into the rectangle from (0, 0) to <paramref name="size"/>, with y down.</summary>
+    /// <summary>Paints the picture into the rectangle from (0, 0) to <paramref name="size"/>, with y down, on any thread.</summary>
     public abstract void Paint(SKCanvas canvas, Vector2 size);
 
     /// <summary>Does the decoding that the first painting would need. Safe off the main thread.</summary>
