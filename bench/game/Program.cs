@@ -8,12 +8,13 @@ RootCommand benchmarks = new("Measures the game. Build it with -c Release.")
 {
     BotBenchmark.Games(),
     BotBenchmark.Levels(),
-    RandomPlayBenchmark.Command(),
-    DialogBenchmark.Command(),
     FrameBenchmark.Command(),
     GalleryBenchmark.Command(),
     LaunchBenchmark.Command(),
     ListBenchmark.Command(),
+    PlayBenchmark.Command(),
+    RandomPlayBenchmark.Command(),
     SoundBenchmark.Command(),
+    WindowBenchmark.Command(),
 };
 return benchmarks.Parse(args).Invoke();

@@ -48,8 +48,9 @@ public sealed partial class Headless
     {
         var artifacts = new DirectoryInfo(AppContext.BaseDirectory);
         while (artifacts is { Name: not "artifacts" }) artifacts = artifacts.Parent;
-        var folder = Directory.CreateDirectory(Path.Combine(artifacts?.FullName ?? AppContext.BaseDirectory, "screens"));
-        var path = Path.Combine(folder.FullName, $"{name}-{(Screen.IsPortrait ? "portrait" : "landscape")}.png");
+        var layout = Screen.IsPortrait ? "portrait" : "landscape";
+        var path = Path.Combine(artifacts?.FullName ?? AppContext.BaseDirectory, "screens", $"{name}-{layout}.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
 
         // The second drawing replaces the stretched rasters of whatever has changed size since the last.
         Draw();
@@ -59,7 +60,7 @@ public sealed partial class Headless
         return path;
     }
 
-    /// <summary>Draws the screen and lists what a player should never meet: text cut short or too small, and failed art or sound.</summary>
+    /// <summary>Draws the screen and lists what a player should never meet: text cut short or too small, and missing texts, art or sounds.</summary>
     public IReadOnlyList<string> Audit()
     {
         Draw();
@@ -68,7 +69,7 @@ public sealed partial class Headless
             .. VisibleLabels.Where(label => label is { Verbatim: false, IsCut: true }).Select(label => $"\"{label.Text}\" does not fit {label.Node}"),
             .. VisibleLabels.Where(label => Math.Min(label.Style.Size, label.Style.MinSize) < TextStyle.Smallest)
                 .Select(label => $"\"{label.Text}\" may be too small to read in {label.Node}"),
-            .. Log.Select(entry => entry.Text).Where(text => text.StartsWith("There is no sound", StringComparison.Ordinal)
+            .. Log.Select(entry => entry.Text).Where(text => text.StartsWith("There is no ", StringComparison.Ordinal)
                 || text.StartsWith("The picture", StringComparison.Ordinal)),
         ];
     }

@@ -3,7 +3,7 @@ using System.Diagnostics;
 using Poplexa.Tests;
 using Poplexa.UI;
 using Stage.Testing;
-using static Poplexa.Bench.Scrolling;
+using static Poplexa.Bench.FrameTimes;
 
 namespace Poplexa.Bench;
 
@@ -21,7 +21,7 @@ internal static class GalleryBenchmark
     {
         var command = new Command(
             "gallery",
-            $"Time the card gallery; fails above {FirstScreenfulBudget} ms to fill it, a p99 of {BudgetMilliseconds} ms, or {MemoryBudget} MB");
+            $"Time the card gallery; fails above {FirstScreenfulBudget} ms to fill it, a p99 of {P99Budget} ms, or {MemoryBudget} MB");
         command.SetAction(async _ => await Run() ? 0 : 1);
         return command;
     }
@@ -31,15 +31,12 @@ internal static class GalleryBenchmark
         await using var server = await TestServer.Start();
         server.Clock.Advance(TimeSpan.FromDays(7 * 41));
 
-        await using var player = new Player(server, new() { Window = (1280, 800) });
-        return await player.Do(async game =>
+        return await Measure(server, async game =>
         {
-            for (var frame = 0; frame < 120; frame++)
-                await TimeFrame(game);
-
             var (list, filled) = await Open(game);
             WriteHeading("scrolling");
-            var smooth = Report("down", await Scroll(game, list, list.MaxOffset)) & Report("back up", await Scroll(game, list, 0));
+            var smooth = Report("down", await Scroll(game, list, list.MaxOffset)).P99 <= P99Budget
+                & Report("back up", await Scroll(game, list, 0)).P99 <= P99Budget;
 
             var megabytes = Environment.WorkingSet >> 20;
             Console.WriteLine($"{game.Network.Sent("-thumb.jpg").Length} thumbnails downloaded; the process takes {megabytes} MB");

@@ -2,7 +2,7 @@ using System.CommandLine;
 using Poplexa.Tests;
 using Poplexa.UI;
 using Stage.Testing;
-using static Poplexa.Bench.Scrolling;
+using static Poplexa.Bench.FrameTimes;
 
 namespace Poplexa.Bench;
 
@@ -19,7 +19,7 @@ internal static class ListBenchmark
     public static Command Command()
     {
         var command =
-            new Command("list", $"Time the frames of a scrolling leaderboard; fails above a p99 of {BudgetMilliseconds} ms");
+            new Command("list", $"Time the frames of a scrolling leaderboard; fails above a p99 of {P99Budget} ms");
         command.SetAction(async _ => await Run() ? 0 : 1);
         return command;
     }
@@ -31,17 +31,15 @@ internal static class ListBenchmark
             new Rival($"{Names[place % Names.Length]} {place}", Country: Countries[place % Countries.Length])
                 .Scores(server, 2000 - place * 17.3)));
 
-        await using var player = new Player(server, new() { Window = (1280, 800) });
-        return await player.Do(async game =>
+        return await Measure(server, async game =>
         {
             var list = Scenes.Find<StatsList>()!.ActualStatsList;
             await game.Until(() => list.RowCount == Players);
-            for (var frame = 0; frame < FramesEachWay; frame++)
-                await TimeFrame(game);
 
             // The first run meets every name, picture and flag for the first time.
             WriteHeading("down and up");
-            return Report("first time", await Scroll(game, list, runs: 1)) & Report("again", await Scroll(game, list, LaterRuns));
+            return Report("first time", await Scroll(game, list, runs: 1)).P99 <= P99Budget
+                & Report("again", await Scroll(game, list, LaterRuns)).P99 <= P99Budget;
         });
     }
 

@@ -33,7 +33,7 @@ public static partial class Localizator
             return "";
 
         key = key.ToLowerInvariant();
-        var text = Format(_currentTable.GetValueOrDefault(key) ?? _defaultTable.GetValueOrDefault(key) ?? key, style);
+        var text = Format(_currentTable.GetValueOrDefault(key) ?? _defaultTable.GetValueOrDefault(key) ?? Missing(key), style);
         return args is { Length: > 0 } ? string.Format(CultureInfo.InvariantCulture, text, args) : text;
     }
 
@@ -67,4 +67,10 @@ public static partial class Localizator
         Language.Estonia => "EE",
         _ => "EN",
     };
+
+    private static string Missing(string key)
+    {
+        DeviceLog.Warn($"There is no text for the key \"{key}\".");
+        return key;
+    }
 }

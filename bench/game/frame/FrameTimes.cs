@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using Poplexa.Desktop;
+using Poplexa.Tests;
+using Stage.Testing;
+
+namespace Poplexa.Bench;
+
+/// <summary>Times and judges the whole game's frames, drawn as the window draws them on the CPU raster at 1280×800.</summary>
+internal static class FrameTimes
+{
+    public const double P99Budget = 10;
+
+    private static readonly SendOrPostCallback NoteStart = _ => _start = Stopwatch.GetTimestamp();
+
+    private static long _start;
+
+    /// <summary>Launches the game, lets it come to rest, and plays a script that tells whether the budgets held.</summary>
+    public static async Task<bool> Measure(TestServer server, Func<Headless, Task<bool>> script)
+    {
+        await using var player = new Player(server, new() { Window = (1280, 800), InPlace = true });
+        return await player.Do(async game =>
+        {
+            Renderer.Patience = GameWindow.RasterPatience;
+            await game.Hold(() => Art.Warm());
+            await TimeFrames(game, 180);
+            return await script(game);
+        });
+    }
+
+    public static async Task<double> TimeFrame(Headless game)
+    {
+        // Between frames the host waits for downloads, which the window does not; posted work is a frame's first.
+        var started = Stopwatch.GetTimestamp();
+        SynchronizationContext.Current!.Post(NoteStart, null);
+        await game.Frames();
+        game.Draw();
+        var milliseconds = Stopwatch.GetElapsedTime(_start).TotalMilliseconds;
+
+        // The workers get the rest of the frame, as they do in the window.
+        if (Headless.FrameTime - Stopwatch.GetElapsedTime(started) is { Ticks: > 0 } rest)
+            Thread.Sleep(rest);
+        return milliseconds;
+    }
+
+    public static async Task<List<double>> TimeFrames(Headless game, int count)
+    {
+        List<double> times = [];
+        while (times.Count < count)
+            times.Add(await TimeFrame(game));
+        return times;
+    }
+
+    public static void WriteHeading(string title) => Console.WriteLine($"{title,-28}{"median ms",10}{"p99 ms",9}{"worst ms",10}");
+
+    public static (double Median, double P99, double Worst) Report(string name, List<double> times)
+    {
+        times.Sort();
+        var (median, p99, worst) = (times[times.Count / 2], times[times.Count * 99 / 100], times[^1]);
+        Console.WriteLine($"{name,-28}{median,10:F2}{p99,9:F2}{worst,10:F2}");
+        return (median, p99, worst);
+    }
+}

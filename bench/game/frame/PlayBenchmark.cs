@@ -1,0 +1,140 @@
+using System.CommandLine;
+using System.Diagnostics;
+using Poplexa.Tests;
+using Poplexa.UI;
+using Stage.Testing;
+using static Poplexa.Bench.FrameTimes;
+
+namespace Poplexa.Bench;
+
+/// <summary>The frames of real play beside a full leaderboard, and those in which something new comes on screen.</summary>
+internal static class PlayBenchmark
+{
+    private const double MedianBudget = 4.5;
+    private const double WorstBudget = 33;
+    private const int Shots = 12;
+
+    private static readonly string FullBoard =
+        string.Join('\n', Enumerable.Range(0, 8).Select(row => row % 2 == 0 ? "001122001" : "22001122"));
+
+    public static Command Command()
+    {
+        var command = new Command("play", "Time play, level changes, page changes and the first opening of every dialog");
+        command.SetAction(async _ =>
+        {
+            await using var server = await TestServer.Start();
+            await Rival.Crowd(server, count: 50, best: 2000);
+            return await Measure(server, Run) ? 0 : 1;
+        });
+        return command;
+    }
+
+    private static async Task<bool> Run(Headless game)
+    {
+        WriteHeading("");
+        var play = Report("play on a full board", await Play(game));
+        var level = Report("level changes", await ChangeLevels(game));
+        var page = Report("page changes", await TurnPages(game));
+
+        var worst = Math.Max(level.Worst, page.Worst);
+        foreach (var kind in Game.DialogKinds)
+            worst = Math.Max(worst, Report($"{kind}", await Open(game, kind)).Worst);
+
+        return await AimWithoutAllocating(game) && play is { Median: <= MedianBudget, P99: <= P99Budget } && worst <= WorstBudget;
+    }
+
+    private static async Task<List<double>> Play(Headless game)
+    {
+        List<double> times = [];
+        for (var shot = 0; shot < Shots; shot++)
+        {
+            await game.SetBoard(FullBoard, shooter: shot % 3);
+            game.Draw();
+            for (var frame = 0; frame < 40; frame++)
+            {
+                Input.Move(Aim(game, shot * 40 + frame));
+                times.Add(await TimeFrame(game));
+            }
+            times.AddRange(await Fire(game, Input.Position, () => game.Engine.GameState == GameState.PLAYING_AIM));
+        }
+        return times;
+    }
+
+    private static async Task<List<double>> ChangeLevels(Headless game)
+    {
+        List<double> times = [];
+        for (var level = 1; level <= 3; level++)
+        {
+            await game.SetBoard("...000...");
+            game.Draw();
+            times.AddRange(await Fire(game, Aim(game, 0), () => game.Engine.LevelIndex == level));
+            times.AddRange(await TimeFrames(game, 90));
+            Game.CloseDialogs();
+        }
+        return times;
+    }
+
+    private static async Task<List<double>> TurnPages(Headless game)
+    {
+        List<double> times = [];
+        var panel = Scenes.Find<StatsList>()!;
+        for (var page = 0; page < 8; page++)
+            times.AddRange(await TimeFramesAfter(game, () => panel.ChangePage(1)));
+        return times;
+    }
+
+    private static async Task<List<double>> Open(Headless game, DialogManager.DialogType kind)
+    {
+        var times = await TimeFramesAfter(game, () => Game.ShowSample(kind));
+        Game.CloseDialogs();
+        await TimeFrames(game, 35);
+        return times;
+    }
+
+    /// <summary>A second of frames, the first of which includes what a click would do.</summary>
+    private static async Task<List<double>> TimeFramesAfter(Headless game, Action click)
+    {
+        var start = Stopwatch.GetTimestamp();
+        click();
+        var clicking = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var times = await TimeFrames(game, 60);
+        times[0] += clicking;
+        return times;
+    }
+
+    // Drives the loop itself, as the window does: the headless host's own waiting allocates.
+    private static async Task<bool> AimWithoutAllocating(Headless game)
+    {
+        await game.SetBoard(FullBoard);
+        await game.UseBooster(BoosterType.aimer);
+        await TimeFrames(game, 240);
+
+        var bytes = new long[600];
+        for (var frame = 0; frame < bytes.Length; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Input.Move(Aim(game, frame));
+            Loop.Advance(Headless.FrameTime);
+            game.Draw();
+            bytes[frame] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        // The countdown's seconds and the server's clock each tick once a second, and such a frame is not a steady one.
+        var allocating = bytes.Count(count => count > 0);
+        Console.WriteLine($"aiming: {bytes.Length - allocating} of {bytes.Length} frames allocate nothing, the others {bytes.Sum()} bytes in all");
+        return allocating <= 3 * bytes.Length / 60;
+    }
+
+    private static async Task<List<double>> Fire(Headless game, Vector2 point, Func<bool> isOver)
+    {
+        Input.Press(point);
+        Input.Release(point);
+        var times = await TimeFrames(game, 3);
+        while (!isOver())
+            times.Add(await TimeFrame(game));
+        return times;
+    }
+
+    private static Vector2 Aim(Headless game, int frame) =>
+        game.Engine.GameArea.Container.ToScreen(new(Board.Shooter.X + 900 * MathF.Sin(frame / 23f), 1300));
+}

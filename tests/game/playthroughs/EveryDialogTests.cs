@@ -1,0 +1,28 @@
+namespace Poplexa.Tests;
+
+public sealed class EveryDialogTests
+{
+    public static MatrixTheoryData<bool, int> LayoutsAndThemes => new([false, true], [0, 1, 2, 3]);
+
+    [Theory]
+    [MemberData(nameof(LayoutsAndThemes))]
+    public Task Every_dialog_has_its_texts_pictures_and_sounds_and_fits(bool portrait, int theme) => Game.Play(portrait, async game =>
+    {
+        PoplexaConfig.SetSelectedTheme(theme);
+        Game.DialogKinds.Length.ShouldBe(32);
+
+        foreach (var kind in Game.DialogKinds)
+        {
+            var dialog = Game.ShowSample(kind);
+            await game.Wait(1.5);
+
+            dialog.IsRunning.ShouldBeTrue($"{kind} is on screen");
+            game.Inspect($"dialogs/{theme}-{kind}");
+            game.VisibleLabels.Where(label => label.Node.IsWithin(dialog.Node) && label.Node.GetAbove<ScrollView>() is null)
+                .ShouldAllBe(label => new Rect(default, Screen.Size).Contains(label.Node.ScreenRect.Centre));
+
+            Game.CloseDialogs();
+            await game.Wait(1);
+        }
+    });
+}
