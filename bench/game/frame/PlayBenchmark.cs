@@ -37,7 +37,7 @@ internal static class PlayBenchmark
         var page = Report("page changes", await TurnPages(game));
 
         var worst = Math.Max(level.Worst, page.Worst);
-        foreach (var kind in Game.DialogKinds)
+        foreach (var kind in Tests.Game.DialogKinds)
             worst = Math.Max(worst, Report($"{kind}", await Open(game, kind)).Worst);
 
         return await AimWithoutAllocating(game) && play is { Median: <= MedianBudget, P99: <= P99Budget } && worst <= WorstBudget;
@@ -69,7 +69,7 @@ internal static class PlayBenchmark
             game.Draw();
             times.AddRange(await Fire(game, Aim(game, 0), () => game.Engine.LevelIndex == level));
             times.AddRange(await TimeFrames(game, 90));
-            Game.CloseDialogs();
+            Tests.Game.CloseDialogs();
         }
         return times;
     }
@@ -85,8 +85,8 @@ internal static class PlayBenchmark
 
     private static async Task<List<double>> Open(Headless game, DialogManager.DialogType kind)
     {
-        var times = await TimeFramesAfter(game, () => Game.ShowSample(kind));
-        Game.CloseDialogs();
+        var times = await TimeFramesAfter(game, () => Tests.Game.ShowSample(kind));
+        Tests.Game.CloseDialogs();
         await TimeFrames(game, 35);
         return times;
     }
