@@ -35,21 +35,11 @@ public static partial class Game
         /// <summary>Shoots straight up.</summary>
         public Task Shoot() => game.Shoot(at: (Poplexa.Board.Shooter.X, 2000));
 
-        /// <summary>Takes the shot that brings down the most, or else one that lands high beside its own colour.</summary>
+        /// <summary>Shoots at the <see cref="BestTarget"/>.</summary>
         public Task ShootWell()
         {
-            var target = game.BestAim();
+            var target = BestTarget(game.Engine.GameArea);
             return game.Shoot(at: (target.X, target.Y));
-        }
-
-        internal Vector2 BestAim()
-        {
-            var area = game.Engine.GameArea;
-            var direction = Enumerable.Range(-WidestAim, 2 * WidestAim + 1)
-                .OrderBy(Math.Abs)
-                .Select(degrees => new Vector2(float.SinPi(degrees / 180f), float.CosPi(degrees / 180f)))
-                .MaxBy(aim => Worth(area.Grid, aim, area.CurrentBubble.Color));
-            return Poplexa.Board.Shooter + direction * 900;
         }
 
         /// <summary>Goes on from an edited copy of the game in progress, as if it had been saved so.</summary>
@@ -100,6 +90,12 @@ public static partial class Game
             await game.Shoot();
         }
     }
+
+    /// <summary>Where to aim to bring down the most, or else to land high beside the bubble's own colour.</summary>
+    public static Vector2 BestTarget(GameArea area) => Poplexa.Board.Shooter + 900 * Enumerable.Range(-WidestAim, 2 * WidestAim + 1)
+        .OrderBy(Math.Abs)
+        .Select(degrees => new Vector2(float.SinPi(degrees / 180f), float.CosPi(degrees / 180f)))
+        .MaxBy(aim => Worth(area.Grid, aim, area.CurrentBubble.Color));
 
     private static float Worth(BubbleGrid board, Vector2 direction, int color)
     {

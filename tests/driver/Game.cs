@@ -29,6 +29,13 @@ public static partial class Game
     public static Task PlayFromStart(Func<Headless, Task> script, GameOptions? options = null) =>
         AsNewPlayer(options, player => player.DoFromStart(script));
 
+    /// <summary>Closes a dialog as if the button for that reason had been clicked.</summary>
+    public static void Close(AbstractDialog dialog, DialogParameters.CloseReason reason)
+    {
+        NotifyDialogClosed(dialog, reason);
+        dialog.DismissDialog();
+    }
+
     internal static void SetUp(TestServer server, bool showsTutorial)
     {
         _server = server;
@@ -90,8 +97,7 @@ public static partial class Game
         {
             await game.UntilDialog(kind);
             var dialog = game.VisibleNodes.Select(node => node.Get<AbstractDialog>()).Single(shown => shown?.DialogType == kind)!;
-            NotifyDialogClosed(dialog, reason);
-            dialog.DismissDialog();
+            Close(dialog, reason);
             await game.Frames();
         }
 

@@ -50,7 +50,7 @@ internal sealed partial class RandomPlayer
 
     private Task Shoot() => PoplexaEngine.Instance is { } engine && !DialogManager.IsDialogActive
         ? Click(engine.GameArea.Container.ToScreen(Chance(0.5) && IsAiming
-            ? _game.BestAim()
+            ? Game.BestTarget(_game.Engine.GameArea)
             : new(_random.NextSingle() * Board.Width, _random.NextSingle() * Board.Height)))
         : Task.CompletedTask;
 
