@@ -10,6 +10,7 @@ public abstract class Component
 
     private bool _created;
     private bool _started;
+    private int _spell;
 
     public Node Node { get; private set; } = null!;
 
@@ -27,6 +28,8 @@ public abstract class Component
     public bool IsRunning { get; private set; }
 
     public bool IsDestroyed => Node.IsDestroyed;
+
+    private bool ShouldRun => Enabled && Node is { IsLive: true };
 
     private static Step Frame { get; } = new(nameof(OnFrame), component => component.OnFrame());
 
@@ -99,26 +102,15 @@ public abstract class Component
     internal void Refresh()
     {
         CreateIfDue();
-        if (IsRunning == (Enabled && Node is { IsLive: true })) return;
 
-        IsRunning = !IsRunning;
-        if (IsRunning)
-        {
-            if (_started) JoinSteps();
-            else Starting.Enqueue(this);
-            Faults.Guard(this, static it => it.OnEnable());
-        }
-        else
-        {
-            Physics.Leave(this);
-            Frame.Leave(this);
-            AfterFrame.Leave(this);
-            Faults.Guard(this, static it => it.OnDisable());
-        }
+        // A neighbour's callback may have shown the node again before this component heard that it was hidden.
+        if (IsRunning && (!ShouldRun || _spell != Node.Spell)) Disable();
+        if (!IsRunning && ShouldRun) Enable();
     }
 
     internal void End()
     {
+        Refresh();
         if (_created) Faults.Guard(this, static it => it.OnDestroy());
     }
 
@@ -128,6 +120,23 @@ public abstract class Component
     {
         StartWaiting();
         step.Run();
+    }
+
+    private void Enable()
+    {
+        (IsRunning, _spell) = (true, Node.Spell);
+        if (_started) JoinSteps();
+        else Starting.Enqueue(this);
+        Faults.Guard(this, static it => it.OnEnable());
+    }
+
+    private void Disable()
+    {
+        IsRunning = false;
+        Physics.Leave(this);
+        Frame.Leave(this);
+        AfterFrame.Leave(this);
+        Faults.Guard(this, static it => it.OnDisable());
     }
 
     private void JoinSteps()

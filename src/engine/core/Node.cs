@@ -7,6 +7,7 @@ namespace Stage;
 public sealed partial class Node(string name = "")
 {
     private readonly List<Node> _children = [];
+    private bool _isEnding;
 
     public string Name { get; set; } = name;
 
@@ -23,7 +24,7 @@ public sealed partial class Node(string name = "")
         get;
         set
         {
-            field = value;
+            field = value && !_isEnding;
             RefreshLife();
         }
     } = true;
@@ -85,8 +86,11 @@ public sealed partial class Node(string name = "")
     /// <summary>Ends the node and everything below it at once, with their routines and tweens.</summary>
     public void Destroy()
     {
-        if (IsDestroyed) return;
+        _isEnding = true;
         Active = false;
+
+        // Checked only now, because a component may have destroyed the node on being disabled.
+        if (IsDestroyed) return;
         Parent?._children.Remove(this);
         Parent = null;
 

@@ -50,7 +50,7 @@ public sealed class Animator : Component
 
     protected override void OnDisable()
     {
-        if (Node.IsLive) return;
+        if (!Enabled) return;
         _raised.Clear();
         _layers.ForEach(layer => layer.Rewind());
     }

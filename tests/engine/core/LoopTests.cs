@@ -41,6 +41,38 @@ public sealed class LoopTests
     });
 
     [Fact]
+    public Task A_branch_shown_again_while_it_is_being_hidden_starts_afresh_throughout() => FreshRun.Play(_ =>
+    {
+        List<string> calls = [];
+        var parent = Kit.Group("a", new Node("b").With(new Probe(calls)));
+        parent.With(new Probe([]) { Disabled = () => parent.Active = true }).Detach();
+        calls.Clear();
+
+        parent.Active = false;
+
+        // Its routines have ended, so it must get the chance to start them again.
+        calls.ShouldBe(["b disable", "b enable"]);
+        return Task.CompletedTask;
+    });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public Task A_node_ends_once_whatever_its_components_do_meanwhile(bool destroysAgain) => FreshRun.Play(async stage =>
+    {
+        List<string> calls = [];
+        var node = new Node("a").With(new Canvas());
+        node.With(new Probe(calls) { Disabled = destroysAgain ? node.Destroy : () => node.Active = true }).Detach();
+        await stage.Point(Vector2.Zero);
+        calls.Clear();
+
+        node.Destroy();
+        await stage.Frames();
+
+        calls.ShouldBe(["a disable", "a destroy"]);
+    });
+
+    [Fact]
     public Task A_fault_is_logged_with_its_stack_and_stops_nothing_else() => FreshRun.Play(async stage =>
     {
         stage.ExpectsFaults = true;

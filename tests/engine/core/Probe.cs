@@ -5,6 +5,8 @@ internal sealed class Probe(List<string> calls, Action? frame = null) : Componen
 {
     public int PhysicsSteps { get; private set; }
 
+    public Action? Disabled { get; set; }
+
     protected override void OnCreate() => Note("create");
 
     protected override void OnEnable() => Note("enable");
@@ -21,7 +23,11 @@ internal sealed class Probe(List<string> calls, Action? frame = null) : Componen
 
     protected override void OnAfterFrame() => Note("after");
 
-    protected override void OnDisable() => Note("disable");
+    protected override void OnDisable()
+    {
+        Note("disable");
+        Disabled?.Invoke();
+    }
 
     protected override void OnDestroy() => Note("destroy");
 
