@@ -63,6 +63,9 @@ public class RecyclingList(RowPool pool, float rowHeight) : ScrollView, ILayout
 
     protected virtual void FillRow(Node row, int index) => row.Get<IListRow>()?.ScrollCellContent(index);
 
+    // Ahead of the layout pass, so that a row that scrolls in has started and is laid out by the time it is drawn.
+    protected override void OnAfterFrame() => Arrange();
+
     private void Show(int first, int end)
     {
         var (oldFirst, oldEnd) = (FirstRow, EndRow);

@@ -23,6 +23,21 @@ public sealed class ListTests
     });
 
     [Fact]
+    public Task A_row_that_scrolls_in_is_laid_out_before_it_is_first_drawn() => FreshRun.Play(async stage =>
+    {
+        var pool = new RowPool(new Template("row", () => Kit.Row(0, new Node().Sized(100, 90), new Node().Sized(100, 90))));
+        var list = new RecyclingList(pool, rowHeight: 90) { TemplateOf = _ => "row" };
+        stage.Show(Kit.Scroll(list, 700, 400));
+        list.Refill(50);
+        await stage.Frames();
+
+        list.Offset = 60;
+        await stage.Frames();
+
+        list.RowAt(5).ShouldNotBeNull().Children.Select(cell => cell.X).ShouldBe([-50, 50]);
+    });
+
+    [Fact]
     public Task A_drag_scrolls_and_is_not_a_click() => FreshRun.Play(async stage =>
     {
         var clicks = 0;
