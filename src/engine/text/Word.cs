@@ -54,6 +54,9 @@ internal sealed class Word
                 face = needed;
                 letters.Append(letter);
                 word.IsRightToLeft |= first.Value is >= 0x0590 and <= 0x08FF;
+
+                // A path or an address has no spaces, so a line may break between its parts.
+                if (first.Value is '/' or '\\' && letters.Length > 1 && rest is [var next, ..] && char.IsLetter(next)) EndWord();
             }
         }
         EndWord();

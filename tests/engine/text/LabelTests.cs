@@ -11,6 +11,7 @@ public sealed class LabelTests
     [InlineData(Sentence, false, 200, 200, 28, 28, true)]
     [InlineData("one\r\n\ntwo", false, 700, 400, 204, 204, false)]
     [InlineData("山田太郎山田太郎", true, 300, 200, 100, 200, false)]
+    [InlineData("/home/ada/.local/share/Poplexa/Shared/poplexa-2026-12-26-1.png", true, 700, 200, 100, 200, false)]
     public Task Text_wraps_then_shrinks_then_is_cut_but_never_overflows(
         string text, bool wraps, float width, float height, float lowest, float highest, bool cut) => FreshRun.Play(stage =>
     {
