@@ -48,9 +48,12 @@ public sealed class AssetPackage
 
     public string? GetText(string name) => _assets.GetValueOrDefault(name)?.Text;
 
-    /// <summary>The picture of an SVG asset: the same sprite every time.</summary>
+    /// <summary>The picture of an SVG asset: the same sprite every time, or null when it is damaged.</summary>
     public Sprite? GetSprite(string name) =>
-        _assets.GetValueOrDefault(name) is { IsArt: true } asset ? asset.Sprite ??= Sprite.FromSvg(name, asset.Text) : null;
+        _assets.GetValueOrDefault(name) is { IsArt: true } asset
+        && (asset.Sprite ??= Sprite.FromSvg(name, asset.Text)).Size != Vector2.Zero
+            ? asset.Sprite
+            : null;
 
     /// <summary>
     /// The asset as a <see cref="Sprite"/> or a <see cref="string"/>; null when there is none of that name and type.

@@ -21,6 +21,10 @@ public sealed class AssetPackageTests
     });
 
     [Fact]
+    public Task A_damaged_picture_in_a_sound_package_gives_none() => FreshRun.Play(async _ =>
+        (await AssetPackage.Load(Zip(("gold.svg", Svg[..^12])))).ShouldNotBeNull().GetSprite("gold").ShouldBeNull());
+
+    [Fact]
     public Task An_oversized_package_gives_none() => FreshRun.Play(async _ =>
     {
         var half = new string(' ', AssetPackage.MaxUnpackedBytes / 2);
