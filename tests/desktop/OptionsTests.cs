@@ -34,7 +34,7 @@ public sealed class OptionsTests
 
     [Theory]
     [InlineData("--help", "--portrait")]
-    [InlineData("--version", ".")]
+    [InlineData("--version", PoplexaConfig.Version)]
     public void Help_and_version_answer_without_starting_the_game(string args, string expected)
     {
         var run = Invoke(args);
