@@ -4,6 +4,7 @@ namespace Poplexa.Desktop;
 internal sealed class DataFolder : IDisposable
 {
     private const string LockName = "game.lock";
+    private const string ProbeName = "game.probe";
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
     // What opening a locked file fails with: EWOULDBLOCK on Linux and on macOS, a sharing violation on Windows.
@@ -19,6 +20,8 @@ internal sealed class DataFolder : IDisposable
         var folder = Claim(path);
         try
         {
+            // The files of an earlier run may still open in a folder where no new one, and so no save, can be made.
+            File.Create(Path.Combine(path, ProbeName), bufferSize: 1, FileOptions.DeleteOnClose).Dispose();
             Device.DataDirectory = path;
             DeviceLog.Open(path);
             Preferences.Open(path);

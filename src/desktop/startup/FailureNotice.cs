@@ -14,10 +14,12 @@ internal sealed class FailureNotice : Component
     public static FailureNotice Show(string reason)
     {
         var notice = new FailureNotice();
-        var dialog = Kit.Dialog(size: (940, 1060), title: null).Says("Poplexa cannot start").Holding(
-            Kit.Showcase(440, Kit.Picture("mascot/unplugged", 380)).At(0, 230),
-            Kit.Body(width: 820, height: 280).Says(reason).At(0, -130),
-            Kit.Button(null, Tone.Go, () => notice._closed = true).Says("Close").At(0, -390));
+        var dialog = Kit.Dialog(size: (940, 1160), title: null).Says("Poplexa cannot start").Holding(
+            Kit.Showcase(440, Kit.Picture("mascot/unplugged", 380)).At(0, 280),
+            Kit.Body(width: 820, height: 250).Says(reason).At(0, -70),
+            Kit.Text(null, Styles.Body with { Size = 32 }, 820, 130).At(0, -275)
+                .Says($"The details are in {Path.Combine(Device.DataDirectory, DeviceLog.FileName)}"),
+            Kit.Button(null, Tone.Go, () => notice._closed = true).Says("Close").At(0, -445));
 
         Kit.Group("Failure", Kit.Wash(Palette.Night).Blocking(), dialog)
             .With(new Canvas(int.MaxValue))
