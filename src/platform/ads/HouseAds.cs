@@ -3,18 +3,16 @@ namespace Poplexa.Platform;
 /// <summary>The desktop's ad network: a panel of the game's own with a countdown. Nothing is fetched or tracked.</summary>
 public sealed class HouseAds : IAdService
 {
-    private bool _started;
+    private AdListener? _rewardedVideo;
+    private AdListener? _interstitial;
     private bool _interstitialLoaded;
     private bool _showing;
     private int _shown;
 
-    public event Action<AdFormat>? Closed;
+    private bool IsStarted => _rewardedVideo is not null;
 
-    public event Action? Rewarded;
-
-    public event Action<AdFormat, string>? ShowFailed;
-
-    public void Start(string appKey) => _started = true;
+    public void Start(string appKey, AdListener rewardedVideo, AdListener interstitial) =>
+        (_rewardedVideo, _interstitial) = (rewardedVideo, interstitial);
 
     public void SetConsent(bool consent) => DeviceLog.Info($"Ads: consent {(consent ? "given" : "withheld")}.");
 
@@ -23,35 +21,40 @@ public sealed class HouseAds : IAdService
         // House ads need no network.
     }
 
-    public void ValidateIntegration() => DeviceLog.Info(_started ? "Ads: house ads are ready." : "Ads: not started.");
+    public void ValidateIntegration() => DeviceLog.Info(IsStarted ? "Ads: house ads are ready." : "Ads: not started.");
 
-    public void LoadInterstitial() => _interstitialLoaded = _started;
+    public void LoadInterstitial()
+    {
+        _interstitialLoaded = IsStarted;
+        _interstitial?.Ready?.Invoke();
+    }
 
-    public bool IsReady(AdFormat format) => format == AdFormat.Interstitial ? _interstitialLoaded : _started;
+    public bool IsReady(AdFormat format) => !_showing && (format == AdFormat.Interstitial ? _interstitialLoaded : IsStarted);
 
     public bool IsCapped(string placement) => false;
 
-    public void Show(AdFormat format, string placement) => Play(format).Forget();
-
-    private async Task Play(AdFormat format)
+    public void Show(AdFormat format, string placement)
     {
-        if (_showing || !IsReady(format))
-        {
-            // Like any ad network, answer only after the caller has finished asking.
-            var reason = _showing ? "Another ad is open." : "No ad is loaded.";
-            await Clock.NextFrame();
-            ShowFailed?.Invoke(format, reason);
-            return;
-        }
+        if ((format == AdFormat.Interstitial ? _interstitial : _rewardedVideo) is not { } listener)
+            throw new InvalidOperationException("The ad network has not been started.");
 
+        if (IsReady(format))
+            Play(format, placement, listener).Forget();
+        else
+            listener.ShowFailed(_showing ? "Another ad is open." : "No ad is loaded.");
+    }
+
+    private async Task Play(AdFormat format, string placement, AdListener listener)
+    {
         var rewarded = format == AdFormat.RewardedVideo;
         _interstitialLoaded &= rewarded;
         _showing = true;
+        listener.Opened();
         var watched = await HouseAdPanel.Show(_shown++, rewarded);
         _showing = false;
 
         if (watched && rewarded)
-            Rewarded?.Invoke();
-        Closed?.Invoke(format);
+            listener.Rewarded(placement);
+        listener.Closed();
     }
 }

@@ -6,18 +6,15 @@ public enum AdFormat
     RewardedVideo,
 }
 
-/// <summary>An ad network. Its events are raised on the main thread.</summary>
+/// <summary>What an ad network calls, on the main thread, about the ads of one format.</summary>
+/// <param name="Rewarded">The player has watched enough to earn the reward of a placement.</param>
+/// <param name="ShowFailed">An ad that was asked for did not open, and why.</param>
+public sealed record AdListener(Action Opened, Action<string> Rewarded, Action Closed, Action<string> ShowFailed, Action? Ready = null);
+
+/// <summary>An ad network.</summary>
 public interface IAdService
 {
-    event Action<AdFormat>? Closed;
-
-    /// <summary>The player has watched enough to earn the reward.</summary>
-    event Action? Rewarded;
-
-    /// <summary>An ad that was asked for did not open, and why.</summary>
-    event Action<AdFormat, string>? ShowFailed;
-
-    void Start(string appKey);
+    void Start(string appKey, AdListener rewardedVideo, AdListener interstitial);
 
     void SetConsent(bool consent);
 

@@ -43,6 +43,20 @@ public class AdTests
     });
 
     [Fact]
+    public Task An_ad_asked_for_during_another_leaves_the_first_its_silence_and_its_reward() => Game.Play(async game =>
+    {
+        bool? first = null, second = null;
+
+        AdManager.ShowVideo(AdType.RewardedVideo, Placement, watched => first = watched);
+        AdManager.ShowVideo(AdType.Interstitial, "Level_Start", watched => second = watched);
+        await game.Wait(1);
+        Audio.MasterVolume.ShouldBe(0);
+        await game.Click("COLLECT");
+
+        (first, second).ShouldBe((true, false));
+    });
+
+    [Fact]
     public Task An_ad_that_cannot_be_shown_still_answers_its_caller() => Game.Play(async game =>
     {
         List<bool> results = [];
@@ -52,8 +66,8 @@ public class AdTests
         AdManager.ShowVideo(AdType.RewardedVideo, "", results.Add);
         opened.ShouldBe(0);
 
-        // The house network refuses an ad while it is showing another.
-        Services.Ads.Show(AdFormat.Interstitial, "elsewhere");
+        // The house network refuses an ad when another has got in ahead of it.
+        AdManager.OnAdOpen += () => Services.Ads.Show(AdFormat.Interstitial, "elsewhere");
         AdManager.ShowVideo(AdType.RewardedVideo, Placement, results.Add);
         await game.Frames(2);
 

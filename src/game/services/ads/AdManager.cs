@@ -67,10 +67,11 @@ public static class AdManager
     private static void InitAdSdk()
     {
         var ads = Services.Ads;
-        ads.Start(Settings.Get("Ads:AppKey", ""));
-        ads.Rewarded += OnSdkAdReward;
-        ads.Closed += OnSdkAdClose;
-        ads.ShowFailed += OnSdkAdShowFailure;
+        ads.Start(
+            Settings.Get("Ads:AppKey", ""),
+            rewardedVideo: new(OnSdkAdOpen, OnSdkRewardedVideoReward, OnSdkAdClose, OnSdkAdShowFailure),
+            interstitial: new(
+                OnSdkAdOpen, _ => OnSdkAdReward(), OnSdkInterstitialAdClose, OnSdkInterstitialShowFailure, OnSdkInterstitialReady));
         ads.TrackNetworkState(true);
         ads.ValidateIntegration();
         LoadInterstitial();
@@ -79,25 +80,42 @@ public static class AdManager
     private static AdFormat FormatOf(AdType adType) =>
         adType == AdType.Interstitial ? AdFormat.Interstitial : AdFormat.RewardedVideo;
 
+    // The game's own OnAdOpen has been raised by then.
+    private static void OnSdkAdOpen() { }
+
+    // Readiness is asked for when an ad is wanted.
+    private static void OnSdkInterstitialReady() { }
+
+    private static void OnSdkRewardedVideoReward(string placement) => OnSdkAdReward();
+
     private static void OnSdkAdReward()
     {
         _didWatchVideo = true;
         OnRewardVideoEvent?.Invoke();
     }
 
-    private static void OnSdkAdClose(AdFormat format) => Complete(format, _didWatchVideo);
+    private static void OnSdkAdClose() => Complete(_didWatchVideo);
 
-    private static void OnSdkAdShowFailure(AdFormat format, string error)
+    private static void OnSdkAdShowFailure(string error)
     {
         DeviceLog.Warn($"An ad failed to show: {error}");
-        Complete(format, watched: false);
+        Complete(watched: false);
     }
 
-    private static void Complete(AdFormat format, bool watched)
+    private static void OnSdkInterstitialAdClose()
     {
-        if (format == AdFormat.Interstitial)
-            LoadInterstitial();
+        LoadInterstitial();
+        OnSdkAdClose();
+    }
 
+    private static void OnSdkInterstitialShowFailure(string error)
+    {
+        LoadInterstitial();
+        OnSdkAdShowFailure(error);
+    }
+
+    private static void Complete(bool watched)
+    {
         var afterVideoAction = _afterVideoAction;
         _afterVideoAction = null;
         _didWatchVideo = false;

@@ -131,19 +131,18 @@ public sealed class GameOverTests
 
     private sealed class LateRewardingAds(double secondsLate) : IAdService
     {
-        public event Action<AdFormat>? Closed;
-        public event Action? Rewarded;
-        public event Action<AdFormat, string>? ShowFailed { add { } remove { } }
+        private AdListener _listener = null!;
+
+        public void Start(string appKey, AdListener rewardedVideo, AdListener interstitial) => _listener = rewardedVideo;
 
         public void Show(AdFormat format, string placement)
         {
-            Closed?.Invoke(format);
-            SharedBehaviour.RunActionIn(Rewarded, (float)secondsLate);
+            _listener.Closed();
+            SharedBehaviour.RunActionIn(() => _listener.Rewarded(placement), (float)secondsLate);
         }
 
         public bool IsReady(AdFormat format) => true;
         public bool IsCapped(string placement) => false;
-        public void Start(string appKey) { }
         public void SetConsent(bool consent) { }
         public void TrackNetworkState(bool track) { }
         public void ValidateIntegration() { }
