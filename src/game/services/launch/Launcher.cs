@@ -11,9 +11,10 @@ public sealed partial class Launcher : Component
     private const float LastStepSeconds = 1;
     private const float FadeSeconds = 1;
 
-    private Label _loadingLabel = null!;
-    private Label _versionNumber = null!;
-    private Node _loadingBar = null!;
+    public Label LoadingLabel = null!;
+    public Label VersionNumber = null!;
+    public Node LoadingBar = null!;
+
     private int _loadSteps;
     private int _currentLoadStep;
 
@@ -37,9 +38,17 @@ public sealed partial class Launcher : Component
         var target = (_currentLoadStep + 1f) / _loadSteps;
         var seconds = _currentLoadStep < _loadSteps ? StepSeconds : LastStepSeconds;
 
-        Tween.Cancel(_loadingBar);
-        Tween.Value(_loadingBar, FillAmount, target, seconds, UpdateFillAmount).Eased(Ease.OutCirc);
+        Tween.Cancel(LoadingBar);
+        Tween.Value(LoadingBar, FillAmount, target, seconds, UpdateFillAmount).Eased(Ease.OutCirc);
         CanvasBridge.SetLoadingProgress(target);
+    }
+
+    public void UpdateFillAmount(float value)
+    {
+        FillAmount = Math.Clamp(value, 0, 1);
+
+        // The full-length pill slides in from behind a rounded mask, so its end stays round and it is drawn only once.
+        LoadingBar.X = (FillAmount - 1) * (BarWidth - BarHeight);
     }
 
     /// <summary>Fades the screen out and removes it. The game underneath can be played at once.</summary>
@@ -51,8 +60,8 @@ public sealed partial class Launcher : Component
 
     protected override void OnStart()
     {
-        _loadingLabel.Text = Localizator.GetValueByKey($"launcher_tip_{Dice.Random.Next(TipCount)}");
-        _versionNumber.Text = $"{Localizator.GetValueByKey("version")}: {PoplexaConfig.Version}";
+        LoadingLabel.Text = Localizator.GetValueByKey($"launcher_tip_{Dice.Random.Next(TipCount)}");
+        VersionNumber.Text = $"{Localizator.GetValueByKey("version")}: {PoplexaConfig.Version}";
         UpdateFillAmount(0);
         SceneLoader.Launcher = this;
     }
@@ -61,13 +70,5 @@ public sealed partial class Launcher : Component
     {
         if (SceneLoader.Launcher == this)
             SceneLoader.Launcher = null;
-    }
-
-    private void UpdateFillAmount(float value)
-    {
-        FillAmount = Math.Clamp(value, 0, 1);
-
-        // The full-length pill slides in from behind a rounded mask, so its end stays round and it is drawn only once.
-        _loadingBar.X = (FillAmount - 1) * (BarWidth - BarHeight);
     }
 }

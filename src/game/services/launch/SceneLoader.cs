@@ -31,6 +31,9 @@ public sealed partial class SceneLoader(PoolingSystemPreparer preparer) : Compon
     /// <summary>The loading screen, for as long as it is up.</summary>
     public static Launcher? Launcher { get; set; }
 
+    /// <summary>Fills the object pools, which must be done before any game scene is loaded.</summary>
+    public PoolingSystemPreparer Preparer => preparer;
+
     protected override void OnStart() => Launch().Forget();
 
     private async Task Launch()
@@ -45,7 +48,11 @@ public sealed partial class SceneLoader(PoolingSystemPreparer preparer) : Compon
         await InitVelquorFramework();
         InitGameServices();
         LevelSetManager.Instance.ReloadLevels(Core.Config.UrlStatic + "LevelSets/CurrentLevels.json", LevelSetRetrySeconds);
+        await SceneLoaderRoutine();
+    }
 
+    private async Task SceneLoaderRoutine()
+    {
         await WaitForScenesToLoad();
         PoplexaConfig.UpdateSelectedTheme();
         Advance();
@@ -78,7 +85,7 @@ public sealed partial class SceneLoader(PoolingSystemPreparer preparer) : Compon
 
     private async Task WaitForScenesToLoad()
     {
-        while (!preparer.IsReady)
+        while (!Preparer.IsReady)
             await Clock.Delay(0.1);
         Advance();
 

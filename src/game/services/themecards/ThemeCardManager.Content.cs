@@ -18,7 +18,7 @@ public static partial class ThemeCardManager
 
     private static readonly Dictionary<string, ThemeCardData> Descriptions = [];
 
-    private static ThemeCardDataLoader Loader => field ??= Scenes.Backstage.Add<ThemeCardDataLoader>();
+    private static ThemeCardDataLoader DataLoaderStarter => field ??= Scenes.Backstage.Add<ThemeCardDataLoader>();
 
     /// <summary>The description if it is at hand; otherwise null, and its download starts.</summary>
     public static ThemeCardData? GetThemeCardData(string id)
@@ -26,7 +26,7 @@ public static partial class ThemeCardManager
         if (Descriptions.TryGetValue(id, out var data))
             return data;
 
-        Loader.StartDataLoad(id);
+        DataLoaderStarter.StartDataLoad(id);
         return null;
     }
 

@@ -11,12 +11,11 @@ public static partial class ThemeCardManager
     /// <summary>Offers the tutorial once a run, until it has been seen often enough.</summary>
     public static void ShowTutorial()
     {
-        if (_hasShownForGame || _tutorialCount >= PoplexaConfig.TutorialShowCount)
+        if (!ShowThemeTutorial())
             return;
 
-        _hasShownForGame = true;
         if (!TryQueueTutorial())
-            Loader.StartShowTutorial();
+            DataLoaderStarter.StartShowTutorial();
         AddTutorialCount();
     }
 
@@ -35,6 +34,14 @@ public static partial class ThemeCardManager
     {
         DialogManager.ShowDialog(DialogManager.DialogType.THEME_CARD_TUTORIAL);
         return DialogManager.CurrentDialogType != DialogManager.DialogType.NONE;
+    }
+
+    /// <summary>Whether the tutorial is due; a yes uses up this run's one offer.</summary>
+    private static bool ShowThemeTutorial()
+    {
+        var isDue = !_hasShownForGame && _tutorialCount < PoplexaConfig.TutorialShowCount;
+        _hasShownForGame |= isDue;
+        return isDue;
     }
 
     private static void StoreTutorialCount(int count)
