@@ -56,7 +56,7 @@ public static partial class PoplexaConfig
         clientVersion = Core.Config.ClientVersion,
     });
 
-    /// <summary>The latest saved game, queued or stored. Without a readable one: a record of no level in the current round.</summary>
+    /// <summary>The latest saved game, queued or stored; without a readable one, no level in the current round.</summary>
     public static SaveGameData GetSavedGame() =>
         SaveGameData.Parse(ReadData(Keys.SavedGame))
         ?? new SaveGameData { roundID = Module.Get<Authentication>().IsAuthenticated ? CurrentRound : SaveGameData.NoRound };

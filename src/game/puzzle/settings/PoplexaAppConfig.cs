@@ -3,7 +3,7 @@ using Velquor.Framework.Modules.Optional;
 
 namespace Poplexa;
 
-/// <summary>The remotely tuned values with their built-in defaults. Nothing is cached: a change counts from the next read.</summary>
+/// <summary>The remotely tuned values and their defaults. Nothing is cached: a change counts from the next read.</summary>
 public static class PoplexaAppConfig
 {
     // The remote store keeps whole numbers, so points travel as tenths.
