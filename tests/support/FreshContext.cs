@@ -13,12 +13,14 @@ internal sealed class FreshContext : AssemblyLoadContext
     private const BindingFlags Declared =
         BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly;
 
-    private static readonly string?[] Roots = [typeof(Node).Assembly.GetName().Name, typeof(FreshContext).Assembly.GetName().Name];
+    private static readonly string?[] Roots =
+        [typeof(Node).Assembly.GetName().Name, typeof(FreshContext).Assembly.GetName().Name];
 
     public T Copy<T>(T value) where T : class => (T)Copy(value, new(ReferenceEqualityComparer.Instance))!;
 
     protected override Assembly? Load(AssemblyName name) =>
-        File.Exists(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll")) && Default.LoadFromAssemblyName(name) is var shared && IsReloaded(shared)
+        File.Exists(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll"))
+            && Default.LoadFromAssemblyName(name) is var shared && IsReloaded(shared)
             ? LoadFromAssemblyPath(shared.Location)
             : null;
 
@@ -55,14 +57,17 @@ internal sealed class FreshContext : AssemblyLoadContext
     private Type Own(Type type) => type switch
     {
         { IsSZArray: true } => Own(type.GetElementType()!).MakeArrayType(),
-        { IsConstructedGenericType: true } => Own(type.GetGenericTypeDefinition()).MakeGenericType([.. type.GenericTypeArguments.Select(Own)]),
-        _ when IsReloaded(type.Assembly) => LoadFromAssemblyName(type.Assembly.GetName()).GetType(type.FullName!, throwOnError: true)!,
+        { IsConstructedGenericType: true } =>
+            Own(type.GetGenericTypeDefinition()).MakeGenericType([.. type.GenericTypeArguments.Select(Own)]),
+        _ when IsReloaded(type.Assembly) =>
+            LoadFromAssemblyName(type.Assembly.GetName()).GetType(type.FullName!, throwOnError: true)!,
         _ => type,
     };
 
     private MethodInfo Own(MethodInfo method)
     {
-        var own = Own(method.DeclaringType!).GetMethods(Declared | BindingFlags.Static).Single(it => it.MetadataToken == method.MetadataToken);
+        var own = Own(method.DeclaringType!).GetMethods(Declared | BindingFlags.Static)
+            .Single(it => it.MetadataToken == method.MetadataToken);
         return method.IsGenericMethod ? own.MakeGenericMethod([.. method.GetGenericArguments().Select(Own)]) : own;
     }
 }

@@ -17,7 +17,8 @@ public sealed class FreshRun : IAsyncDisposable
     {
         _options = options ?? new();
         if (_options.DataDirectory is null)
-            _options = _options with { DataDirectory = (_temporaryFolder = Directory.CreateTempSubdirectory("stage-run-")).FullName };
+            _options =
+                _options with { DataDirectory = (_temporaryFolder = Directory.CreateTempSubdirectory("stage-run-")).FullName };
 
         new Thread(() =>
         {

@@ -5,13 +5,15 @@ public sealed partial class Headless
 {
     /// <summary>The frontmost visible node of that name, text key or text.</summary>
     public Node Find(string nameOrText) =>
-        TryFind(nameOrText) ?? throw new InvalidOperationException($"No \"{nameOrText}\" on screen, only: {string.Join(" | ", Texts)}");
+        TryFind(nameOrText)
+            ?? throw new InvalidOperationException($"No \"{nameOrText}\" on screen, only: {string.Join(" | ", Texts)}");
 
     /// <summary>As <see cref="Find"/>, preferring one that the pointer can reach; null when there is none.</summary>
     public Node? TryFind(string nameOrText)
     {
         var matches = VisibleNodes
-            .Where(node => node.Name == nameOrText || (node.Get<Label>() is { } label && (label.Key == nameOrText || label.Text == nameOrText)))
+            .Where(node => node.Name == nameOrText
+                || (node.Get<Label>() is { } label && (label.Key == nameOrText || label.Text == nameOrText)))
             .Reverse().ToList();
         return matches.Find(IsReachable) ?? matches.FirstOrDefault();
     }
@@ -19,7 +21,8 @@ public sealed partial class Headless
     /// <summary>Waits until a control is on screen, uncovered and at rest, then clicks it.</summary>
     public async Task Click(string nameOrText)
     {
-        await Until(() => TryFind(nameOrText) is { } node && IsReachable(node), seconds: 10, what: $"\"{nameOrText}\" can be clicked");
+        await Until(() => TryFind(nameOrText) is { } node && IsReachable(node), seconds: 10,
+            what: $"\"{nameOrText}\" can be clicked");
         await Click(Find(nameOrText));
     }
 
@@ -31,7 +34,8 @@ public sealed partial class Headless
             last = node.ScreenRect.Centre;
             await Frames();
         }
-        if (!IsReachable(node)) throw new InvalidOperationException($"A click on {node} would go to {Input.NodeAt(node.ScreenRect.Centre)}.");
+        if (!IsReachable(node))
+            throw new InvalidOperationException($"A click on {node} would go to {Input.NodeAt(node.ScreenRect.Centre)}.");
         await Click(node.ScreenRect.Centre);
     }
 
@@ -68,9 +72,12 @@ public sealed partial class Headless
 
     public Task Key(Key key) => Send(() => Input.Key(key));
 
-    /// <summary>Whether a click on the node's middle goes to the node, to a part of it, or to the control that it is part of.</summary>
+    /// <summary>
+    /// Whether a click on the node's middle goes to the node, to a part of it, or to the control that it is part of.
+    /// </summary>
     public static bool IsReachable(Node node) =>
-        Input.NodeAt(node.ScreenRect.Centre) is { } hit && (hit.IsWithin(node) || (node.IsWithin(hit) && hit.Get<IPointerHandler>() is not null));
+        Input.NodeAt(node.ScreenRect.Centre) is { } hit
+            && (hit.IsWithin(node) || (node.IsWithin(hit) && hit.Get<IPointerHandler>() is not null));
 
     private Task Send(Action report)
     {

@@ -13,7 +13,8 @@ public sealed partial class Headless
         .Where(IsInView);
 
     public IEnumerable<Label> VisibleLabels =>
-        VisibleNodes.Select(node => node.Get<Label>()).OfType<Label>().Where(label => label is { IsRunning: true, Alpha: > 0, Text: not "" });
+        VisibleNodes.Select(node => node.Get<Label>()).OfType<Label>()
+            .Where(label => label is { IsRunning: true, Alpha: > 0, Text: not "" });
 
     public IReadOnlyList<string> Texts => [.. VisibleLabels.Select(label => label.Text)];
 
@@ -60,13 +61,17 @@ public sealed partial class Headless
         return path;
     }
 
-    /// <summary>Draws the screen and lists what a player should never meet: text cut short or too small, and missing texts, art or sounds.</summary>
+    /// <summary>
+    /// Draws the screen and lists what a player should never meet: text cut short or too small, and missing texts, art or
+    /// sounds.
+    /// </summary>
     public IReadOnlyList<string> Audit()
     {
         Draw();
         return
         [
-            .. VisibleLabels.Where(label => label is { Verbatim: false, IsCut: true }).Select(label => $"\"{label.Text}\" does not fit {label.Node}"),
+            .. VisibleLabels.Where(label => label is { Verbatim: false, IsCut: true })
+                .Select(label => $"\"{label.Text}\" does not fit {label.Node}"),
             .. VisibleLabels.Where(label => Math.Min(label.Style.Size, label.Style.MinSize) < TextStyle.Smallest)
                 .Select(label => $"\"{label.Text}\" may be too small to read in {label.Node}"),
             .. Log.Select(entry => entry.Text).Where(text => text.StartsWith("There is no ", StringComparison.Ordinal)

@@ -61,11 +61,14 @@ public sealed partial class Headless
 
     /// <summary>Runs frames until something holds, and fails when it does not within some seconds of game time.</summary>
     public async Task Until(
-        Func<bool> condition, double seconds = 30, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "")
+        Func<bool> condition,
+        double seconds = 30,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "")
     {
         var deadline = Clock.Now + seconds;
         if (!condition()) await WaitFor(() => condition() || Clock.Now > deadline);
-        if (!condition()) throw new TimeoutException($"After {seconds} s of game time, still not: {what}\nOn screen: {string.Join(" | ", Texts)}");
+        if (!condition())
+            throw new TimeoutException($"After {seconds} s of game time, still not: {what}\nOn screen: {string.Join(" | ", Texts)}");
     }
 
     /// <summary>Awaits work in the real world, such as restarting a server, with the game's clock held.</summary>
@@ -87,7 +90,8 @@ public sealed partial class Headless
         {
             do
             {
-                if (Stopwatch.GetElapsedTime(started) > options.Patience) throw new TimeoutException($"The script is stuck at {Clock.Now:0} s.");
+                if (Stopwatch.GetElapsedTime(started) > options.Patience)
+                    throw new TimeoutException($"The script is stuck at {Clock.Now:0} s.");
             }
             while (!SpinWait.SpinUntil(() => Background.Pending <= stage.Network.Stalled, TimeSpan.FromSeconds(1)));
             stage.RunFrame();
@@ -148,7 +152,8 @@ public sealed partial class Headless
     }
 
     // A longer phone is narrower, not larger: by its diagonal it would pass for a tablet.
-    private static Display PhoneShaped(float aspect) => Display.Phone with { Width = (int)MathF.Round(Display.Phone.Height / aspect) };
+    private static Display PhoneShaped(float aspect) =>
+        Display.Phone with { Width = (int)MathF.Round(Display.Phone.Height / aspect) };
 
     private sealed class GameCalendar(DateTimeOffset start) : TimeProvider
     {

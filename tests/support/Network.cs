@@ -42,7 +42,8 @@ public sealed class Network() : DelegatingHandler(Http.CreateNetworkHandler())
     }
 
     /// <summary>One request, and the things that can become of it.</summary>
-    public sealed class Call(HttpRequestMessage request, string body, Func<Task<HttpResponseMessage>> send, Func<TimeSpan, Task> stall)
+    public sealed class Call(
+        HttpRequestMessage request, string body, Func<Task<HttpResponseMessage>> send, Func<TimeSpan, Task> stall)
     {
         public HttpRequestMessage Request => request;
 
@@ -63,7 +64,8 @@ public sealed class Network() : DelegatingHandler(Http.CreateNetworkHandler())
         }
 
         public Task<HttpResponseMessage> Refuse() =>
-            Task.FromException<HttpResponseMessage>(new HttpRequestException(HttpRequestError.ConnectionError, "Connection refused"));
+            Task.FromException<HttpResponseMessage>(
+                new HttpRequestException(HttpRequestError.ConnectionError, "Connection refused"));
 
         public Task<HttpResponseMessage> Answer(string text, HttpStatusCode status = HttpStatusCode.OK) =>
             Task.FromResult(new HttpResponseMessage(status) { Content = new StringContent(text), RequestMessage = request });

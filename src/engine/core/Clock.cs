@@ -1,6 +1,8 @@
 namespace Stage;
 
-/// <summary>The one clock behind routines, tweens, delays and the physics step. It moves only when the host advances a frame.</summary>
+/// <summary>
+/// The one clock behind routines, tweens, delays and the physics step. It moves only when the host advances a frame.
+/// </summary>
 public static class Clock
 {
     public const float PhysicsStep = 1 / 60f;
@@ -53,7 +55,9 @@ public static class Clock
         _unstepped += Delta;
     }
 
-    /// <summary>The mark to hand to <see cref="CompleteDelays"/> so that delays made from now on wait for a later frame.</summary>
+    /// <summary>
+    /// The mark to hand to <see cref="CompleteDelays"/> so that delays made from now on wait for a later frame.
+    /// </summary>
     internal static long DelayMark => Interlocked.Read(ref _delaysMade);
 
     internal static void CompleteDelays(long mark)

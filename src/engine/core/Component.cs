@@ -24,7 +24,9 @@ public abstract class Component
         }
     } = true;
 
-    /// <summary>Whether the component is enabled on a live node: true from <see cref="OnEnable"/> to <see cref="OnDisable"/>.</summary>
+    /// <summary>
+    /// Whether the component is enabled on a live node: true from <see cref="OnEnable"/> to <see cref="OnDisable"/>.
+    /// </summary>
     public bool IsRunning { get; private set; }
 
     public bool IsDestroyed => Node.IsDestroyed;

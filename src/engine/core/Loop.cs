@@ -13,7 +13,9 @@ public static class Loop
 
     public static bool IsMainThread => SynchronizationContext.Current == Context;
 
-    /// <summary>Makes the calling thread the main thread: awaits begun on it resume on it, inside <see cref="Advance"/>.</summary>
+    /// <summary>
+    /// Makes the calling thread the main thread: awaits begun on it resume on it, inside <see cref="Advance"/>.
+    /// </summary>
     /// <param name="calendar">The source of <see cref="Clock.UtcNow"/>; the system's by default.</param>
     public static void Start(TimeProvider? calendar = null)
     {

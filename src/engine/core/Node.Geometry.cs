@@ -62,7 +62,9 @@ public sealed partial class Node
     /// <summary>A button's swelling. It changes only the drawing, so the area that can be clicked holds still.</summary>
     internal float Emphasis { get; set; } = 1;
 
-    /// <summary>A button's fading while it cannot be used, kept apart from the <see cref="Alpha"/> that screens animate.</summary>
+    /// <summary>
+    /// A button's fading while it cannot be used, kept apart from the <see cref="Alpha"/> that screens animate.
+    /// </summary>
     internal float Prominence { get; set; } = 1;
 
     private Rect ParentRect => Parent?.Rect ?? default;

@@ -29,7 +29,8 @@ public readonly record struct Rect(Vector2 Min, Vector2 Size)
     /// <summary>The upright bounds of this rectangle after a transformation.</summary>
     public Rect Transformed(in Matrix3x2 matrix)
     {
-        var size = Vector2.Abs(new Vector2(matrix.M11, matrix.M12) * Width) + Vector2.Abs(new Vector2(matrix.M21, matrix.M22) * Height);
+        var size = Vector2.Abs(new Vector2(matrix.M11, matrix.M12) * Width)
+            + Vector2.Abs(new Vector2(matrix.M21, matrix.M22) * Height);
         return new(Vector2.Transform(Centre, matrix) - size / 2, size);
     }
 }

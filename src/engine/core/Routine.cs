@@ -43,7 +43,8 @@ public sealed class Routine
         for (int i = 0, count = Running.Count; i < count; i++)
         {
             var routine = Running[i];
-            if (!routine.IsRunning || routine._lastFrame == Clock.FrameCount || routine._wait.AtEndOfFrame != endOfFrame) continue;
+            if (!routine.IsRunning || routine._lastFrame == Clock.FrameCount || routine._wait.AtEndOfFrame != endOfFrame)
+                continue;
             if (!Faults.Guard(routine, static it => it.Proceed())) routine.Stop();
         }
         Running.RemoveAll(static routine => !routine.IsRunning);

@@ -10,7 +10,9 @@ public static class Scenes
     /// <summary>The parent of every loaded scene.</summary>
     public static Node Root { get; } = Node.CreateRoot();
 
-    /// <summary>Holds nodes that belong to no scene: they are live and outlast every load, but only a canvas among them is drawn.</summary>
+    /// <summary>
+    /// Holds nodes that belong to no scene: they are live and outlast every load, but only a canvas among them is drawn.
+    /// </summary>
     public static Node Backstage { get; } = new Node("Backstage").Do(node => node.SetParent(Root));
 
     public static void Define(string name, Func<Node> build) => Builders[name] = build;

@@ -75,7 +75,8 @@ public static partial class Input
         }
     }
 
-    private readonly record struct Report(Kind Kind, Vector2 Point = default, bool Touch = false, string? Text = null, Key Key = default)
+    private readonly record struct Report(
+        Kind Kind, Vector2 Point = default, bool Touch = false, string? Text = null, Key Key = default)
     {
         // Never the text: it may be a password.
         public override string ToString() => $"Input ({Kind})";

@@ -23,7 +23,8 @@ public static partial class Kit
             .Holding(Icon(icon, size * 0.64f, tone == Tone.Gold ? Palette.Ink : Color.White).Named("Icon"));
 
     /// <summary>A quiet second choice: words alone.</summary>
-    public static Node Link(string? key, Action? clicked, float width = 520) => Text(key, Styles.Link, width, 84).Clickable(clicked);
+    public static Node Link(string? key, Action? clicked, float width = 520) =>
+        Text(key, Styles.Link, width, 84).Clickable(clicked);
 
     /// <summary>An on-off switch whose knob slides.</summary>
     public static Node Switch(Action<bool>? changed)
@@ -31,7 +32,8 @@ public static partial class Kit
         const float Travel = 34;
         var toggle = new Toggle(changed);
         var node = Picture(Plates.Disc, 156, 88).Named("Switch").Tinted(Palette.Soft).Holding(
-            Picture(Plates.Go.Restyled(look => look with { Lip = null, Gloss = 0, Roundness = 1 }), 0, 0).Stretched().Faded(0).Bind(out Node lit),
+            Picture(Plates.Go.Restyled(look => look with { Lip = null, Gloss = 0, Roundness = 1 }), 0, 0)
+                .Stretched().Faded(0).Bind(out Node lit),
             Picture(Plates.Disc, 68, 68).At(-Travel, 0).Bind(out Node knob));
 
         toggle.Shown += isOn =>
@@ -66,7 +68,8 @@ public static partial class Kit
     /// <summary>The window of a scroll view or a <see cref="RecyclingList"/>, with a slim thumb at its right edge.</summary>
     public static Node Scroll(ScrollView view, float width, float height)
     {
-        view.Thumb = Picture(Plates.Disc, 8, 0).Named("Thumb").Docked(Side.TopRight).Tinted(Palette.Soft.WithAlpha(0.6f)).Hidden();
+        view.Thumb = Picture(Plates.Disc, 8, 0).Named("Thumb").Docked(Side.TopRight)
+            .Tinted(Palette.Soft.WithAlpha(0.6f)).Hidden();
         return new Node("Scroll").Sized(width, height).Holding(view.Content, view.Thumb).With(view);
     }
 }

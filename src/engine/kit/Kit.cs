@@ -16,7 +16,8 @@ public static partial class Kit
 
     public static Node Row(float spacing, params IEnumerable<Node> children) => Flowing("Row", Flow.Row(spacing), children);
 
-    public static Node Column(float spacing, params IEnumerable<Node> children) => Flowing("Column", Flow.Column(spacing), children);
+    public static Node Column(float spacing, params IEnumerable<Node> children) =>
+        Flowing("Column", Flow.Column(spacing), children);
 
     public static Node Grid(int columns, (float X, float Y) spacing, params IEnumerable<Node> children) =>
         Flowing("Grid", Flow.Grid(columns, spacing.X, spacing.Y), children);
@@ -29,7 +30,8 @@ public static partial class Kit
     /// <summary>A piece of <see cref="Art"/>, whole within a box that is square unless a height is given.</summary>
     public static Node Picture(string art, float width, float? height = null) => Picture(Art.Get(art), width, height ?? width);
 
-    public static Node Icon(string name, float size, Color? color = null) => Picture(Art.Icon(name), size, size).Tinted(color ?? Color.White);
+    public static Node Icon(string name, float size, Color? color = null) =>
+        Picture(Art.Icon(name), size, size).Tinted(color ?? Color.White);
 
     /// <summary>A colour over the whole parent.</summary>
     public static Node Wash(Color color) => new Node("Wash").Stretched().With(new Wash(color));
@@ -38,11 +40,13 @@ public static partial class Kit
     public static Node Text(string? key, TextStyle style, float width = 0, float height = 0) =>
         new Node(key ?? "Text").Sized(width, height).With(new Label(style) { Key = key });
 
-    public static Node Heading(string? key = null, float width = 800, float height = 130) => Text(key, Styles.Heading, width, height);
+    public static Node Heading(string? key = null, float width = 800, float height = 130) =>
+        Text(key, Styles.Heading, width, height);
 
     public static Node Body(string? key = null, float width = 780, float height = 150) => Text(key, Styles.Body, width, height);
 
-    public static Node Shout(string? key = null, float size = 110, float width = 0) => Text(key, Styles.Shout with { Size = size }, width);
+    public static Node Shout(string? key = null, float size = 110, float width = 0) =>
+        Text(key, Styles.Shout with { Size = size }, width);
 
     extension(Node node)
     {

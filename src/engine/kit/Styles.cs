@@ -4,7 +4,8 @@ namespace Stage;
 public static class Styles
 {
     /// <summary>White lettering on a button or a dialog's banner.</summary>
-    public static TextStyle Button { get; } = new(62, Weight.Bold, Color.White) { Shadow = Palette.Ink.WithAlpha(0.45f), ShadowDrop = 0.05f };
+    public static TextStyle Button { get; } =
+        new(62, Weight.Bold, Color.White) { Shadow = Palette.Ink.WithAlpha(0.45f), ShadowDrop = 0.05f };
 
     /// <summary>The main sentence of a dialog.</summary>
     public static TextStyle Heading { get; } = new(56, Weight.SemiBold, Palette.Ink) { Wraps = true };

@@ -39,7 +39,8 @@ public sealed class Animator : Component
 
     /// <summary>Jumps to the start of a state, in whichever layer has it.</summary>
     public void Play(string state) =>
-        (_layers.Find(layer => layer.Has(state)) ?? throw new ArgumentException($"{this} has no state \"{state}\".")).Enter(state);
+        (_layers.Find(layer => layer.Has(state)) ?? throw new ArgumentException($"{this} has no state \"{state}\"."))
+            .Enter(state);
 
     protected override void OnEnable() => _layers.ForEach(layer => layer.Pose());
 

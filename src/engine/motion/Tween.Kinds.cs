@@ -9,9 +9,11 @@ public sealed partial class Tween
     public static Tween Move(Node node, Vector2 to, float seconds) =>
         Vector(node, () => node.Position, to, seconds, value => node.Position = value);
 
-    public static Tween MoveX(Node node, float to, float seconds) => Number(node, () => node.X, to, seconds, value => node.X = value);
+    public static Tween MoveX(Node node, float to, float seconds) =>
+        Number(node, () => node.X, to, seconds, value => node.X = value);
 
-    public static Tween MoveY(Node node, float to, float seconds) => Number(node, () => node.Y, to, seconds, value => node.Y = value);
+    public static Tween MoveY(Node node, float to, float seconds) =>
+        Number(node, () => node.Y, to, seconds, value => node.Y = value);
 
     public static Tween Scale(Node node, float to, float seconds) => Scale(node, new Vector2(to), seconds);
 

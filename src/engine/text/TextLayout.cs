@@ -58,8 +58,11 @@ internal sealed class TextLayout
 
         bool Fits(TextLayout layout) => layout.Size.X <= limit.X && layout.Size.Y <= limit.Y;
 
-        TextLayout CutTo(int letters) =>
-            new(Word.Split(text[..starts[letters]].TrimEnd() + Ellipsis, style.Weight, colorCodes), smallest, wrapWidth) { IsCut = true };
+        TextLayout CutTo(int letters)
+        {
+            var shortened = text[..starts[letters]].TrimEnd() + Ellipsis;
+            return new(Word.Split(shortened, style.Weight, colorCodes), smallest, wrapWidth) { IsCut = true };
+        }
     }
 
     /// <summary>A line's words in the order in which they appear from the left, each with its left edge.</summary>

@@ -20,7 +20,9 @@ internal sealed class Word
 
     public bool IsRightToLeft { get; private set; }
 
-    /// <summary>Splits and shapes a text. With <paramref name="colorCodes"/>, "^C" and RRGGBBAA sets the colour from there on.</summary>
+    /// <summary>
+    /// Splits and shapes a text. With <paramref name="colorCodes"/>, "^C" and RRGGBBAA sets the colour from there on.
+    /// </summary>
     public static List<Word> Split(string text, Weight weight, bool colorCodes)
     {
         List<Word> words = [];

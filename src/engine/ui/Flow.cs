@@ -25,7 +25,8 @@ public sealed class Flow(int perLine, Vector2 spacing) : Component, ILayout
     public void Arrange()
     {
         var whole = new Vector2(0, -Spacing.Y);
-        for (var next = 0; MeasureLine(ref next) is { } line;) whole = new(Math.Max(whole.X, line.X), whole.Y + Spacing.Y + line.Y);
+        for (var next = 0; MeasureLine(ref next) is { } line;)
+            whole = new(Math.Max(whole.X, line.X), whole.Y + Spacing.Y + line.Y);
         whole.Y = Math.Max(whole.Y, 0);
         if (Hugs) Node.Size = Vector2.ConditionalSelect(Vector2.Equals(Node.AnchorMin, Node.AnchorMax), whole, Node.Size);
 

@@ -17,7 +17,9 @@ public class ScrollView : Component, IDragHandler
     private float _dragSpeed;
     private bool _dragging;
 
-    /// <summary>The parent of what scrolls. It hangs from the top, spans the width, and its height sets how far it scrolls.</summary>
+    /// <summary>
+    /// The parent of what scrolls. It hangs from the top, spans the width, and its height sets how far it scrolls.
+    /// </summary>
     public Node Content { get; } = new Node("Content").Docked(Side.Top).Spanning();
 
     /// <summary>An optional marker, docked at the top, that is sized and moved to show the place in the content.</summary>

@@ -9,7 +9,8 @@ public enum AdFormat
 /// <summary>What an ad network calls, on the main thread, about the ads of one format.</summary>
 /// <param name="Rewarded">The player has watched enough to earn the reward of a placement.</param>
 /// <param name="ShowFailed">An ad that was asked for did not open, and why.</param>
-public sealed record AdListener(Action Opened, Action<string> Rewarded, Action Closed, Action<string> ShowFailed, Action? Ready = null);
+public sealed record AdListener(
+    Action Opened, Action<string> Rewarded, Action Closed, Action<string> ShowFailed, Action? Ready = null);
 
 /// <summary>An ad network.</summary>
 public interface IAdService

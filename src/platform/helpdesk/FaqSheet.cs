@@ -30,7 +30,8 @@ internal sealed class FaqSheet : Component
 
     private Node[] Entry((string Question, string Answer) entry)
     {
-        var answer = Kit.Text(null, Answer, RowWidth - 64).Says(entry.Answer).Set<Label>(label => label.HugsHeight = true).Hidden();
+        var answer = Kit.Text(null, Answer, RowWidth - 64).Says(entry.Answer)
+            .Set<Label>(label => label.HugsHeight = true).Hidden();
         var arrow = Kit.Icon("chevron-right", 48, Palette.Violet).Anchored(Side.Right).At(-48, 0);
         var question = Kit.Panel(Plates.Tile, RowWidth, 100).Clickable(() => Unfold(answer, arrow))
             .Holding(Kit.Text(null, Question).Says(entry.Question).Stretched(32, 0, 84, 0), arrow);

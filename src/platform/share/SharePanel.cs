@@ -40,7 +40,8 @@ internal sealed class SharePanel : Component
             Kit.Button(null, Tone.Go, panel.CopyClicked, 388, 124, icon: "copy").Says("COPY").Named("Copy"),
             Kit.Button(null, Tone.Key, panel.SaveClicked, 388, 124, icon: "download").Says("SAVE").Named("Save")
                 .Hidden().Bind(out panel._save)).At(0, -370),
-        Kit.Text(null, Styles.Body with { Size = 34 }, PictureWidth, 140).Says("Copy the message, then paste it wherever you like.")
+        Kit.Text(null, Styles.Body with { Size = 34 }, PictureWidth, 140)
+            .Says("Copy the message, then paste it wherever you like.")
             .At(0, -535).Set<Label>(label => label.Verbatim = true).Bind(out panel._status),
     ]);
 

@@ -45,7 +45,9 @@ public static class AdManager
     public static bool IsAdAvailable(AdType adType, string placement) =>
         Enum.IsDefined(adType) && Services.Ads.IsReady(FormatOf(adType)) && !Services.Ads.IsCapped(placement);
 
-    /// <summary>Shows an ad. However that ends, <paramref name="afterVideoAction"/> learns whether it earned its reward.</summary>
+    /// <summary>
+    /// Shows an ad. However that ends, <paramref name="afterVideoAction"/> learns whether it earned its reward.
+    /// </summary>
     public static void ShowVideo(AdType adType, string placement, Action<bool>? afterVideoAction = null)
     {
         if (string.IsNullOrEmpty(placement) || !IsAdAvailable(adType, placement))
@@ -71,7 +73,8 @@ public static class AdManager
             Settings.Get("Ads:AppKey", ""),
             rewardedVideo: new(OnSdkAdOpen, OnSdkRewardedVideoReward, OnSdkAdClose, OnSdkAdShowFailure),
             interstitial: new(
-                OnSdkAdOpen, _ => OnSdkAdReward(), OnSdkInterstitialAdClose, OnSdkInterstitialShowFailure, OnSdkInterstitialReady));
+                OnSdkAdOpen, _ => OnSdkAdReward(), OnSdkInterstitialAdClose, OnSdkInterstitialShowFailure,
+                OnSdkInterstitialReady));
         ads.TrackNetworkState(true);
         ads.ValidateIntegration();
         LoadInterstitial();

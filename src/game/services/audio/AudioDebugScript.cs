@@ -1,6 +1,8 @@
 namespace Poplexa.Utils;
 
-/// <summary>A sound check for developers: add it to a scene to hear the mixer move to the aimer's mix and back, for ever.</summary>
+/// <summary>
+/// A sound check for developers: add it to a scene to hear the mixer move to the aimer's mix and back, for ever.
+/// </summary>
 public sealed class AudioDebugScript : Component
 {
     public float TransitionToAimer { get; init; } = 0.3f;

@@ -44,5 +44,6 @@ public sealed partial class Launcher
     ]);
 
     private static Node FloatingBubble((string Art, float X, float Y, float Size) bubble, int index) =>
-        Kit.Picture(bubble.Art, bubble.Size).At(bubble.X, bubble.Y).Bobbing(index % 2 == 0 ? -18 : 18, period: 1.7f + 0.23f * index);
+        Kit.Picture(bubble.Art, bubble.Size).At(bubble.X, bubble.Y)
+            .Bobbing(index % 2 == 0 ? -18 : 18, period: 1.7f + 0.23f * index);
 }

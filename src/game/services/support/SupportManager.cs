@@ -15,7 +15,8 @@ public static class SupportManager
     {
         if (Module.Get<OwnUser>().Self is not { } self)
         {
-            var error = new ErrorParameters(Localizator.GetValueByKey("error_no_internet"), ErrorCode: null, IsInformative: false);
+            var error = new ErrorParameters(
+                Localizator.GetValueByKey("error_no_internet"), ErrorCode: null, IsInformative: false);
             DialogManager.ShowDialog(DialogManager.DialogType.ERROR, error, forceOnTop: true);
             return;
         }
