@@ -24,6 +24,8 @@ internal static class GameOverBench
         }
 
         Console.WriteLine($"Targets on SQLite: {TargetPerSecond} batches/s, p99 {TargetP99} ms, cost ratio {TargetCostRatio}");
+        if (storages.Contains(Storage.Sqlite))
+            Console.WriteLine(met ? "They are met." : "They are missed.");
         return met ? 0 : 1;
     }
 
@@ -32,6 +34,7 @@ internal static class GameOverBench
     {
         using var scratch = new ScratchStorage(storage);
         var population = new Population(players);
+        Console.WriteLine($"{storage}, {players:N0} players");
         await population.SeedAsync(scratch.Options);
 
         using var server = new ServerProcess(scratch.Folder, Wire.Salt, scratch.Database);
@@ -42,12 +45,12 @@ internal static class GameOverBench
         var cpuBefore = server.ProcessorTime;
         var flatOut = await load.FlatOutAsync(duration);
         var cpuPerBatch = (server.ProcessorTime - cpuBefore) / (flatOut.PerSecond * duration.TotalSeconds);
-        Console.WriteLine($"{storage}, {players:N0} players: {cpuPerBatch.TotalMilliseconds:F2} ms of the server's CPU a batch");
         Report("flat out", flatOut);
-        if (flatOut.PerSecond < TargetPerSecond)
-            return flatOut;
+        Console.WriteLine($"           {cpuPerBatch.TotalMilliseconds,7:F2} ms of the server's CPU a batch");
 
-        var paced = await load.PacedAsync(TargetPerSecond, duration);
+        // A server that is offered more than it can take shows only how long its queue has grown.
+        var rate = flatOut.PerSecond >= TargetPerSecond ? TargetPerSecond : (int)Math.Ceiling(flatOut.PerSecond / 2);
+        var paced = await load.PacedAsync(rate, duration);
         Report("paced", paced);
         return paced with { PerSecond = flatOut.PerSecond };
     }

@@ -1,3 +1,5 @@
+using Npgsql;
+
 namespace Velquor.Server.Bench;
 
 /// <summary>
@@ -14,6 +16,7 @@ internal sealed class Population(int size)
     private const int CircleSize = 5;
     private const int HallOfFameSize = 50;
     private const int PlayersPerChange = 50_000;
+    private const int PlayersPerStatement = 10;
 
     private readonly Random _random = new(1);
 
@@ -36,33 +39,57 @@ internal sealed class Population(int size)
             await database.WriteAloneAsync(sql => AddAsync(sql, players));
         await database.WriteAloneAsync(FinishAsync);
         if (options.Database is not null)
-            await database.WriteAloneAsync(sql =>
-                sql.ExecuteAsync($"ANALYZE players, scores, divisions, hall_of_fame, tokens, achievements"));
+            await SettlePostgresAsync(database);
+    }
+
+    /// <summary>
+    /// Does the housekeeping that a bulk load leaves, which would otherwise run during the measurement. Until a table
+    /// is vacuumed, every row of a top list is also looked up in it, and the flush of the load holds up commits.
+    /// </summary>
+    private static async Task SettlePostgresAsync(Database database)
+    {
+        await database.ReadAsync(sql =>
+            sql.ExecuteAsync($"VACUUM ANALYZE players, scores, divisions, hall_of_fame, tokens, achievements"));
+        try
+        {
+            await database.ReadAsync(sql => sql.ExecuteAsync($"CHECKPOINT"));
+        }
+        catch (PostgresException refusal) when (refusal.SqlState == PostgresErrorCodes.InsufficientPrivilege)
+        {
+            Console.WriteLine("This user may not run CHECKPOINT, so the seeded rows reach the disk during the measurement.");
+        }
     }
 
     // Scattered like real ids, so that neighbours in a list are not neighbours on disk.
     private static string IdOf(int player) => $"{unchecked((ulong)player * 0x9E3779B97F4A7C15):x16}0000";
 
+    private static SocialProfile ProfileOf(int player)
+    {
+        var city = player / CircleSize % Cities;
+        return new(
+            IdOf(player), $"Player {player}", player % 2 == 0 ? "female" : "male", 1950 + player % 60,
+            $"X{(char)('A' + city % Countries)}", $"City {city}", $"c{player / CircleSize}");
+    }
+
+    private static object?[] PlayerRow(SocialProfile of) =>
+        [of.Id, "Sly Fox 10", "fox-1", 0, of.Id, of.Name, of.Gender, of.BirthYear, of.Country, of.City, of.Circle];
+
+    private object?[] ScoreRow(SocialProfile of)
+    {
+        var (score, home) = (Score(_random), Divisions.Of(new(of.Id, "", "", new(0), 0, 0, of), DateTime.UtcNow.Year));
+        return [1, of.Id, score, 0, score, 1, home.Country, home.City, home.Gender, home.Peers];
+    }
+
     private async Task<int> AddAsync(Sql sql, int[] players)
     {
-        foreach (var player in players)
+        foreach (var some in players.Select(ProfileOf).Chunk(PlayersPerStatement))
         {
-            var city = player / CircleSize % Cities;
-            var (id, country, gender) = (IdOf(player), $"X{(char)('A' + city % Countries)}", player % 2 == 0 ? "female" : "male");
-            var profile = new SocialProfile(
-                id, $"Player {player}", gender, 1950 + player % 60, country, $"City {city}", $"c{player / CircleSize}");
-            var home = Divisions.Of(new(id, "", "", new(0), 0, 0, profile), DateTime.UtcNow.Year);
-            var score = Score(_random);
             await sql.ExecuteAsync($"""
                 INSERT INTO players (
                   id, nickname, picture, created_at, social_id, social_name, gender, birth_year, country, city, circle)
-                VALUES (
-                  {id}, 'Sly Fox 10', 'fox-1', 0, {id}, {profile.Name}, {gender}, {profile.BirthYear},
-                  {country}, {profile.City}, {profile.Circle});
-                INSERT INTO scores VALUES (
-                  1, {id}, {score}, 0, {score}, 1, {home.Country}, {home.City}, {home.Gender}, {home.Peers});
-                INSERT INTO achievements VALUES ({id}, 'games_played', 1, 1)
+                VALUES {new Sql.Rows(some.Select(PlayerRow))}
                 """);
+            await sql.ExecuteAsync($"INSERT INTO scores VALUES {new Sql.Rows(some.Select(ScoreRow))}");
         }
 
         return players.Length;
@@ -70,6 +97,7 @@ internal sealed class Population(int size)
 
     private async Task<int> FinishAsync(Sql sql)
     {
+        await sql.ExecuteAsync($"INSERT INTO achievements SELECT id, 'games_played', 1, 1 FROM players ORDER BY id");
         foreach (var league in League.All)
         {
             await sql.ExecuteAsync($"""

@@ -9,6 +9,9 @@ internal abstract class Sql
     /// <summary>A piece of SQL from the source code, such as a column name, to interpolate as text.</summary>
     public sealed record Fragment(string Text);
 
+    /// <summary>What follows <c>VALUES</c>: one row or more.</summary>
+    public sealed record Rows(IEnumerable<object?[]> Values);
+
     public Task<int> ExecuteAsync(FormattableString statement) => Bind(statement).ExecuteNonQueryAsync();
 
     public async Task<List<T>> ListAsync<T>(FormattableString query, Func<DbDataReader, T> read)
@@ -34,24 +37,24 @@ internal abstract class Sql
 
     private DbCommand Bind(FormattableString statement)
     {
-        var placeholders = new object?[statement.ArgumentCount];
-        var parameters = new List<(string Name, object Value)>(placeholders.Length);
-        for (var i = 0; i < placeholders.Length; i++)
-        {
-            var argument = statement.GetArgument(i);
-            if (argument is Fragment fragment)
-            {
-                placeholders[i] = fragment.Text;
-                continue;
-            }
+        var parameters = new List<(string Name, object Value)>(statement.ArgumentCount);
 
-            var name = $"@p{i}";
-            (placeholders[i], var value) = argument is IEnumerable<string> items
+        string Placeholder(object? argument)
+        {
+            if (argument is Fragment fragment)
+                return fragment.Text;
+            if (argument is Rows rows)
+                return string.Join(", ", rows.Values.Select(row => $"({string.Join(", ", row.Select(Placeholder))})"));
+
+            var name = $"@p{parameters.Count}";
+            var (placeholder, value) = argument is IEnumerable<string> items
                 ? ListParameter(name, items)
                 : (name, argument ?? DBNull.Value);
             parameters.Add((name, value));
+            return placeholder;
         }
 
+        var placeholders = Array.ConvertAll<object?, object>(statement.GetArguments(), Placeholder);
         var command = CommandFor(string.Format(CultureInfo.InvariantCulture, statement.Format, placeholders));
         command.Parameters.Clear();
         foreach (var (name, value) in parameters)

@@ -54,28 +54,24 @@ internal sealed class Submissions(Calendar calendar, TimeProvider time)
             row.GetDouble(0),
             new(row.GetOptionalString(1), row.GetOptionalString(2), row.GetOptionalString(3), row.GetOptionalString(4))));
 
-    // Rows are always taken in one order, so changes cannot deadlock, and the most contended, the world's, is taken last.
-    private static async Task RecountAsync(Sql sql, int round, Entry? before, Entry after)
-    {
-        foreach (var league in League.All.Reverse())
-        {
-            var left = before is null ? null : league.DivisionOf(before.Divisions);
-            var entered = league.DivisionOf(after.Divisions);
-            foreach (var division in new[] { left, entered }.OfType<string>().Distinct().Order(StringComparer.Ordinal))
-            {
-                var players = (division == entered ? 1 : 0) - (division == left ? 1 : 0);
-                var points = (division == entered ? after.BestScore : 0) - (division == left ? before!.BestScore : 0);
-                await sql.ExecuteAsync($"""
-                    INSERT INTO divisions VALUES ({round}, {league.Type}, {division}, {players}, {points}, {points})
-                    ON CONFLICT (round, type, division) DO UPDATE SET
-                      players = divisions.players + excluded.players,
-                      score_sum = divisions.score_sum + excluded.score_sum,
-                      average = COALESCE(
-                        (divisions.score_sum + excluded.score_sum) / NULLIF(divisions.players + excluded.players, 0), 0)
-                    """);
-            }
-        }
-    }
+    // Every improvement needs the world's row and holds it until its commit, so all rows go in one statement.
+    private static Task<int> RecountAsync(Sql sql, int round, Entry? before, Entry after) => sql.ExecuteAsync($"""
+        INSERT INTO divisions VALUES {new Sql.Rows(Differences(round, before, after))}
+        ON CONFLICT (round, type, division) DO UPDATE SET
+          players = divisions.players + excluded.players,
+          score_sum = divisions.score_sum + excluded.score_sum,
+          average = COALESCE((divisions.score_sum + excluded.score_sum) / NULLIF(divisions.players + excluded.players, 0), 0)
+        """);
+
+    // Always in one order, so that changes cannot deadlock, with the most contended row, the world's, last.
+    private static IEnumerable<object?[]> Differences(int round, Entry? before, Entry after) =>
+        from league in League.All.Reverse()
+        let left = before is null ? null : league.DivisionOf(before.Divisions)
+        let entered = league.DivisionOf(after.Divisions)
+        from division in new[] { left, entered }.OfType<string>().Distinct().Order(StringComparer.Ordinal)
+        let players = (division == entered ? 1 : 0) - (division == left ? 1 : 0)
+        let points = (division == entered ? after.BestScore : 0) - (division == left ? before!.BestScore : 0)
+        select new object?[] { round, league.Type, division, players, points, points };
 
     private sealed record Entry(double BestScore, Divisions Divisions);
 }
