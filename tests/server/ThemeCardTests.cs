@@ -24,7 +24,7 @@ public sealed class ThemeCardTests
 
         var thumb = await Download("thumb");
         SKBitmap.DecodeBounds(thumb).Size.ShouldBe(new SKSizeI(312, 432));
-        SKBitmap.DecodeBounds(await Download("image")).Size.ShouldBe(new SKSizeI(1000, 1500));
+        SKBitmap.DecodeBounds(await Download("image")).Size.ShouldBe(new SKSizeI(500, 750));
 
         await server.RestartAsync();
         (await Download("thumb")).ShouldBe(thumb);

@@ -32,7 +32,7 @@ internal sealed class ThemeCards
         {
             "data.json" => Results.Json(CardData.Of(id, _deck.Value.Compose(id)), JsonSerializerOptions.Default),
             "thumb.jpg" => await PictureAsync(id, 312, 432, cancellation),
-            "image.jpg" => await PictureAsync(id, 1000, 1500, cancellation),
+            "image.jpg" => await PictureAsync(id, 500, 750, cancellation),
             _ => Results.NotFound(),
         };
     }
