@@ -21,6 +21,19 @@ public sealed class PlayerDataTests
     }
 
     [Theory, ClassData(typeof(EachDatabase))]
+    public async Task A_player_whose_cloud_data_is_full_can_still_replace_it(Storage storage)
+    {
+        await using var server = await TestServer.StartAsync(storage);
+        var player = await server.AnonymousAsync();
+        static object Big(string keys) => new { values = keys.Select(key => new { key, value = new string('x', 250_000) }) };
+        await player.RunAsync("SaveData", Big("abcd"));
+
+        (await player.ErrorOfAsync("SaveData", Big("e"))).ShouldBe(10200);
+        await player.RunAsync("SaveData", Big("a"));
+        (await player.RunAsync("LoadData", new { keys = new[] { "e" } })).Items("load.KeyValuePairs").ShouldBeEmpty();
+    }
+
+    [Theory, ClassData(typeof(EachDatabase))]
     public async Task Messages_are_read_page_by_page_and_a_cursor_means_nothing_to_another_player(Storage storage)
     {
         await using var server = await TestServer.StartAsync(storage);

@@ -131,6 +131,7 @@ public sealed class ProtocolTests
         var player = await server.AnonymousAsync();
         static string Repeat(int count, Func<int, string> part) => string.Concat(Enumerable.Range(0, count).Select(part));
         static string Doubling(int i) => $" fragment f{i} on Query {{ ...f{i + 1} ...f{i + 1} }}";
+        static string SameValue(int _) => """{ key: "ok", value: $v }""";
         static Op Save(string key, string value) =>
             Op.Named("SaveData", new { values = new[] { new { key = "ok", value = "1" }, new { key, value } } });
         (Op Operation, int Error)[] cases =
@@ -158,9 +159,10 @@ public sealed class ProtocolTests
             (Op.Named("TournamentGetCurrentGlobal", new { count = -1 }), 12000),
             (Op.Named("UsersGetCurrent", new { ids = Enumerable.Repeat("x", 1001) }), 12000),
             (new("""{ tournament { currentRound(type: "daily", division: "all") { info { number } } } }"""), 12000),
-            (new("""{ tournament { currentRound(type: "weekly.peers", division: "male|30-39") { users(ids: []) { userID } } } }"""),
+            (new("""{ tournament { currentRound(type: "weekly.peers", division: "x") { users(ids: []) { userID } } } }"""),
                 12000),
-            (Op.Named("SaveData", new { values = "abcde".Select(key => new { key, value = new string('x', 250_000) }) }), 10200),
+            (new($"mutation ($v: String) {{ data {{ setData(update: [{Repeat(9, SameValue)}]) {{ key }} }} }}",
+                Variables: new { v = new string('x', 250_000) }), 10200),
             (Save("big", new string('x', 300_000)), 10200),
             (Save("null\0", "1"), 10200),
             (Op.Named("AchievementLevelSetMutation", new { id = "rookie", level = 2 }), 1000),

@@ -47,7 +47,7 @@ internal sealed class Executor
         {
             answers.Add(early[place] ?? (answers.Length < Limits.AnswerBytes
                 ? await RunAsync(operation, plans[place], caller)
-                : Answers.Failed(new(ErrorCode.ApiUnspecifiedError, "The batch's answer is too long. Send the rest in another."))));
+                : Answers.Failed(new(ErrorCode.ApiUnspecifiedError, "The answer is full. Send the rest in another batch."))));
         }
     }
 

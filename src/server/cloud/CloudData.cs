@@ -26,6 +26,8 @@ internal sealed class CloudData(Database database) : IFeature
 
     private Task<List<Pair>> SaveAsync(string playerId, List<Pair> pairs) => database.WriteAsync(playerId, async sql =>
     {
+        // Also beforehand: one variable named many times makes a huge update out of a small request.
+        CheckQuota(pairs.Sum(pair => pair.Key.Length + pair.Value.Length));
         foreach (var (key, value) in pairs)
         {
             await sql.ExecuteAsync($"""
@@ -34,13 +36,17 @@ internal sealed class CloudData(Database database) : IFeature
                 """);
         }
 
-        var stored = await sql.FirstAsync(
+        CheckQuota(await sql.FirstAsync(
             $"SELECT COALESCE(SUM(LENGTH(name) + LENGTH(value)), 0) FROM cloud_data WHERE player_id = {playerId}",
-            row => row.GetInt64(0));
-        return stored <= Limits.CloudLength
-            ? pairs
-            : throw new Refusal(ErrorCode.DataWriteError, $"A player can keep at most {Limits.CloudLength} characters.");
+            row => row.GetInt64(0)));
+        return pairs;
     });
+
+    private static void CheckQuota(long length)
+    {
+        if (length > Limits.CloudLength)
+            throw new Refusal(ErrorCode.DataWriteError, $"A player can keep at most {Limits.CloudLength} characters.");
+    }
 
     private sealed record Pair(string Key, string Value);
 }

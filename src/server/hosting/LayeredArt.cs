@@ -15,7 +15,8 @@ internal static class LayeredArt
         if (!Directory.Exists(folder))
             yield break;
 
-        var stacks = JsonSerializer.Deserialize<Dictionary<string, string[]>>(File.ReadAllBytes(Path.Combine(folder, "stacks.json"))) ?? [];
+        var stacks = JsonSerializer.Deserialize<Dictionary<string, string[]>>(
+            File.ReadAllBytes(Path.Combine(folder, "stacks.json"))) ?? [];
         foreach (var (name, stack) in stacks)
         {
             var layers = Array.ConvertAll(stack, layer => XElement.Load(Path.Combine(folder, $"{layer}.svg")));

@@ -32,7 +32,8 @@ internal sealed class PostgresDatabase(string connectionString) : Database
         {
             // Later keys win, so the operator's string overrides these.
             return NpgsqlDataSource.Create(
-                $"Max Auto Prepare={PreparedStatements};Maximum Pool Size={DefaultPoolSize};No Reset On Close=true;{connectionString}");
+                $"Max Auto Prepare={PreparedStatements};Maximum Pool Size={DefaultPoolSize};No Reset On Close=true;" +
+                connectionString);
         }
         catch (ArgumentException)
         {
