@@ -7,6 +7,9 @@ internal static class DesktopHost
 {
     private const int FailureExitCode = 1;
 
+    // Enough to keep the clock and the connection going behind a minimised window.
+    private const int UnseenFrameRate = 10;
+
     public static int Run(Options options)
     {
         try
@@ -22,6 +25,7 @@ internal static class DesktopHost
 
     private static int Play(Options options)
     {
+        NativeHeap.Tune();
         using var signals = new StopSignals();
         var icon = WarmUp.Start();
         BuildSettings.Load();
@@ -62,7 +66,7 @@ internal static class DesktopHost
                 notice = FailureNotice.Show(failure.Message);
             }
 
-            window.RunFrame(pacer.NextFrame(Loop.TargetFrameRate));
+            window.RunFrame(pacer.NextFrame(window.IsSeen ? Loop.TargetFrameRate : UnseenFrameRate));
             launch.FramePresented();
         }
 

@@ -41,6 +41,8 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public bool CloseRequested { get; private set; }
 
+    public bool IsSeen => (SDL_GetWindowFlags(_window) & Unseen) == 0;
+
     public static GameWindow Open(bool portrait, RendererChoice renderer)
     {
         StartVideo();
@@ -78,7 +80,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
         Loop.Advance(elapsed);
         _input.AfterFrame();
-        if ((SDL_GetWindowFlags(_window) & Unseen) == 0)
+        if (IsSeen)
             _presenter.Present();
 
         if (_icon is { IsCompletedSuccessfully: true })

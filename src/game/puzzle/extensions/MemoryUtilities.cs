@@ -1,11 +1,11 @@
 namespace Poplexa;
 
-/// <summary>A clean-up for moments when a pause goes unnoticed, so that none is needed in the middle of a shot.</summary>
+/// <summary>A clean-up in the background at a quiet moment, so that none is needed in the middle of a shot.</summary>
 public static class MemoryUtilities
 {
     public static void ClearMemory()
     {
         Resources.UnloadUnused();
-        GC.Collect();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 }

@@ -33,7 +33,7 @@ public sealed class PoolingSystemPreparer : Component
             }
         }
 
-        GC.Collect();
+        MemoryUtilities.ClearMemory();
         IsReady = true;
     }
 }
