@@ -59,9 +59,9 @@ public class RecyclingList(RowPool pool, float rowHeight) : ScrollView, ILayout
     }
 
     /// <summary>Takes the row for an index from the pool; null leaves its place empty.</summary>
-    protected virtual Node? MakeRow(int index) => TemplateOf is null ? null : pool.Take(TemplateOf(index), Content);
+    protected virtual Node? InstantiateNextItem(int index) => TemplateOf is null ? null : pool.Take(TemplateOf(index), Content);
 
-    protected virtual void FillRow(Node row, int index) => row.Get<IListRow>()?.ScrollCellContent(index);
+    protected virtual void SendMessageToNewObject(Node row, int index) => row.Get<IListRow>()?.ScrollCellContent(index);
 
     // Ahead of the layout pass, so that a row that scrolls in has started and is laid out by the time it is drawn.
     protected override void OnAfterFrame() => Arrange();
@@ -79,9 +79,9 @@ public class RecyclingList(RowPool pool, float rowHeight) : ScrollView, ILayout
         }
         for (var index = first; index < end; index++)
         {
-            if ((index >= oldFirst && index < oldEnd) || MakeRow(index) is not { } row) continue;
+            if ((index >= oldFirst && index < oldEnd) || InstantiateNextItem(index) is not { } row) continue;
             Place(_rows[index] = row, index);
-            FillRow(row, index);
+            SendMessageToNewObject(row, index);
         }
     }
 

@@ -30,6 +30,12 @@ public sealed partial class Achievements : Module
     public Task SyncAchievementStatsForUser(string userId, string category) =>
         Core.MakeRequest(UserAchievementsStatsRequestQuery(userId, category));
 
+    /// <summary>Fetches, in one batch, the stats of those players whose stats are not held.</summary>
+    public Task SyncMissingStats(IEnumerable<string> userIds, string category = DefaultCategory) =>
+        userIds.Where(id => !HaveAchievementStatsForUser(id, category)).ToArray() is [_, ..] missing
+            ? Core.MakeRequest(missing.Select(id => UserAchievementsStatsRequestQuery(id, category)))
+            : Task.CompletedTask;
+
     public Task SyncAchievementStats(string category) =>
         OwnId is { } id ? SyncAchievementStatsForUser(id, category) : Task.CompletedTask;
 

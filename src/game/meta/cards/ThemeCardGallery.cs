@@ -78,9 +78,9 @@ public sealed partial class ThemeCardGallery : AbstractDialog
 
     private sealed class TileList(ThemeCardGallery gallery) : RecyclingList(new(ThemeCardGalleryItemScript.Template), ThemeCardGalleryItemScript.Height)
     {
-        protected override Node MakeRow(int index) => Pool.Take(ThemeCardGalleryItemScript.Template.Name, Content);
+        protected override Node InstantiateNextItem(int index) => Pool.Take(ThemeCardGalleryItemScript.Template.Name, Content);
 
-        protected override void FillRow(Node row, int index) =>
+        protected override void SendMessageToNewObject(Node row, int index) =>
             row.Get<ThemeCardGalleryItemScript>()!.Setup(OpenedPieces(gallery._ids[index]), gallery._ids[index]);
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class HallOfFameDialog
 
     private Node Banner() => Kit.Picture(Dusk, RowWidth, BannerHeight).Named("Banner").Holding(
         Kit.Picture(Art.Get("leaderboard/skyline"), 0, 0, Fit.Cover).Named("CityBackground").Stretched()
-            .Set<Image>(image => image.CornerRadius = 36),
+            .Set<Image>(image => image.CornerRadius = 36).Bind(out CityBackground),
         Kit.Group("Trophy",
             Kit.Picture("decor/glow", 260).Tinted(Palette.Gold.WithAlpha(0.6f)),
             Kit.Picture("leaderboard/trophy", 196).Bobbing(6)).Anchored(Side.Left).At(134, 0),
@@ -53,7 +53,7 @@ public sealed partial class HallOfFameDialog
     {
         const float Gap = 14;
         var pitch = (RowWidth + Gap) / 4;
-        var node = HallOfFameTab.Build(type, pitch - Gap, () => NavigateTo(type)).At(((int)type - 1.5f) * pitch, 0);
+        var node = HallOfFameTab.Build(this, type, pitch - Gap).At(((int)type - 1.5f) * pitch, 0);
         Navigation.Add(node.Get<HallOfFameTab>()!);
         return node;
     }

@@ -2,6 +2,7 @@ using Poplexa.Platform;
 using Poplexa.Utils;
 using Velquor.Framework.Modules;
 using Velquor.Framework.Modules.Optional;
+using static Poplexa.UI.Players;
 using static Velquor.Framework.Modules.Optional.Tournament;
 
 namespace Poplexa.UI;
@@ -10,12 +11,14 @@ namespace Poplexa.UI;
 public sealed partial class HallOfFameDialog : AbstractDialog
 {
     private HallOfFameType _selectedPage;
+    private bool _noFB;
     private Node _empty = null!;
     private Node _cheering = null!;
     private Node _lockedHint = null!;
 
     public HallofFameScrollRect HOFScrollRect = null!;
     public Label ListTitle = null!;
+    public Node CityBackground = null!;
 
     /// <summary>In tab order.</summary>
     public List<HallOfFameTab> Navigation { get; } = [];
@@ -24,18 +27,15 @@ public sealed partial class HallOfFameDialog : AbstractDialog
 
     private static Tournament Lists => Module.Get<Tournament>();
 
-    private static UserData? Self => Module.Get<OwnUser>().Self;
-
     public override void Init(DialogParameters? parameters)
     {
         base.Init(parameters);
-        var worldOnly = !Services.Social.IsLoggedIn || string.IsNullOrEmpty(Self?.CityCode);
-        foreach (var tab in Navigation)
-            tab.IsAvailable = !worldOnly || tab.Type == HallOfFameType.World;
-
-        _lockedHint.Active = worldOnly;
-        NavigateTo(worldOnly ? HallOfFameType.World : _selectedPage);
+        _noFB = !Services.Social.IsLoggedIn || string.IsNullOrEmpty(Self?.CityCode);
+        _lockedHint.Active = _noFB;
+        NavigateTo(_noFB ? HallOfFameType.World : _selectedPage);
     }
+
+    public void NavigationClicked(HallOfFameType tab) => NavigateTo(tab);
 
     /// <summary>Shows a tab, or the next wider one when the player has no such home.</summary>
     public void NavigateTo(HallOfFameType type)
@@ -48,7 +48,7 @@ public sealed partial class HallOfFameDialog : AbstractDialog
         _selectedPage = type;
         foreach (var tab in Navigation.OrderByDescending(tab => Math.Abs(tab.Type - type)))
         {
-            tab.Show(isSelected: tab.Type == type);
+            tab.Show(isAvailable: !_noFB || tab.Type == HallOfFameType.World, isSelected: tab.Type == type);
             tab.Node.BringToFront();
         }
         LoadContent(type);
@@ -81,9 +81,8 @@ public sealed partial class HallOfFameDialog : AbstractDialog
     /// <summary>The back end keeps no hall of fame among friends, so theirs is made from the two weeks that are held.</summary>
     private static HOFEntry[] FriendsTopScores()
     {
-        string[] team = [.. Module.Get<Friends>().GetHeldFriendIDs(), Self?.Id ?? ""];
         RoundStats[] rows =
-            [.. Lists.GetScoreUsers(previousWeek: false, team)!, .. Lists.GetScoreUsers(previousWeek: true, team)!];
+            [.. Lists.GetScoreUsers(previousWeek: false, Team) ?? [], .. Lists.GetScoreUsers(previousWeek: true, Team) ?? []];
         return [.. rows.OrderByDescending(row => row.BestScore).Distinct()
             .Select(row => new HOFEntry(row.UserID, row.BestScore))];
     }

@@ -9,11 +9,11 @@ public sealed class HallOfFameTab : Component
     public Node UnselectedLabel = null!;
     public Node DisabledLabel = null!;
 
+    public HallOfFameDialog HallOfFame { get; private set; } = null!;
+
     public HallOfFameType Type { get; private set; }
 
-    public bool IsAvailable { get; set; }
-
-    public static Node Build(HallOfFameType type, float width, Action clicked)
+    public static Node Build(HallOfFameDialog dialog, HallOfFameType type, float width)
     {
         var (key, icon) = type switch
         {
@@ -28,18 +28,24 @@ public sealed class HallOfFameTab : Component
             Face(Plates.Gold, icon, Palette.Ink).Bind(out tab.SelectedLabel),
             Face(Plates.Key, icon, Color.White).Bind(out tab.UnselectedLabel),
             Face(Plates.Off, "lock", Color.White).Bind(out tab.DisabledLabel),
-        ]).Set<HallOfFameTab>(tab => tab.Type = type).Clickable(clicked);
+        ]).Set<HallOfFameTab>(tab =>
+        {
+            (tab.HallOfFame, tab.Type) = (dialog, type);
+            tab.Node.Clickable(tab.Clicked);
+        });
 
         Node Face(Plate plate, string symbol, Color color) => Kit.Panel(plate).Stretched().Holding(Kit.Row(6,
             Kit.Icon(symbol, 52, color),
             Kit.Text(key, new(36, Weight.Bold, color), 0, 52).Set<Label>(label => label.HugsWidth = true)));
     }
 
-    public void Show(bool isSelected)
+    public void Show(bool isAvailable, bool isSelected)
     {
-        SelectedLabel.Active = IsAvailable && isSelected;
-        UnselectedLabel.Active = IsAvailable && !isSelected;
-        DisabledLabel.Active = !IsAvailable;
-        Node.Get<Button>()!.Interactable = IsAvailable;
+        SelectedLabel.Active = isAvailable && isSelected;
+        UnselectedLabel.Active = isAvailable && !isSelected;
+        DisabledLabel.Active = !isAvailable;
+        Node.Get<Button>()!.Interactable = isAvailable;
     }
+
+    private void Clicked() => HallOfFame.NavigationClicked(Type);
 }

@@ -1,12 +1,11 @@
-using Velquor.Framework.Modules;
 using Velquor.Framework.Modules.Optional;
 
 namespace Poplexa.UI;
 
 /// <summary>The rows of the hall of fame's tab on show.</summary>
-public sealed class HallofFameScrollRect : RecyclingList
+public sealed class HallofFameScrollRect : PlayerList
 {
-    private const string PlayerSlotTemplate = "HallOfFameEntry";
+    public const string PlayerSlotTemplate = "HallOfFameEntry";
 
     private IReadOnlyList<Tournament.HOFEntry> _playerList = [];
     private HallOfFameType _selectedHOFType;
@@ -20,13 +19,16 @@ public sealed class HallofFameScrollRect : RecyclingList
         // A copy, because the module refills its list in place.
         (_playerList, _selectedHOFType) = ([.. playerList], selectedHOFType);
         (Node.Active, Offset) = (playerList.Count > 0, 0);
-        Refill(playerList.Count);
-        Module.Get<UserCache>().SyncUsers(playerList.Select(entry => entry.UserID)).Forget();
+        SwitchStatsList();
+        Profiles.SyncUsers(playerList.Select(entry => entry.UserID)).Forget();
     }
 
-    protected override void FillRow(Node row, int index)
+    public void SwitchStatsList() => Refill(_playerList.Count);
+
+    protected override void SendMessageToNewObject(Node row, int index)
     {
         row.Get<Theming>()?.ChangeTheme();
-        row.Get<HallOfFameListEntry>()!.Init(index + 1, _playerList[index], _selectedHOFType);
+        var player = Players.Find(_playerList[index].UserID);
+        row.Get<HallOfFameListEntry>()!.Init(index + 1, player, FlagOf(player), _playerList[index].Score, _selectedHOFType);
     }
 }

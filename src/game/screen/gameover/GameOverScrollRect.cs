@@ -1,10 +1,9 @@
-using Velquor.Framework.Modules;
 using Velquor.Framework.Modules.Optional;
 
 namespace Poplexa.UI;
 
 /// <summary>The hometown's top list. Row 0 is a spacer, so a row's index is its player's rank.</summary>
-public sealed class GameOverScrollRect : RecyclingList
+public sealed class GameOverScrollRect : PlayerList
 {
     private const string PlayerRow = "GameOverPlayer";
     private const string SpacerRow = "GameOverSpacer";
@@ -26,7 +25,7 @@ public sealed class GameOverScrollRect : RecyclingList
         (_players, _ownPlayer) = ([.. playerList], ownPlayer);
         Node.Active = _players.Count > 0;
         SwitchStatsList();
-        Module.Get<UserCache>().SyncUsers(_players.Select(player => player.UserID)).Forget();
+        Profiles.SyncUsers(_players.Select(player => player.UserID)).Forget();
     }
 
     /// <summary>Starts the rows over, with the player's own in view.</summary>
@@ -36,6 +35,6 @@ public sealed class GameOverScrollRect : RecyclingList
         CentreOn(_players.FindIndex(player => player == _ownPlayer) + 1);
     }
 
-    protected override void FillRow(Node row, int index) =>
+    protected override void SendMessageToNewObject(Node row, int index) =>
         row.Get<GameOverShareListItem>()?.Init(index, _players[index - 1], _players[index - 1] == _ownPlayer);
 }

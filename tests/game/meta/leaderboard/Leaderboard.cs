@@ -11,8 +11,9 @@ internal static class Leaderboard
 
         public string PageTitle => game.Panel.Node.GetBelow<StatsTitle>()!.Title.Text;
 
+        /// <summary>Those of the rows below the title.</summary>
         public string[] Templates =>
-            [.. Enumerable.Range(0, game.Panel.ActualStatsList.RowCount).Select(game.Panel.ActualStatsList.GetTemplateName)];
+            [.. Enumerable.Range(1, game.Panel.ActualStatsList.RowCount - 1).Select(game.Panel.ActualStatsList.GetTemplateName)];
 
         /// <summary>From now on closes the rewards and announcements that a player with past wins keeps getting.</summary>
         public void WaveAwayNews() => game.FrameEnded += () =>
@@ -35,8 +36,8 @@ internal static class Leaderboard
             await game.Wait(0.5);
         }
 
-        /// <summary>The words of a row of the page, such as "1. Ada 418.40", without the medal count.</summary>
-        public string Row(int index) => Words(game.Panel.ActualStatsList, index);
+        /// <summary>The words of a row below the title, such as "1. Ada 418.40", without the medal count.</summary>
+        public string Row(int index) => Words(game.Panel.ActualStatsList, index + 1);
     }
 
     public static string Words(RecyclingList list, int index)

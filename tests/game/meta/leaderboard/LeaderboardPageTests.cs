@@ -1,7 +1,7 @@
 using Poplexa.UI;
 using Velquor.Framework.Modules;
 using Velquor.Framework.Modules.Optional;
-using static Poplexa.UI.StatsTemplates;
+using static Poplexa.UI.StatsListScrollRect;
 
 namespace Poplexa.Tests;
 
@@ -17,8 +17,9 @@ public sealed class LeaderboardPageTests
 
         (string Title, string Row)[] pages =
         [
-            ("TOP 50 GLOBAL", ScoresUnavailable), ("MEN VS. WOMEN", WaitingForScores), ("PEERS", ConnectionRequired),
-            ("TOP 25 COUNTRIES", ScoresUnavailable), ("TOP 50 METROPOLIES", ScoresUnavailable),
+            ("TOP 50 GLOBAL", ScoresUnavailableTemplate), ("MEN VS. WOMEN", WaitingForScores),
+            ("PEERS", FacebookConnectionRequiredTemplate), ("TOP 25 COUNTRIES", ScoresUnavailableTemplate),
+            ("TOP 50 METROPOLIES", ScoresUnavailableTemplate),
         ];
         foreach (var page in pages)
         {
@@ -63,8 +64,7 @@ public sealed class LeaderboardPageTests
             await game.LogIn("Ada");
             await game.OpenLeaderboard();
             game.Panel.Page.ShouldBe(StatTypes.Friends);
-            game.Templates.ShouldBe(
-                [Leader, StatsTemplates.Player, StatsTemplates.Player, TeamChallenge, InactiveFriend, TeamInvite]);
+            game.Templates.ShouldBe([Leader, Follower, Follower, TeamChallenge, InactiveFriend, TeamInvite]);
 
             await Expect(StatTypes.Friends, "FRIENDS", (1, "2. 山田 太郎 1300.00"), (2, "3. Ada 418.40"), (4, "Sleepy Sam"));
             await Expect(StatTypes.City, "TOP 2 Helsinki", (0, "1. Maximilian Wolfeschlegel 1500.00"));
@@ -72,9 +72,9 @@ public sealed class LeaderboardPageTests
             await Expect(StatTypes.Global, "TOP 51 GLOBAL", (2, "3. Ольга Преображенская 1281.60"), (50, "51. Ada 418.40"));
             await Expect(StatTypes.MenVSWomen, "MEN VS. WOMEN", (0, "1.40K MEN'S AVERAGE IQ 0.85K WOMEN'S AVERAGE IQ VS"));
             var duel = game.Panel.Node.GetBelow<StatsMenVSWomen>()!;
-            (duel.Men.Bar.Size.Y, duel.MenImage.Sprite!.Name, duel.WomenImage.Sprite!.Name)
+            (duel.menBar.Size.Y, duel.menImage.Sprite!.Name, duel.womenImage.Sprite!.Name)
                 .ShouldBe((256, "man-happy", "woman-angry"));
-            duel.Women.Bar.Size.Y.ShouldBe(256 * 850 / 1400f, tolerance: 0.01);
+            duel.womenBar.Size.Y.ShouldBe(256 * 850 / 1400f, tolerance: 0.01);
             await Expect(StatTypes.Peers, "PEERS", (0, "0.42K YOUR BEST IQ 0.85K FEMALE AVERAGE IQ VS"));
             await Expect(StatTypes.TopCountries, "TOP 5 COUNTRIES", (0, "1. Japan 1300.00"), (4, "5. Finland 959.20"));
             await Expect(StatTypes.TopMetropolies, "TOP 5 METROPOLIES", (1, "2. New Älmhult 1281.60"));
@@ -88,6 +88,10 @@ public sealed class LeaderboardPageTests
             await Expect(StatTypes.Peers, "PEERS", (0, "0.90K YOUR BEST IQ 0.90K FEMALE AVERAGE IQ VS"));
             await Expect(StatTypes.TopCountries, "TOP 1 COUNTRIES", (0, "1. Finland 600.00"));
             await Expect(StatTypes.TopMetropolies, "TOP 1 METROPOLIES", (0, "1. Helsinki 600.00"));
+
+            await game.TurnTo(StatTypes.Peers);
+            await game.Click("Week");
+            game.Row(0).ShouldStartWith("0.42K");
 
             async Task Expect(StatTypes page, string title, params (int Index, string Words)[] rows)
             {
@@ -110,7 +114,8 @@ public sealed class LeaderboardPageTests
         await game.CreateAccount("Ada", circle: "club");
         await game.OpenLeaderboard();
 
-        game.Templates.ShouldBe([ScoresUnavailable, TeamChallenge, InactiveFriend, InactiveFriend, InactiveFriend, TeamInvite]);
+        game.Templates.ShouldBe(
+            [ScoresUnavailableTemplate, TeamChallenge, InactiveFriend, InactiveFriend, InactiveFriend, TeamInvite]);
         game.SavePng("leaderboard-idle-friends");
         new[] { game.Row(2), game.Row(3), game.Row(4) }.ShouldBe(["Ada", "Bo", "Cy"], ignoreOrder: true);
 
@@ -126,6 +131,18 @@ public sealed class LeaderboardPageTests
     });
 
     [Fact]
+    public Task A_new_account_sees_its_whole_friends_page_in_portrait() => Game.Play(portrait: true, async game =>
+    {
+        await game.CreateAccount("Ada");
+        await game.OpenLeaderboard();
+
+        game.Templates.ShouldBe([ScoresUnavailableTemplate, TeamChallenge, InactiveFriend, TeamInvite]);
+        game.Inspect("leaderboard-no-friends");
+        game.Panel.ActualStatsList.MaxOffset.ShouldBe(0);
+        game.TryFind("STATS_CHALLENGE").ShouldBeNull();
+    });
+
+    [Fact]
     public Task The_players_score_moves_to_last_week_when_the_round_ends() => Game.Play(async game =>
     {
         var lists = Module.Get<Tournament>();
@@ -138,7 +155,7 @@ public sealed class LeaderboardPageTests
         game.Server.NextWeek();
         await Velquor.Framework.Core.Auth();
         await game.Wait(5);
-        game.Templates.ShouldBe([ScoresUnavailable]);
+        game.Templates.ShouldBe([ScoresUnavailableTemplate]);
 
         game.Panel.ChangeWeek();
         game.Row(0).ShouldEndWith("250.00");

@@ -22,8 +22,38 @@ public sealed class LeaderboardRowTests
 
         await game.Wait(3);
         game.Row(0).ShouldBe("1. Cleo 500.00");
-        (Leader(game).MiniFlag.Sprite!.Name, Leader(game).MedalCount.Text).ShouldBe(("fr", "-"));
+        Leader(game).MiniFlag.Sprite!.Name.ShouldBe("fr");
         Leader(game).Portrait.Sprite.ShouldNotBeNull();
+    });
+
+    [Fact]
+    public Task A_profile_that_arrives_while_the_panel_is_away_shows_when_it_is_back() => Game.Play(portrait: true, async game =>
+    {
+        await game.OpenLeaderboard();
+        game.Network.Delay("GetUsers", seconds: 3, times: NetworkFaults.Always);
+        await Overtake(game, new("Cleo"), 500);
+        game.Row(0).ShouldBe("1. Unknown 500.00");
+
+        await game.Click("NAV_PLAY");
+        await game.Wait(5);
+        await game.OpenLeaderboard();
+        game.Row(0).ShouldBe("1. Cleo 500.00");
+    });
+
+    [Fact]
+    public Task A_row_counts_another_players_medals_and_a_click_opens_them() => Game.Play(async game =>
+    {
+        await game.OpenLeaderboard();
+        game.Network.Delay("UserAchievementsStatsRequest", seconds: 2);
+        await Overtake(game, new("Bo"), 300);
+        Leader(game).MedalCount.Text.ShouldBe("-");
+
+        await game.Wait(2);
+        Leader(game).MedalCount.Text.ShouldBe("1", "a first game earns a medal");
+
+        await game.Click(Leader(game).Node);
+        await game.UntilDialog(DialogType.ACHIEVEMENT_CABINET);
+        Scenes.Find<AchievementCabinetProgress>()!.PlayerName.Text.ShouldBe("Bo");
     });
 
     [Fact]
@@ -37,10 +67,10 @@ public sealed class LeaderboardRowTests
         list.Offset = 400;
 
         await Overtake(game, new(), 700);
-        (list.RowCount, list.Offset).ShouldBe((22, 400));
+        (list.RowCount, list.Offset).ShouldBe((23, 400));
 
         game.Panel.ChangeWeek();
-        (list.RowCount, list.Offset).ShouldBe((20, 0));
+        (list.RowCount, list.Offset).ShouldBe((21, 0));
     });
 
     [Fact]
@@ -121,7 +151,7 @@ public sealed class LeaderboardRowTests
         game.TryFind("STATS_CONNECT").ShouldBeNull();
     }, new() { Portrait = true });
 
-    private static StatsScoreSlot Leader(Headless game) => game.Panel.ActualStatsList.RowAt(0)!.Get<StatsScoreSlot>()!;
+    private static StatsScoreSlot Leader(Headless game) => game.Panel.ActualStatsList.RowAt(1)!.Get<StatsScoreSlot>()!;
 
     private static async Task Overtake(Headless game, Rival rival, double score)
     {

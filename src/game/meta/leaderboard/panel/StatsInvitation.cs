@@ -19,7 +19,7 @@ public sealed class StatsInvitation : Component
     private Node _logIn = null!;
     private Node _invite = null!;
 
-    private static float WordsHeight => Pick(320, 280);
+    private static float WordsHeight => Pick(326, 286);
 
     /// <summary>The words stand below the picture in landscape, and beside it in portrait.</summary>
     public static Node Build() => new Node("Invitation").Sized(StatsList.RowWidth, 0).Docked(Side.Bottom)
@@ -31,7 +31,7 @@ public sealed class StatsInvitation : Component
                 Podium().Bind(out card._podium),
                 Kit.Column(6,
                     Kit.Text("STATS_INVITATION_TITLE", Styles.Bright with { Size = 40 }, Pick(520, 390), 52),
-                    RowParts.Caption(null, Pick(470, 390), 90, size: 30).Bind(out card._sentence),
+                    RowParts.Caption(null, Pick(470, 390), 102, size: 30).Bind(out card._sentence),
                     LogInButton(320, 88).Bind(out card._logIn),
                     StatsEarnFreeBoosters.Build(320, 88).Bind(out card._invite)).Bind(out card._words))
                 .At(0, 8).With(Pick(Flow.Column(4), Flow.Row(10))),

@@ -24,7 +24,7 @@ public sealed partial class StatsList
                 panel.WeekSwitch().Anchored(Side.Top).At(0, Pick(-70, -56)),
                 Kit.Group("Heading",
                     Arrow("chevron-left", () => panel.ChangePage(-1)).Docked(Side.Left),
-                    StatsTitle.Build(RowWidth - 160).Bind(out StatsTitle title),
+                    StatsTitle.Build(RowWidth - 160).Bind(out Node title),
                     Arrow("chevron-right", () => panel.ChangePage(1)).Docked(Side.Right))
                     .Sized(RowWidth, 84).Anchored(Side.Top).At(0, Pick(-168, -136)),
                 StatsListScrollRect.Build(title).Stretched(0, Pick(216, 174), 0, Pick(88, 68)).Bind(out panel.ActualStatsList),

@@ -2,8 +2,9 @@ namespace Poplexa.UI;
 
 public sealed partial class StatsList
 {
-    private const float PortraitListYOpen = -110;
-    private const float PortraitListYClosed = 1660;
+    public const float PORTRAIT_LIST_Y_OPEN = -110;
+    public const float PORTRAIT_LIST_Y_CLOSED = 1660;
+
     private const float PortraitZoom = 1.28f;
     private const float SlideSeconds = 1;
 
@@ -18,14 +19,14 @@ public sealed partial class StatsList
         _face.Active |= showStats;
 
         Tween.Cancel(Node);
-        Tween.MoveY(Node, showStats ? PortraitListYOpen : PortraitListYClosed, SlideSeconds).Eased(Ease.OutQuint)
+        Tween.MoveY(Node, showStats ? PORTRAIT_LIST_Y_OPEN : PORTRAIT_LIST_Y_CLOSED, SlideSeconds).Eased(Ease.OutQuint)
             .Then(() => _face.Active = showStats);
         After(SlideSeconds, showStats ? EventManager.ShowingStats : EventManager.HiddenStats);
     }
 
     private void BecomeSheet()
     {
-        (Node.Zoom, Node.Y, _face.Active) = (PortraitZoom, PortraitListYClosed, false);
+        (Node.Zoom, Node.Y, _face.Active) = (PortraitZoom, PORTRAIT_LIST_Y_CLOSED, false);
         EventManager.OnShowStats += HandleOnShowStats;
         HelpAnchorScoreList.Setup(
             isLandscape: false, HelpDialogAnchor.DialogTailPositions.TOPRIGHT, shouldShowPortraitStats: true);

@@ -4,22 +4,23 @@ using Velquor.Framework.Modules.Optional;
 
 namespace Poplexa.UI;
 
-/// <summary>The scrolling rows of the leaderboard page on show.</summary>
-public sealed class StatsListScrollRect : RecyclingList
+/// <summary>The rows of the leaderboard page on show. Row 0 is the title, which stays between the arrows as the rest scroll.</summary>
+public sealed partial class StatsListScrollRect : PlayerList
 {
-    private readonly StatsTitle _title;
+    private readonly HashSet<string> _medalsAskedFor = [];
+    private readonly Node _title;
     private readonly StatsInvitation _invitation;
-    private StatsPage _page = new(StatTypes.None, previousWeek: false);
 
-    private StatsListScrollRect(StatsTitle title, StatsInvitation invitation)
-        : base(StatsTemplates.NewPool(), StatsTemplates.RowHeight)
+    private StatsListScrollRect(Node title, StatsInvitation invitation) : base(NewPool(), RowHeight)
     {
         (_title, _invitation) = (title, invitation);
-        (Spacing, TemplateOf) = (StatsTemplates.Gap, GetTemplateName);
-        HeightOf = index => StatsTemplates.HeightOf(GetTemplateName(index));
+        (Spacing, TemplateOf) = (Gap, GetTemplateName);
+        HeightOf = index => index == 0 ? -Gap : Kinds[GetTemplateName(index)].Height;
     }
 
-    public static Node Build(StatsTitle title)
+    private static Achievements Medals => Module.Get<Achievements>();
+
+    public static Node Build(Node title)
     {
         var invitation = StatsInvitation.Build();
         return Kit.Scroll(new StatsListScrollRect(title, invitation.Get<StatsInvitation>()!), 0, 0).With<StatsDragControls>()
@@ -30,22 +31,26 @@ public sealed class StatsListScrollRect : RecyclingList
     /// <summary>Shows what is held for a page now. New rows for the page already on show leave it scrolled as it is.</summary>
     public void LoadContent(StatTypes type, bool previousWeek)
     {
-        if ((type, previousWeek) != (_page.Type, _page.IsPreviousWeek))
+        if ((type, previousWeek) != (_selectedStatsType, _isPreviousWeek))
             Offset = 0;
 
-        _page = new(type, previousWeek);
+        (_selectedStatsType, _isPreviousWeek) = (type, previousWeek);
+        ReadLists();
         SwitchStatsList();
-        FetchWhatIsMissing(_page).Forget();
+        FetchWhatIsMissing().Forget();
     }
 
     public void SwitchStatsList()
     {
-        _title.Init(_page.Title);
-        Refill(_page.Rows.Count);
-        _invitation.Fit(Node.Rect.Height - Content.Size.Y, withWords: !_page.AsksForPlayers);
+        _rows = [new(TitleTemplate), .. RowsOfPage()];
+        SetTitleForType(_title, _selectedStatsType);
+        Refill(_rows.Length);
+
+        var asksForPlayers = _rows[^1].Template is FacebookConnectionRequiredTemplate or ConnectToFacebookTemplate or TeamInvite;
+        _invitation.Fit(Node.Rect.Height - Content.Size.Y, withWords: !asksForPlayers);
     }
 
-    public string GetTemplateName(int index) => _page.Rows[index].Template;
+    public string GetTemplateName(int index) => _rows[index].Template;
 
     public override void StopMovement()
     {
@@ -53,39 +58,65 @@ public sealed class StatsListScrollRect : RecyclingList
         Resources.UnloadUnused();
     }
 
-    protected override void FillRow(Node row, int index)
+    protected override Node? InstantiateNextItem(int index) => index == 0 ? null : base.InstantiateNextItem(index);
+
+    protected override void SendMessageToNewObject(Node row, int index)
     {
         row.Get<Theming>()?.ChangeTheme();
-        switch (_page.Rows[index])
+        switch (_rows[index])
         {
-            case PlayerRow(var rank, var stats):
-                row.Get<StatsScoreSlot>()!.Init(rank, stats, showsFlag: _page.Type is StatTypes.Friends or StatTypes.Global);
+            case PlayerRow(var stats, _):
+                var showsFlag = _selectedStatsType is StatTypes.Friends or StatTypes.Global;
+                row.Get<StatsScoreSlot>()!.Init(index, stats, showsFlag ? FlagOf(Players.Find(stats.UserID)) : null);
                 break;
             case InactiveFriendRow(var userId):
-                row.Get<StatsInactiveFriendSlot>()!.Init(userId);
+                row.Get<StatsInactiveFriendSlot>()!.Init(Players.Find(userId));
                 break;
-            case PlaceRow(var rank, var stats):
+            case PlaceRow(var stats):
                 var flag = PoplexaConfig.FlagSprites.GetSprite(stats.Division.Split('|')[0]);
-                row.Get<StatsScoreSlotCitiesCountries>()!.Init(rank, stats, flag);
+                row.Get<StatsScoreSlotCitiesCountries>()!.Init(index, stats, flag);
                 break;
             case NoticeRow notice:
                 row.Get<StatsNotice>()!.Show(notice);
                 break;
-            case WidgetRow when row.Get<IStatsWidget>() is { } widget:
-                widget.UpdateData(_page.IsPreviousWeek);
-                break;
         }
     }
 
-    private async Task FetchWhatIsMissing(StatsPage page)
+    protected override void OnEnable()
     {
-        await Module.Get<UserCache>().SyncUsers(page.PlayerIds);
+        base.OnEnable();
+        Medals.OnOwnUserAchievementsStatsSyncedEvent += HandleOwnMedals;
+        Medals.OnUserAchievementsStatsSyncedEvent += HandleMedals;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Medals.OnOwnUserAchievementsStatsSyncedEvent -= HandleOwnMedals;
+        Medals.OnUserAchievementsStatsSyncedEvent -= HandleMedals;
+    }
+
+    private void HandleOwnMedals(string category) => Invalidate();
+
+    private void HandleMedals(string userId, string category) => Invalidate();
+
+    private async Task FetchWhatIsMissing()
+    {
+        var rows = _rows;
+        await Profiles.SyncUsers(_playerList.Select(row => row.UserID));
+
+        // One answer loads a page several times over; the last load does the rest.
+        if (rows != _rows)
+            return;
+
+        var others = rows.OfType<PlayerRow>().Select(row => row.Stats.UserID).Where(id => !Players.IsOwn(id));
+        await Medals.SyncMissingStats([.. others.Where(_medalsAskedFor.Add)]);
 
         var friends = Module.Get<Friends>();
-        if (page != _page || page.Type != StatTypes.Friends || !Services.Social.IsLoggedIn || friends.GetFriendCount() > 0)
+        if (_selectedStatsType != StatTypes.Friends || !Services.Social.IsLoggedIn || friends.GetFriendCount() > 0)
             return;
 
         if (await friends.GetFriendIDsAsList(fetchIfNotFound: true) is [_, ..] found)
-            await Module.Get<Tournament>().SyncAllLists(ignorePreviousWeek: false, ignoreHallOfFame: true, found);
+            await Lists.SyncAllLists(ignorePreviousWeek: false, ignoreHallOfFame: true, found);
     }
 }

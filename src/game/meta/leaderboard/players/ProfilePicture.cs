@@ -14,6 +14,9 @@ public sealed class ProfilePicture : Component
 
     private Image _disc = null!;
     private Image _portrait = null!;
+    private bool _isDownloading;
+
+    public static Sprite Silhouette => Art.Get("leaderboard/silhouette");
 
     public UserData? Player { get; private set; }
 
@@ -24,24 +27,33 @@ public sealed class ProfilePicture : Component
         .With<ProfilePicture>(picture =>
         [
             Kit.Picture(Plates.Disc, diameter, diameter).Tinted(NobodysColor).Bind(out picture._disc),
-            Kit.Picture(Art.Get("leaderboard/silhouette"), diameter, diameter, Fit.Cover)
+            Kit.Picture(Silhouette, diameter, diameter, Fit.Cover)
                 .Set<Image>(image => image.CornerRadius = diameter / 2).Bind(out picture._portrait),
         ]);
 
     /// <summary>Shows a player, or nobody. A picture that arrives after the player has been replaced is dropped.</summary>
     public void Show(UserData? player)
     {
+        if (player == Player && (_isDownloading || Sprite is not null))
+            return;
+
         Player = player;
         _portrait.OverrideSprite = null;
         _disc.Color = player is null ? NobodysColor : StandByColors[player.Id.Sum(letter => letter) % StandByColors.Length];
-        if (player is not null && PoplexaConfig.ProfilePicturesSupported)
-            TextureCache.GetTexture(
-                player.PictureURL, texture => Receive(player, texture), PoplexaConfig.defaultProfilePictureSize);
+        if (player is null || !PoplexaConfig.ProfilePicturesSupported)
+            return;
+
+        _isDownloading = true;
+        TextureCache.GetTexture(player.PictureURL, texture => Receive(player, texture), PoplexaConfig.defaultProfilePictureSize);
     }
 
     private void Receive(UserData player, Texture? texture)
     {
-        if (texture is not null && (Player?.Id, Player?.PictureURL) == (player.Id, player.PictureURL))
+        if ((Player?.Id, Player?.PictureURL) != (player.Id, player.PictureURL))
+            return;
+
+        _isDownloading = false;
+        if (texture is not null)
             _portrait.OverrideSprite = Sprites.GetValueOrDefault(texture) ?? (Sprites[texture] = texture.ToSprite());
     }
 }

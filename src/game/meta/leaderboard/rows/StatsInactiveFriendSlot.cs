@@ -4,8 +4,13 @@ using static Poplexa.UI.RowParts;
 namespace Poplexa.UI;
 
 /// <summary>A friend, or the player, without a score in the week on show.</summary>
-public sealed class StatsInactiveFriendSlot : PlayerSlot
+public sealed class StatsInactiveFriendSlot : Component
 {
+    private UserData? _player;
+
+    public ProfilePicture Portrait = null!;
+    public Label Name = null!;
+
     public static Node Build() => Kit.Picture(Plates.Row, 0, 0).With<StatsInactiveFriendSlot>(slot =>
     [
         Kit.Icon("clock", 44, Palette.Soft.WithAlpha(0.6f)).Anchored(Side.Left).At(42, 0),
@@ -13,12 +18,12 @@ public sealed class StatsInactiveFriendSlot : PlayerSlot
         RowParts.Name(NameRoom).Docked(Side.Left, NameX).Faded(0.8f).Bind(out slot.Name),
     ]);
 
-    public void Init(string userId) => ShowPlayer(userId);
-
-    protected override void ShowProfile(UserData? player)
+    public void Init(UserData? player)
     {
-        base.ShowProfile(player);
-        if (player is { Name: null })
-            Name.Text = player.Id;
+        _player = player;
+        UpdateProfilePicture();
+        Name.Text = player?.Name ?? player?.Id ?? "";
     }
+
+    public void UpdateProfilePicture() => Portrait.Show(_player);
 }

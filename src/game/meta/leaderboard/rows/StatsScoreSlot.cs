@@ -5,69 +5,44 @@ using Velquor.Framework.Utils;
 namespace Poplexa.UI;
 
 /// <summary>A player's rank and best score. A click opens their medals.</summary>
-public sealed partial class StatsScoreSlot : PlayerSlot
+public sealed partial class StatsScoreSlot : Component
 {
     private Image _plate = null!;
-    private int _rank;
-    private bool _showsFlag;
+    private UserData? _player;
 
+    public ProfilePicture Portrait = null!;
     public Label Rank = null!;
+    public Label Name = null!;
     public Label MedalCount = null!;
     public Image MiniFlag = null!;
     public Label Score = null!;
     public Node? Tiara;
     public Node? Crown;
 
-    private static Achievements Medals => Module.Get<Achievements>();
-
-    public void Init(int rank, Tournament.RoundStats roundStats, bool showsFlag)
+    public void Init(int rank, Tournament.RoundStats roundStats, Sprite? flagSprite)
     {
-        (_rank, _showsFlag) = (rank, showsFlag);
+        _player = Players.Find(roundStats.UserID);
+        _plate.OverrideSprite = Players.IsOwn(roundStats.UserID) ? Plates.OwnRow : null;
+        (MiniFlag.Sprite, MiniFlag.Node.Active) = (flagSprite, flagSprite is not null);
         (Rank.Text, Rank.Color) = (ListText.Rank(rank), RowParts.RankColor(rank));
-        Score.Text = ListText.Score(roundStats.BestScore);
-        ShowPlayer(roundStats.UserID);
-        _plate.OverrideSprite = IsOwn ? Plates.OwnRow : null;
-    }
+        (Name.Text, Score.Text) = (ListText.NameOf(_player), ListText.Score(roundStats.BestScore));
+        UpdateProfilePicture();
 
-    protected override void ShowProfile(UserData? player)
-    {
-        base.ShowProfile(player);
-        ShowMedalCount();
-        MiniFlag.Sprite = _showsFlag ? PoplexaConfig.FlagSprites.GetSprite(player?.CountryCode) : null;
-        MiniFlag.Node.Active = MiniFlag.Sprite is not null;
+        var medals = Module.Get<Achievements>().GetCompletedAchievementCountForUser(roundStats.UserID);
+        MedalCount.Text = medals > 0 ? ListText.Whole(medals) : "-";
 
-        var (leads, gender) = (_rank == 1 && player is not null, player?.Gender ?? "");
+        var (leads, gender) = (rank == 1 && _player is not null, _player?.Gender ?? "");
         var isQueen = gender == "" || gender.CustomStartsWith("fe");
         Tiara?.Active = leads && isQueen;
         Crown?.Active = leads && !isQueen && gender.CustomStartsWith("ma");
     }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        Medals.OnOwnUserAchievementsStatsSyncedEvent += HandleOwnMedals;
-        Medals.OnUserAchievementsStatsSyncedEvent += HandleMedals;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        Medals.OnOwnUserAchievementsStatsSyncedEvent -= HandleOwnMedals;
-        Medals.OnUserAchievementsStatsSyncedEvent -= HandleMedals;
-    }
+    public void UpdateProfilePicture() => Portrait.Show(_player);
 
     private void OpenMedals()
     {
         // Without a player the cabinet would show the medals of whoever clicked.
-        if (Player is not null)
-            DialogManager.ShowDialog(DialogManager.DialogType.ACHIEVEMENT_CABINET, new AchievementCabinetParameters(Player));
+        if (_player is not null)
+            DialogManager.ShowDialog(DialogManager.DialogType.ACHIEVEMENT_CABINET, new AchievementCabinetParameters(_player));
     }
-
-    private void HandleOwnMedals(string category) => ShowMedalCount();
-
-    private void HandleMedals(string userId, string category) => ShowMedalCount();
-
-    private void ShowMedalCount() =>
-        MedalCount.Text =
-            Medals.GetCompletedAchievementCountForUser(Player?.Id) is > 0 and var count ? ListText.Whole(count) : "-";
 }

@@ -1,13 +1,14 @@
 using Velquor.Framework.Modules;
+using Velquor.Framework.Utils;
 
 namespace Poplexa.UI;
 
 /// <summary>The sign-in prompt: a button that shows for as long as the back end does not know the player.</summary>
 public sealed class StatsConnectToFacebook : Component
 {
-    private const double SecondsBetweenTaps = 1;
+    private const float SecondsBetweenTaps = 1;
 
-    private double _nextTap;
+    private bool _fbButtonDelayed;
 
     private static Authentication Account => Module.Get<Authentication>();
 
@@ -21,10 +22,11 @@ public sealed class StatsConnectToFacebook : Component
 
     public void ConnectToFacebookClicked()
     {
-        if (Clock.Now < _nextTap)
+        if (_fbButtonDelayed)
             return;
 
-        _nextTap = Clock.Now + SecondsBetweenTaps;
+        _fbButtonDelayed = true;
+        SharedBehaviour.RunActionIn(() => _fbButtonDelayed = false, SecondsBetweenTaps);
         if (Account.IsAuthenticated)
             return;
 

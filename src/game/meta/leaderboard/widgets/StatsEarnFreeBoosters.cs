@@ -12,8 +12,8 @@ public sealed class StatsEarnFreeBoosters : Component
             .With(invitation);
     }
 
-    public static Node BuildRow() =>
-        StatsChallengeTeam.TeamRow("STATS_BIGGER_TEAM").Holding(StatsChallengeTeam.AtEnd(Build(250, 76)));
+    public static Node BuildRow() => StatsChallengeTeam.TeamRow("STATS_BIGGER_TEAM")
+        .Holding(StatsChallengeTeam.AtEnd(Build(250, StatsChallengeTeam.ButtonHeight)));
 
     public void InviteFriendsClicked()
     {

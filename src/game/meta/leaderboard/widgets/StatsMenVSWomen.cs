@@ -4,30 +4,38 @@ using Velquor.Framework.Modules.Optional;
 namespace Poplexa.UI;
 
 /// <summary>The men's average against the women's. The side that is behind sulks.</summary>
-public sealed class StatsMenVSWomen : Component, IStatsWidget
+public sealed class StatsMenVSWomen : ScoreDuel
 {
-    private static readonly Plate MenBar = ScoreColumn.BarOf(0x6cc0ff, 0x1f72e6);
-    private static readonly Plate WomenBar = ScoreColumn.BarOf(0xffa3d6, 0xe0439a);
+    private static readonly Plate Blue = BarOf(0x6cc0ff, 0x1f72e6);
+    private static readonly Plate Pink = BarOf(0xffa3d6, 0xe0439a);
 
-    public ScoreColumn Men = null!;
-    public ScoreColumn Women = null!;
-    public Image MenImage = null!;
-    public Image WomenImage = null!;
+    public readonly Sprite menHappy = Art.Get("leaderboard/man-happy");
+    public readonly Sprite menAngry = Art.Get("leaderboard/man-angry");
+    public readonly Sprite womenHappy = Art.Get("leaderboard/woman-happy");
+    public readonly Sprite womenAngry = Art.Get("leaderboard/woman-angry");
 
-    public static Node Build() => new Node().With<StatsMenVSWomen>(widget =>
+    public Label menScoreText = null!;
+    public Label womenScoreText = null!;
+    public Node menBar = null!;
+    public Node womenBar = null!;
+    public Image menImage = null!;
+    public Image womenImage = null!;
+
+    public static Node Build() => new Node().With<StatsMenVSWomen>(duel =>
     [
-        ScoreColumn.Duel(
-            ScoreColumn.Build(MenBar, "STATS_MEN", Figure().Bind(out widget.MenImage)).Bind(out widget.Men),
-            ScoreColumn.Build(WomenBar, "STATS_WOMEN", Figure().Bind(out widget.WomenImage)).Bind(out widget.Women)),
+        Arena(
+            Column(Blue, Figure().Bind(out duel.menImage), Caption("STATS_MEN"), out duel.menBar, out duel.menScoreText),
+            Column(Pink, Figure().Bind(out duel.womenImage), Caption("STATS_WOMEN"), out duel.womenBar, out duel.womenScoreText)),
     ]);
 
-    public void UpdateData(bool previousWeek)
+    public override void UpdateData()
     {
-        var averages = Module.Get<Tournament>().GetGenderVS(previousWeek);
+        var averages = Module.Get<Tournament>().GetGenderVS(IsPreviousWeek);
         var (men, women) = (averages[0].AverageScore, averages[1].AverageScore);
-        ScoreColumn.Compare(Men, men, Women, women);
-        MenImage.Sprite = Art.Get(men < women ? "leaderboard/man-angry" : "leaderboard/man-happy");
-        WomenImage.Sprite = Art.Get(women < men ? "leaderboard/woman-angry" : "leaderboard/woman-happy");
+        Show(menScoreText, menBar, men, women);
+        Show(womenScoreText, womenBar, women, men);
+        menImage.Sprite = men < women ? menAngry : menHappy;
+        womenImage.Sprite = women < men ? womenAngry : womenHappy;
     }
 
     private static Node Figure() => Kit.Picture((Sprite?)null, 250, 250).At(0, 102);

@@ -1,0 +1,45 @@
+namespace Poplexa.UI;
+
+/// <summary>Two scores of the week on show, side by side: each a bar with a figure standing on it, above its number and name.</summary>
+public abstract class ScoreDuel : Component
+{
+    private const float MaxBarHeight = 256;
+    private const float Floor = -160;
+    private const float BarWidth = 150;
+
+    private StatsList? _statsList;
+
+    protected bool IsPreviousWeek => (_statsList ??= Node.GetAbove<StatsList>()) is { CurrentWeek: false };
+
+    public abstract void UpdateData();
+
+    protected static Node Arena(Node left, Node right)
+    {
+        var x = ScreenLayout.Pick(146, 180);
+        return Kit.Group("Duel",
+            Kit.Picture("decor/rays", 560).At(0, 40).Tinted(Palette.Gold.WithAlpha(0.16f)),
+            left.At(-x, 0),
+            right.At(x, 0),
+            Kit.Picture(Plates.Disc, 2 * x + 230, 16).At(0, Floor - 6).Tinted(Palette.Soft),
+            Kit.Shout("STATS_VERSUS", 64).At(0, Floor + 70).Turned(6));
+    }
+
+    protected static Node Column(Plate plate, Node figure, Node caption, out Node bar, out Label score) => Kit.Group("Column",
+        Kit.Picture(plate, BarWidth, 0).Named("Bar").Pivoted(Side.Bottom).At(0, Floor).Bind(out bar)
+            .Holding(figure.Anchored(Side.Top)),
+        Kit.Text(null, Styles.Bright with { Size = 52, Color = Palette.Mint }, 260, 62).At(0, Floor - 52).Bind(out score),
+        caption.At(0, Floor - 120));
+
+    protected static Node Caption(string? key) => RowParts.Caption(key, 210, 76, size: 30).Aligned(Side.Top);
+
+    protected static Plate BarOf(Color top, Color bottom) => new("bar", new(top, bottom, 14));
+
+    /// <summary>Shows one side. The higher score's bar has the full height, and the other's is in proportion.</summary>
+    protected static void Show(Label text, Node bar, double score, double rivalScore)
+    {
+        text.Text = ListText.InThousands(score);
+        bar.Size = new(BarWidth, score > 0 ? (float)(score / Math.Max(score, rivalScore)) * MaxBarHeight : 0);
+    }
+
+    protected override void OnEnable() => UpdateData();
+}
