@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velquor.Framework.Modules;
 using Velquor.Framework.Modules.Optional;
 using static System.FormattableString;
@@ -15,6 +14,8 @@ public sealed partial class BrainMeterHighScores : Component
 
     private readonly List<Node> _highScoreLines = [];
     private Node _sheet = null!;
+    private BrainMeterRewardTooltip _rewardTooltip = null!;
+    private double _teamScoreImprovement;
 
     public Node ListContent = null!;
     public Node DialogTitle = null!;
@@ -24,46 +25,60 @@ public sealed partial class BrainMeterHighScores : Component
     /// <summary>A highlight that sweeps down the list.</summary>
     public Node Gloss = null!;
 
+    public Template HighScoreLine { get; } = new("Line", BuildLine);
+
     /// <summary>The rows of players before the row that counts the others.</summary>
     public int MaxPlayersInList { get; init; } = 5;
 
     public void Init(IReadOnlyList<PlayerScore> highScores, BrainMeterRewardTooltip rewardTooltip)
     {
-        var rise = Module.Get<Rewards>().GetTournamentRewardLevelScoreImprovement();
+        _rewardTooltip = rewardTooltip;
+        ResetUI();
         InitList(highScores);
-        ScoreImprovedValue.Text = TwoDecimals(rise);
-        Node.Get<Theming>()?.ChangeTheme();
-        Run(Play(rise, rewardTooltip));
+        UpdateScoreImproved(Module.Get<Rewards>().GetTournamentRewardLevelScoreImprovement());
+        UpdateTheme();
+        Run(Play());
     }
 
-    private static string TwoDecimals(double score) => score.ToString("F2", CultureInfo.InvariantCulture);
+    private void ResetUI() => Node.Alpha = DialogTitle.Alpha = ScoreImprovedTitle.Alpha = ScoreImprovedValue.Node.Alpha = 0;
+
+    private void UpdateTheme() => Node.Get<Theming>()?.ChangeTheme();
+
+    private void UpdateScoreImproved(double rise) => (_teamScoreImprovement, ScoreImprovedValue.Text) = (rise, ListText.Score(rise));
 
     private void InitList(IReadOnlyList<PlayerScore> highScores)
     {
-        _highScoreLines.AddRange(
-            highScores.Take(MaxPlayersInList).Select(player => Line(player.Name, TwoDecimals(player.Score))));
+        foreach (var player in highScores.Take(MaxPlayersInList))
+            AddLine(player.Name, ListText.Score(player.Score));
         if (highScores.Count - MaxPlayersInList is > 0 and var others)
-            _highScoreLines.Add(Line(Invariant($"...and {others} others"), ""));
-
-        ListContent.Holding(_highScoreLines.Select((line, index) => line.Docked(Side.Top, 0, -index * RowPitch)));
-        ListContent.Size += new Vector2(0, _highScoreLines.Count * RowPitch);
-        _sheet.Size += new Vector2(0, _highScoreLines.Count * RowPitch);
+            AddLine(Invariant($"...and {others} others"), "");
     }
 
-    private IEnumerator<Wait> Play(double rise, BrainMeterRewardTooltip tooltip)
+    private void AddLine(string name, string score)
     {
-        tooltip.InhibitTooltip = true;
-        tooltip.HideRewardTooltip(aWithDelay: false);
+        var line = HighScoreLine.Create(ListContent).Docked(Side.Top, 0, -_highScoreLines.Count * RowPitch);
+        line.Find("Name")!.Says(name);
+        line.Find("Score")!.Says(score);
+        _highScoreLines.Add(line);
+        ListContent.Size += new Vector2(0, RowPitch);
+        _sheet.Size += new Vector2(0, RowPitch);
+    }
+
+    private IEnumerator<Wait> Play()
+    {
+        _rewardTooltip.InhibitTooltip = true;
+        _rewardTooltip.HideRewardTooltip(aWithDelay: false);
         yield return Wait.For(Appear());
 
+        var step = _teamScoreImprovement / CountDownFrames;
         for (var frame = CountDownFrames - 1; frame >= 0; frame--)
         {
             yield return Wait.Frame;
-            ScoreImprovedValue.Text = TwoDecimals(rise * frame / CountDownFrames);
+            UpdateScoreImproved(step * frame);
         }
 
         yield return Wait.For(Leave());
-        tooltip.InhibitTooltip = false;
+        _rewardTooltip.InhibitTooltip = false;
         yield return Wait.Seconds(2);
         Node.Destroy();
     }

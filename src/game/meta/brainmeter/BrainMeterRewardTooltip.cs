@@ -8,7 +8,7 @@ namespace Poplexa.UI;
 /// <summary>Shows the boosters of a reward level while the pointer is on its bubble.</summary>
 public sealed partial class BrainMeterRewardTooltip : Component
 {
-    private const float HideDelay = 0.7f;
+    private const float ToolTipHideDelay = 0.7f;
     private const float MotionSeconds = 0.5f;
 
     /// <summary>The body follows a bubble by this share of its way from the hub.</summary>
@@ -71,7 +71,7 @@ public sealed partial class BrainMeterRewardTooltip : Component
         if (!ShowingTooltip)
             return;
 
-        (ShowingTooltip, _toolTipHideTimer) = aWithDelay ? (true, HideDelay) : (false, 0);
+        (ShowingTooltip, _toolTipHideTimer) = aWithDelay ? (true, ToolTipHideDelay) : (false, 0);
         if (!aWithDelay)
             Fade(0);
     }

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Velquor.Framework.Modules;
-
 namespace Poplexa.UI;
 
 // The team's score: the label, the needle and the rise after a game.
@@ -71,16 +68,12 @@ public sealed partial class BrainMeterUIController
 
     private static List<PlayerScore> BestScoresOfTeam() =>
     [
-        .. from row in Tournament.GetScoreUsers(previousWeek: false, TeamIds) ?? []
-           let profile = ProfileOf(row.UserID)
+        .. from row in Tournament.GetScoreUsers(previousWeek: false, Players.Team) ?? []
+           let profile = Players.Find(row.UserID)
            where profile is not null
            orderby row.BestScore descending
            select new PlayerScore(profile.Name ?? "", row.BestScore),
     ];
-
-    // The player's own profile is cached only once they have appeared in a list.
-    private static UserData? ProfileOf(string userId) =>
-        Module.Get<OwnUser>().Self is { } self && self.Id == userId ? self : Module.Get<UserCache>().Find(userId);
 
     private IEnumerator<Wait> CountUp()
     {
@@ -95,7 +88,7 @@ public sealed partial class BrainMeterUIController
     private void ShowScore(double points, bool celebrate)
     {
         _visibleTeamScore = points;
-        TeamScoreLabel.Text = points.ToString("F2", CultureInfo.InvariantCulture);
+        TeamScoreLabel.Text = ListText.Score(points);
         foreach (var bubble in _brainMeterLevels)
             bubble.ShowProgress(points, celebrate);
     }

@@ -38,13 +38,6 @@ public sealed partial class BrainMeterUIController : Component
 
     private static Tournament Tournament => Module.Get<Tournament>();
 
-    /// <summary>The player and their friends.</summary>
-    private static string[] TeamIds =>
-    [
-        .. Module.Get<Friends>().GetHeldFriendIDs(),
-        .. Module.Get<OwnUser>().Self is { } self ? [self.Id] : Array.Empty<string>(),
-    ];
-
     public void HandleTeamRewardsUpdate(Rewards.RewardsDataType type)
     {
         switch (type)

@@ -8,8 +8,8 @@ namespace Poplexa.UI;
 /// </summary>
 public sealed class GaugeScale(IReadOnlyList<double> thresholds)
 {
-    public const float FirstLevelAngle = -30;
-    public const float LastLevelAngle = -160;
+    public const float MinRewardRotation = -30;
+    public const float MaxRewardRotation = -160;
 
     private const int LevelsWhileUnknown = 5;
 
@@ -23,8 +23,8 @@ public sealed class GaugeScale(IReadOnlyList<double> thresholds)
         points >= 1000 ? Invariant($"{Math.Floor(points / 100) / 10}K") : Invariant($"{Math.Floor(points)}");
 
     public float BubbleAngle(int level) => level == BubbleCount - 1
-        ? LastLevelAngle
-        : FirstLevelAngle + (LastLevelAngle - FirstLevelAngle) * level / (BubbleCount - 1);
+        ? MaxRewardRotation
+        : MinRewardRotation + (MaxRewardRotation - MinRewardRotation) * level / (BubbleCount - 1);
 
     public float NeedleAngle(double points)
     {
@@ -39,6 +39,6 @@ public sealed class GaugeScale(IReadOnlyList<double> thresholds)
                     fromAngle, BubbleAngle(level), (points - fromPoints) / (thresholds[level] - fromPoints));
             (fromPoints, fromAngle) = (thresholds[level], BubbleAngle(level));
         }
-        return LastLevelAngle;
+        return MaxRewardRotation;
     }
 }
