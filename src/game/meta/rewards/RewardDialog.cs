@@ -10,10 +10,9 @@ public sealed partial class RewardDialog : PrizeDialog
     private const float SlotZoom = 1.3f;
 
     public Label RewardLevel = null!;
+    public Flow RewardGrid = null!;
 
     public override DialogManager.DialogType DialogType => DialogManager.DialogType.REWARD;
-
-    private static int Columns => Pick(4, 2);
 
     public override void Init(DialogParameters? parameters)
     {
@@ -29,8 +28,9 @@ public sealed partial class RewardDialog : PrizeDialog
         RewardContainer.Holding(Enumerable.Range(1, rewards.Length).Skip(1).Select(Slot));
         BoosterRewardItem.Fill(RewardContainer.GetAllBelow<BoosterRewardItem>(), rewards);
 
-        var rows = (rewards.Length + Columns - 1) / Columns;
-        var width = Pick(Math.Max(1000, Math.Min(rewards.Length, Columns) * CellSize + 100), PortraitWidth);
+        var columns = RewardGrid.PerLine;
+        var rows = (rewards.Length + columns - 1) / columns;
+        var width = Pick(Math.Max(1000, Math.Min(rewards.Length, columns) * CellSize + 100), PortraitWidth);
         Node.Size = new(width, rows * CellSize + FrameHeight);
         Node.Get<Theming>()?.Init();
         ChangeTheme();

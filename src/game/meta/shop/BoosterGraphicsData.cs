@@ -1,13 +1,15 @@
+using static Poplexa.BoosterSpriteReference;
+
 namespace Poplexa;
 
 /// <summary>The pictures of one booster: a ball in each of its states, and the gold setting that it may sit in.</summary>
 public sealed class BoosterGraphicsData(string art)
 {
-    public Sprite Base => Art.Get("boosters/base");
+    public Sprite Base => Art.Get($"{SPRITE_REFERENCE}/base");
 
-    public Sprite Active => Art.Get($"boosters/{art}");
+    public Sprite Active => Art.Get($"{SPRITE_REFERENCE}/{art}");
 
-    public Sprite Inactive => Art.Get($"boosters/{art}-inactive");
+    public Sprite Inactive => Art.Get($"{SPRITE_REFERENCE}/{art}-inactive");
 
     public Sprite Buy => Active;
 }

@@ -3,6 +3,9 @@ namespace Poplexa;
 /// <summary>The pictures of the boosters, for the screens that sell them or give them away.</summary>
 public sealed class BoosterSpriteReference
 {
+    /// <summary>The folder of the pictures.</summary>
+    public const string SPRITE_REFERENCE = "boosters";
+
     /// <summary>How large a ball is drawn against its base.</summary>
     public const float IconScale = 0.86f;
 
@@ -20,9 +23,9 @@ public sealed class BoosterSpriteReference
 
     public BoosterGraphicsData Shuffle { get; } = new("shuffle");
 
-    public Sprite BaseBuy => Art.Get("boosters/base");
+    public Sprite BaseBuy => Art.Get($"{SPRITE_REFERENCE}/base");
 
-    public Sprite BaseInactive => Art.Get("boosters/base-inactive");
+    public Sprite BaseInactive => Art.Get($"{SPRITE_REFERENCE}/base-inactive");
 
     public BoosterGraphicsData this[BoosterType booster] => booster == BoosterType.theme
         ? ThemeBubble
