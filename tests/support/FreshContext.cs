@@ -30,18 +30,24 @@ internal sealed class FreshContext : AssemblyLoadContext
     private object? Copy(object? value, Dictionary<object, object> copies)
     {
         // A run that a lambda happens to capture belongs to the test, not to the script.
-        if (value is null or FreshRun) return null;
-        if (copies.TryGetValue(value, out var known)) return known;
+        if (value is null or FreshRun)
+            return null;
+        if (copies.TryGetValue(value, out var known))
+            return known;
 
         var type = Own(value.GetType());
-        if (value is Delegate lambda) return Delegate.CreateDelegate(type, Copy(lambda.Target, copies), Own(lambda.Method));
-        if (type == value.GetType()) return value;
-        if (type.IsEnum) return Enum.ToObject(type, value);
+        if (value is Delegate lambda)
+            return Delegate.CreateDelegate(type, Copy(lambda.Target, copies), Own(lambda.Method));
+        if (type == value.GetType())
+            return value;
+        if (type.IsEnum)
+            return Enum.ToObject(type, value);
 
         if (value is Array items)
         {
             var array = Array.CreateInstanceFromArrayType(type, items.Length);
-            for (var i = 0; i < items.Length; i++) array.SetValue(Copy(items.GetValue(i), copies), i);
+            for (var i = 0; i < items.Length; i++)
+                array.SetValue(Copy(items.GetValue(i), copies), i);
             return array;
         }
 

@@ -22,7 +22,8 @@ public sealed class FreshRun : IAsyncDisposable
 
         new Thread(() =>
         {
-            foreach (var job in _jobs.GetConsumingEnumerable()) job();
+            foreach (var job in _jobs.GetConsumingEnumerable())
+                job();
         })
         { IsBackground = true, Name = "Main" }.Start();
     }
@@ -75,7 +76,8 @@ public sealed class FreshRun : IAsyncDisposable
 
     private async Task End(bool orderly)
     {
-        if (_jobs.IsAddingCompleted) return;
+        if (_jobs.IsAddingCompleted)
+            return;
         var ended = Carry(() => Headless.End(orderly));
         _jobs.CompleteAdding();
         await ended;

@@ -57,7 +57,8 @@ public sealed partial class Headless
     public async Task Drag(Vector2 from, Vector2 to, int frames = 10)
     {
         await Press(from);
-        for (var frame = 1; frame <= frames; frame++) await Point(Vector2.Lerp(from, to, (float)frame / frames));
+        for (var frame = 1; frame <= frames; frame++)
+            await Point(Vector2.Lerp(from, to, (float)frame / frames));
         await Release(to);
     }
 

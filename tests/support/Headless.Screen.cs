@@ -48,7 +48,8 @@ public sealed partial class Headless
     public string SavePng(string name)
     {
         var artifacts = new DirectoryInfo(AppContext.BaseDirectory);
-        while (artifacts is { Name: not "artifacts" }) artifacts = artifacts.Parent;
+        while (artifacts is { Name: not "artifacts" })
+            artifacts = artifacts.Parent;
         var layout = Screen.IsPortrait ? "portrait" : "landscape";
         var path = Path.Combine(artifacts?.FullName ?? AppContext.BaseDirectory, "screens", $"{name}-{layout}.png");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -84,8 +85,10 @@ public sealed partial class Headless
         var area = node.ScreenRect.Inflated(1).Intersect(new(Vector2.Zero, Screen.Size));
         for (var above = node; above is not null; above = above.Parent)
         {
-            if (above.Alpha <= 0 || above.Scale.X == 0 || above.Scale.Y == 0) return false;
-            if (above.Get<Mask>() is { IsRunning: true }) area = area.Intersect(above.ScreenRect);
+            if (above.Alpha <= 0 || above.Scale.X == 0 || above.Scale.Y == 0)
+                return false;
+            if (above.Get<Mask>() is { IsRunning: true })
+                area = area.Intersect(above.ScreenRect);
         }
         return !area.IsEmpty;
     }

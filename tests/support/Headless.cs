@@ -66,7 +66,8 @@ public sealed partial class Headless
         [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "")
     {
         var deadline = Clock.Now + seconds;
-        if (!condition()) await WaitFor(() => condition() || Clock.Now > deadline);
+        if (!condition())
+            await WaitFor(() => condition() || Clock.Now > deadline);
         if (!condition())
             throw new TimeoutException($"After {seconds} s of game time, still not: {what}\nOn screen: {string.Join(" | ", Texts)}");
     }
@@ -93,7 +94,8 @@ public sealed partial class Headless
                 if (Stopwatch.GetElapsedTime(started) > options.Patience)
                     throw new TimeoutException($"The script is stuck at {Clock.Now:0} s.");
             }
-            while (!SpinWait.SpinUntil(() => Background.Pending <= stage.Network.Stalled, TimeSpan.FromSeconds(1)));
+            while (!SpinWait.SpinUntil(() => Background.Pending <= stage.Network.Stalled, TimeSpan.FromSeconds(1)))
+                ;
             stage.RunFrame();
         }
         stage.ThrowOnFault();
@@ -102,7 +104,8 @@ public sealed partial class Headless
 
     internal static object? End(bool orderly)
     {
-        if (_current is not { } stage) return null;
+        if (_current is not { } stage)
+            return null;
 
         // What is already on its way gets there, so that the outcome does not depend on a race.
         SpinWait.SpinUntil(() => Background.Pending <= stage.Network.Stalled, TimeSpan.FromSeconds(5));
@@ -126,7 +129,8 @@ public sealed partial class Headless
         for (var i = _waits.Count - 1; i >= 0; i--)
         {
             var (isOver, done) = _waits[i];
-            if (!isOver()) continue;
+            if (!isOver())
+                continue;
             _waits.RemoveAt(i);
             done.SetResult();
         }
@@ -141,12 +145,14 @@ public sealed partial class Headless
     private void Record(LogEntry entry)
     {
         _log.Enqueue(entry);
-        if (entry.Exception is not null && !ExpectsFaults) _faults.Enqueue(entry);
+        if (entry.Exception is not null && !ExpectsFaults)
+            _faults.Enqueue(entry);
     }
 
     private void ThrowOnFault()
     {
-        if (!_faults.TryDequeue(out var fault)) return;
+        if (!_faults.TryDequeue(out var fault))
+            return;
         _faults.Clear();
         throw new InvalidOperationException($"The game logged an exception: {fault.Text}", fault.Exception);
     }

@@ -51,7 +51,8 @@ internal static class GalleryBenchmark
         var gallery = Scenes.Find<ThemeCardGallery>()!.Node;
         do
             await TimeFrame(game);
-        while (gallery.Alpha < 1 || gallery.GetAllBelow<CardFace>().Any(card => card is { IsRunning: true, IsLoading: true }));
+        while (gallery.Alpha < 1 || gallery.GetAllBelow<CardFace>().Any(card => card is { IsRunning: true, IsLoading: true }))
+            ;
 
         var (list, elapsed) = (gallery.GetBelow<RecyclingList>()!, Stopwatch.GetElapsedTime(click).TotalMilliseconds);
         Console.WriteLine($"{list.RowCount} cards; the first {list.EndRow} have their pictures {elapsed:F0} ms after the click");

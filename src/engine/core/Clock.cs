@@ -37,7 +37,8 @@ public static class Clock
     public static Task Delay(TimeSpan time, CancellationToken cancellation = default)
     {
         var delay = new TaskCompletionSource();
-        lock (Delays) Delays.Enqueue(delay, (Now + Math.Max(time.TotalSeconds, 0), _delaysMade++));
+        lock (Delays)
+            Delays.Enqueue(delay, (Now + Math.Max(time.TotalSeconds, 0), _delaysMade++));
         return cancellation.CanBeCanceled ? delay.Task.WaitAsync(cancellation) : delay.Task;
     }
 
@@ -62,12 +63,14 @@ public static class Clock
 
     internal static void CompleteDelays(long mark)
     {
-        while (TakeDue(mark) is { } delay) delay.SetResult();
+        while (TakeDue(mark) is { } delay)
+            delay.SetResult();
     }
 
     internal static bool TakePhysicsStep()
     {
-        if (_unstepped + Tolerance < PhysicsStep) return false;
+        if (_unstepped + Tolerance < PhysicsStep)
+            return false;
         _unstepped = Math.Max(_unstepped - PhysicsStep, 0);
         return true;
     }

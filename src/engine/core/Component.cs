@@ -84,10 +84,12 @@ public abstract class Component
     {
         while (Starting.TryDequeue(out var component))
         {
-            if (!component.IsRunning || component._started) continue;
+            if (!component.IsRunning || component._started)
+                continue;
             component._started = true;
             Faults.Guard(component, static it => it.OnStart());
-            if (component.IsRunning) component.JoinSteps();
+            if (component.IsRunning)
+                component.JoinSteps();
         }
     }
 
@@ -96,7 +98,8 @@ public abstract class Component
 
     internal void CreateIfDue()
     {
-        if (_created || Node is not { IsLive: true }) return;
+        if (_created || Node is not { IsLive: true })
+            return;
         _created = true;
         Faults.Guard(this, static it => it.OnCreate());
     }
@@ -106,14 +109,17 @@ public abstract class Component
         CreateIfDue();
 
         // A neighbour's callback may have shown the node again before this component heard that it was hidden.
-        if (IsRunning && (!ShouldRun || _spell != Node.Spell)) Disable();
-        if (!IsRunning && ShouldRun) Enable();
+        if (IsRunning && (!ShouldRun || _spell != Node.Spell))
+            Disable();
+        if (!IsRunning && ShouldRun)
+            Enable();
     }
 
     internal void End()
     {
         Refresh();
-        if (_created) Faults.Guard(this, static it => it.OnDestroy());
+        if (_created)
+            Faults.Guard(this, static it => it.OnDestroy());
     }
 
     public override string ToString() => $"{GetType().Name} on {Node}";
@@ -127,8 +133,10 @@ public abstract class Component
     private void Enable()
     {
         (IsRunning, _spell) = (true, Node.Spell);
-        if (_started) JoinSteps();
-        else Starting.Enqueue(this);
+        if (_started)
+            JoinSteps();
+        else
+            Starting.Enqueue(this);
         Faults.Guard(this, static it => it.OnEnable());
     }
 

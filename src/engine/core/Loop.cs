@@ -36,7 +36,8 @@ public static class Loop
         Clock.CompleteDelays(earlierDelays);
         Input.Dispatch();
 
-        while (Clock.TakePhysicsStep()) Component.RunPhysicsStep();
+        while (Clock.TakePhysicsStep())
+            Component.RunPhysicsStep();
         Component.RunFrame();
         Routine.ResumeAll(endOfFrame: false);
         Tween.AdvanceAll();
@@ -44,7 +45,8 @@ public static class Loop
         Routine.ResumeAll(endOfFrame: true);
 
         Component.StartWaiting();
-        for (var i = 0; i < Canvas.Shown.Count; i++) Arrange(Canvas.Shown[i].Node);
+        for (var i = 0; i < Canvas.Shown.Count; i++)
+            Arrange(Canvas.Shown[i].Node);
     }
 
     /// <summary>Tells the game that the program is ending. A failing listener does not keep the others from saving.</summary>
@@ -52,14 +54,17 @@ public static class Loop
     {
         var listeners = Closing;
         Closing = null;
-        foreach (var listener in Delegate.EnumerateInvocationList(listeners)) Faults.Guard(listener, static it => it());
+        foreach (var listener in Delegate.EnumerateInvocationList(listeners))
+            Faults.Guard(listener, static it => it());
     }
 
     private static void Arrange(Node node)
     {
         for (var i = 0; i < node.Children.Count; i++)
-            if (node.Children[i] is { Active: true } child) Arrange(child);
+            if (node.Children[i] is { Active: true } child)
+                Arrange(child);
         foreach (var component in node.Components)
-            if (component is ILayout layout && component.IsRunning) Faults.Guard(layout, static it => it.Arrange());
+            if (component is ILayout layout && component.IsRunning)
+                Faults.Guard(layout, static it => it.Arrange());
     }
 }

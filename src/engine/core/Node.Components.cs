@@ -25,7 +25,8 @@ public sealed partial class Node
     public T? Get<T>() where T : class
     {
         foreach (var component in _components)
-            if (component is T match) return match;
+            if (component is T match)
+                return match;
         return null;
     }
 
@@ -47,20 +48,25 @@ public sealed partial class Node
     // enabled, so that a callback never meets a half-woken neighbour.
     private void RefreshLife()
     {
-        if (IsLive == (Active && Parent is { IsLive: true })) return;
+        if (IsLive == (Active && Parent is { IsLive: true }))
+            return;
 
         List<Component> affected = [];
         SetLive(!IsLive, affected);
-        foreach (var component in affected) component.CreateIfDue();
-        foreach (var component in affected) component.Refresh();
+        foreach (var component in affected)
+            component.CreateIfDue();
+        foreach (var component in affected)
+            component.Refresh();
     }
 
     private void SetLive(bool live, List<Component> affected)
     {
         IsLive = live;
-        if (!live) Spell++;
+        if (!live)
+            Spell++;
         affected.AddRange(_components);
         foreach (var child in _children)
-            if (child.Active) child.SetLive(live, affected);
+            if (child.Active)
+                child.SetLive(live, affected);
     }
 }

@@ -88,7 +88,8 @@ public sealed partial class Node
     internal Matrix3x2 MatrixIn(Rect parent)
     {
         var matrix = Matrix3x2.CreateScale(Scale * Zoom);
-        if (Rotation != 0) matrix *= Matrix3x2.CreateRotation(float.DegreesToRadians(Rotation));
+        if (Rotation != 0)
+            matrix *= Matrix3x2.CreateRotation(float.DegreesToRadians(Rotation));
         matrix.Translation = AnchorIn(parent) + Position;
         return matrix;
     }

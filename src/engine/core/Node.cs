@@ -39,7 +39,8 @@ public sealed partial class Node(string name = "")
         get => Parent?._children.IndexOf(this) ?? 0;
         set
         {
-            if (Parent?._children is not { } siblings) return;
+            if (Parent?._children is not { } siblings)
+                return;
             siblings.Remove(this);
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
         }
@@ -51,7 +52,8 @@ public sealed partial class Node(string name = "")
     public void SetParent(Node parent)
     {
         ObjectDisposedException.ThrowIf(IsDestroyed || parent.IsDestroyed, this);
-        if (parent.IsWithin(this)) throw new ArgumentException($"{this} cannot be put below itself.", nameof(parent));
+        if (parent.IsWithin(this))
+            throw new ArgumentException($"{this} cannot be put below itself.", nameof(parent));
 
         Parent?._children.Remove(this);
         Parent = parent;
@@ -79,7 +81,8 @@ public sealed partial class Node(string name = "")
         while (waiting.TryPop(out var node))
         {
             yield return node;
-            for (var i = node._children.Count - 1; i >= 0; i--) waiting.Push(node._children[i]);
+            for (var i = node._children.Count - 1; i >= 0; i--)
+                waiting.Push(node._children[i]);
         }
     }
 
@@ -90,13 +93,16 @@ public sealed partial class Node(string name = "")
         Active = false;
 
         // Checked only now, because a component may have destroyed the node on being disabled.
-        if (IsDestroyed) return;
+        if (IsDestroyed)
+            return;
         Parent?._children.Remove(this);
         Parent = null;
 
         var ending = Descendants().ToArray();
-        foreach (var node in ending) node.IsDestroyed = true;
-        foreach (var component in ending.SelectMany(node => node._components).ToArray()) component.End();
+        foreach (var node in ending)
+            node.IsDestroyed = true;
+        foreach (var component in ending.SelectMany(node => node._components).ToArray())
+            component.End();
     }
 
     public override string ToString() => Parent?.Parent is null ? Name : $"{Parent}/{Name}";

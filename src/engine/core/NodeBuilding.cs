@@ -52,7 +52,8 @@ public static class NodeBuilding
         /// <summary>Adds children, back to front.</summary>
         public Node Holding(params IEnumerable<Node> children)
         {
-            foreach (var child in children) child.SetParent(node);
+            foreach (var child in children)
+                child.SetParent(node);
             return node;
         }
 

@@ -28,14 +28,16 @@ public sealed class Routine
     {
         var routine = new Routine(owner, steps);
         Running.Add(routine);
-        if (!owner.IsLive || !Faults.Guard(routine, static it => it.Proceed())) routine.Stop();
+        if (!owner.IsLive || !Faults.Guard(routine, static it => it.Proceed()))
+            routine.Stop();
         return routine;
     }
 
     internal static void StopAll(Node owner)
     {
         foreach (var routine in Running)
-            if (routine._owner == owner) routine.Stop();
+            if (routine._owner == owner)
+                routine.Stop();
     }
 
     internal static void ResumeAll(bool endOfFrame)
@@ -45,14 +47,16 @@ public sealed class Routine
             var routine = Running[i];
             if (!routine.IsRunning || routine._lastFrame == Clock.FrameCount || routine._wait.AtEndOfFrame != endOfFrame)
                 continue;
-            if (!Faults.Guard(routine, static it => it.Proceed())) routine.Stop();
+            if (!Faults.Guard(routine, static it => it.Proceed()))
+                routine.Stop();
         }
         Running.RemoveAll(static routine => !routine.IsRunning);
     }
 
     private void Proceed()
     {
-        if (!_wait.IsOver) return;
+        if (!_wait.IsOver)
+            return;
         _lastFrame = Clock.FrameCount;
         while (IsRunning && _steps.TryPeek(out var steps))
         {

@@ -22,7 +22,8 @@ public static class Scenes
     /// </summary>
     public static SceneLoad Load(string name, bool additive = false, bool allowActivation = true)
     {
-        if (!Builders.ContainsKey(name)) throw new ArgumentException($"There is no scene \"{name}\".", nameof(name));
+        if (!Builders.ContainsKey(name))
+            throw new ArgumentException($"There is no scene \"{name}\".", nameof(name));
         var load = new SceneLoad(name, additive) { AllowActivation = allowActivation };
         Loads.Enqueue(load);
         return load;
@@ -33,9 +34,11 @@ public static class Scenes
 
     internal static void ActivateLoaded()
     {
-        if (!Loads.TryPeek(out var load) || !load.AllowActivation) return;
+        if (!Loads.TryPeek(out var load) || !load.AllowActivation)
+            return;
         Loads.Dequeue();
-        if (Faults.Guard(load, Activate)) load.Finish();
+        if (Faults.Guard(load, Activate))
+            load.Finish();
     }
 
     private static void Activate(SceneLoad load)

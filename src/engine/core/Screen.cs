@@ -17,9 +17,11 @@ public static class Screen
 
     public static void Resize(int pixelWidth, int pixelHeight)
     {
-        if (Width == 0) IsPortrait = pixelHeight > pixelWidth;
+        if (Width == 0)
+            IsPortrait = pixelHeight > pixelWidth;
         (Width, Height) = (Math.Max(pixelWidth, 1), Math.Max(pixelHeight, 1));
-        foreach (var canvas in Canvas.Shown) canvas.Fit();
+        foreach (var canvas in Canvas.Shown)
+            canvas.Fit();
         Renderer.Invalidate();
     }
 

@@ -27,7 +27,8 @@ public readonly struct Wait
     /// <summary>Waits for a task to end; its fault becomes the routine's.</summary>
     public static Wait For(Task task) => Until(() =>
     {
-        if (task.IsFaulted) task.GetAwaiter().GetResult();
+        if (task.IsFaulted)
+            task.GetAwaiter().GetResult();
         return task.IsCompleted;
     });
 

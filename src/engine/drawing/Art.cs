@@ -30,6 +30,7 @@ public static class Art
     {
         var all = Directory.EnumerateFiles(Folder, "*" + Extension, SearchOption.AllDirectories)
             .Select(file => Path.GetRelativePath(Folder, file)[..^Extension.Length].Replace('\\', '/'));
-        foreach (var path in first.Concat(all)) Get(path).Preload();
+        foreach (var path in first.Concat(all))
+            Get(path).Preload();
     }));
 }

@@ -22,15 +22,19 @@ internal sealed class DamageMap
     public ReadOnlySpan<SKRectI> Update(ReadOnlySpan<Stamp> stamps, int width, int height)
     {
         var (columns, rows) = ((width + Tile - 1) / Tile, (height + Tile - 1) / Tile);
-        if (_current.Length != columns * rows) (_current, _previous) = (new ulong[columns * rows], new ulong[columns * rows]);
+        if (_current.Length != columns * rows)
+            (_current, _previous) = (new ulong[columns * rows], new ulong[columns * rows]);
         (_previous, _current) = (_current, _previous);
 
         Array.Fill(_current, HashPrime);
-        foreach (ref readonly var stamp in stamps) Mix(stamp, columns, rows);
+        foreach (ref readonly var stamp in stamps)
+            Mix(stamp, columns, rows);
 
         _changed.Clear();
-        for (var row = 0; row < rows; row++) CollectRow(row, columns, SKRectI.Create(width, height));
-        if (_changed.Count > MostRectangles) MergeAll();
+        for (var row = 0; row < rows; row++)
+            CollectRow(row, columns, SKRectI.Create(width, height));
+        if (_changed.Count > MostRectangles)
+            MergeAll();
         return CollectionsMarshal.AsSpan(_changed);
     }
 
@@ -65,7 +69,8 @@ internal sealed class DamageMap
         foreach (ref var above in CollectionsMarshal.AsSpan(_changed))
         {
             var joined = SKRectI.Union(above, run);
-            if (above.Bottom != run.Top || Area(joined) - Area(above) - Area(run) > 2 * BridgedGap * Tile * Tile) continue;
+            if (above.Bottom != run.Top || Area(joined) - Area(above) - Area(run) > 2 * BridgedGap * Tile * Tile)
+                continue;
             above = joined;
             return;
         }
@@ -75,7 +80,8 @@ internal sealed class DamageMap
     private void MergeAll()
     {
         var all = _changed[0];
-        foreach (var area in _changed) all = SKRectI.Union(all, area);
+        foreach (var area in _changed)
+            all = SKRectI.Union(all, area);
         _changed.Clear();
         _changed.Add(all);
     }

@@ -16,7 +16,8 @@ internal sealed class Painter
     /// <summary>Paints an area afresh. What lies behind a solid stamp is painted only round about it.</summary>
     public void Paint(SKCanvas canvas, ReadOnlySpan<Stamp> stamps, SKRectI area)
     {
-        if (area.Width <= 0 || area.Height <= 0) return;
+        if (area.Width <= 0 || area.Height <= 0)
+            return;
 
         var (first, hidden) = FindCover(stamps, area);
         if (first > 0)
@@ -35,7 +36,8 @@ internal sealed class Painter
         for (var i = stamps.Length - 1; i > 0; i--)
         {
             var hidden = SKRectI.Intersect(stamps[i].Solid, area);
-            if (2 * hidden.Width * hidden.Height > area.Width * area.Height) return (i, hidden);
+            if (2 * hidden.Width * hidden.Height > area.Width * area.Height)
+                return (i, hidden);
         }
         return default;
     }
@@ -45,15 +47,18 @@ internal sealed class Painter
         var wanted = new Rect(area.Left, area.Top, area.Width, area.Height);
         var outside = canvas.Save();
         canvas.ClipRect(area);
-        if (clears) canvas.Clear(SKColors.Black);
+        if (clears)
+            canvas.Clear(SKColors.Black);
 
         ClipArea? clip = null;
         foreach (ref readonly var stamp in stamps)
         {
-            if (stamp.Bounds.Intersect(wanted).IsEmpty) continue;
+            if (stamp.Bounds.Intersect(wanted).IsEmpty)
+                continue;
             if (clip != stamp.Clip)
             {
-                if (clip is not null) canvas.Restore();
+                if (clip is not null)
+                    canvas.Restore();
                 canvas.Save();
                 Clip(canvas, (clip = stamp.Clip).Value);
             }
@@ -65,7 +70,8 @@ internal sealed class Painter
     private void Clip(SKCanvas canvas, ClipArea clip)
     {
         canvas.ClipRect(ToSkia(clip.Bounds));
-        if (clip.Radius <= 0) return;
+        if (clip.Radius <= 0)
+            return;
         _outline.SetRect(ToSkia(clip.Outline), clip.Radius, clip.Radius);
         canvas.ClipRoundRect(_outline, antialias: true);
     }
@@ -85,7 +91,8 @@ internal sealed class Painter
 
         canvas.Save();
         canvas.Concat(new SKMatrix(matrix.M11, matrix.M21, matrix.M31, matrix.M12, matrix.M22, matrix.M32, 0, 0, 1));
-        if (stamp.Fill.Missing > 0) ClipToFill(canvas, size, stamp.Fill);
+        if (stamp.Fill.Missing > 0)
+            ClipToFill(canvas, size, stamp.Fill);
         if (raster is null)
             canvas.DrawRect(0, 0, size.X, size.Y, _paint);
         else if (stretched)
@@ -124,12 +131,15 @@ internal sealed class Painter
     private SKColorFilter? Tint(SKColor color)
     {
         var opaque = color.WithAlpha(byte.MaxValue);
-        if (opaque == SKColors.White) return null;
-        if (_tints.TryGetValue((uint)opaque, out var tint)) return tint;
+        if (opaque == SKColors.White)
+            return null;
+        if (_tints.TryGetValue((uint)opaque, out var tint))
+            return tint;
 
         if (_tints.Count >= MostTints)
         {
-            foreach (var old in _tints.Values) old.Dispose();
+            foreach (var old in _tints.Values)
+                old.Dispose();
             _tints.Clear();
         }
         return _tints[(uint)opaque] = SKColorFilter.CreateBlendMode(opaque, SKBlendMode.Modulate);

@@ -25,8 +25,10 @@ internal readonly record struct Pen(List<Stamp> Stamps, Rect Rect, Matrix3x2 Mat
     public void Picture(RasterSlot slot, Sprite sprite, Rect area, Color color, Treatment treatment = default, Fill fill = default, bool smooth = false)
     {
         var pixels = Vector2.Min(Vector2.Round(area.Size * PixelsPerUnit), new(LongestRaster));
-        if (pixels is not { X: >= 1, Y: >= 1 } || Alpha * color.A <= 0) return;
-        if (area.Inflated(sprite.Bleed).Transformed(Matrix).Intersect(Clip.Bounds).IsEmpty) return;
+        if (pixels is not { X: >= 1, Y: >= 1 } || Alpha * color.A <= 0)
+            return;
+        if (area.Inflated(sprite.Bleed).Transformed(Matrix).Intersect(Clip.Bounds).IsEmpty)
+            return;
 
         var raster = slot.For(new(sprite, (int)pixels.X, (int)pixels.Y, PixelsPerUnit, treatment));
         var size = sprite.Border > 0 ? pixels : new(raster.Key.Width, raster.Key.Height);
@@ -53,10 +55,12 @@ internal readonly record struct Pen(List<Stamp> Stamps, Rect Rect, Matrix3x2 Mat
     private SKRectI SolidPart(Raster? raster, Matrix3x2 matrix, Vector2 size)
     {
         const int SoftEdge = 2;
-        if (raster?.Key is not { Sprite.OpaqueInset: { } inset, Treatment.CornerRadius: 0 } key) return default;
+        if (raster?.Key is not { Sprite.OpaqueInset: { } inset, Treatment.CornerRadius: 0 } key)
+            return default;
 
         var core = new Rect(Vector2.Zero, size).Inflated(-inset * key.PixelsPerUnit - SoftEdge);
-        if (core.IsEmpty) return default;
+        if (core.IsEmpty)
+            return default;
         var solid = core.Transformed(matrix).Intersect(Clip.Inside).Inflated(-SoftEdge);
         return solid.IsEmpty ? default : new((int)solid.Min.X, (int)solid.Min.Y, (int)solid.Max.X, (int)solid.Max.Y);
     }

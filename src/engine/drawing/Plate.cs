@@ -35,7 +35,8 @@ public sealed class Plate(string name, Plate.Look look) : Sprite(name)
             using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, ShadowBlur);
             Slab(face with { Location = new(0, ShadowDrop) }, radius, new() { Color = ShadowColor.WithAlpha(look.Shadow).ToSkia(), MaskFilter = blur });
         }
-        if (look.Lip is { } lip) Slab(face with { Location = new(0, LipHeight) }, radius, new() { Color = lip.ToSkia() });
+        if (look.Lip is { } lip)
+            Slab(face with { Location = new(0, LipHeight) }, radius, new() { Color = lip.ToSkia() });
 
         using var shade = SKShader.CreateLinearGradient(default, new(0, size.Y), [look.Top.ToSkia(), look.Bottom.ToSkia()], SKShaderTileMode.Clamp);
         Slab(face, radius, look.Top == look.Bottom ? new() { Color = look.Top.ToSkia() } : new() { Shader = shade });
@@ -54,7 +55,8 @@ public sealed class Plate(string name, Plate.Look look) : Sprite(name)
         void Slab(SKRect rect, float corner, SKPaint paint)
         {
             paint.IsAntialias = true;
-            using (paint) canvas.DrawRoundRect(rect, corner, corner, paint);
+            using (paint)
+                canvas.DrawRoundRect(rect, corner, corner, paint);
         }
     }
 

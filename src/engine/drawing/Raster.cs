@@ -48,10 +48,12 @@ internal sealed class Raster(RasterKey key) : IThreadPoolWorkItem
     /// <summary>Paints the pixels on the calling thread, unless another has begun to.</summary>
     public void Execute()
     {
-        if (Interlocked.Exchange(ref _claimed, true)) return;
+        if (Interlocked.Exchange(ref _claimed, true))
+            return;
 
         SKImage? image = null;
-        if (!IsDropped) Faults.Guard(key.Sprite, _ => image = Paint());
+        if (!IsDropped)
+            Faults.Guard(key.Sprite, _ => image = Paint());
         _painted.SetResult(image);
     }
 

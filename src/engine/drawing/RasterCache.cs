@@ -11,7 +11,8 @@ internal static class RasterCache
 
     public static Raster Get(RasterKey key)
     {
-        if (Rasters.TryGetValue(key, out var raster)) return raster;
+        if (Rasters.TryGetValue(key, out var raster))
+            return raster;
         _grown = true;
         ThreadPool.UnsafeQueueUserWorkItem(raster = new(key), preferLocal: false);
         return Rasters[key] = raster;
@@ -19,7 +20,8 @@ internal static class RasterCache
 
     public static void Drop(Raster raster)
     {
-        if (raster.IsDropped) return;
+        if (raster.IsDropped)
+            return;
         Rasters.Remove(raster.Key);
         raster.Drop();
     }
@@ -31,20 +33,24 @@ internal static class RasterCache
     /// <summary>Called after a frame is drawn, when whatever is on screen has just been marked as shown.</summary>
     public static void Trim()
     {
-        if (!_grown) return;
+        if (!_grown)
+            return;
         _grown = false;
 
         long offScreen = 0;
         foreach (var raster in Rasters.Values)
-            if (raster.LastShown < Clock.Now) offScreen += raster.Bytes;
-        if (offScreen > OffScreenBudget) DropOldest(offScreen - OffScreenBudget * 3 / 4);
+            if (raster.LastShown < Clock.Now)
+                offScreen += raster.Bytes;
+        if (offScreen > OffScreenBudget)
+            DropOldest(offScreen - OffScreenBudget * 3 / 4);
     }
 
     private static void DropOldest(long bytes)
     {
         foreach (var raster in Rasters.Values.OrderBy(raster => raster.LastShown))
         {
-            if (bytes <= 0) return;
+            if (bytes <= 0)
+                return;
             bytes -= raster.Bytes;
             Drop(raster);
         }

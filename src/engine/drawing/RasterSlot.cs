@@ -17,12 +17,14 @@ internal sealed class RasterSlot
     {
         var keeps = _raster is { IsDropped: false, Key: var held }
             && (held == wanted || (wanted != _lastWanted && CanStretch(held, wanted)));
-        if (!keeps) _raster = RasterCache.Get(wanted);
+        if (!keeps)
+            _raster = RasterCache.Get(wanted);
 
         // A large picture, such as a new background, may take several frames; the one on screen stays until then.
         var bridges = _raster is { IsLarge: true, IsPainted: false } && Renderer.IsHurried
             && _shown is { IsDropped: false, IsPainted: true } && _shownFrame >= Clock.FrameCount - 1;
-        if (!bridges) _shown = _raster;
+        if (!bridges)
+            _shown = _raster;
 
         (_lastWanted, _shownFrame) = (wanted, Clock.FrameCount);
         _raster!.LastShown = _shown!.LastShown = Clock.Now;
@@ -32,7 +34,8 @@ internal sealed class RasterSlot
     /// <summary>Frees the pixels at once, for a sprite that nobody will show again.</summary>
     public void Discard()
     {
-        if (_raster is not null) RasterCache.Drop(_raster);
+        if (_raster is not null)
+            RasterCache.Drop(_raster);
     }
 
     private static bool CanStretch(RasterKey held, RasterKey wanted) =>

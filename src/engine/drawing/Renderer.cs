@@ -27,10 +27,12 @@ public static class Renderer
     public static ReadOnlySpan<SKRectI> Draw(SKCanvas canvas, bool keepsPixels)
     {
         var stamps = Record(Patience);
-        if (!keepsPixels) Invalidate();
+        if (!keepsPixels)
+            Invalidate();
 
         var changed = Damage.Update(stamps, Screen.Width, Screen.Height);
-        foreach (var area in changed) Painter.Paint(canvas, stamps, area);
+        foreach (var area in changed)
+            Painter.Paint(canvas, stamps, area);
         RasterCache.Trim();
         return changed;
     }
@@ -52,7 +54,8 @@ public static class Renderer
     {
         Stamps.Clear();
         var screen = new Pen(Stamps, default, Screen.Matrix, 1, 1, new(new(Vector2.Zero, Screen.Size)));
-        foreach (var canvas in Canvas.Shown) Record(canvas.Node, PenFor(canvas.Node, screen));
+        foreach (var canvas in Canvas.Shown)
+            Record(canvas.Node, PenFor(canvas.Node, screen));
         AwaitRasters(patience);
         Stamps.RemoveAll(static stamp => stamp.Raster is { Image: null });
         return CollectionsMarshal.AsSpan(Stamps);
@@ -69,7 +72,8 @@ public static class Renderer
                 raster.Execute();
         }
         foreach (ref readonly var stamp in CollectionsMarshal.AsSpan(Stamps))
-            if (stamp.Raster is { IsPainted: false } raster) raster.AwaitPainted(TimeLeft());
+            if (stamp.Raster is { IsPainted: false } raster)
+                raster.AwaitPainted(TimeLeft());
 
         TimeSpan TimeLeft() =>
             patience is { } limit ? new(Math.Max((limit - Stopwatch.GetElapsedTime(start)).Ticks, 0)) : Timeout.InfiniteTimeSpan;
@@ -79,20 +83,24 @@ public static class Renderer
 
     private static void Record(Node node, Pen pen)
     {
-        if (pen.Alpha <= 0 || pen.Matrix.GetDeterminant() == 0) return;
+        if (pen.Alpha <= 0 || pen.Matrix.GetDeterminant() == 0)
+            return;
 
         foreach (var component in node.Components)
         {
-            if (!component.IsRunning) continue;
+            if (!component.IsRunning)
+                continue;
             if (component is Graphic graphic)
                 Draw(graphic, pen);
             else if (component is Mask mask)
                 pen = pen with { Clip = pen.Clip.Within(pen.Rect.Transformed(pen.Matrix), mask.CornerRadius * pen.PixelsPerUnit) };
         }
-        if (pen.Clip.Bounds.IsEmpty) return;
+        if (pen.Clip.Bounds.IsEmpty)
+            return;
 
         for (var i = 0; i < node.Children.Count; i++)
-            if (node.Children[i] is { Active: true } child && child.Get<Canvas>() is null) Record(child, pen.For(child));
+            if (node.Children[i] is { Active: true } child && child.Get<Canvas>() is null)
+                Record(child, pen.For(child));
     }
 
     private static void Draw(Graphic graphic, in Pen pen)

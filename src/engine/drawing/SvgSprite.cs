@@ -20,7 +20,8 @@ internal sealed class SvgSprite(string name, Func<string> readSource) : Sprite(n
 
     public override void Paint(SKCanvas canvas, Vector2 size)
     {
-        if (_picture.Value is not { } picture) return;
+        if (_picture.Value is not { } picture)
+            return;
         canvas.Scale(size.X / Size.X, size.Y / Size.Y);
         canvas.DrawPicture(picture);
     }

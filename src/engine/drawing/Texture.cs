@@ -20,13 +20,16 @@ public sealed class Texture
     /// <summary>Reads a PNG, JPEG or WebP file. One that is damaged, cut short or oversized gives null.</summary>
     public static Texture? Decode(ReadOnlySpan<byte> file)
     {
-        if (file.IsEmpty) return null;
+        if (file.IsEmpty)
+            return null;
         using var data = SKData.CreateCopy(file);
         using var codec = SKCodec.Create(data);
-        if (codec is not { Info: { Width: > 0 and <= LongestSide, Height: > 0 and <= LongestSide } info }) return null;
+        if (codec is not { Info: { Width: > 0 and <= LongestSide, Height: > 0 and <= LongestSide } info })
+            return null;
 
         using var bitmap = new SKBitmap(info.WithColorType(SKImageInfo.PlatformColorType).WithAlphaType(SKAlphaType.Premul));
-        if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success) return null;
+        if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
+            return null;
         bitmap.SetImmutable();
         return new(SKImage.FromBitmap(bitmap));
     }
@@ -57,7 +60,8 @@ public sealed class Texture
     {
         const int SmallestWorthwhile = 128 * 128;
         using var pixels = _image.PeekPixels();
-        if (Width * Height < SmallestWorthwhile || pixels?.ComputeIsOpaque() != true) return;
+        if (Width * Height < SmallestWorthwhile || pixels?.ComputeIsOpaque() != true)
+            return;
         using var encoded = pixels.Encode(SKEncodedImageFormat.Jpeg, CompressionQuality);
         using var unpacked = _image;
         _image = SKImage.FromEncodedData(encoded);

@@ -18,29 +18,35 @@ public static partial class Input
         for (var i = Canvas.Shown.Count - 1; i >= 0; i--)
         {
             var root = Canvas.Shown[i].Node;
-            if (NodeAt(root, root.Parent!.Rect, root.Parent.ToLocal(point)) is { } hit) return hit;
+            if (NodeAt(root, root.Parent!.Rect, root.Parent.ToLocal(point)) is { } hit)
+                return hit;
         }
         return null;
     }
 
     private static Node? NodeAt(Node node, Rect parentRect, Vector2 pointInParent)
     {
-        if (!node.Active || !node.Interactable || node.Alpha <= 0 && !node.BlocksPointer) return null;
-        if (!Matrix3x2.Invert(node.MatrixIn(parentRect), out var inverse)) return null;
+        if (!node.Active || !node.Interactable || node.Alpha <= 0 && !node.BlocksPointer)
+            return null;
+        if (!Matrix3x2.Invert(node.MatrixIn(parentRect), out var inverse))
+            return null;
 
         var (rect, point) = (node.RectIn(parentRect), Vector2.Transform(pointInParent, inverse));
         var inside = rect.Contains(point);
-        if (!inside && node.Get<Mask>() is { IsRunning: true }) return null;
+        if (!inside && node.Get<Mask>() is { IsRunning: true })
+            return null;
 
         for (var i = node.Children.Count - 1; i >= 0; i--)
-            if (node.Children[i].Get<Canvas>() is null && NodeAt(node.Children[i], rect, point) is { } hit) return hit;
+            if (node.Children[i].Get<Canvas>() is null && NodeAt(node.Children[i], rect, point) is { } hit)
+                return hit;
         return inside && CatchesPointer(node) ? node : null;
     }
 
     private static bool CatchesPointer(Node node)
     {
         foreach (var component in node.Components)
-            if (component.IsRunning && component is IPointerHandler or IDragHandler) return true;
+            if (component.IsRunning && component is IPointerHandler or IDragHandler)
+                return true;
         return node.BlocksPointer;
     }
 
@@ -48,7 +54,8 @@ public static partial class Input
     {
         var previous = Position;
         (Position, IsTouch, IsPresent) = (position, touch, true);
-        if (_draggable is not ({ IsRunning: true } and IDragHandler handler)) return;
+        if (_draggable is not ({ IsRunning: true } and IDragHandler handler))
+            return;
 
         if (!_dragging && Vector2.Distance(position, _pressPosition) > DragThreshold * Math.Min(Screen.Width, Screen.Height))
         {
@@ -56,12 +63,14 @@ public static partial class Input
             ReleasePressed();
             handler.OnDragStart();
         }
-        if (_dragging) handler.OnDrag(_draggable.Node.ToLocal(position) - _draggable.Node.ToLocal(previous));
+        if (_dragging)
+            handler.OnDrag(_draggable.Node.ToLocal(position) - _draggable.Node.ToLocal(previous));
     }
 
     private static void BeginPress()
     {
-        if (IsHeld) return;
+        if (IsHeld)
+            return;
         (IsHeld, WasPressed, _pressPosition, Focus) = (true, true, Position, null);
         UpdateHover();
         (_pressed, _pressedSpell) = (_hovered, _hovered?.Spell ?? 0);
@@ -75,8 +84,10 @@ public static partial class Input
         var under = NodeAt(Position);
         (IsHeld, IsPresent, _dragging, _draggable) = (false, !IsTouch, false, null);
 
-        if (dragged is { IsRunning: true } and IDragHandler handler) handler.OnDragEnd();
-        if (ReleasePressed() is { } released && released == under) Tell(released, static handler => handler.OnClick());
+        if (dragged is { IsRunning: true } and IDragHandler handler)
+            handler.OnDragEnd();
+        if (ReleasePressed() is { } released && released == under)
+            Tell(released, static handler => handler.OnClick());
     }
 
     // A node that was hidden during the press, even if it is back, has no part in it any more.
@@ -91,7 +102,8 @@ public static partial class Input
     private static void UpdateHover()
     {
         var under = IsPresent && !_dragging ? NodeAt(Position) : null;
-        if (under == _hovered) return;
+        if (under == _hovered)
+            return;
 
         var left = _hovered;
         _hovered = under;
@@ -101,8 +113,10 @@ public static partial class Input
 
     private static void Tell(Node? node, Action<IPointerHandler> message)
     {
-        if (node is null) return;
+        if (node is null)
+            return;
         foreach (var component in node.Components)
-            if (component is { IsRunning: true } and IPointerHandler handler) Faults.Guard(handler, message);
+            if (component is { IsRunning: true } and IPointerHandler handler)
+                Faults.Guard(handler, message);
     }
 }

@@ -54,7 +54,8 @@ public static partial class Input
             Faults.Guard(report, Handle);
 
             // A press and a release each get a frame of their own, so that even the briefest click is seen held.
-            if (report.Kind is Kind.Press or Kind.Release) break;
+            if (report.Kind is Kind.Press or Kind.Release)
+                break;
         }
 
         // Things also move under a resting pointer.
@@ -63,7 +64,8 @@ public static partial class Input
 
     private static void Handle(Report report)
     {
-        if (report.Kind is Kind.Move or Kind.Press or Kind.Release) MoveTo(report.Point, report.Touch);
+        if (report.Kind is Kind.Move or Kind.Press or Kind.Release)
+            MoveTo(report.Point, report.Touch);
         switch (report.Kind)
         {
             case Kind.Press: BeginPress(); break;

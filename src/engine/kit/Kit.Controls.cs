@@ -6,7 +6,8 @@ public static partial class Kit
     public static Node Button(string? key, Tone tone, Action? clicked, float width = 620, float height = 140, string? icon = null)
     {
         var style = Styles.Button with { Size = Math.Min(Styles.Button.Size, height * 0.46f) };
-        if (tone == Tone.Gold) style = style with { Color = Palette.Ink, ShadowDrop = 0 };
+        if (tone == Tone.Gold)
+            style = style with { Color = Palette.Ink, ShadowDrop = 0 };
 
         var (margin, iconSize) = (height * 0.28f, height * 0.56f);
         var face = Panel(Plates.Of(tone), width, height).Named(key ?? "Button").Clickable(clicked);

@@ -46,12 +46,14 @@ public sealed class Animator : Component
 
     protected override void OnFrame()
     {
-        for (var i = 0; i < _layers.Count && IsRunning; i++) _layers[i].Advance(Clock.Delta * Speed);
+        for (var i = 0; i < _layers.Count && IsRunning; i++)
+            _layers[i].Advance(Clock.Delta * Speed);
     }
 
     protected override void OnDisable()
     {
-        if (!Enabled) return;
+        if (!Enabled)
+            return;
         _raised.Clear();
         _layers.ForEach(layer => layer.Rewind());
     }

@@ -53,17 +53,20 @@ public sealed class AnimatorLayer
 
     internal void Advance(float seconds)
     {
-        if (seconds <= 0) return;
+        if (seconds <= 0)
+            return;
         foreach (var (from, to, isDue) in _transitions)
         {
-            if ((from != AnyState && from != CurrentState) || !isDue()) continue;
+            if ((from != AnyState && from != CurrentState) || !isDue())
+                continue;
             Enter(to);
             break;
         }
 
         var clip = CurrentClip;
         var length = clip?.Length ?? 0;
-        if (_time >= length && clip is not { Loops: true }) return;
+        if (_time >= length && clip is not { Loops: true })
+            return;
 
         var before = _time >= length ? BeforeStart : _time;
         _time = Math.Min(Math.Max(before, 0) + seconds, length);

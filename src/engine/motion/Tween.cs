@@ -35,7 +35,8 @@ public sealed partial class Tween
     public static void Cancel(Node owner)
     {
         foreach (var tween in Running)
-            if (tween._owner == owner) tween.Cancel();
+            if (tween._owner == owner)
+                tween.Cancel();
     }
 
     public void Cancel() => _ended = true;
@@ -78,14 +79,16 @@ public sealed partial class Tween
     internal static void AdvanceAll()
     {
         for (int i = 0, count = Running.Count; i < count; i++)
-            if (Running[i] is { IsRunning: true } tween && !Faults.Guard(tween, static it => it.Advance())) tween.Cancel();
+            if (Running[i] is { IsRunning: true } tween && !Faults.Guard(tween, static it => it.Advance()))
+                tween.Cancel();
         Running.RemoveAll(static tween => !tween.IsRunning);
     }
 
     private void Advance()
     {
         _elapsed += Clock.Delta;
-        if (_elapsed < 0) return;
+        if (_elapsed < 0)
+            return;
         _apply ??= _begin();
 
         var legs = _duration > 0 ? (_elapsed + Clock.Tolerance) / _duration : _legs;

@@ -15,8 +15,10 @@ internal static class Fonts
     public static Face For(Weight weight, int codePoint)
     {
         var own = Own.Value[(int)weight];
-        if (codePoint < 0x80 || own.Has(codePoint)) return own;
-        if (!Substitutes.TryGetValue(codePoint, out var face)) Substitutes[codePoint] = face = FromSystem(codePoint);
+        if (codePoint < 0x80 || own.Has(codePoint))
+            return own;
+        if (!Substitutes.TryGetValue(codePoint, out var face))
+            Substitutes[codePoint] = face = FromSystem(codePoint);
         return face ?? own;
     }
 
@@ -24,8 +26,10 @@ internal static class Fonts
 
     private static Face? FromSystem(int codePoint)
     {
-        if (SystemFaces.Values.FirstOrDefault(face => face.Has(codePoint)) is { } known) return known;
-        if (SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, null, codePoint) is not { } typeface) return null;
+        if (SystemFaces.Values.FirstOrDefault(face => face.Has(codePoint)) is { } known)
+            return known;
+        if (SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, null, codePoint) is not { } typeface)
+            return null;
         return SystemFaces.GetValueOrDefault(typeface.FamilyName) ?? (SystemFaces[typeface.FamilyName] = new(typeface));
     }
 }

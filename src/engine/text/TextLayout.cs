@@ -16,10 +16,12 @@ internal sealed class TextLayout
         foreach (var word in words)
         {
             var wraps = Lines.Count == 0 || (Lines[^1].Width + word.Gap + word.Width) * Scale > wrapWidth;
-            for (var i = Math.Max(word.BreaksBefore, wraps ? 1 : 0); i > 0; i--) Lines.Add(new());
+            for (var i = Math.Max(word.BreaksBefore, wraps ? 1 : 0); i > 0; i--)
+                Lines.Add(new());
             Lines[^1].Add(word);
         }
-        if (Lines.Count > 0) Size = new(Lines.Max(line => line.Width) * Scale, ((Lines.Count - 1) * LineHeight + 1) * fontSize);
+        if (Lines.Count > 0)
+            Size = new(Lines.Max(line => line.Width) * Scale, ((Lines.Count - 1) * LineHeight + 1) * fontSize);
     }
 
     public List<Line> Lines { get; } = [];
@@ -43,8 +45,10 @@ internal sealed class TextLayout
         var words = Word.Split(text, style.Weight, colorCodes);
         for (var size = style.Size; ; size = Math.Max(size * ShrinkStep, smallest))
         {
-            if (new TextLayout(words, size, wrapWidth) is var layout && Fits(layout)) return layout;
-            if (size <= smallest) break;
+            if (new TextLayout(words, size, wrapWidth) is var layout && Fits(layout))
+                return layout;
+            if (size <= smallest)
+                break;
         }
 
         var starts = StringInfo.ParseCombiningCharacters(text);
@@ -86,7 +90,8 @@ internal sealed class TextLayout
             else if (_reversedFrom < Words.Count)
             {
                 x = Words[^1].X;
-                for (var i = _reversedFrom; i < Words.Count; i++) Words[i] = (Words[i].Word, Words[i].X + word.Width + gap);
+                for (var i = _reversedFrom; i < Words.Count; i++)
+                    Words[i] = (Words[i].Word, Words[i].X + word.Width + gap);
             }
             Words.Add((word, x));
         }

@@ -24,8 +24,10 @@ internal sealed class TextSprite(TextLayout layout, TextStyle style, Color color
         using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = 2 * style.OutlineWidth * Face.Em };
         paint.Style = style.OutlineWidth > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
 
-        if (style.ShadowDrop > 0) PaintLines(canvas, paint, style.ShadowDrop * Face.Em, _ => style.Shadow);
-        if (style.OutlineWidth > 0) PaintLines(canvas, paint, 0, _ => style.Outline);
+        if (style.ShadowDrop > 0)
+            PaintLines(canvas, paint, style.ShadowDrop * Face.Em, _ => style.Shadow);
+        if (style.OutlineWidth > 0)
+            PaintLines(canvas, paint, 0, _ => style.Outline);
 
         using var sheen = style.Sheen is { } top
             ? SKShader.CreateLinearGradient(new(0, -CapitalHeight), default, [top.ToSkia(), color.ToSkia()], SKShaderTileMode.Clamp)
@@ -49,7 +51,8 @@ internal sealed class TextSprite(TextLayout layout, TextStyle style, Color color
                     builder.AddPositionedRun(run.Glyphs, run.Face.Font, run.Positions);
                     using var blob = builder.Build();
                     paint.Color = colorOf(run).ToSkia();
-                    if (blob is not null) canvas.DrawText(blob, x, 0, paint);
+                    if (blob is not null)
+                        canvas.DrawText(blob, x, 0, paint);
                     x += run.Width;
                 }
             }

@@ -43,7 +43,8 @@ internal sealed class Word
             rest = rest[letter.Length..];
             Rune.DecodeFromUtf16(letter, out var first, out _);
             var isGap = first.Value == ' ' || Rune.IsControl(first);
-            if (isGap || IsIdeograph(first)) EndWord();
+            if (isGap || IsIdeograph(first))
+                EndWord();
 
             if (letter[^1] == '\n')
                 (word.BreaksBefore, word.Gap) = (word.BreaksBefore + 1, 0);
@@ -52,13 +53,15 @@ internal sealed class Word
             else
             {
                 var needed = Fonts.For(weight, first.Value);
-                if (needed != face) EndRun();
+                if (needed != face)
+                    EndRun();
                 face = needed;
                 letters.Append(letter);
                 word.IsRightToLeft |= first.Value is >= 0x0590 and <= 0x08FF;
 
                 // A path or an address has no spaces, so a line may break between its parts.
-                if (first.Value is '/' or '\\' && letters.Length > 1 && rest is [var next, ..] && char.IsLetter(next)) EndWord();
+                if (first.Value is '/' or '\\' && letters.Length > 1 && rest is [var next, ..] && char.IsLetter(next))
+                    EndWord();
             }
         }
         EndWord();
@@ -66,7 +69,8 @@ internal sealed class Word
 
         void EndRun()
         {
-            if (letters.Length == 0) return;
+            if (letters.Length == 0)
+                return;
             var run = face!.Shape(letters.ToString(), color);
             word.Runs.Insert(word.IsRightToLeft ? 0 : word.Runs.Count, run);
             word.Width += run.Width;
@@ -76,7 +80,8 @@ internal sealed class Word
         void EndWord()
         {
             EndRun();
-            if (word.Runs.Count == 0) return;
+            if (word.Runs.Count == 0)
+                return;
             words.Add(word);
             word = new();
         }

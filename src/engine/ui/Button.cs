@@ -44,8 +44,10 @@ public class Button : Component, IPointerHandler
 
     void IPointerHandler.OnClick()
     {
-        if (!Interactable) return;
-        if (Sound is not null) Audio.Play(Sound);
+        if (!Interactable)
+            return;
+        if (Sound is not null)
+            Audio.Play(Sound);
         OnClicked();
     }
 

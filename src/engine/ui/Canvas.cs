@@ -41,7 +41,8 @@ public sealed class Canvas(int order = 0) : Component
 
     internal void Fit()
     {
-        if (!IsRunning) return;
+        if (!IsRunning)
+            return;
         var ratio = Screen.Size / Reference;
         Node.Zoom = Match is { } match ? MathF.Pow(ratio.X, 1 - match) * MathF.Pow(ratio.Y, match) : Math.Min(ratio.X, ratio.Y);
         Node.Size = Screen.Size / Node.Zoom;

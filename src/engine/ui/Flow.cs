@@ -28,7 +28,8 @@ public sealed class Flow(int perLine, Vector2 spacing) : Component, ILayout
         for (var next = 0; MeasureLine(ref next) is { } line;)
             whole = new(Math.Max(whole.X, line.X), whole.Y + Spacing.Y + line.Y);
         whole.Y = Math.Max(whole.Y, 0);
-        if (Hugs) Node.Size = Vector2.ConditionalSelect(Vector2.Equals(Node.AnchorMin, Node.AnchorMax), whole, Node.Size);
+        if (Hugs)
+            Node.Size = Vector2.ConditionalSelect(Vector2.Equals(Node.AnchorMin, Node.AnchorMax), whole, Node.Size);
 
         var rect = Node.Rect;
         var top = rect.Max.Y - (rect.Height - whole.Y) * (1 - Align.Y);
@@ -37,7 +38,8 @@ public sealed class Flow(int perLine, Vector2 spacing) : Component, ILayout
             var left = rect.Min.X + (rect.Width - line.X) * Align.X;
             for (; index < end; index++)
             {
-                if (Node.Children[index] is not { Active: true } child) continue;
+                if (Node.Children[index] is not { Active: true } child)
+                    continue;
                 var size = SizeOf(child);
                 child.LocalPosition = new Vector2(left, top - (line.Y + size.Y) / 2) + size * child.Pivot;
                 left += size.X + Spacing.X;
@@ -53,7 +55,8 @@ public sealed class Flow(int perLine, Vector2 spacing) : Component, ILayout
         var (line, count) = (new Vector2(-Spacing.X, 0), 0);
         for (; index < Node.Children.Count && count < PerLine; index++)
         {
-            if (Node.Children[index] is not { Active: true } child) continue;
+            if (Node.Children[index] is not { Active: true } child)
+                continue;
             var size = SizeOf(child);
             (line, count) = (new(line.X + Spacing.X + size.X, Math.Max(line.Y, size.Y)), count + 1);
         }

@@ -39,7 +39,8 @@ public sealed class Image(Sprite? sprite = null) : Graphic
 
     internal override void Draw(in Pen pen)
     {
-        if ((OverrideSprite ?? Sprite) is not { } shown) return;
+        if ((OverrideSprite ?? Sprite) is not { } shown)
+            return;
 
         var area = pen.Rect;
         if (Fit == Fit.Contain && shown.Size is { X: > 0, Y: > 0 } own)

@@ -45,7 +45,8 @@ public sealed class Label : Graphic, ILayout
 
     void ILayout.Arrange()
     {
-        if (HugsWidth || HugsHeight) Node.Size = new(HugsWidth ? TextSize.X : Node.Size.X, HugsHeight ? TextSize.Y : Node.Size.Y);
+        if (HugsWidth || HugsHeight)
+            Node.Size = new(HugsWidth ? TextSize.X : Node.Size.X, HugsHeight ? TextSize.Y : Node.Size.Y);
     }
 
     internal override void Draw(in Pen pen)
@@ -67,7 +68,8 @@ public sealed class Label : Graphic, ILayout
     private TextLayout LayOut(Vector2 size)
     {
         var wanted = (Text, Style, Box: new Vector2(HugsWidth ? 0 : size.X, HugsHeight ? 0 : size.Y), Verbatim);
-        if (_layout is not null && wanted == _laidOutFor) return _layout;
+        if (_layout is not null && wanted == _laidOutFor)
+            return _layout;
 
         (_laidOutFor, _sprite) = (wanted, null);
         return _layout = TextLayout.Fit(wanted.Text, Style, wanted.Box, colorCodes: !Verbatim);

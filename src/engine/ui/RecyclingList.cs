@@ -38,10 +38,12 @@ public class RecyclingList(RowPool pool, float rowHeight) : ScrollView, ILayout
         RowCount = rowCount;
         _lineTops.Clear();
         _lineTops.Add(Spacing);
-        for (var index = 0; index < rowCount; index += Columns) _lineTops.Add(_lineTops[^1] + (HeightOf?.Invoke(index) ?? rowHeight) + Spacing);
+        for (var index = 0; index < rowCount; index += Columns)
+            _lineTops.Add(_lineTops[^1] + (HeightOf?.Invoke(index) ?? rowHeight) + Spacing);
         Content.Size = Content.Size with { Y = _lineTops[^1] };
         Offset = Offset;
-        if (IsRunning) Arrange();
+        if (IsRunning)
+            Arrange();
     }
 
     public void Clear() => Refill(0);
@@ -49,7 +51,8 @@ public class RecyclingList(RowPool pool, float rowHeight) : ScrollView, ILayout
     /// <summary>Jumps so that an index is as near to the middle as the list allows.</summary>
     public void CentreOn(int index)
     {
-        if (index >= 0 && index < RowCount) Offset = MiddleOf(index) - Node.Rect.Height / 2;
+        if (index >= 0 && index < RowCount)
+            Offset = MiddleOf(index) - Node.Rect.Height / 2;
     }
 
     public void Arrange()
@@ -73,13 +76,15 @@ public class RecyclingList(RowPool pool, float rowHeight) : ScrollView, ILayout
 
         for (var index = oldFirst; index < oldEnd; index++)
         {
-            if ((index >= first && index < end) || !_rows.Remove(index, out var row)) continue;
+            if ((index >= first && index < end) || !_rows.Remove(index, out var row))
+                continue;
             row.Get<IListRow>()?.ScrollCellReturn();
             pool.Return(row);
         }
         for (var index = first; index < end; index++)
         {
-            if ((index >= oldFirst && index < oldEnd) || InstantiateNextItem(index) is not { } row) continue;
+            if ((index >= oldFirst && index < oldEnd) || InstantiateNextItem(index) is not { } row)
+                continue;
             Place(_rows[index] = row, index);
             SendMessageToNewObject(row, index);
         }

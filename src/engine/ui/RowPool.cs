@@ -10,15 +10,18 @@ public sealed class RowPool(params IEnumerable<Template> templates)
     public void Prepare(string name, int count, Node parent)
     {
         var (template, free) = _kinds[name];
-        while (free.Count < count) free.Push(template.Create(parent).Hidden());
+        while (free.Count < count)
+            free.Push(template.Create(parent).Hidden());
     }
 
     /// <summary>An active row under a parent: a free one if there is any, else a new one.</summary>
     public Node Take(string name, Node parent)
     {
         var (template, free) = _kinds[name];
-        if (!free.TryPop(out var row)) return template.Create(parent);
-        if (row.Parent != parent) row.SetParent(parent);
+        if (!free.TryPop(out var row))
+            return template.Create(parent);
+        if (row.Parent != parent)
+            row.SetParent(parent);
         row.Active = true;
         return row;
     }

@@ -53,19 +53,22 @@ public class ScrollView : Component, IDragHandler
 
     protected override void OnCreate()
     {
-        if (Node.Get<Mask>() is null) Node.Add<Mask>();
+        if (Node.Get<Mask>() is null)
+            Node.Add<Mask>();
         Content.SetParent(Node);
         Content.SendToBack();
     }
 
     protected override void OnFrame()
     {
-        if (_dragging && Clock.Delta > 0) _dragSpeed = float.Lerp(_dragSpeed, _dragged / Clock.Delta, 0.4f);
+        if (_dragging && Clock.Delta > 0)
+            _dragSpeed = float.Lerp(_dragSpeed, _dragged / Clock.Delta, 0.4f);
         _dragged = 0;
 
         var next = Math.Abs(_target - _offset) < 0.5f ? _target : float.Lerp(_target, _offset, MathF.Exp(-_rate * Clock.Delta));
         Content.Y = _offset = Math.Clamp(next, 0, MaxOffset);
-        if (_offset != next) StopMovement();
+        if (_offset != next)
+            StopMovement();
         PlaceThumb();
     }
 
@@ -73,7 +76,8 @@ public class ScrollView : Component, IDragHandler
 
     private void PlaceThumb()
     {
-        if (Thumb is null || !(Thumb.Active = MaxOffset > 0)) return;
+        if (Thumb is null || !(Thumb.Active = MaxOffset > 0))
+            return;
         var window = Node.Rect.Height;
         var height = Math.Max(window * window / Content.Size.Y, ShortestThumb);
         (Thumb.Size, Thumb.Y) = (Thumb.Size with { Y = height }, (height - window) * _offset / MaxOffset);

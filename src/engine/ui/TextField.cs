@@ -47,7 +47,8 @@ public sealed class TextField(Label label, Node caret, Node placeholder) : Compo
     {
         var typed = "";
         foreach (var letter in text.EnumerateRunes().Where(letter => !System.Text.Rune.IsControl(letter)))
-            if (_text.Length + typed.Length + letter.Utf16SequenceLength <= MaxLength) typed += letter;
+            if (_text.Length + typed.Length + letter.Utf16SequenceLength <= MaxLength)
+                typed += letter;
         Show(_text.Insert(_caretIndex, typed), _caretIndex + typed.Length);
     }
 
@@ -71,7 +72,8 @@ public sealed class TextField(Label label, Node caret, Node placeholder) : Compo
 
     protected override void OnDisable()
     {
-        if (IsFocused) Input.Focus = null;
+        if (IsFocused)
+            Input.Focus = null;
     }
 
     private void Show(string text, int caretIndex)

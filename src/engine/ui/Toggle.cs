@@ -38,11 +38,14 @@ public sealed class Toggle : Button
 
     private void Set(bool isOn, bool notify)
     {
-        if (_isOn == isOn) return;
-        if (isOn) _group?.Members.ForEach(other => other.Set(false, notify));
+        if (_isOn == isOn)
+            return;
+        if (isOn)
+            _group?.Members.ForEach(other => other.Set(false, notify));
         _isOn = isOn;
         Shown?.Invoke(isOn);
-        if (notify) Changed?.Invoke(isOn);
+        if (notify)
+            Changed?.Invoke(isOn);
     }
 }
 

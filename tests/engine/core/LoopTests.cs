@@ -115,7 +115,8 @@ public sealed class LoopTests
     public Task Physics_steps_sixty_times_a_second_at_any_frame_rate(int rate) => FreshRun.Play(_ =>
     {
         var probe = Scenes.Backstage.Add(new Probe([]));
-        for (var frame = 0; frame < 10 * rate; frame++) Loop.Advance(TimeSpan.FromSeconds(1.0 / rate));
+        for (var frame = 0; frame < 10 * rate; frame++)
+            Loop.Advance(TimeSpan.FromSeconds(1.0 / rate));
         probe.PhysicsSteps.ShouldBeInRange(599, 600);
         return Task.CompletedTask;
     });
@@ -176,7 +177,8 @@ public sealed class LoopTests
     [Fact]
     public Task Scenes_load_alone_additively_or_held_back() => FreshRun.Play(async stage =>
     {
-        foreach (var name in new[] { "first", "second", "beside" }) Scenes.Define(name, () => new());
+        foreach (var name in new[] { "first", "second", "beside" })
+            Scenes.Define(name, () => new());
         var kept = new Template("kept", () => new()).Create();
         await Scenes.Load("first");
 

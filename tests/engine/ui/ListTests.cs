@@ -13,7 +13,8 @@ public sealed class ListTests
         var window = stage.Show(Kit.Scroll(list, 700, 450));
         list.Refill(200);
 
-        while (list.Offset < list.MaxOffset) await stage.Wheel(window, -1);
+        while (list.Offset < list.MaxOffset)
+            await stage.Wheel(window, -1);
 
         stage.Texts.Select(int.Parse).Order().ShouldBe(Enumerable.Range(list.FirstRow, 200 - list.FirstRow));
         made.ShouldBeLessThanOrEqualTo(6 * columns);

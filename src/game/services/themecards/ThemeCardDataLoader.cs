@@ -31,7 +31,8 @@ public sealed class ThemeCardDataLoader : Component
     {
         do
             yield return Wait.Seconds(TutorialRetrySeconds);
-        while (!ThemeCardManager.TryQueueTutorial());
+        while (!ThemeCardManager.TryQueueTutorial())
+            ;
     }
 
     private async Task LoadThemeData(string id)

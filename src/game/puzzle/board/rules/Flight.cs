@@ -39,7 +39,8 @@ public sealed class Flight
                 bounces++;
             }
         }
-        while (!flight.IsStoppedBy(grid, isAtom: false));
+        while (!flight.IsStoppedBy(grid, isAtom: false))
+            ;
 
         return (grid.Snap(flight.Position), bounces);
     }
