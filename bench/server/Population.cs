@@ -16,7 +16,6 @@ internal sealed class Population(int size)
     private const int CircleSize = 5;
     private const int HallOfFameSize = 50;
     private const int PlayersPerChange = 50_000;
-    private const int PlayersPerStatement = 10;
 
     private readonly Random _random = new(1);
 
@@ -34,9 +33,12 @@ internal sealed class Population(int size)
         await using var database = await Database.OpenAsync(options);
         await Calendar.LoadAsync(database, options.TimeProvider);
 
+        // PostgreSQL pays for each round trip, SQLite for the undo log that a statement of several rows needs.
+        var perStatement = options.Database is null ? 1 : 50;
+
         // In the order of their ids, which is the quickest to insert.
         foreach (var players in Enumerable.Range(0, size).OrderBy(IdOf, StringComparer.Ordinal).Chunk(PlayersPerChange))
-            await database.WriteAloneAsync(sql => AddAsync(sql, players));
+            await database.WriteAloneAsync(sql => AddAsync(sql, players, perStatement));
         await database.WriteAloneAsync(FinishAsync);
         if (options.Database is not null)
             await SettlePostgresAsync(database);
@@ -80,9 +82,9 @@ internal sealed class Population(int size)
         return [1, of.Id, score, 0, score, 1, home.Country, home.City, home.Gender, home.Peers];
     }
 
-    private async Task<int> AddAsync(Sql sql, int[] players)
+    private async Task<int> AddAsync(Sql sql, int[] players, int perStatement)
     {
-        foreach (var some in players.Select(ProfileOf).Chunk(PlayersPerStatement))
+        foreach (var some in players.Select(ProfileOf).Chunk(perStatement))
         {
             await sql.ExecuteAsync($"""
                 INSERT INTO players (
