@@ -4,16 +4,16 @@ namespace Poplexa.UI;
 
 public sealed partial class ConnectionDialog
 {
+    /// <summary>The badge belongs to the HUD, so that a dialog covers it. The toast is told where it is.</summary>
+    public static Node BuildIcon() => Kit.Picture(HudPlates.Alert, 72, 72).Named("Offline").Holding(Kit.Icon("wifi-off", 48));
+
     /// <summary>The toast keeps off the board: it lies over the logo in landscape, and over the top bars in portrait.</summary>
-    public static Node Build() => new Node("Connection").Stretched().With<ConnectionDialog>(toast =>
-    [
-        OverBoard(
-            Kit.Picture(HudPlates.Alert, 76, 76).Named("Offline").At(440, -496)
-                .Holding(Kit.Icon("wifi-off", 50))
-                .Bind(out toast.ConnectionIcon)),
-        Slot(Pick(Region.LeftColumn, Region.TopSheet),
-            toast.Card(width: Pick(620, 1040), mascot: Pick(170, 250), letters: Pick(30, 38))),
-    ]);
+    public static Node Build(Node icon)
+    {
+        var toast = new ConnectionDialog { ConnectionIcon = icon };
+        var card = toast.Card(width: Pick(620, 1040), mascot: Pick(170, 250), letters: Pick(30, 38));
+        return Slot(Pick(Region.LeftColumn, Region.TopSheet), card).With(toast);
+    }
 
     private Node Card(float width, float mascot, float letters)
     {

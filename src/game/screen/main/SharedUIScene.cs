@@ -15,8 +15,10 @@ public static class SharedUIScene
                     .Bind(out shared.BubbleCounterUI),
                 ColorBoosterSelector.Build().At(0, -548).Bind(out ColorBoosterSelector chooser),
                 Kit.Group("Animations").Bind(out shared.AnimationParent)),
-            Slot(Region.Header, GameHint.Build().Bind(out shared.Hints)),
+            Slot(Region.Header,
+                ConnectionDialog.BuildIcon().At(248, -30).Bind(out Node offline),
+                GameHint.Build().Bind(out shared.Hints)),
             Slot(Region.Boosters, BoosterUI.Build(chooser).Bind(out shared.Boosters))),
-        Canvas("Notices", CanvasOrder.Toast, ConnectionDialog.Build().Bind(out shared.ConnectionDialogUI)),
+        Canvas("Notices", CanvasOrder.Toast, ConnectionDialog.Build(offline).Bind(out shared.ConnectionDialogUI)),
     ]);
 }
