@@ -9,20 +9,23 @@ public sealed class ColorBoosterSelector : Component
     private const string ColorPick = "ColorPick";
     private const int FewestColumns = 4;
     private const int MostColumns = 8;
-    private const float Spacing = 10;
-    private const float Margin = 30;
-    private const float TitleHeight = 92;
+    private const float Spacing = 12;
+    private const float Margin = 34;
+    private const float TitleHeight = 104;
     private const float FadeSeconds = 0.5f;
 
     private bool _popupOpen;
 
     public Flow BubbleContainer = null!;
 
-    public static Node Build() => Kit.Panel(Plates.Card).Named("Colour chooser").Pivoted(Side.Bottom).Blocking().Hidden()
+    // It spans the floor, so that it hides the shooter and the counter whole and none of the bubbles.
+    private static float Width => ScreenLayout.WellSize.X - 24;
+
+    public static Node Build() => Kit.Panel(Plates.Paper).Named("Colour chooser").Pivoted(Side.Bottom).Blocking().Hidden()
         .With<ColorSelectionBooster>()
         .With<ColorBoosterSelector>(chooser =>
         [
-            Kit.Text("HUD_PICK_COLOR", Styles.Bright, 440, TitleHeight).Docked(Side.Top, 0, -4),
+            PaperText.Heading("HUD_PICK_COLOR", 440, TitleHeight).Docked(Side.Top, 0, -4),
             Kit.Grid(FewestColumns, (Spacing, Spacing)).Docked(Side.Bottom, 0, Margin).Bind(out chooser.BubbleContainer),
         ]);
 
@@ -48,8 +51,8 @@ public sealed class ColorBoosterSelector : Component
         }
 
         var columns = BubbleContainer.PerLine = Math.Clamp(colors.Count, FewestColumns, MostColumns);
-        var cells = new Vector2(columns, MathF.Ceiling(colors.Count / (float)columns));
-        Node.Size = cells * (ColorBoosterBubble.Diameter + Spacing) + new Vector2(2 * Margin - Spacing, Margin + TitleHeight);
+        var rows = MathF.Ceiling(colors.Count / (float)columns);
+        Node.Size = new(Width, rows * (ColorBoosterBubble.Diameter + Spacing) + Margin + TitleHeight);
 
         EventManager.OnBubbleColorSelected += HideColors;
         SetOpen(true, ColorGridOpen);

@@ -17,7 +17,7 @@ public sealed class DangerLine : Component
         return Kit.Group("Danger",
             Kit.Picture(glow, ScreenLayout.WellSize.X, 200).Pivoted(Side.Top),
             Kit.Picture("hud/danger-line", ScreenLayout.WellSize.X, 20),
-            Kit.Picture(HudPlates.Alert, 226, 58).At(370, 0).Holding(
+            Kit.Picture(HudPlates.Alert, 226, 58).At(370, -50).Holding(
                     Kit.Icon("warning", 36).Docked(Side.Left, 20),
                     Kit.Text("HUD_DANGER", Styles.Bright with { Size = 34 }).Stretched(58, 0, 18, 0))
                 .With(new PulseScaler { MaxScale = new(1.08f), Time = 0.5f, TweenType = Ease.InOutSine, Enabled = false }))

@@ -56,7 +56,7 @@ public static partial class ScreenLayout
         {
             Region.Board => (new(0, 30), BoardScale),
             Region.Header => (new(0, 688), 1),
-            Region.Boosters => (new(0, -658), 1),
+            Region.Boosters => (new(0, -650), 1),
             Region.LeftColumn => (new(-columnX, 0), scale),
             Region.BrainMeter => (new(-columnX, BrainMeterY * scale), scale),
             Region.RightColumn => (new(columnX, 0), scale),

@@ -13,7 +13,7 @@ public static class SharedUIScene
             OverBoard(
                 BubbleCounter.Build().At(-260, -460).Explained(HelpItems.BUBBLECOUNTER, DialogTailPositions.BOTTOMLEFT)
                     .Bind(out shared.BubbleCounterUI),
-                ColorBoosterSelector.Build().At(0, -548).Bind(out ColorBoosterSelector chooser),
+                ColorBoosterSelector.Build().At(0, -551).Bind(out ColorBoosterSelector chooser),
                 Kit.Group("Animations").Bind(out shared.AnimationParent)),
             Slot(Region.Header,
                 ConnectionDialog.BuildIcon().At(248, -30).Bind(out Node offline),
