@@ -5,6 +5,9 @@ public static partial class ScreenLayout
     /// <summary>The playing field's size in canvas units.</summary>
     public static Vector2 WellSize => BoardSize * BoardScale;
 
+    /// <summary>Portrait: how much taller than its two sheets the canvas is.</summary>
+    public static float SpareHeight => Math.Max(0, PortraitCanvas.X * Screen.Height / Screen.Width - PortraitCanvas.Y);
+
     /// <summary>One value for each layout.</summary>
     public static T Pick<T>(T landscape, T portrait) => PoplexaConfig.IsOrientationLandscape ? landscape : portrait;
 

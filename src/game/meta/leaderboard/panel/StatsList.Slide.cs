@@ -1,6 +1,6 @@
 namespace Poplexa.UI;
 
-public sealed partial class StatsList
+public sealed partial class StatsList : ILayout
 {
     public const float PORTRAIT_LIST_Y_OPEN = -110;
     public const float PORTRAIT_LIST_Y_CLOSED = 1660;
@@ -16,12 +16,21 @@ public sealed partial class StatsList
     public void HandleOnShowStats(bool showStats)
     {
         UpdateListAvailability();
-        _face.Active |= showStats;
+        var closedY = PORTRAIT_LIST_Y_CLOSED + ScreenLayout.SpareHeight;
+        if (showStats && !_face.Active)
+            (Node.Y, _face.Active) = (closedY, true);
 
         Tween.Cancel(Node);
-        Tween.MoveY(Node, showStats ? PORTRAIT_LIST_Y_OPEN : PORTRAIT_LIST_Y_CLOSED, SlideSeconds).Eased(Ease.OutQuint)
+        Tween.MoveY(Node, showStats ? PORTRAIT_LIST_Y_OPEN : closedY, SlideSeconds).Eased(Ease.OutQuint)
             .Then(() => _face.Active = showStats);
         After(SlideSeconds, showStats ? EventManager.ShowingStats : EventManager.HiddenStats);
+    }
+
+    /// <summary>On a tall screen the list grows to reach the bottom bar.</summary>
+    public void Arrange()
+    {
+        if (!PoplexaConfig.IsOrientationLandscape)
+            _face.OffsetMin = new(0, -ScreenLayout.SpareHeight / PortraitZoom);
     }
 
     private void BecomeSheet()
