@@ -7,7 +7,7 @@ public class NavigationTests
 {
     private static readonly string[] Controls =
     [
-        "restart", "medal", "trophy", "card", "share", "help", "settings", "NAV_SHOP",
+        "restart", "medal", "trophy", "gallery", "share", "help", "settings", "NAV_SHOP",
         "aimer", "undo", "color", "balls", "shuffle", "atom",
     ];
 
@@ -51,13 +51,13 @@ public class NavigationTests
 
         foreach (var (button, dialog) in new[]
         {
-            ("restart", RESTART), ("medal", ACHIEVEMENT_CABINET), ("trophy", HOF_DIALOG), ("card", THEME_CARD_GALLERY),
+            ("restart", RESTART), ("medal", ACHIEVEMENT_CABINET), ("trophy", HOF_DIALOG), ("gallery", THEME_CARD_GALLERY),
             ("help", HELP), ("settings", SETTINGS), ("NAV_SHOP", SHOP_NO_FB),
         })
             (await Opens(button)).ShouldBe([dialog]);
 
         game.SetRemote("RemoteSettingsAvailable", false);
-        (await Opens("card")).ShouldBe([GENERIC]);
+        (await Opens("gallery")).ShouldBe([GENERIC]);
 
         await game.CreateAccount("Ada");
         await game.Wait(3);

@@ -22,7 +22,8 @@ public static partial class GameUIScene
             Slot(Region.TopSheet,
                 navigation.PortraitTopBar().Anchored(Side.Top).At(0, -100).Bind(out bars.TopButtons),
                 Kit.Group("Connect", StatsConnectToFacebook.Build(300, 64)).At(0, 570).Bind(out bars.FBConnect)),
-            Slot(Region.BottomSheet, navigation.PortraitBottomBar().At(0, -1040).Bind(out bars.BottomButtons)),
+            Slot(Region.BottomSheet,
+                navigation.PortraitBottomBar(out bars.ShopButton).At(0, -1040).Bind(out bars.BottomButtons)),
         ]));
 
     /// <summary>A window, as high as the curtain hangs, on pictures that keep the size of the screen.</summary>

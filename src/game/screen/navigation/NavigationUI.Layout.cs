@@ -18,7 +18,7 @@ public sealed partial class NavigationUI
     [
         Captioned("NAV_MEDALS", -234, Medals(116)),
         Captioned("NAV_HALL_OF_FAME", -78, HallOfFame(116).Explained(HelpItems.HALLOFFAME, BOTTOMLEFT)),
-        Captioned("NAV_CARDS", 78, Kit.IconButton("card", OpenThemeGallery)),
+        Captioned("NAV_CARDS", 78, Cards(116)),
         Captioned("NAV_INVITE", 234, Kit.IconButton("share", OpenFBInvite).Explained(HelpItems.INVITEFRIENDS, BOTTOMLEFT)),
         WideButton("NAV_SHOP", "bag", Tone.Gold, OpenShop, 620).At(0, -640).Explained(HelpItems.SHOP, BOTTOMLEFT),
     ];
@@ -40,16 +40,16 @@ public sealed partial class NavigationUI
             Kit.IconButton("restart", RestartGame, Size).Explained(HelpItems.RESTARTGAME, TOPLEFT),
             Medals(Size),
             HallOfFame(Size).Explained(HelpItems.HALLOFFAME, TOPCENTER),
-            Kit.IconButton("card", OpenThemeGallery, Size),
+            Cards(Size),
             Kit.IconButton("share", OpenFBInvite, Size).Explained(HelpItems.INVITEFRIENDS, TOPCENTER),
             Kit.IconButton("help", OpenHelp, Size),
             Kit.IconButton("settings", OpenSettings, Size).Explained(HelpItems.SETTINGS, TOPRIGHT)).Named("Top bar");
     }
 
     /// <summary>Portrait: the row that rises with the stats view.</summary>
-    internal Node PortraitBottomBar() => Kit.Group("Bottom bar",
+    internal Node PortraitBottomBar(out Node shopButton) => Kit.Group("Bottom bar",
         WideButton("NAV_PLAY", "play", Tone.Go, () => EventManager.ShowStats(false), 720).At(-130, 0),
-        Kit.IconButton("bag", OpenShop, 130, Tone.Gold).Sized(230, 140).At(375, 0));
+        Kit.IconButton("bag", OpenShop, 130, Tone.Gold).Sized(230, 140).At(375, 0).Bind(out shopButton));
 
     private static Node Captioned(string key, float x, Node button) =>
         Kit.Group(key + " item", button, ScreenMarks.Caption(key).At(0, -96)).At(x, -382);
@@ -61,6 +61,8 @@ public sealed partial class NavigationUI
             Kit.Icon(icon, 88, style.Color),
             Kit.Text(key, style with { Size = 68 }, 0, 88).Set<Label>(label => label.HugsWidth = true)));
     }
+
+    private Node Cards(float size) => Kit.IconButton("card", OpenThemeGallery, size).Named("gallery");
 
     private Node Medals(float size) => Kit.IconButton("medal", OpenMedals, size).Bind(out MedalButton)
         .Do(button => button.Find("Icon")!.Bind(out MedalIcon));

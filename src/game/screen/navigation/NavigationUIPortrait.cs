@@ -13,6 +13,7 @@ public sealed class NavigationUIPortrait : Component
 
     public Node TopButtons = null!;
     public Node BottomButtons = null!;
+    public Node ShopButton = null!;
 
     /// <summary>The place of the prompt to connect to the social network.</summary>
     public Node FBConnect = null!;

@@ -37,11 +37,11 @@ public sealed partial class Launcher
         Kit.Panel(Plates.Pill, BarWidth + 2 * BarRim, BarHeight + 2 * BarRim).At(0, Kit.Pick(-400, -420)).Holding(
             new Node("Bar").Sized(BarWidth, BarHeight).With(new Mask(BarHeight / 2))
                 .Holding(Kit.Panel(Plates.Badge, BarWidth, BarHeight).Bind(out launcher.LoadingBar))),
-        Kit.Text(null, Styles.Body with { Size = 46, Color = Color.White }, Kit.Pick(1500, 900), 130).Named("Tip")
+        Kit.Text(null, Styles.Body with { Size = 46, Color = Color.White }, Kit.Pick(1040, 900), 130).Named("Tip")
             .At(0, Kit.Pick(-520, -560)).Bind(out launcher.LoadingLabel),
         Kit.Text(null, Styles.Caption with { Color = Color.White.WithAlpha(0.7f) }, 600, 50).Named("Version")
             .Docked(Side.Bottom, 0, 36).Bind(out launcher.VersionNumber),
-    ]);
+    ]).With<UniversalCanvasController>();
 
     private static Node FloatingBubble((string Art, float X, float Y, float Size) bubble, int index) =>
         Kit.Picture(bubble.Art, bubble.Size).At(bubble.X, bubble.Y)

@@ -249,7 +249,7 @@ public class ThemeCardScreenTests
 
     private static async Task OpenGallery(Headless game)
     {
-        await game.Click(game.VisibleNodes.Single(node => node.Name == "card" && node.Get<Button>() is not null));
+        await game.Click("gallery");
         await game.UntilDialog(THEME_CARD_GALLERY);
     }
 
