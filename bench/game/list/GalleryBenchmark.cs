@@ -47,7 +47,7 @@ internal static class GalleryBenchmark
     private static async Task<(RecyclingList List, double Milliseconds)> Open(Headless game)
     {
         var click = Stopwatch.GetTimestamp();
-        await game.Click(game.VisibleNodes.Single(node => node.Name == "card" && node.Get<Button>() is not null));
+        await game.Click("gallery");
         var gallery = Scenes.Find<ThemeCardGallery>()!.Node;
         do
             await TimeFrame(game);
