@@ -70,7 +70,7 @@ public class HudTests
     {
         var indicator = Scenes.Find<LevelNumberIndicator>()!;
         string Number() => string.Concat(indicator.LevelDigits.Where(digit => digit.Node.Active).Reverse()
-            .Select(digit => digit.Text));
+            .Select(digit => digit.Sprite!.Name[^1]));
         indicator.HandleLevelChange(105, complete: false, null);
         Number().ShouldBe("105");
 

@@ -30,15 +30,15 @@ public sealed class GameHint : Component
 
     public void ShowHint(HintType type, object[]? args)
     {
-        var hint = new Hint(type, args);
-        if (_currentHint?.Type == type)
+        if (_currentHint is { } shown && shown.Type == type)
         {
-            Display(hint);
+            shown.SetArgs(args);
+            Display(shown);
             return;
         }
 
         if (!_hintQueue.Exists(queued => queued.Type == type))
-            _hintQueue.Add(hint);
+            _hintQueue.Add(new(type, args));
         if (_currentHint is null)
             Run(ShowQueued());
     }
@@ -70,8 +70,10 @@ public sealed class GameHint : Component
     private void Display(Hint hint) => (_currentHint, HintText.Text) = (hint, hint.GetMessage());
 
     /// <summary>A hint with the values to put into its text.</summary>
-    public readonly record struct Hint(HintType Type, object[]? Args)
+    public record struct Hint(HintType Type, object[]? Args)
     {
-        public string GetMessage() => Localizator.GetValueByKey($"HINT_{Type}", args: Args);
+        public void SetArgs(object[]? args) => Args = args;
+
+        public readonly string GetMessage() => Localizator.GetValueByKey($"HINT_{Type}", args: Args);
     }
 }

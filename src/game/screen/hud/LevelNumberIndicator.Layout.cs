@@ -16,11 +16,8 @@ public sealed partial class LevelNumberIndicator
 
     public static Node Build() => new Node("Level").With<LevelNumberIndicator>(level =>
     {
-        var digitStyle = Styles.Bright with { Size = 260 };
-        Node[] places = [.. Enumerable.Range(0, DigitPlaces).Select(_ => Kit.Text(null, digitStyle, 0, 260))];
-        level.LevelDigits = [.. places.Select(place => place.Get<Label>()!)];
-        foreach (var digit in level.LevelDigits)
-            digit.HugsWidth = true;
+        Node[] places = [.. Enumerable.Range(0, DigitPlaces).Select(_ => Kit.Picture(null, 0, 0))];
+        level.LevelDigits = [.. places.Select(place => place.Get<Image>()!)];
 
         return
         [

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Poplexa.UI;
 
 /// <summary>The level number behind the bubbles. It lights up when the level is won, and the next level waits for that.</summary>
@@ -25,7 +23,10 @@ public sealed partial class LevelNumberIndicator : Component
     public Animator BubbleAnimator = null!;
 
     /// <summary>The digit places, units first.</summary>
-    public IReadOnlyList<Label> LevelDigits { get; private set; } = [];
+    public IReadOnlyList<Image> LevelDigits { get; private set; } = [];
+
+    /// <summary>The pictures of the digits 0 to 9.</summary>
+    public IReadOnlyList<Sprite> LevelSprites { get; } = [.. "0123456789".Select(digit => Art.Get($"digits/{digit}"))];
 
     public void HandleLevelChange(int level, bool complete, Action? callback)
     {
@@ -55,11 +56,14 @@ public sealed partial class LevelNumberIndicator : Component
     public void ConfigureDigits(int level)
     {
         var digits = level.SplitToDigits();
-        foreach (var (place, label) in LevelDigits.Index())
+        foreach (var (place, image) in LevelDigits.Index())
         {
-            label.Node.Active = place < digits.Length;
-            if (label.Node.Active)
-                label.Text = digits[^(place + 1)].ToString(CultureInfo.InvariantCulture);
+            image.Node.Active = place < digits.Length;
+            if (!image.Node.Active)
+                continue;
+
+            image.Sprite = LevelSprites[digits[^(place + 1)]];
+            image.Node.Size = image.Sprite.Size;
         }
     }
 
