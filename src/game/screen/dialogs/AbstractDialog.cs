@@ -9,6 +9,8 @@ public abstract class AbstractDialog : Component, IDialog
 
     public abstract DialogManager.DialogType DialogType { get; }
 
+    public Node RectTransform => Node;
+
     /// <summary>Takes this caller's close callback, and forgets the last caller's even when this one has none.</summary>
     public virtual void Init(DialogParameters? parameters) => DialogClosedNotify = parameters?.DialogClosedNotify;
 

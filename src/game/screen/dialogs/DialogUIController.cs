@@ -7,7 +7,7 @@ namespace Poplexa.UI;
 /// The dialog queue. One dialog is on screen at a time; forced dialogs stack, newest first, ahead of the others,
 /// which wait in order of arrival.
 /// </summary>
-public sealed class DialogUIController : Component
+public sealed partial class DialogUIController : Component
 {
     private const float DimmerAlpha = 0.5f;
     private const float DimmerSeconds = 0.5f;
@@ -18,8 +18,6 @@ public sealed class DialogUIController : Component
 
     public Node Dimmer = null!;
     public Node DialogParent = null!;
-
-    public Dictionary<DialogType, Template> Templates { get; } = DialogTemplates.ByKind();
 
     public DialogType CurrentDialogType => _currentDialog?.DialogType ?? DialogType.NONE;
 
@@ -127,7 +125,7 @@ public sealed class DialogUIController : Component
         }
 
         _priorityQueue.AddFirst(covered);
-        covered.Node.Active = false;
+        covered.RectTransform.Active = false;
     }
 
     private void ShowNextDialog()
@@ -136,15 +134,16 @@ public sealed class DialogUIController : Component
         var dialog = _currentDialog = queue.First!.Value;
         queue.RemoveFirst();
 
-        dialog.Node.SetParent(DialogParent);
-        (dialog.Node.LocalPosition, dialog.Node.Scale, dialog.Node.Active) = (Vector2.Zero, Vector2.One, true);
-        dialog.Node.Get<Theming>()?.ChangeTheme();
+        var root = dialog.RectTransform;
+        root.SetParent(DialogParent);
+        (root.LocalPosition, root.Scale, root.Active) = (Vector2.Zero, Vector2.One, true);
+        root.Get<Theming>()?.ChangeTheme();
         dialog.ShowDialog();
     }
 
     private void Retire(IDialog dialog)
     {
         dialog.DismissDialogEvent -= HandleDismissDialogEvent;
-        PoolingSystem.Release(dialog.Node);
+        PoolingSystem.Release(dialog.RectTransform);
     }
 }

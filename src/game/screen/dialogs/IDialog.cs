@@ -9,7 +9,7 @@ public interface IDialog
     DialogManager.DialogType DialogType { get; }
 
     /// <summary>The dialog's root rectangle.</summary>
-    Node Node { get; }
+    Node RectTransform { get; }
 
     /// <summary>Called when the dialog is queued, which may be long before it is shown.</summary>
     void Init(DialogParameters? parameters);
