@@ -1,5 +1,3 @@
-using Poplexa.Utils;
-
 namespace Poplexa.UI;
 
 /// <summary>The continue shop of a player whose board is full.</summary>
@@ -11,6 +9,5 @@ public sealed class ContinueMiniUndoShopDialog() : ContinueShopDialog(BoosterTyp
     public static Node Build() => new ContinueMiniUndoShopDialog().Lay(
         "CONTINUE_UNDO_TITLE",
         "CONTINUE_UNDO_QUESTION",
-        PoplexaBundles.BundleId.undo_m,
-        Localizator.GetValueByKey("CONTINUE_FREE_UNDO"));
+        PoplexaBundles.BundleId.undo_m);
 }

@@ -5,23 +5,26 @@ namespace Poplexa.UI;
 
 public abstract partial class ContinueShopDialog
 {
-    private const int TileCount = 4;
-
     private static readonly Plate Chosen = new("chosen", new(Palette.Gold, 0xff9d1f, 44));
 
     private readonly ToggleGroup _choice = new();
-    private ShopBundleController[] _products = [];
-    private ShopBundleController _productSignedOut = null!;
     private Button _buyButton = null!;
-    private Button _watchAdButtonLandscape = null!;
-    private Button _watchAdButtonPortrait = null!;
     private ContinueUsableXMoreTimes _usesLeft = null!;
 
-    protected Node Lay(string title, string question, BundleId signedOutBundle, string landscapeVideoText)
+    public ShopBundleController Product1 = null!;
+    public ShopBundleController Product2 = null!;
+    public ShopBundleController Product3 = null!;
+    public ShopBundleController Product4 = null!;
+    public ShopBundleController Product4NoFB = null!;
+    public Button WatchAdButtonLandscape = null!;
+    public Button WatchAdButtonPortrait = null!;
+
+    protected Node Lay(string title, string question, BundleId signedOutBundle)
     {
         var bundles = ShopShelf.Bundles(booster);
-        _products = [.. bundles.Take(TileCount).Select(Tile)];
-        _productSignedOut = Tile(signedOutBundle, tier: bundles.IndexOf(signedOutBundle));
+        ShopBundleController OfTier(int tier) => Tile(bundles[tier], tier);
+        (Product1, Product2, Product3, Product4) = (OfTier(0), OfTier(1), OfTier(2), OfTier(3));
+        Product4NoFB = Tile(signedOutBundle, tier: bundles.IndexOf(signedOutBundle));
 
         return Kit.Dialog(Pick((1320, 1330), (1000, 1300)), title).Holding(
             Kit.Close(GiveUpClicked),
@@ -29,18 +32,19 @@ public abstract partial class ContinueShopDialog
                 .At(0, Pick(395, 412)),
             PaperText.Heading(question, 900).At(0, Pick(166, 220)),
             ContinueUsableXMoreTimes.Build(IsUndo, 900).At(0, Pick(104, 160)).Bind(out _usesLeft),
-            Kit.Row(Pick(26, 20), _products.Append(_productSignedOut).Select(tile => tile.Node)).At(0, Pick(-130, -50)),
-            Kit.Button("CONTINUE_BUY", Tone.Go, ContinueClicked, Pick(660, 700), Pick(136, 128))
-                .At(Pick(270, 0), Pick(-420, -304)).Bind(out _buyButton),
-            VideoButton().Says(landscapeVideoText).Bind(out _watchAdButtonLandscape),
-            VideoButton().Bind(out _watchAdButtonPortrait),
+            Kit.Row(Pick(26, 20), Product1.Node, Product2.Node, Product3.Node, Product4.Node, Product4NoFB.Node)
+                .At(0, Pick(-130, -50)),
+            Kit.Button("CONTINUE_BUY", Tone.Go, ContinueClicked, Pick(610, 700), Pick(136, 128))
+                .At(Pick(295, 0), Pick(-420, -304)).Bind(out _buyButton),
+            VideoButton().Bind(out WatchAdButtonLandscape),
+            VideoButton().Bind(out WatchAdButtonPortrait),
             PaperText.Link("CONTINUE_GIVE_UP", GiveUpClicked).At(0, Pick(-578, -576)))
             .With(this);
     }
 
     private Node VideoButton() =>
-        Kit.Button("CONTINUE_WATCH_VIDEO", Tone.Sky, WatchAdClicked, Pick(510, 700), Pick(136, 112), icon: "video")
-            .At(Pick(-345, 0), Pick(-420, -452));
+        Kit.Button("CONTINUE_WATCH_VIDEO", Tone.Sky, WatchAdClicked, Pick(560, 700), Pick(136, 112), icon: "video")
+            .At(Pick(-320, 0), Pick(-420, -452));
 
     private ShopBundleController Tile(BundleId bundle, int tier)
     {

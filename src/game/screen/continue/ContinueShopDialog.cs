@@ -28,7 +28,7 @@ public abstract partial class ContinueShopDialog(BoosterType booster) : Abstract
     {
         base.Init(parameters);
         ConfigureShop(IsSignedIn);
-        _selected = IsSignedIn ? _products[0] : _productSignedOut;
+        _selected = IsSignedIn ? Product1 : Product4NoFB;
         _selected.Node.Get<Toggle>()!.IsOn = true;
         _buyButton.Interactable = _selected.GetBundle() is not null;
         _usesLeft.Init();
@@ -36,17 +36,17 @@ public abstract partial class ContinueShopDialog(BoosterType booster) : Abstract
 
     public override void ShowDialog()
     {
-        (_watchAdButtonLandscape.Node.Active, _watchAdButtonPortrait.Node.Active) = (!Screen.IsPortrait, Screen.IsPortrait);
-        _watchAdButtonLandscape.Interactable = _watchAdButtonPortrait.Interactable = IsVideoOnOffer;
+        (WatchAdButtonLandscape.Node.Active, WatchAdButtonPortrait.Node.Active) = (!Screen.IsPortrait, Screen.IsPortrait);
+        WatchAdButtonLandscape.Interactable = WatchAdButtonPortrait.Interactable = IsVideoOnOffer;
         base.ShowDialog();
     }
 
     /// <summary>Signed out, three tiles are dimmed and the fourth makes way for the one that is left to choose.</summary>
     public void ConfigureShop(bool isAuthenticated)
     {
-        foreach (var tile in _products[..^1])
+        foreach (var tile in (ShopBundleController[])[Product1, Product2, Product3])
             (tile.Node.Alpha, tile.Node.Interactable) = (isAuthenticated ? 1 : DimmedAlpha, isAuthenticated);
-        (_products[^1].Node.Active, _productSignedOut.Node.Active) = (isAuthenticated, !isAuthenticated);
+        (Product4.Node.Active, Product4NoFB.Node.Active) = (isAuthenticated, !isAuthenticated);
     }
 
     public void ProductClicked(ShopBundleController tile)
@@ -108,9 +108,14 @@ public abstract partial class ContinueShopDialog(BoosterType booster) : Abstract
     private async Task Spend()
     {
         IsSpending = true;
-        var left = await Module.Get<Inventory>().Consume(booster.ToString(), 1);
-        IsSpending = false;
-        if (left is not null)
-            NotifyDialogClosed(CloseReason.YES);
+        try
+        {
+            if (await Module.Get<Inventory>().Consume(booster.ToString(), 1) is not null)
+                NotifyDialogClosed(CloseReason.YES);
+        }
+        finally
+        {
+            IsSpending = false;
+        }
     }
 }

@@ -5,6 +5,8 @@ namespace Poplexa.UI;
 /// <summary>Says how many more times this kind of continue may be used.</summary>
 public sealed class ContinueUsableXMoreTimes(bool useUndoTextsInstead) : Component
 {
+    public Label UsableXMoreTimes => Node.Get<Label>()!;
+
     public static Node Build(bool undo, float width) => PaperText.Body(width: width).With(new ContinueUsableXMoreTimes(undo));
 
     public void Init()
@@ -12,6 +14,6 @@ public sealed class ContinueUsableXMoreTimes(bool useUndoTextsInstead) : Compone
         var engine = PoplexaEngine.Instance!;
         var (key, left) =
             useUndoTextsInstead ? ("CAN_USE_UNDO", engine.GetUndoUsesLeft()) : ("CAN_USE_BALLS", engine.GetBubblePackUsesLeft());
-        Node.Says(Localizator.GetValueByKey(key, args: left));
+        UsableXMoreTimes.Text = Localizator.GetValueByKey(key, args: left);
     }
 }

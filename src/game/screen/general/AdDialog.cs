@@ -7,6 +7,9 @@ public sealed class AdDialog : AbstractDialog
 {
     public Label TitleText = null!;
     public Label ContentText = null!;
+    public Node ArtContainer = null!;
+    public Button Button1 = null!;
+    public Label Button1Label = null!;
     private Node _watchedArt = null!;
     private Node _failedArt = null!;
     private AdStatus _status;
@@ -18,11 +21,12 @@ public sealed class AdDialog : AbstractDialog
         dialog.Node.Find("Title")!.Bind(out dialog.TitleText);
         return
         [
-            Scene("cheering", "check", Palette.Green).Holding(Kit.Confetti(640).At(0, 230)).Bind(out dialog._watchedArt),
-            Scene("sad", "close", Palette.Red).Bind(out dialog._failedArt),
+            Kit.Group("ArtContainer",
+                Scene("cheering", "check", Palette.Green).Holding(Kit.Confetti(640).At(0, 230)).Bind(out dialog._watchedArt),
+                Scene("sad", "close", Palette.Red).Bind(out dialog._failedArt)).At(0, 130).Bind(out dialog.ArtContainer),
             PaperText.Heading().At(0, -165).Bind(out dialog.ContentText),
             Kit.Button("OK", Tone.Go, () => dialog.DismissWithReason(DialogParameters.CloseReason.CLOSE, dialog._status))
-                .At(0, -325),
+                .At(0, -325).Bind(out dialog.Button1).Bind(out dialog.Button1Label),
         ];
     });
 
@@ -48,5 +52,5 @@ public sealed class AdDialog : AbstractDialog
     private static Node Scene(string pose, string verdict, Color color) => Kit.Showcase(480,
         Kit.Picture("general/television", 300).At(140, -20).Turned(-5)
             .Holding(Kit.Picture(Plates.Disc, 108, 108).At(-20, -22).Holding(Kit.Icon(verdict, 76, color))),
-        Kit.Picture($"mascot/{pose}", 380).At(-135, -10).Bobbing()).At(0, 130);
+        Kit.Picture($"mascot/{pose}", 380).At(-135, -10).Bobbing());
 }

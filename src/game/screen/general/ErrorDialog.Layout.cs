@@ -6,6 +6,7 @@ public sealed partial class ErrorDialog
     public Label ErrorMessage = null!;
     public Label ErrorCode = null!;
     public Label CloseButtonText = null!;
+    public Button ContinueButton = null!;
     public Image ProfessorSprite = null!;
 
     private static Sprite ProfTech => Art.Get("mascot/unplugged");
@@ -23,7 +24,8 @@ public sealed partial class ErrorDialog
             PaperText.Heading(height: 220, size: 48).At(0, -110).Bind(out dialog.ErrorMessage),
             Kit.Panel(Plates.Tile, 780, 84).Named("Code").At(0, -270).Hidden()
                 .Holding(Kit.Text(null, Styles.Body with { Size = 34 }, 730, 76).Bind(out dialog.ErrorCode)),
-            Kit.Button(null, Tone.Go, dialog.OpenSupport).At(0, -412).Bind(out dialog.CloseButtonText),
+            Kit.Button(null, Tone.Go, dialog.OpenSupport).At(0, -412).Bind(out dialog.ContinueButton)
+                .Bind(out dialog.CloseButtonText),
         ];
     });
 }

@@ -10,6 +10,7 @@ public sealed partial class LevelProgressDialog : AbstractDialog
     private static readonly (int Level, CloseReason Answer)[] Starts =
         [(1, CloseReason.OPTION1), (30, CloseReason.OPTION2), (40, CloseReason.OPTION3)];
 
+    private Node? _art;
     private bool _isChoice;
 
     public override DialogManager.DialogType DialogType => DialogManager.DialogType.LEVEL_PROGRESS;
@@ -33,12 +34,13 @@ public sealed partial class LevelProgressDialog : AbstractDialog
             _ => 1,
         };
         _isChoice = count > 1;
-        foreach (var (index, button) in _buttons.Index())
+        (Node, Label)[] options = [(Button1, Button1Label), (Button2, Button2Label), (Button3, Button3Label)];
+        foreach (var (index, (button, label)) in options.Index())
         {
-            button.Active = index < count;
-            button.Sized(ButtonWidth(count), button.Size.Y).Says(_isChoice
+            (button.Active, button.Size) = (index < count, button.Size with { X = ButtonWidth(count) });
+            label.Text = _isChoice
                 ? $"{Localizator.GetValueByKey("level")} {Starts[index].Level}"
-                : Localizator.GetValueByKey("continue"));
+                : Localizator.GetValueByKey("continue");
         }
     }
 

@@ -12,7 +12,7 @@ public static partial class GameUIScene
         [
             Curtain("Plain curtain", Kit.Panel(Plates.Well).Stretched(CurtainOverhang)).Bind(out frame.FrameIQ),
             Curtain("Pictured curtain",
-                Kit.Picture(Art.Get("backgrounds/gradient"), 0, 0, Fit.Cover).Stretched(),
+                Kit.Picture(DynamicThemeLoader.GradientBg, 0, 0, Fit.Cover).Stretched(),
                 Garland(Side.Right).Bind(out frame.CanvasImage)).Bind(out frame.FrameMask),
             Kit.Group("Game frame", overBoard, Slot(Region.Header, [Score(), .. navigation.PortraitHeader()])).Stretched()
                 .Bind(out frame.GameFrame),

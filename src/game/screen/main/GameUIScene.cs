@@ -27,7 +27,7 @@ public static partial class GameUIScene
     }
 
     private static Node Backdrop(GameAreaBackgroundController background) => Canvas("Backdrop", CanvasOrder.Backdrop,
-        Kit.Picture(Art.Get("backgrounds/gradient"), 0, 0, Fit.Cover).Named("Background").Stretched()
+        Kit.Picture(DynamicThemeLoader.GradientBg, 0, 0, Fit.Cover).Named("Background").Stretched()
             .Bind(out background.BackgroundImage),
         Garland(Side.Left).Bind(out background.Left),
         Garland(Side.Right).Bind(out background.Right),

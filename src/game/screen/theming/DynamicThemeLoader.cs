@@ -18,16 +18,21 @@ public sealed class DynamicThemeLoader : Component
 
     public bool AchievementMedalsAvailable { get; private set; }
 
+    public static Sprite ZenBg => Art.Get("backgrounds/zen");
+    public static Sprite FlowerBg => Art.Get("backgrounds/flower");
+    public static Sprite WinterBg => Art.Get("backgrounds/winter");
+    public static Sprite GradientBg => Art.Get("backgrounds/gradient");
+
     private static string ThemesUrl => Core.Config.UrlAssetBundle + "themes";
 
     /// <summary>The picture of a background; none for the downloaded one until its package has arrived.</summary>
     public static Sprite? BackgroundFor(int index) => index switch
     {
         DownloadedBackground => Downloaded("bg"),
-        1 => Art.Get("backgrounds/flower"),
-        3 => Art.Get("backgrounds/winter"),
-        4 => Art.Get("backgrounds/gradient"),
-        _ => Art.Get("backgrounds/zen"),
+        1 => FlowerBg,
+        3 => WinterBg,
+        4 => GradientBg,
+        _ => ZenBg,
     };
 
     /// <summary>Shows a background. While the downloaded one is missing, the one on screen stays.</summary>
