@@ -19,6 +19,7 @@ public class ConnectionToastTests
         game.Audit().ShouldBeEmpty();
         await game.Wait(2);
         (Toast.DialogGroup.Active, Toast.ConnectionIcon.Scale).ShouldBe((false, Vector2.One));
+        Toast.ConnectionIcon.GetAbove<Canvas>()!.Order.ShouldBeLessThan(CanvasOrder.DialogUI);
 
         game.Network.Mend();
         await game.Until(() => game.Texts.Contains("You are online"), seconds: 60);

@@ -103,6 +103,18 @@ public class NavigationTests
         await game.Shoot();
     });
 
+    [Fact]
+    public Task The_leaderboard_reaches_the_bottom_bar_of_a_tall_screen() =>
+        Game.Play(new GameOptions { Portrait = true, Window = (450, 1050) }, async game =>
+        {
+            await game.Click("stats");
+            await game.Wait(1.2);
+
+            var (dots, bar) = (game.Find("Global page").ScreenRect, game.Find("NAV_PLAY").ScreenRect);
+            Math.Abs(dots.Centre.Y - bar.Centre.Y).ShouldBeInRange(bar.Height, 1.5f * bar.Height);
+            game.Inspect("stats-tall");
+        });
+
     private static void ShouldHoldTogether(Headless game)
     {
         var container = game.Engine.GameArea.Container;
