@@ -77,7 +77,7 @@ public sealed class GeneralDialogTests
             var dialog = ShowDialog(DialogType.LEVEL_PROGRESS, new LevelProgressParameters(type, answers.Add))!;
             await game.UntilDialog(DialogType.LEVEL_PROGRESS);
             game.Inspect($"checkpoint-{type}");
-            dialog.Node.GetAllBelow<Button>().Where(button => button.IsRunning)
+            dialog.RectTransform.GetAllBelow<Button>().Where(button => button.IsRunning)
                 .Select(button => button.Node.GetBelow<Label>()!.Text).ShouldBe(buttons);
 
             await game.Click(buttons[^1]);

@@ -9,7 +9,7 @@ public sealed class ShopTests
     public Task The_shop_sells_what_its_tiles_show(bool portrait) => Game.Play(portrait, async game =>
     {
         var (aimers, undos) = (game.Owned("aimer"), game.Owned("undo"));
-        var shop = ShowDialog(DialogType.SHOP_NO_FB)!.Node;
+        var shop = ShowDialog(DialogType.SHOP_NO_FB)!.RectTransform;
         await game.UntilDialog(DialogType.SHOP);
         game.Inspect("shop");
 
