@@ -111,7 +111,7 @@ public class NavigationTests
             await game.Wait(1.2);
 
             var (dots, bar) = (game.Find("Global page").ScreenRect, game.Find("NAV_PLAY").ScreenRect);
-            Math.Abs(dots.Centre.Y - bar.Centre.Y).ShouldBeInRange(bar.Height, 1.5f * bar.Height);
+            (Math.Abs(dots.Centre.Y - bar.Centre.Y) / Screen.Height).ShouldBeInRange(0.06f, 0.1f);
             game.Inspect("stats-tall");
         });
 
