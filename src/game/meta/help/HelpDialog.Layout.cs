@@ -7,7 +7,7 @@ public sealed partial class HelpDialog
     private const float PopupWidth = 940;
     private const float PopupHeight = 500;
 
-    private static readonly Template HelpAnchorTemplate = new("HelpTarget", HelpDialogAnchorIcon.Build);
+    public static readonly Template HelpAnchorTemplate = new("HelpTarget", HelpDialogAnchorIcon.Build);
 
     // One colour all over, so that a tail joins it without a seam on any edge.
     private static readonly Plate Sheet = new("help-sheet", new(Color.White, Color.White, 56) { Shadow = 0.5f });

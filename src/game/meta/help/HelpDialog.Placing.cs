@@ -27,10 +27,10 @@ public sealed partial class HelpDialog
     protected override void OnAfterFrame()
     {
         for (var tip = 0; tip < _tapTargets.Count; tip++)
-            _tapTargets[tip].LocalPosition = AreaOf(_tour[tip]).PointAt(Side.TopLeft) + new Vector2(22, -22);
+            _tapTargets[tip].LocalPosition = AreaOf(_helpAnchors[tip]).PointAt(Side.TopLeft) + new Vector2(22, -22);
 
         if (Popup.Active)
-            PointAt(_tour[_tipShown]);
+            PointAt(_helpAnchors[_tipShown]);
     }
 
     private Rect AreaOf(HelpDialogAnchor anchor)

@@ -10,20 +10,20 @@ public sealed partial class HelpDialog : AbstractDialog
     private const float OpeningDelay = 0.1f;
     private const float PortraitHintSeconds = 3;
 
-    private static readonly HelpItems[] LandscapeOrder =
+    private readonly HelpItems[] _landscapeHelpDialogs =
     [
         TEAMIQSCORE, TEAMIQLEVEL, CHALLENGETIMER, SCORELIST, SETTINGS, HALLOFFAME, INVITEFRIENDS, SCORECOUNTER,
         BUBBLECOUNTER, BOOSTERS, BUBBLEPACK, ATOMBUBBLE, SHOP, RESTARTGAME, SPECIALMOVE,
     ];
 
-    private static readonly HelpItems[] PortraitOrder =
+    private readonly HelpItems[] _portraitHelpDialogs =
     [
         TEAMIQSCORE, TEAMIQLEVEL, CHALLENGETIMER, SCORELIST, HALLOFFAME, INVITEFRIENDS, SETTINGS, RESTARTGAME,
         SPECIALMOVE, SCORECOUNTER, SHOP, BUBBLECOUNTER, BOOSTERS, BUBBLEPACK, ATOMBUBBLE,
     ];
 
     /// <summary>The anchors in the order of the tour. A tip whose element is not on the screen is left out.</summary>
-    private HelpDialogAnchor[] _tour = [];
+    private HelpDialogAnchor[] _helpAnchors = [];
     private int _tipShown;
     private bool _animatingStats;
 
@@ -46,7 +46,7 @@ public sealed partial class HelpDialog : AbstractDialog
         _sharedDimmer?.Enabled = false;
 
         HideTip();
-        _tour = FindTour();
+        _helpAnchors = FindTour();
         Tween.Cancel(_portraitNaviTips);
         FadePortraitNavi(1);
         Tween.Fade(_portraitNaviTips, 0, 1).Eased(Ease.OutQuint).After(PortraitHintSeconds);
@@ -64,8 +64,8 @@ public sealed partial class HelpDialog : AbstractDialog
         if (_animatingStats)
             return;
 
-        _tipShown = tipID >= _tour.Length ? 0 : tipID < 0 ? _tour.Length - 1 : tipID;
-        var anchor = _tour[_tipShown];
+        _tipShown = tipID >= _helpAnchors.Length ? 0 : tipID < 0 ? _helpAnchors.Length - 1 : tipID;
+        var anchor = _helpAnchors[_tipShown];
         if (anchor.ShowInFriends && Services.Social.IsLoggedIn)
             Scenes.Find<StatsList>()?.ShowFriends();
 
@@ -78,10 +78,10 @@ public sealed partial class HelpDialog : AbstractDialog
     public void ShowTip()
     {
         StopAwaitingStats();
-        var (anchor, number) = (_tour[_tipShown], _tipShown + 1);
-        HelpTitleField.Text = $"{number} / {_tour.Length}: {GetTitle(anchor.HelpID)}";
+        var (anchor, number) = (_helpAnchors[_tipShown], _tipShown + 1);
+        HelpTitleField.Text = $"{number} / {_helpAnchors.Length}: {GetTitle(anchor.HelpID)}";
         HelpTextField.Text = GetInfo(anchor.HelpID);
-        PageIndicator.Text = $"{number}/{_tour.Length}";
+        PageIndicator.Text = $"{number}/{_helpAnchors.Length}";
         _picture.Sprite = Art.Get(PictureOf(anchor.HelpID));
 
         HideTails();
@@ -105,17 +105,17 @@ public sealed partial class HelpDialog : AbstractDialog
         _tapTargets.Clear();
     }
 
-    private static HelpDialogAnchor[] FindTour()
+    private HelpDialogAnchor[] FindTour()
     {
         var anchors = Scenes.Root.GetAllBelow<HelpDialogAnchor>()
             .Where(anchor => anchor.Node.IsLive && (IsLandscape ? anchor.ShowInLandscape : anchor.ShowInPortrait))
             .ToLookup(anchor => anchor.HelpID);
-        return [.. (IsLandscape ? LandscapeOrder : PortraitOrder).SelectMany(tip => anchors[tip].Take(1))];
+        return [.. (IsLandscape ? _landscapeHelpDialogs : _portraitHelpDialogs).SelectMany(tip => anchors[tip].Take(1))];
     }
 
     private void AddTapTargets()
     {
-        for (var tip = 0; IsLandscape && tip < _tour.Length; tip++)
+        for (var tip = 0; IsLandscape && tip < _helpAnchors.Length; tip++)
         {
             var target = PoolingSystem.Instance.Get<HelpDialogAnchorIcon>(HelpAnchorTemplate)!;
             target.Init(this, tip);

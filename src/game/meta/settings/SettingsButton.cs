@@ -6,7 +6,10 @@ public abstract class SettingsButton(SettingsDialog settings) : Component
     private bool _isSelected;
 
     /// <summary>Shown while the option is on, or picked.</summary>
-    public Node SelectedLook = null!;
+    public new Node Enabled = null!;
+
+    /// <summary>Shown while it is not.</summary>
+    public Node? Disabled;
 
     /// <summary>The sliding knob of an on-off option.</summary>
     public Toggle? Switch;
@@ -14,21 +17,42 @@ public abstract class SettingsButton(SettingsDialog settings) : Component
     /// <summary>The whole pick-one group; empty for an on-off option.</summary>
     public IReadOnlyList<SettingsButton> GroupedButtons { get; set; } = [];
 
-    protected SettingsDialog Settings => settings;
+    public SettingsDialog Settings => settings;
 
     /// <summary>Whether the stored settings have this option on, or picked.</summary>
     protected abstract bool IsStored { get; }
 
-    public virtual void Init() => ToggleVisuals();
+    private bool IsGrouped => GroupedButtons.Count > 0;
 
-    public void SettingsButtonClicked()
+    public virtual void Init() => Show(IsStored);
+
+    public virtual void SettingsButtonClicked()
     {
-        if (GroupedButtons.Count == 0 || !IsStored)
-            SelectThis();
+        if (IsGrouped && _isSelected)
+            return;
+
+        foreach (var other in GroupedButtons.Where(option => option != this))
+            other.UnselectThis();
+        SelectThis();
     }
 
-    /// <summary>Changes the setting. The looks of this option and of its group follow from that.</summary>
-    protected abstract void SelectThis();
+    /// <summary>Picks the option, or flips one that has no group, and changes the setting to match.</summary>
+    public virtual void SelectThis()
+    {
+        Show(IsGrouped || !_isSelected);
+        Apply();
+    }
+
+    public virtual void UnselectThis() => Show(!IsGrouped && !_isSelected);
+
+    public virtual void ToggleVisuals()
+    {
+        Enabled.Active = _isSelected;
+        Disabled?.Active = !_isSelected;
+        Switch?.SetQuietly(_isSelected);
+    }
+
+    protected abstract void Apply();
 
     protected override void OnEnable() => Init();
 
@@ -36,12 +60,12 @@ public abstract class SettingsButton(SettingsDialog settings) : Component
     protected override void OnAfterFrame()
     {
         if (_isSelected != IsStored)
-            ToggleVisuals();
+            Show(IsStored);
     }
 
-    private void ToggleVisuals()
+    private void Show(bool selected)
     {
-        SelectedLook.Active = _isSelected = IsStored;
-        Switch?.SetQuietly(_isSelected);
+        _isSelected = selected;
+        ToggleVisuals();
     }
 }

@@ -34,7 +34,7 @@ public sealed partial class SettingsDialog : AbstractDialog
     public override void ShowDialog()
     {
         ShowPlayer();
-        CheckFacebookStatus();
+        CheckFacebookStatus(connected: false);
         _settingsAnimator.OpenInterstitial();
     }
 
@@ -105,16 +105,19 @@ public sealed partial class SettingsDialog : AbstractDialog
         finally
         {
             await Clock.Delay(AccountSettleSeconds);
-            CheckFacebookStatus();
+            CheckFacebookStatus(connected: false);
             _fbButtonRoutineActive = false;
         }
     }
 
-    public void CheckFacebookStatus()
+    /// <summary>Shows the connect or the disconnect button. The social network has the last word on which.</summary>
+    public void CheckFacebookStatus(bool connected)
     {
         FBConnectButtonDisconnect.Active = Services.Social.IsLoggedIn;
         FBConnectButtonConnect.Active = !Services.Social.IsLoggedIn;
     }
+
+    public void CheckFacebookStatus(SocialResult loginResult) => CheckFacebookStatus(connected: false);
 
     protected override void OnEnable() => Player.OnUserSyncedEvent += HandleUserSynced;
 

@@ -5,7 +5,7 @@ public sealed class SettingsSoundButton(SettingsDialog settings) : SettingsButto
 {
     protected override bool IsStored => PoplexaConfig.IsSFXEnabled;
 
-    protected override void SelectThis() => Settings.ToggleSound();
+    protected override void Apply() => Settings.ToggleSound();
 }
 
 /// <summary>Switches the music.</summary>
@@ -13,7 +13,7 @@ public sealed class SettingsMusicButton(SettingsDialog settings) : SettingsButto
 {
     protected override bool IsStored => PoplexaConfig.IsMusicEnabled;
 
-    protected override void SelectThis() => Settings.ToggleMusic();
+    protected override void Apply() => Settings.ToggleMusic();
 }
 
 /// <summary>Gives or withholds consent to personalised ads.</summary>
@@ -21,7 +21,7 @@ public sealed class SettingsAdConsentButton(SettingsDialog settings) : SettingsB
 {
     protected override bool IsStored => PoplexaConfig.IsAdConsent;
 
-    protected override void SelectThis() => Settings.ToggleAdConsent();
+    protected override void Apply() => Settings.ToggleAdConsent();
 }
 
 /// <summary>Switches the collection of analytics.</summary>
@@ -29,17 +29,19 @@ public sealed class SettingsAnalyticsButton(SettingsDialog settings) : SettingsB
 {
     protected override bool IsStored => PoplexaConfig.IsAnalyticsEnabled;
 
-    protected override void SelectThis() => Settings.ToggleAnalytics();
+    protected override void Apply() => Settings.ToggleAnalytics();
 }
 
 /// <summary>Picks a piece of music.</summary>
 public sealed class SettingsMusicSelectorButton(SettingsDialog settings, int backgroundMusic) : SettingsButton(settings)
 {
-    protected override bool IsStored => PoplexaConfig.MusicTheme == backgroundMusic;
+    public int BackgroundMusic => backgroundMusic;
 
-    protected override void SelectThis()
+    protected override bool IsStored => PoplexaConfig.MusicTheme == BackgroundMusic;
+
+    protected override void Apply()
     {
-        PoplexaConfig.MusicTheme = backgroundMusic;
+        PoplexaConfig.MusicTheme = BackgroundMusic;
         PoplexaConfig.UpdateMusic();
     }
 }
@@ -47,15 +49,19 @@ public sealed class SettingsMusicSelectorButton(SettingsDialog settings, int bac
 /// <summary>Picks a UI theme.</summary>
 public sealed class SettingsThemeButton(SettingsDialog settings, int themeId) : SettingsButton(settings)
 {
-    protected override bool IsStored => PoplexaConfig.GetSelectedTheme() == PoplexaConfig.GetThemeForIndex(themeId);
+    public int ThemeID => themeId;
 
-    protected override void SelectThis() => Settings.ChangeTheme(themeId);
+    protected override bool IsStored => PoplexaConfig.GetSelectedTheme() == PoplexaConfig.GetThemeForIndex(ThemeID);
+
+    protected override void Apply() => Settings.ChangeTheme(ThemeID);
 }
 
 /// <summary>Picks a background, and shows it on its tile.</summary>
 public sealed class SettingsBackgroundButton(SettingsDialog settings, int backgroundId) : SettingsButton(settings)
 {
-    protected override bool IsStored => PoplexaConfig.SelectedBackground == backgroundId;
+    public int BackgroundID => backgroundId;
+
+    protected override bool IsStored => PoplexaConfig.SelectedBackground == BackgroundID;
 
     public override void Init()
     {
@@ -63,8 +69,8 @@ public sealed class SettingsBackgroundButton(SettingsDialog settings, int backgr
 
         // The downloaded background may not have arrived yet.
         Node.Find("Preview")!.Get<Image>()!.Sprite =
-            DynamicThemeLoader.BackgroundFor(backgroundId) ?? Art.Get("settings/download");
+            DynamicThemeLoader.BackgroundFor(BackgroundID) ?? Art.Get("settings/download");
     }
 
-    protected override void SelectThis() => Settings.ChangeBackground(backgroundId);
+    protected override void Apply() => Settings.ChangeBackground(BackgroundID);
 }

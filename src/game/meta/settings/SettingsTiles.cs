@@ -35,8 +35,9 @@ internal static class SettingsTiles
     /// <summary>An on-off option. The whole tile takes the click.</summary>
     public static Node Switch(SettingsButton option, string key, string icon) =>
         Kit.Panel(Plates.Tile, (Width - Gap) / 2, Pick(124, 104)).Named(key).Clickable(option.SettingsButtonClicked).Holding(
-            Kit.Picture(Plates.Disc, 72, 72).Tinted(Palette.Soft).Docked(Side.Left, 18).Holding(
-                Kit.Picture(Plates.Disc, 72, 72).Tinted(Palette.Green).Bind(out option.SelectedLook),
+            Kit.Group("Emblem").Sized(72, 72).Docked(Side.Left, 18).Holding(
+                Kit.Picture(Plates.Disc, 72, 72).Tinted(Palette.Soft).Bind<Node>(out option.Disabled),
+                Kit.Picture(Plates.Disc, 72, 72).Tinted(Palette.Green).Bind(out option.Enabled),
                 Kit.Icon(icon, 50)),
             Words(key, 34, Weight.SemiBold, 190).Sized(190, 90)
                 .Set<Label>(label => label.Style = label.Style with { Wraps = true, Align = Side.Left })
@@ -61,7 +62,7 @@ internal static class SettingsTiles
             return Kit.Panel(Plates.Tile, width, height).Named(key).Clickable(option.SettingsButtonClicked).Holding(
                 preview.Docked(Side.Top, 0, -PreviewMargin),
                 Words(key, 30, Weight.SemiBold, previewSize.X).Docked(Side.Bottom, 0, 10),
-                Kit.Picture(PickedRim, 0, 0).Stretched(-3).Bind(out option.SelectedLook)
+                Kit.Picture(PickedRim, 0, 0).Stretched(-3).Bind(out option.Enabled)
                     .Holding(Kit.Picture(Tick, 58, 58).Anchored(Side.TopRight).At(-20, -20).Holding(Kit.Icon("check", 38))))
                 .With(option);
         }

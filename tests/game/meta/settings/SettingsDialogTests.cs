@@ -11,7 +11,7 @@ public class SettingsDialogTests
 
     /// <summary>The names of the options that look switched on or picked.</summary>
     private static string[] Lit =>
-        [.. Dialog.Node.GetAllBelow<SettingsButton>().Where(option => option.SelectedLook.Active).Select(option => option.Node.Name["SETTINGS_".Length..])];
+        [.. Dialog.Node.GetAllBelow<SettingsButton>().Where(option => option.Enabled.Active).Select(option => option.Node.Name["SETTINGS_".Length..])];
 
     [Theory]
     [InlineData(false)]
