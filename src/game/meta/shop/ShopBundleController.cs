@@ -17,11 +17,18 @@ public sealed class ShopBundleController(PoplexaBundles.BundleId bundleId) : Com
     /// <summary>The tile has taken up a bundle, for whatever else on it describes the contents.</summary>
     public event Action<IAP.ProductBundle>? Configured;
 
+    /// <summary>The bundle that the tile sells. Every store knows it by the same id.</summary>
+    public PoplexaBundles.BundleId BundleIdAndroid => bundleId;
+
+    public PoplexaBundles.BundleId BundleIdIOS => bundleId;
+
+    public PoplexaBundles.BundleId BundleIdFacebook => bundleId;
+
     private static IAP Store => Module.Get<IAP>();
 
-    public PoplexaBundles.BundleId GetBundleId() => bundleId;
+    public PoplexaBundles.BundleId GetBundleId() => BundleIdAndroid;
 
-    public IAP.ProductBundle? GetBundle() => Store.GetBundle(bundleId.ProductId());
+    public IAP.ProductBundle? GetBundle() => Store.GetBundle(BundleIdAndroid.ProductId());
 
     public void ConfigureBundle()
     {

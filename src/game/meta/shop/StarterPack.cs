@@ -16,6 +16,8 @@ public sealed class StarterPack : AbstractDialog
 
     public override DialogManager.DialogType DialogType => DialogManager.DialogType.STARTER_PACK;
 
+    public PoplexaBundles.BundleId BundleId => PoplexaBundles.BundleId.starter_pack_1;
+
     private static IAP Store => Module.Get<IAP>();
 
     public static Node Build() => Kit.Dialog(size: (950, 1300), title: "STARTER_PACK_TITLE").With<StarterPack>(dialog =>
