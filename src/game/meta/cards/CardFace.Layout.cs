@@ -41,15 +41,15 @@ public sealed partial class CardFace
         var (height, zoom) = (width * 1.5f, width / (2 * PieceSize));
         var strip = card.Height - border - height;
 
-        return Kit.Picture(FrameIn(Palette.Violet), card.Width, card.Height).Named("Card").Bind(out face._frame).Holding(
-            Kit.Text(null, lettering, width, strip - 10).Named("Name").Docked(Side.Bottom, 0, 8).Bind(out face._name),
+        return Kit.Picture(FrameIn(Palette.Violet), card.Width, card.Height).Named("Card").Bind(out face.CardBackground).Holding(
+            Kit.Text(null, lettering, width, strip - 10).Named("Name").Docked(Side.Bottom, 0, 8).Bind(out face.NameOfTheme),
             Kit.Group("Picture",
                 Kit.Group("Window").Bind(out face._window),
                 Kit.Group("Covers", AllPieces.Select(face.BuildCover)),
                 Kit.Spinner(130, Color.White).Bind(out face._spinner),
                 Kit.Group("Overlays", overlays),
                 Sparks().Bind(out face._sparks)).Zoomed(zoom).At(0, (strip - border) / 2),
-            Badge(lettering.Size + 4).Anchored(Side.Top).At(0, -4).Bind(out face._badge).Do(badge => badge.Find("Score")!.Bind(out face._score)))
+            Badge(lettering.Size + 4).Anchored(Side.Top).At(0, -4).Bind(out face.IQHolder).Do(badge => badge.Find("Score")!.Bind(out face.Score)))
             .With(face._animator).With(face);
     }
 

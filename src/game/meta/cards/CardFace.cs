@@ -13,12 +13,13 @@ public sealed partial class CardFace(ThemeCardSize size) : Component
     private readonly Animator _animator = new();
     private Node _window = null!;
     private Node _spinner = null!;
-    private Node _badge = null!;
-    private Image _frame = null!;
-    private Image? _picture;
-    private Label _name = null!;
-    private Label _score = null!;
     private Particles _sparks = null!;
+
+    public Image? ThemeCardImage;
+    public Image CardBackground = null!;
+    public Label NameOfTheme = null!;
+    public Node IQHolder = null!;
+    public Label Score = null!;
 
     /// <summary>The download of the description has ended, with <see cref="Data"/> or without.</summary>
     public event Action? Described;
@@ -31,7 +32,7 @@ public sealed partial class CardFace(ThemeCardSize size) : Component
     public ThemeCardData? Data { get; private set; }
 
     /// <summary>Empty until the card is described, and a stand-in when that failed.</summary>
-    public string Name => _name.Text;
+    public string Name => NameOfTheme.Text;
 
     public bool IsLoading => _spinner.Active;
 
@@ -43,16 +44,19 @@ public sealed partial class CardFace(ThemeCardSize size) : Component
     /// <summary>Starts over as another card, blank until <see cref="Load"/>.</summary>
     public void Reset(string id, IEnumerable<int> openPieces)
     {
-        (Id, Data, _name.Text, _frame.Sprite, _spinner.Active) = (id, null, "", FrameIn(Palette.Violet), true);
+        (Id, Data, NameOfTheme.Text, CardBackground.Sprite, _spinner.Active) = (id, null, "", FrameIn(Palette.Violet), true);
         Cover(openPieces);
 
         // An image for each card, so that a late download cannot land on the next one.
-        _picture?.Node.Destroy();
-        _window.Holding(BlankPicture().Bind<Image>(out _picture));
+        ThemeCardImage?.Node.Destroy();
+        _window.Holding(BlankPicture().Bind<Image>(out ThemeCardImage));
     }
 
     /// <summary>Downloads the description and the picture. Stand-ins take the place of what cannot be had.</summary>
-    public Task Load() => Task.WhenAll(LoadDescription(_picture!), LoadPicture(_picture!));
+    public Task Load() => Task.WhenAll(LoadDescription(ThemeCardImage!), LoadPicture(ThemeCardImage!));
+
+    public void Describe(ThemeCardData data) =>
+        (Data, NameOfTheme.Text, CardBackground.Sprite) = (data, data.Name, FrameIn(new(data.ColorR, data.ColorG, data.ColorB)));
 
     /// <summary>Covers every piece but the open ones. A complete card wears its badge.</summary>
     public void Cover(IEnumerable<int> openPieces)
@@ -72,8 +76,8 @@ public sealed partial class CardFace(ThemeCardSize size) : Component
     /// <summary>Shows or hides the badge with the best score of the card's week.</summary>
     public void ShowScore(bool shown)
     {
-        _score.Text = CardText.Score(GetAllStats().GetValueOrDefault(Id)?.Score ?? 0);
-        _badge.Active = shown;
+        Score.Text = CardText.Score(GetAllStats().GetValueOrDefault(Id)?.Score ?? 0);
+        IQHolder.Active = shown;
     }
 
     private bool IsUncovered => !Array.Exists(_covers, cover => cover.Active);
@@ -88,9 +92,10 @@ public sealed partial class CardFace(ThemeCardSize size) : Component
         if (picture.IsDestroyed)
             return;
 
-        (Data, _name.Text) = (data, data?.Name ?? Localizator.GetValueByKey("THEME_CARD_UNKNOWN"));
-        if (data is not null)
-            _frame.Sprite = FrameIn(new(data.ColorR, data.ColorG, data.ColorB));
+        if (data is null)
+            NameOfTheme.Text = Localizator.GetValueByKey("THEME_CARD_UNKNOWN");
+        else
+            Describe(data);
         Described?.Invoke();
     }
 
@@ -112,7 +117,7 @@ public sealed partial class CardFace(ThemeCardSize size) : Component
     {
         _covers[piece].Active = false;
         if (IsUncovered)
-            Kit.PopIn(_badge.Do(badge => badge.Active = true));
+            Kit.PopIn(IQHolder.Do(badge => badge.Active = true));
         Uncovered?.Invoke(piece);
     }
 }

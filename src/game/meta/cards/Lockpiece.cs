@@ -11,6 +11,9 @@ public sealed class Lockpiece(int index) : Component
     private const float OpeningSpeed = 1.5f;
 
     private readonly Animator _animator = new();
+
+    // The cards for whose piece a payment is under way. The screen may be closed and opened again meanwhile.
+    private readonly HashSet<string> _paying = [];
     private Button _unlockButton = null!;
     private Label _priceText = null!;
     private Node _padlock = null!;
@@ -45,7 +48,7 @@ public sealed class Lockpiece(int index) : Component
     public void Initialize(string cardId, int price)
     {
         (_cardId, _price, _priceText.Text) = (cardId, price, CardText.Number(price));
-        (_animator.Speed, _unlockButton.Interactable) = (0, true);
+        (_animator.Speed, _unlockButton.Interactable) = (0, !_paying.Contains(cardId));
         _animator.Play(Opening);
     }
 
@@ -60,7 +63,9 @@ public sealed class Lockpiece(int index) : Component
         }
 
         _unlockButton.Interactable = false;
+        _paying.Add(cardId);
         var isOwned = IsOwned(cardId) || await Buy(cardId);
+        _paying.Remove(cardId);
 
         // The piece is kept even if the screen has moved on to another card.
         if (cardId == _cardId)

@@ -18,11 +18,10 @@ public sealed partial class ThemeCard : AbstractDialog
         base.Init(parameters);
         var card = ThemeCardParameters.From(parameters);
         var stats = ThemeCardManager.GetThemeCardStats(card.Id);
+        _nextIndex = card.Single && !stats.IsComplete ? stats.GetNextAvailableIndex() : null;
         _card.Reset(card.Id, stats.PiecesOpen);
         _card.Load().Forget();
-
-        _nextIndex = card.Single && !stats.IsComplete ? stats.GetNextAvailableIndex() : null;
-        Setup(stats);
+        Setup(_card.Data, stats);
 
         // Stored before it is shown, so that neither closing the dialog nor quitting the game loses it.
         if (_nextIndex is { } piece)
@@ -37,6 +36,21 @@ public sealed partial class ThemeCard : AbstractDialog
         base.ShowDialog();
         if (_nextIndex is { } piece)
             Run(Reveal(piece));
+    }
+
+    /// <summary>Fills the card. Without a description it stays nameless until the download ends.</summary>
+    public void Setup(ThemeCardData? data, ThemeCardStats stats)
+    {
+        if (data is not null)
+            _card.Describe(data);
+        _card.Cover(stats.PiecesOpen);
+        foreach (var (place, pip) in _pips.Index())
+            pip.Active = place < stats.OpenedCardCount;
+
+        var missing = ThemeCardStats.PieceCount - stats.OpenedCardCount - (_nextIndex is null ? 0 : 1);
+        _heading.Key = _nextIndex is not null ? "THEME_CARD_WON" : missing == 0 ? "THEME_CARD_ALL_YOURS" : "THEME_CARD_KEEP_GOING";
+        _progress.Text = CardText.Filled(
+            missing switch { 0 => "THEME_CARD_NONE_TO_GO", 1 => "THEME_CARD_ONE_TO_GO", _ => "THEME_CARD_MORE_TO_GO" }, missing);
     }
 
     /// <summary>The end of a cover's flight: counts its piece in.</summary>
@@ -62,17 +76,6 @@ public sealed partial class ThemeCard : AbstractDialog
     public void HideStats() => EventManager.ShowStats(false);
 
     protected override void OnCreate() => _card.Uncovered += HidePiece;
-
-    private void Setup(ThemeCardStats stats)
-    {
-        foreach (var (place, pip) in _pips.Index())
-            pip.Active = place < stats.OpenedCardCount;
-
-        var missing = ThemeCardStats.PieceCount - stats.OpenedCardCount - (_nextIndex is null ? 0 : 1);
-        _heading.Key = _nextIndex is not null ? "THEME_CARD_WON" : missing == 0 ? "THEME_CARD_ALL_YOURS" : "THEME_CARD_KEEP_GOING";
-        _progress.Text = CardText.Filled(
-            missing switch { 0 => "THEME_CARD_NONE_TO_GO", 1 => "THEME_CARD_ONE_TO_GO", _ => "THEME_CARD_MORE_TO_GO" }, missing);
-    }
 
     private IEnumerator<Wait> Reveal(int piece)
     {

@@ -1,3 +1,6 @@
+using Velquor.Framework.Modules;
+using Velquor.Framework.Modules.Optional;
+
 namespace Poplexa.UI;
 
 /// <summary>Every weekly card so far, newest first. Only the tiles in view exist, and only their cards are downloaded.</summary>
@@ -22,7 +25,8 @@ public sealed partial class ThemeCardGallery : AbstractDialog
     public override void ShowDialog()
     {
         base.ShowDialog();
-        _txtPlayerName.Text = CardText.Naming("THEME_CARD_GALLERY", CardText.FirstName);
+        TxtPlayerName.Text = CardText.Naming("THEME_CARD_GALLERY", CardText.FirstName);
+        ShowPieceAmount();
         UpdateCards();
     }
 
@@ -36,6 +40,10 @@ public sealed partial class ThemeCardGallery : AbstractDialog
     public void ClearCurrentThemeCard() => ThemeCardManager.ClearCurrentCard();
 
     public void Reset() => _list.Clear();
+
+    protected override void OnEnable() => Module.Get<Inventory>().InventoryChangedEvent += OnInventoryChanged;
+
+    protected override void OnDisable() => Module.Get<Inventory>().InventoryChangedEvent -= OnInventoryChanged;
 
     // One tile a frame and a few at a time: frames stay short, and rows that only rush past cost nothing.
     protected override void OnFrame()
@@ -54,13 +62,17 @@ public sealed partial class ThemeCardGallery : AbstractDialog
         ? ThemeCardStats.PieceCount
         : ThemeCardManager.GetAllStats().GetValueOrDefault(id)?.OpenedCardCount ?? 0;
 
+    private void OnInventoryChanged(IReadOnlyDictionary<string, Inventory.Product> products) => ShowPieceAmount();
+
+    private void ShowPieceAmount() => PieceWallet.Show(PieceWallet.Amount, PieceAmount, _amountBackground);
+
     private void UpdateCards()
     {
         // The list of weeks skips the 53rd of a long year, where the player may have collected all the same.
         var collected = ThemeCardManager.GetAllStats().Where(card => card.Key.Length == 6 && !card.Value.IsEmpty()).Select(card => card.Key);
         _ids = [.. ThemeCardManager.CardIdsUpTo(ThemeCardManager.GetCurrentThemeID()).Union(collected).OrderDescending(StringComparer.Ordinal)];
         _list.Refill(_ids.Length);
-        _noCards.Active = _ids.Length == 0;
+        (CardGallery.Active, _noCards.Active) = (_ids.Length > 0, _ids.Length == 0);
     }
 
     private async Task Load(ThemeCardGalleryItemScript tile)
@@ -78,7 +90,7 @@ public sealed partial class ThemeCardGallery : AbstractDialog
 
     private sealed class TileList(ThemeCardGallery gallery) : RecyclingList(new(ThemeCardGalleryItemScript.Template), ThemeCardGalleryItemScript.Height)
     {
-        protected override Node InstantiateNextItem(int index) => Pool.Take(ThemeCardGalleryItemScript.Template.Name, Content);
+        protected override Node InstantiateNextItem(int index) => Pool.Take(ThemeCardGalleryItemScript.Template.Name, gallery.ThemeContainer);
 
         protected override void SendMessageToNewObject(Node row, int index) =>
             row.Get<ThemeCardGalleryItemScript>()!.Setup(OpenedPieces(gallery._ids[index]), gallery._ids[index]);

@@ -7,13 +7,14 @@ public sealed class ThemeCardGalleryItemScript : Component
 
     private CardFace _card = null!;
     private Label _week = null!;
-    private Label _nameOfPlayer = null!;
     private bool _isReceived;
+
+    public Label NameOfPlayer = null!;
 
     public static Template Template { get; } = new("Card tile", () => new Node("Card tile").Sized(292, Height).With<ThemeCardGalleryItemScript>(tile =>
     [
         CardFace.BuildSmall().Docked(Side.Top, 0, -12).Bind(out tile._card).Clickable(tile.OpenSelectedThemeCard).Holding(
-            Kit.Text(null, Styles.Shout with { Size = 30 }, 240, 44).Verbatim().Docked(Side.Bottom, 0, 94).Bind(out tile._nameOfPlayer)),
+            Kit.Text(null, Styles.Shout with { Size = 30 }, 240, 44).Verbatim().Docked(Side.Bottom, 0, 94).Bind(out tile.NameOfPlayer)),
         Kit.Text(null, Styles.Caption with { Size = 30 }, 292, 42).Docked(Side.Bottom).Bind(out tile._week),
     ]));
 
@@ -25,13 +26,13 @@ public sealed class ThemeCardGalleryItemScript : Component
     {
         (_isReceived, IsBlank) = (openedPieces == ThemeCardStats.PieceCount, true);
         _card.Reset(id, _isReceived ? CardFace.AllPieces : ThemeCardManager.GetThemeCardStats(id).PiecesOpen);
-        (_week.Text, _nameOfPlayer.Text) = ("", "");
+        (_week.Text, NameOfPlayer.Text) = ("", "");
     }
 
     public Task Load()
     {
         IsBlank = false;
-        (_week.Text, _nameOfPlayer.Text) = (CardText.Week(_card.Id), _isReceived ? CardText.FullName : "");
+        (_week.Text, NameOfPlayer.Text) = (CardText.Week(_card.Id), _isReceived ? CardText.FullName : "");
         return _card.Load();
     }
 

@@ -4,10 +4,11 @@ namespace Poplexa.UI;
 public sealed class ThemeCardGallerySingle : AbstractDialog
 {
     private CardFace _card = null!;
-    private Label _playerName = null!;
-    private Label _themeName = null!;
-    private Label _themeDescription = null!;
     private Label _week = null!;
+
+    public Label PlayerName = null!;
+    public Label ThemeName = null!;
+    public Label ThemeDescription2 = null!;
 
     public override DialogManager.DialogType DialogType => DialogManager.DialogType.THEME_CARD_GALLERY_SINGLE;
 
@@ -18,9 +19,9 @@ public sealed class ThemeCardGallerySingle : AbstractDialog
             CardSheet.Mascot("professor"),
             CardSheet.Words(
                 ScreenLayout.Pick(PaperText.Heading(null, CardSheet.WordsWidth, 150).At(0, 205), CardSheet.Body(height: 56).At(0, 255))
-                    .Verbatim().Bind(out dialog._playerName),
-                CardSheet.Heading().At(0, 180).Bind(out dialog._themeName).Do(name => name.Active = !PoplexaConfig.IsOrientationLandscape),
-                CardSheet.Body().At(0, 45).Bind(out dialog._themeDescription),
+                    .Verbatim().Bind(out dialog.PlayerName),
+                CardSheet.Heading().At(0, 180).Bind(out dialog.ThemeName).Do(name => name.Active = !PoplexaConfig.IsOrientationLandscape),
+                CardSheet.Body().At(0, 45).Bind(out dialog.ThemeDescription2),
                 Kit.Text(null, Styles.Link with { Size = 36, Color = Palette.Violet }).At(0, -78).Bind(out dialog._week),
                 Kit.Button("THEME_CARD_BACK", Tone.Go, dialog.CloseClicked).At(0, CardSheet.ButtonY))),
     ]);
@@ -41,7 +42,7 @@ public sealed class ThemeCardGallerySingle : AbstractDialog
     private void Describe()
     {
         var owner = CardText.Naming("THEME_PLAYERS", CardText.FullName);
-        _playerName.Text = PoplexaConfig.IsOrientationLandscape ? $"{owner} {_card.Name}" : owner;
-        (_themeName.Text, _themeDescription.Text) = (_card.Name, _card.Data?.Description ?? "");
+        PlayerName.Text = PoplexaConfig.IsOrientationLandscape ? $"{owner} {_card.Name}" : owner;
+        (ThemeName.Text, ThemeDescription2.Text) = (_card.Name, _card.Data?.Description ?? "");
     }
 }

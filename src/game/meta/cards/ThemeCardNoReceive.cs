@@ -1,4 +1,6 @@
 using System.Globalization;
+using Velquor.Framework.Modules;
+using Velquor.Framework.Modules.Optional;
 
 namespace Poplexa.UI;
 
@@ -22,12 +24,22 @@ public sealed partial class ThemeCardNoReceive : AbstractDialog
     public override void ShowDialog()
     {
         base.ShowDialog();
+        SetAvailablePiecesAmount(PieceWallet.Amount);
         Refresh();
     }
 
     public void BuyClicked() => ThemeCardManager.ShowShop(Stats.OpenedCardCount);
 
     public void CloseClicked() => DismissDialog();
+
+    public void OnInventoryChanged(IReadOnlyDictionary<string, Inventory.Product> products) =>
+        SetAvailablePiecesAmount(PieceWallet.Amount);
+
+    public void SetAvailablePiecesAmount(int amount) => PieceWallet.Show(amount, AmountText, AmountBackground);
+
+    protected override void OnEnable() => Module.Get<Inventory>().InventoryChangedEvent += OnInventoryChanged;
+
+    protected override void OnDisable() => Module.Get<Inventory>().InventoryChangedEvent -= OnInventoryChanged;
 
     protected override void OnCreate()
     {
@@ -39,8 +51,8 @@ public sealed partial class ThemeCardNoReceive : AbstractDialog
 
     private void Refresh()
     {
-        _playerName.Text = CardText.Naming("THEME_PLAYERS", CardText.FirstName);
-        _themeName.Text = _card.Name;
+        PlayerName.Text = CardText.Naming("THEME_PLAYERS", CardText.FirstName);
+        ThemeName.Text = _card.Name;
         _card.Cover(Stats.PiecesOpen);
         _card.ShowScore(Stats.IsComplete || Stats.Score > 0);
         ShowAdvice();

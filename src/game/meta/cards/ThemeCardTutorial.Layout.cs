@@ -6,24 +6,28 @@ public sealed partial class ThemeCardTutorial
     private const float FirstStep = 0.3f;
     private const float Finale = FirstStep + 4 * StepSeconds;
 
-    private readonly Node[] _pages = new Node[PageCount];
-    private readonly Image[] _toggles = new Image[PageCount];
     private readonly Animator _animator = new();
     private CardFace _card = null!;
-    private Node _btnGreat = null!;
     private Particles _confetti = null!;
+
+    public readonly Image[] Toggles = new Image[PageCount];
+    public Node BtnGreat = null!;
+    public Node Tutorial = null!;
+    public Node ThemeCard = null!;
+    public Button Left = null!;
+    public Button Right = null!;
 
     public static Node Build() => new Node("Card tutorial").With<ThemeCardTutorial>(dialog =>
     [
         CardSheet.Build("THEME_TUTORIAL_TITLE", dialog.GreatClicked,
-            dialog.WinningPage().Bind(out dialog._pages[0]),
-            dialog.CollectingPage().Hidden().Bind(out dialog._pages[1]),
+            dialog.WinningPage().Bind(out dialog.Tutorial),
+            dialog.CollectingPage().Hidden().Bind(out dialog.ThemeCard),
             CardSheet.Words(
                 Kit.Row(26,
-                    Kit.IconButton("chevron-left", dialog.LeftClicked, 84),
-                    Kit.Picture(Plates.Disc, 30, 30).Bind(out dialog._toggles[0]),
-                    Kit.Picture(Plates.Disc, 30, 30).Bind(out dialog._toggles[1]),
-                    Kit.IconButton("chevron-right", dialog.RightClicked, 84)).At(0, -50))),
+                    Kit.IconButton("chevron-left", dialog.LeftClicked, 84).Bind(out dialog.Left),
+                    Kit.Picture(Plates.Disc, 30, 30).Bind(out dialog.Toggles[0]),
+                    Kit.Picture(Plates.Disc, 30, 30).Bind(out dialog.Toggles[1]),
+                    Kit.IconButton("chevron-right", dialog.RightClicked, 84).Bind(out dialog.Right)).At(0, -50))),
     ]);
 
     private static Node Lesson(string keys, Node button) => CardSheet.Words(
@@ -39,7 +43,7 @@ public sealed partial class ThemeCardTutorial
     private Node CollectingPage() => Kit.Group("Collecting a card",
         CardSheet.Stage(CardFace.Build().Bind(out _card), Kit.Confetti(0, rate: 0).At(0, 500).Bind(out _confetti)),
         CardSheet.Mascot("cheering"),
-        Lesson("THEME_TUTORIAL_COLLECT", Kit.Button("THEME_TUTORIAL_PLAY", Tone.Go, GreatClicked).Bind(out _btnGreat)))
+        Lesson("THEME_TUTORIAL_COLLECT", Kit.Button("THEME_TUTORIAL_PLAY", Tone.Go, GreatClicked).Bind(out BtnGreat)))
         .With(_animator.Layer(layer => layer.State(new AnimatorClip("Collect", Finale)
             .At(FirstStep, () => OpenPiece(1))
             .At(FirstStep, ShowButton)

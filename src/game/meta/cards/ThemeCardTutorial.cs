@@ -34,16 +34,14 @@ public sealed partial class ThemeCardTutorial : AbstractDialog
     public void ChangePage(int dir)
     {
         _currentPage = (_currentPage + dir + PageCount) % PageCount;
-        for (var page = 0; page < PageCount; page++)
-        {
-            _pages[page].Active = page == _currentPage;
-            _toggles[page].Color = page == _currentPage ? Palette.Violet : Palette.Soft.WithAlpha(0.6f);
-        }
+        (Tutorial.Active, ThemeCard.Active) = (_currentPage == 0, _currentPage == 1);
+        foreach (var (page, mark) in Toggles.Index())
+            mark.Color = page == _currentPage ? Palette.Violet : Palette.Soft.WithAlpha(0.6f);
 
         _card.Cover([]);
-        (_btnGreat.Active, _animator.Speed) = (false, 1);
+        (BtnGreat.Active, _animator.Speed) = (false, 1);
         if (dir != 0)
-            Kit.PopIn(_pages[_currentPage]);
+            Kit.PopIn(Tutorial.Active ? Tutorial : ThemeCard);
     }
 
     /// <summary>Uncovers the sample card in three steps, numbered from 1, of two pieces each.</summary>
@@ -56,7 +54,7 @@ public sealed partial class ThemeCardTutorial : AbstractDialog
         _card.After(StepSeconds / 2, () => _card.Uncover(2 * index - 1));
     }
 
-    public void ShowButton() => Kit.PopIn(_btnGreat.Do(button => button.Active = true));
+    public void ShowButton() => Kit.PopIn(BtnGreat.Do(button => button.Active = true));
 
     public void StopAnimation() => _animator.Speed = 0;
 

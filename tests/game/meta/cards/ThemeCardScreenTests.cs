@@ -152,8 +152,12 @@ public class ThemeCardScreenTests
         await game.Wait(3);
         Pieces(LastWeek).ShouldBeEmpty();
 
-        game.Network.Delay("ConsumeRequest", seconds: 3);
+        game.Network.Delay("ConsumeRequest", seconds: 5);
         await game.Click("Lock 0");
+        await game.Click("Close");
+        ThemeCardManager.ShowThemeCardNotReceived(LastWeek, forceTop: false);
+        await game.Wait(0.5);
+        game.Find("Lock 0").Get<Button>()!.Interactable.ShouldBeFalse("the piece would be paid for twice");
         await game.Click("Close");
         ThemeCardManager.ShowThemeCardNotReceived("202609", forceTop: false);
         await game.Wait(6);
