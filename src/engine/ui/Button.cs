@@ -11,7 +11,6 @@ public class Button : Component, IPointerHandler
     private const float HoverGrowth = 12;
     private const float MostGrowth = 0.08f;
 
-    private bool _hovered;
     private bool _pressed;
 
     public Button(Action? clicked = null) => Clicked += clicked;
@@ -34,9 +33,11 @@ public class Button : Component, IPointerHandler
     /// <summary>The sound of a click, or null for none.</summary>
     public string? Sound { get; set; } = "DefaultUIClick";
 
-    void IPointerHandler.OnPointerEnter() => _hovered = true;
+    protected bool IsHovered { get; private set; }
 
-    void IPointerHandler.OnPointerExit() => _hovered = false;
+    void IPointerHandler.OnPointerEnter() => IsHovered = true;
+
+    void IPointerHandler.OnPointerExit() => IsHovered = false;
 
     void IPointerHandler.OnPointerDown() => _pressed = true;
 
@@ -55,7 +56,7 @@ public class Button : Component, IPointerHandler
 
     protected override void OnAfterFrame()
     {
-        var lean = !Interactable || !_hovered ? 0 : _pressed ? -1 : 1;
+        var lean = !Interactable || !IsHovered ? 0 : _pressed ? -1 : 1;
         var wanted = lean == 0 ? 1 : 1 + lean * Math.Min(HoverGrowth / Math.Max(Node.Rect.Width, Node.Rect.Height), MostGrowth);
         Node.Emphasis = Math.Abs(wanted - Node.Emphasis) < 0.001f
             ? wanted
@@ -64,5 +65,5 @@ public class Button : Component, IPointerHandler
         Target?.Shade = lean < 0 ? PressedShade : 1;
     }
 
-    protected override void OnDisable() => (_hovered, _pressed, Node.Emphasis) = (false, false, 1);
+    protected override void OnDisable() => (IsHovered, _pressed, Node.Emphasis) = (false, false, 1);
 }

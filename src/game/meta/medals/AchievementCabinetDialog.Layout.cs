@@ -7,10 +7,10 @@ public sealed partial class AchievementCabinetDialog
     public static Node Build() => Kit.Dialog(size: Pick((1980f, 1320f), (1000f, 1800f)), title: "MEDALS_TITLE").With<AchievementCabinetDialog>(dialog =>
     [
         Kit.Close(dialog.CloseClicked),
-        AchievementCabinetProgress.Build().Docked(Side.Top, 0, -88).Bind(out dialog.MedalProgress),
-        AchievementCabinetInfo.Build().Docked(Pick(Side.TopLeft, Side.Top), Pick(40, 0), -184).Bind(out AchievementCabinetInfo info),
-        AchievementCabinetMedalList.Build(info).Docked(Pick(Side.TopRight, Side.Top), Pick(-40, 0), Pick(-184, -418)).Bind(out dialog.MedalList),
-        AchievementCabinetUserNavigation.Build(dialog.MedalList, dialog.MedalProgress).Docked(Side.Bottom, 0, 20).Bind(out dialog.UserNavigation),
+        AchievementCabinetProgress.Build().Docked(Side.Top, 0, -88).Bind(out AchievementCabinetProgress progress),
+        dialog.MedalList.BuildInfo().Docked(Pick(Side.TopLeft, Side.Top), Pick(40, 0), -184),
+        dialog.MedalList.Build().Docked(Pick(Side.TopRight, Side.Top), Pick(-40, 0), Pick(-184, -418)).Bind(out dialog.MedalDetail),
+        AchievementCabinetUserNavigation.Build(dialog, progress).Docked(Side.Bottom, 0, 20).Bind(out dialog._userNavigation),
     ]).Do(SlimBannerInPortrait);
 
     // The upright cabinet is nearly as high as the screen, and leaves no room for a full banner above it.

@@ -10,10 +10,16 @@ public sealed partial class AchievementCabinetDialog : AbstractDialog
     private const float RetrySeconds = 5;
 
     private AchievementCabinetParameters? _acp;
+    private AchievementCabinetUserNavigation _userNavigation = null!;
 
-    public AchievementCabinetMedalList MedalList = null!;
-    public AchievementCabinetProgress MedalProgress = null!;
-    public AchievementCabinetUserNavigation UserNavigation = null!;
+    public Node MedalDetail = null!;
+
+    public AchievementCabinetMedalList MedalList { get; } = new();
+
+    // Only the navigation of the layout in use exists.
+    public AchievementCabinetUserNavigation? UserNavigationLandscape => _userNavigation.PortraitNavigation ? null : _userNavigation;
+
+    public AchievementCabinetUserNavigation? UserNavigationPortrait => _userNavigation.PortraitNavigation ? _userNavigation : null;
 
     public override DialogManager.DialogType DialogType => DialogManager.DialogType.ACHIEVEMENT_CABINET;
 
@@ -21,37 +27,42 @@ public sealed partial class AchievementCabinetDialog : AbstractDialog
     {
         base.Init(parameters);
         _acp = parameters as AchievementCabinetParameters;
-        UserNavigation.Clear();
-        MedalProgress.Clear();
-        MedalList.Clear();
+        _userNavigation.Clear();
     }
 
     public override void ShowDialog()
     {
         base.ShowDialog();
-        if (_acp is not null && UserNavigation.CurrentUser is null)
+        if (_acp is not null && _userNavigation.CurrentUser is null)
             Run(Open(_acp.User));
     }
 
     public void CloseClicked() => DismissDialog();
 
+    private static IEnumerator<Wait> Await(Func<bool> hasArrived, Action request)
+    {
+        while (!hasArrived())
+        {
+            request();
+            var retryAt = Clock.Now + RetrySeconds;
+            yield return Wait.Until(() => hasArrived() || Clock.Now >= retryAt);
+        }
+    }
+
     private IEnumerator<Wait> Open(UserData? user)
     {
-        while (!AssetBundleCache.HasBundle(Medal.PackageUrl))
-        {
-            AssetBundleCache.LoadBundle(Medal.PackageUrl);
-            var retryAt = Clock.Now + RetrySeconds;
-            yield return Wait.Until(() => AssetBundleCache.HasBundle(Medal.PackageUrl) || Clock.Now >= retryAt);
-        }
+        yield return Wait.For(Await(() => AssetBundleCache.HasBundle(Medal.PackageUrl), () => AssetBundleCache.LoadBundle(Medal.PackageUrl)));
         yield return Wait.For(Medal.PreloadAll());
 
-        // Just after the launch, the sign-in that brings the definitions may still be under way.
-        yield return Wait.Until(() => Module.Get<Achievements>().GetMaximumPointsForCategory() > 0);
+        // Just after the launch the sign-in may still be under way, and the definitions that follow it may get lost.
+        var achievements = Module.Get<Achievements>();
+        yield return Wait.Until(() => (user ?? Module.Get<OwnUser>().Self) is not null);
+        yield return Wait.For(Await(() => achievements.GetMaximumPointsForCategory() > 0, () => achievements.SyncAchievementData().Forget()));
 
         var self = Module.Get<OwnUser>().Self;
         foreach (var friendId in Module.Get<Friends>().GetHeldFriendIDs())
-            UserNavigation.AddUser(Module.Get<UserCache>().Find(friendId));
-        UserNavigation.AddUser(self);
-        UserNavigation.OpenUser(user ?? self);
+            _userNavigation.AddUser(Module.Get<UserCache>().Find(friendId));
+        _userNavigation.AddUser(self);
+        _userNavigation.OpenUser(user ?? self);
     }
 }

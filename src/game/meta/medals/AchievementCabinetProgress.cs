@@ -20,13 +20,14 @@ public sealed class AchievementCabinetProgress : Component
     public Label ProgressLabel = null!;
     public Node ZeroProgressLabel = null!;
     public Node ProgressBar = null!;
+    public Node ProgressBase = null!;
 
     private static float BarMaxWidth => Pick(1010, 490);
 
     public static Node Build() => new Node("Progress").Sized(Pick(1880, 940), BarHeight).With<AchievementCabinetProgress>(progress =>
     [
         Caption(Side.Left).Set<Label>(label => label.Verbatim = true).Bind(out progress.PlayerName),
-        Kit.Panel(Plates.Track, BarMaxWidth, BarHeight).Holding(
+        Kit.Panel(Plates.Track, BarMaxWidth, BarHeight).Bind(out progress.ProgressBase).Holding(
             Kit.Text("MEDALS_NO_PROGRESS", Styles.Caption with { Size = 36 }, BarMaxWidth - 40, BarHeight).Bind(out progress.ZeroProgressLabel),
             Kit.Picture(Plates.Badge, BarMinWidth, BarHeight).Docked(Side.Left).Bind(out progress.ProgressBar)
                 .Holding(Kit.Text(null, Styles.Bright with { Size = 40, Color = Palette.Ink }).Stretched(10, 0, 10, 0).Bind(out progress.ProgressLabel))),
@@ -35,7 +36,7 @@ public sealed class AchievementCabinetProgress : Component
 
     public void Clear()
     {
-        ProgressBar.Active = ZeroProgressLabel.Active = false;
+        ProgressBase.Active = ProgressBar.Active = ZeroProgressLabel.Active = false;
         PlayerName.Text = PointLabel.Text = "";
     }
 
@@ -49,7 +50,7 @@ public sealed class AchievementCabinetProgress : Component
     public void SetProgress(int points, int total)
     {
         PointLabel.Text = $"{points}/{total}\u00A0{Localizator.GetValueByKey("POINTS_ABBR", Localizator.FormattingStyle.LOWERCASE)}";
-        (ZeroProgressLabel.Active, ProgressBar.Active) = (points == 0, points != 0);
+        (ProgressBase.Active, ZeroProgressLabel.Active, ProgressBar.Active) = (true, points == 0, points != 0);
         if (points == 0)
             return;
 

@@ -9,6 +9,11 @@ public sealed class AchievementCabinetUser : Button
     private const float NameHeight = 34;
     private const float EmptyAlpha = 0.25f;
 
+    private static readonly Plate Ring = new("player-ring", new(0xd2ccff, 0xd2ccff, Plate.Look.Round));
+    private static readonly Plate ChosenRing = new("player-ring-chosen", new(0xffe88a, 0xffc02e, Plate.Look.Round));
+
+    private readonly Color _regularFrameColor = Color.FromBytes(225, 225, 225);
+    private readonly Color _hilitedFrameColor = Color.White;
     private AchievementCabinetUserNavigation? _userNavigation;
     private Label _name = null!;
 
@@ -19,7 +24,7 @@ public sealed class AchievementCabinetUser : Button
 
     public static Node Build(float size, Color nameColor) => new Node("Player").Sized(size, size).With<AchievementCabinetUser>(tile =>
     [
-        Kit.Picture(Plates.Disc, size - NameHeight, size - NameHeight).Docked(Side.Top).Bind(out tile.Frame)
+        Kit.Picture(Ring, size - NameHeight, size - NameHeight).Docked(Side.Top).Bind(out tile.Frame)
             .Holding(ProfilePicture.Build(size - NameHeight - 16).Bind(out tile.UserPortrait)),
         Kit.Text(null, new(28, Weight.SemiBold, nameColor), size, NameHeight).Docked(Side.Bottom)
             .Set<Label>(label => label.Verbatim = true).Bind(out tile._name),
@@ -38,7 +43,9 @@ public sealed class AchievementCabinetUser : Button
         Highlight(false);
     }
 
-    public void Highlight(bool chosen) => Frame.Color = chosen ? Palette.Gold : Palette.Soft;
+    public void Highlight(bool chosen) => Frame.Sprite = chosen ? ChosenRing : Ring;
+
+    protected override void OnFrame() => Frame.Color = IsHovered && Interactable ? _hilitedFrameColor : _regularFrameColor;
 
     protected override void OnClicked() => _userNavigation?.OpenUser(Player);
 

@@ -5,7 +5,7 @@ using static Poplexa.UI.ScreenLayout;
 namespace Poplexa.UI;
 
 /// <summary>The row of players whose medals can be opened, a page at a time.</summary>
-public sealed class AchievementCabinetUserNavigation(AchievementCabinetMedalList cabinet, AchievementCabinetProgress progress) : Component
+public sealed class AchievementCabinetUserNavigation(AchievementCabinetDialog dialog, AchievementCabinetProgress progress) : Component
 {
     public const float SlotSize = 150;
 
@@ -17,17 +17,25 @@ public sealed class AchievementCabinetUserNavigation(AchievementCabinetMedalList
 
     public Node UserContainer = null!;
 
+    public AchievementCabinetDialog AchievementDialog => dialog;
+
+    public AchievementCabinetMedalList AchievementCabinet => AchievementDialog.MedalList;
+
+    public AchievementCabinetProgress MedalProgress => progress;
+
+    public bool PortraitNavigation { get; } = !PoplexaConfig.IsOrientationLandscape;
+
     public IReadOnlyList<UserData> PlayerList => _players;
 
     /// <summary>The player opened last, whose medals may still be on their way.</summary>
     public UserData? CurrentUser { get; private set; }
 
-    private static int PageSize => Pick(10, 5);
+    private int PageSize => PortraitNavigation ? 5 : 10;
 
-    public static Node Build(AchievementCabinetMedalList cabinet, AchievementCabinetProgress progress)
+    public static Node Build(AchievementCabinetDialog dialog, AchievementCabinetProgress progress)
     {
-        var navigation = new AchievementCabinetUserNavigation(cabinet, progress);
-        cabinet.SetUserNavigation(navigation);
+        var navigation = new AchievementCabinetUserNavigation(dialog, progress);
+        dialog.MedalList.SetUserNavigation(navigation);
         return new Node("Players").Sized(Pick(1880, 940), SlotSize).With(navigation).Holding(
             Kit.IconButton("chevron-left", () => navigation.ShowPage(navigation._page - 1), 84).Docked(Side.Left).Bind(out navigation._previous),
             Kit.Row(30,
@@ -42,6 +50,7 @@ public sealed class AchievementCabinetUserNavigation(AchievementCabinetMedalList
         _players.Clear();
         CurrentUser = null;
         ShowPage(0);
+        ClearMedals();
     }
 
     /// <summary>Adds a player, whose tile shows with the next <see cref="OpenUser"/>.</summary>
@@ -66,8 +75,7 @@ public sealed class AchievementCabinetUserNavigation(AchievementCabinetMedalList
         var achievements = Module.Get<Achievements>();
         if (!achievements.HaveAchievementStatsForUser(player.Id))
         {
-            progress.Clear();
-            cabinet.Clear();
+            ClearMedals();
             await achievements.SyncAchievementStatsForUser(player.Id, Achievements.DefaultCategory);
         }
 
@@ -75,8 +83,14 @@ public sealed class AchievementCabinetUserNavigation(AchievementCabinetMedalList
         if (CurrentUser?.Id != player.Id)
             return;
 
-        cabinet.ShowUser(player);
-        progress.SetUser(player);
+        AchievementCabinet.ShowUser(player);
+        MedalProgress.SetUser(player);
+    }
+
+    private void ClearMedals()
+    {
+        MedalProgress.Clear();
+        AchievementCabinet.Clear();
     }
 
     private void ShowPage(int page)

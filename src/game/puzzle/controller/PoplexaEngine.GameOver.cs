@@ -46,5 +46,6 @@ public sealed partial class PoplexaEngine
             Rewards.SyncTournamentRewardLevelsQuery(),
         ]);
         Module.Get<Rewards>().UpdateTournamentRewardLevelStats();
+        AchievementManager.GameSubmitted();
     }
 }

@@ -29,7 +29,7 @@ public sealed class MedalTests
         await Open(game);
         Top(game, "rookie").Greyscale.ShouldBeFalse();
         cabinet.MedalProgress.ProgressBar.Active.ShouldBeTrue();
-        cabinet.UserNavigation.PlayerList.Count.ShouldBe(1);
+        cabinet.PlayerList.Count.ShouldBe(1);
 
         await game.Click("rookie");
         game.Texts.ShouldContain("Clear your first level.");
@@ -41,17 +41,18 @@ public sealed class MedalTests
     public Task A_second_tap_shows_the_levels_collected_and_those_to_come(bool portrait) => Game.Play(portrait, async game =>
     {
         await Earn(game, ("score", 8), ("sharpshooter", 1), ("team_size", 3), ("reward", 4), ("best_in_country", 1), ("triangulating", 1));
-        var details = (await Open(game)).MedalList.MedalDetailView;
+        var details = (await Open(game)).AchievementCabinet;
         Top(game, "score").Sprite!.Name.ShouldBe("score_8");
 
         foreach (var (name, points, collected, toCome) in new[] { ("score", "105/305 pts", 8, 5), ("team_size", "60/60 pts", 3, 0), ("rookie", "5 pts", 0, 1) })
         {
             await game.Click(name);
             await game.Wait(0.5);
-            details.Node.Active.ShouldBeFalse();
+            details.MedalDetailView.Active.ShouldBeFalse();
             Look(game, $"medals-{name}");
 
             await game.Click(name);
+            await game.Click("Level medal");
             await game.Wait(0.5);
             details.MedalDetailPoints.Text.ShouldBe(points);
             Shown<Image>(details.MedalDetailCollectedList).Select(image => image.Greyscale).ShouldBe(Enumerable.Repeat(false, collected));
@@ -84,8 +85,8 @@ public sealed class MedalTests
         {
             await game.LogIn("Bo");
             await CloseDialogs(game);
-            var cabinet = await Open(game);
-            var (navigation, progress) = (cabinet.UserNavigation, cabinet.MedalProgress);
+            var navigation = await Open(game);
+            var progress = navigation.MedalProgress;
             var (ada, self) = (navigation.PlayerList.Single(player => player.Name == "Ada"), navigation.PlayerList[^1]);
             (navigation.PlayerList.Count, self.Name).ShouldBe((12, "Bo"));
             await game.Click("chevron-left");
@@ -101,7 +102,7 @@ public sealed class MedalTests
             await game.Click("level");
             await game.Click("level");
             await game.Wait(0.5);
-            var seats = Shown<AchievementCabinetUser>(cabinet.MedalList.MedalDetailView.TeamGrid).ToList();
+            var seats = Shown<AchievementCabinetUser>(navigation.AchievementCabinet.TeamGrid).ToList();
             seats.Select(seat => seat.Player?.Name).ShouldBe(["Ada", .. new string?[portrait ? 8 : 9]]);
             Look(game, "medals-friends-details");
 
@@ -112,6 +113,18 @@ public sealed class MedalTests
             Look(game, "medals-friend");
         });
     }
+
+    [Fact]
+    public Task The_medal_that_the_server_awards_for_a_finished_game_shows_at_once() => Game.Play(async game =>
+    {
+        await game.RunOutOfBubbles();
+        await game.Click("CONTINUE_GIVE_UP");
+        await game.Until(() => Achievements.HasCompletedAchievement("games_played", 1));
+        await CloseDialogs(game);
+
+        await Open(game);
+        Top(game, "games_played").Greyscale.ShouldBeFalse();
+    });
 
     [Fact]
     public Task The_bar_is_never_empty_once_begun_nor_full_before_the_end() => Game.Play(false, async game =>
@@ -125,9 +138,10 @@ public sealed class MedalTests
     });
 
     [Fact]
-    public Task The_cabinet_fills_when_its_pictures_arrive_at_last() => Game.PlayFromStart(async game =>
+    public Task The_cabinet_fills_when_its_pictures_and_definitions_arrive_at_last() => Game.PlayFromStart(async game =>
     {
         game.Network.Lose("Android/achievements", times: NetworkFaults.Always);
+        game.Network.Lose("AchievementsDataRequest", times: NetworkFaults.Always);
         await game.Launch();
         await game.Click("medal");
         await game.Wait(6);
@@ -143,7 +157,7 @@ public sealed class MedalTests
     [InlineData(true)]
     public Task Every_level_has_its_own_picture_name_and_description(bool portrait) => Game.Play(portrait, async game =>
     {
-        var info = (await Open(game)).MedalList.Info;
+        var list = (await Open(game)).AchievementCabinet;
         var medals = Achievements.GetAchievementNames().Select(name => Achievements.GetAchievementDataByName(name)!)
             .SelectMany(achievement => achievement.Levels.Select(level => new Medal(achievement, level.Level))).ToList();
         var package = AssetBundleCache.GetBundle(Medal.PackageUrl)!;
@@ -155,7 +169,7 @@ public sealed class MedalTests
         {
             medal.Sprite!.Size.X.ShouldBeGreaterThan(0, medal.AssetName);
             (medal.Name + medal.Description).ShouldNotContain("_");
-            info.ShowMedalInfo(medal.Achievement, medal.Level);
+            list.ShowMedalInfo(medal.Achievement, medal.Level, Module.Get<OwnUser>().Self!);
             await game.Wait(0.05);
             game.Audit().ShouldBeEmpty();
         }
@@ -177,13 +191,13 @@ public sealed class MedalTests
         game.Dialog.ShouldBe(DialogType.ACHIEVEMENT_CABINET);
     });
 
-    private static async Task<AchievementCabinetDialog> Open(Headless game)
+    private static async Task<AchievementCabinetUserNavigation> Open(Headless game)
     {
         await game.Until(() => Achievements.GetAchievementCategoryStats() is not null);
         await game.Click("medal");
         await game.Until(() => game.TryFind("rookie") is not null);
         await game.Wait(0.5);
-        return Scenes.Find<AchievementCabinetDialog>()!;
+        return Scenes.Find<AchievementCabinetUserNavigation>()!;
     }
 
     private static async Task Earn(Headless game, params (string Name, int Level)[] medals)
@@ -207,7 +221,7 @@ public sealed class MedalTests
         game.Audit().ShouldBeEmpty();
     }
 
-    private static Image Top(Headless game, string achievement) => Shown<Image>(game.Find(achievement).Get<AchievementCabinetMedal>()!.MedalContainer).Last();
+    private static Image Top(Headless game, string achievement) => game.Find(achievement).Get<AchievementCabinetMedal>()!.MedalImage;
 
     private static IEnumerable<T> Shown<T>(Node parent) where T : Component => parent.Children.Where(child => child.IsLive).Select(child => child.Get<T>()!);
 }
