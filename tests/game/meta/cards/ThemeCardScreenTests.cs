@@ -152,7 +152,7 @@ public class ThemeCardScreenTests
         await game.Wait(3);
         Pieces(LastWeek).ShouldBeEmpty();
 
-        game.Network.Delay("ConsumeRequest", seconds: 5);
+        game.Network.Delay("ConsumeRequest", seconds: 3);
         await game.Click("Lock 0");
         await game.Click("Close");
         ThemeCardManager.ShowThemeCardNotReceived(LastWeek, forceTop: false);
