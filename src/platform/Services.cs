@@ -1,6 +1,8 @@
 namespace Poplexa.Platform;
 
-/// <summary>The outside services of this run: the desktop's stand-ins, unless the host sets others before the first scene.</summary>
+/// <summary>
+/// The outside services of this run: the desktop's stand-ins, unless the host sets others before the first scene.
+/// </summary>
 public static class Services
 {
     public static ISocialNetwork Social { get; set; } = new SandboxSocialNetwork();

@@ -33,7 +33,8 @@ public static partial class Game
 
         private async Task FillInSocialSheet(string page, params (string Field, string Text)[] entries)
         {
-            var loggingIn = FacebookHelper.LogInWithReadPermissions(Enum.GetValues<FacebookPermissions>(), authenticateToVFW: true);
+            var loggingIn = FacebookHelper.LogInWithReadPermissions(
+                Enum.GetValues<FacebookPermissions>(), authenticateToVFW: true);
             await game.SubmitSocialSheet(page, entries);
             await game.Until(() => loggingIn.IsCompleted, what: "the login is over");
             await loggingIn;

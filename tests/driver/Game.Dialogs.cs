@@ -17,7 +17,8 @@ public static partial class Game
 
     /// <summary>Opens a dialog with parameters such as the game gives it.</summary>
     public static AbstractDialog ShowSample(DialogType kind) =>
-        ShowDialog(kind, SampleParameters(kind)) as AbstractDialog ?? throw new InvalidOperationException($"{kind} has no screen.");
+        ShowDialog(kind, SampleParameters(kind)) as AbstractDialog
+            ?? throw new InvalidOperationException($"{kind} has no screen.");
 
     /// <summary>Closes the dialog on screen and all that wait, telling none of their callers.</summary>
     public static void CloseDialogs()

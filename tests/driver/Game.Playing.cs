@@ -65,7 +65,9 @@ public static partial class Game
             game.Engine.GameArea.CurrentBubble.SetColor(shooter);
         }
 
-        /// <summary>Wins the level with one shot at a board laid out for it, and waits for the next level or its dialog.</summary>
+        /// <summary>
+        /// Wins the level with one shot at a board laid out for it, and waits for the next level or its dialog.
+        /// </summary>
         public async Task ClearLevel()
         {
             var level = game.Engine.LevelIndex;
@@ -92,7 +94,8 @@ public static partial class Game
     }
 
     /// <summary>Where to aim to bring down the most, or else to land high beside the bubble's own colour.</summary>
-    public static Vector2 BestTarget(GameArea area) => Poplexa.Board.Shooter + 900 * Enumerable.Range(-WidestAim, 2 * WidestAim + 1)
+    public static Vector2 BestTarget(GameArea area) =>
+        Poplexa.Board.Shooter + 900 * Enumerable.Range(-WidestAim, 2 * WidestAim + 1)
         .OrderBy(Math.Abs)
         .Select(degrees => new Vector2(float.SinPi(degrees / 180f), float.CosPi(degrees / 180f)))
         .MaxBy(aim => Worth(area.Grid, aim, area.CurrentBubble.Color));

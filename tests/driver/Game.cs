@@ -57,7 +57,8 @@ public static partial class Game
     {
         public TestServer Server => _server ?? throw new InvalidOperationException("This is not a script of a player.");
 
-        public PoplexaEngine Engine => PoplexaEngine.Instance ?? throw new InvalidOperationException("The game has not launched.");
+        public PoplexaEngine Engine =>
+            PoplexaEngine.Instance ?? throw new InvalidOperationException("The game has not launched.");
 
         /// <summary>The kind of the dialog on screen.</summary>
         public DialogManager.DialogType Dialog => DialogManager.CurrentDialogType;
@@ -92,7 +93,9 @@ public static partial class Game
             await game.Wait(1);
         }
 
-        /// <summary>Closes a dialog with a reason, whatever its buttons: for tests of the caller rather than of the dialog.</summary>
+        /// <summary>
+        /// Closes a dialog with a reason, whatever its buttons: for tests of the caller rather than of the dialog.
+        /// </summary>
         public async Task Answer(DialogManager.DialogType kind, DialogParameters.CloseReason reason)
         {
             await game.UntilDialog(kind);

@@ -36,7 +36,8 @@ public static class NetworkFaults
         private void Spoil(string text, int times, Func<Network.Call, Task<HttpResponseMessage>> fault)
         {
             var otherwise = network.Intercept ?? (call => call.Send());
-            network.Intercept = call => Mentions(call, text) && Interlocked.Decrement(ref times) >= 0 ? fault(call) : otherwise(call);
+            network.Intercept = call =>
+                Mentions(call, text) && Interlocked.Decrement(ref times) >= 0 ? fault(call) : otherwise(call);
         }
     }
 

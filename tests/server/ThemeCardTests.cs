@@ -18,9 +18,11 @@ public sealed class ThemeCardTests
         await using var server = await TestServer.StartAsync();
 
         var data = (await server.GetAsync($"{Folder}{id}-data.json")).AsObject();
-        data.Select(member => member.Key).ShouldBe(["Name", "Week", "Year", "Description", "ColorR", "ColorG", "ColorB", "Price"]);
+        data.Select(member => member.Key)
+            .ShouldBe(["Name", "Week", "Year", "Description", "ColorR", "ColorG", "ColorB", "Price"]);
         ((int)data["Year"]!, (int)data["Week"]!, (string?)data["Name"], (string?)data["Price"]).ShouldBe((year, week, name, "1"));
-        new[] { "ColorR", "ColorG", "ColorB" }.Select(channel => (float)data[channel]!).ShouldAllBe(part => part > 0 && part <= 1);
+        new[] { "ColorR", "ColorG", "ColorB" }.Select(channel => (float)data[channel]!)
+            .ShouldAllBe(part => part > 0 && part <= 1);
 
         var thumb = await Download("thumb");
         SKBitmap.DecodeBounds(thumb).Size.ShouldBe(new SKSizeI(312, 432));

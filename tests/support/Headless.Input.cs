@@ -29,7 +29,8 @@ public sealed partial class Headless
     public async Task Click(Node node)
     {
         const int LongestSettling = 120;
-        for (var (frames, last) = (0, new Vector2(-1)); frames < LongestSettling && Vector2.Distance(last, node.ScreenRect.Centre) > 1; frames++)
+        var last = new Vector2(-1);
+        for (var frames = 0; frames < LongestSettling && Vector2.Distance(last, node.ScreenRect.Centre) > 1; frames++)
         {
             last = node.ScreenRect.Centre;
             await Frames();

@@ -121,7 +121,8 @@ internal static class PlayBenchmark
 
         // The countdown's seconds and the server's clock each tick once a second, and such a frame is not a steady one.
         var allocating = bytes.Count(count => count > 0);
-        Console.WriteLine($"aiming: {bytes.Length - allocating} of {bytes.Length} frames allocate nothing, the others {bytes.Sum()} bytes in all");
+        Console.WriteLine(
+            $"aiming: {bytes.Length - allocating} of {bytes.Length} frames allocate nothing, the others {bytes.Sum()} bytes");
         return allocating <= 3 * bytes.Length / 60;
     }
 

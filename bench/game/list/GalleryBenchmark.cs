@@ -7,7 +7,9 @@ using static Poplexa.Bench.FrameTimes;
 
 namespace Poplexa.Bench;
 
-/// <summary>Opens the card gallery and scrolls through all of it, on the CPU raster at 1280×800, with the back end in the process.</summary>
+/// <summary>
+/// Opens the card gallery and scrolls through all of it, on the CPU raster at 1280×800, with the back end in the process.
+/// </summary>
 internal static class GalleryBenchmark
 {
     private const int FewestCards = 401;
@@ -21,7 +23,7 @@ internal static class GalleryBenchmark
     {
         var command = new Command(
             "gallery",
-            $"Time the card gallery; fails above {FirstScreenfulBudget} ms to fill it, a p99 of {P99Budget} ms, or {MemoryBudget} MB");
+            $"Time the gallery; fails above {FirstScreenfulBudget} ms to fill it, a p99 of {P99Budget} ms or {MemoryBudget} MB");
         command.SetAction(async _ => await Run() ? 0 : 1);
         return command;
     }
@@ -39,7 +41,7 @@ internal static class GalleryBenchmark
                 & Report("back up", await Scroll(game, list, 0)).P99 <= P99Budget;
 
             var megabytes = Environment.WorkingSet >> 20;
-            Console.WriteLine($"{game.Network.Sent("-thumb.jpg").Length} thumbnails downloaded; the process takes {megabytes} MB");
+            Console.WriteLine($"{game.Network.Sent("-thumb.jpg").Length} thumbnails downloaded; {megabytes} MB resident");
             return list.RowCount >= FewestCards && filled <= FirstScreenfulBudget && smooth && megabytes < MemoryBudget;
         });
     }

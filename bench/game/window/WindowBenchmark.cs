@@ -62,10 +62,13 @@ internal static class WindowBenchmark
         EventManager.OnLevelCompleteAnimationDone += () =>
         {
             if (++cleared % 5 == 0 || cleared == 1)
-                Console.WriteLine($"after level {cleared,2}: {Megabytes} MB resident, {GC.GetTotalMemory(false) >> 20} MB of it managed");
+                Console.WriteLine(
+                    $"after level {cleared,2}: {Megabytes} MB resident, {GC.GetTotalMemory(false) >> 20} MB of it managed");
         };
 
-        while (cleared < levels || PoplexaEngine.Instance is not { GameState: GameState.PLAYING_AIM } || DialogManager.IsDialogActive)
+        while (cleared < levels
+            || PoplexaEngine.Instance is not { GameState: GameState.PLAYING_AIM }
+            || DialogManager.IsDialogActive)
         {
             await Clock.Delay(0.1);
             if (DialogManager.IsDialogActive || Sheet is not null)

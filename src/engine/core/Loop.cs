@@ -11,8 +11,6 @@ public static class Loop
     /// <summary>The frames a second that the host is asked to keep.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 
-    public static bool IsMainThread => SynchronizationContext.Current == Context;
-
     /// <summary>
     /// Makes the calling thread the main thread: awaits begun on it resume on it, inside <see cref="Advance"/>.
     /// </summary>

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace Stage;
 
-/// <summary>A scene on its way in. It can be awaited, or polled through <see cref="IsDone"/>.</summary>
+/// <summary>A scene on its way in. It can be awaited.</summary>
 public sealed class SceneLoad(string name, bool additive)
 {
     private readonly TaskCompletionSource _done = new();
@@ -13,8 +13,6 @@ public sealed class SceneLoad(string name, bool additive)
 
     /// <summary>While false, the scene is held back and the present ones stay.</summary>
     public bool AllowActivation { get; set; }
-
-    public bool IsDone => _done.Task.IsCompleted;
 
     public TaskAwaiter GetAwaiter() => _done.Task.GetAwaiter();
 

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Stage;
 
-/// <summary>A colour with channels from 0 to 1, alpha not premultiplied. A literal such as 0xffd34e converts to an opaque one.</summary>
+/// <summary>
+/// A colour with channels from 0 to 1, alpha not premultiplied. A literal such as 0xffd34e converts to an opaque one.
+/// </summary>
 public readonly record struct Color(float R, float G, float B, float A = 1)
 {
     public static Color White => new(1, 1, 1);

@@ -42,7 +42,8 @@ internal sealed class DamageMap
     {
         var fingerprint = (uint)stamp.Fingerprint;
         var last = new Vector2(columns - 1, rows - 1);
-        var (from, to) = (Vector2.Clamp(stamp.Bounds.Min / Tile, default, last), Vector2.Clamp(stamp.Bounds.Max / Tile, default, last));
+        var from = Vector2.Clamp(stamp.Bounds.Min / Tile, default, last);
+        var to = Vector2.Clamp(stamp.Bounds.Max / Tile, default, last);
         for (var row = (int)from.Y; row <= (int)to.Y; row++)
             foreach (ref var hash in _current.AsSpan(row * columns + (int)from.X, (int)to.X - (int)from.X + 1))
                 hash = (hash ^ fingerprint) * HashPrime;

@@ -4,7 +4,6 @@ namespace Stage;
 public enum FillMode
 {
     FromLeft,
-    FromBottom,
 
     /// <summary>Round the centre, from twelve o'clock.</summary>
     Clockwise,

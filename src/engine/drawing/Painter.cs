@@ -30,7 +30,9 @@ internal sealed class Painter
         PaintOver(canvas, stamps[first..], area, clears: first == 0);
     }
 
-    /// <summary>The frontmost stamp that hides most of an area, and the part that it hides; the hindmost when none does.</summary>
+    /// <summary>
+    /// The frontmost stamp that hides most of an area, and the part that it hides; the hindmost when none does.
+    /// </summary>
     private static (int Index, SKRectI Hidden) FindCover(ReadOnlySpan<Stamp> stamps, SKRectI area)
     {
         for (var i = stamps.Length - 1; i > 0; i--)
@@ -123,9 +125,7 @@ internal sealed class Painter
             canvas.ClipPath(path, antialias: true);
         }
         else
-            canvas.ClipRect(fill.Mode == FillMode.FromLeft
-                ? new(-reach, -reach, size.X * (1 - fill.Missing), 2 * reach)
-                : new SKRect(-reach, size.Y * fill.Missing, 2 * reach, 2 * reach));
+            canvas.ClipRect(new SKRect(-reach, -reach, size.X * (1 - fill.Missing), 2 * reach));
     }
 
     private SKColorFilter? Tint(SKColor color)

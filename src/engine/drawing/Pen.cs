@@ -5,9 +5,11 @@ namespace Stage;
 /// <summary>What a graphic draws with: its node's rectangle, and the state that its ancestors add up to.</summary>
 /// <param name="Matrix">From the node's space to screen pixels.</param>
 /// <param name="PixelsPerUnit">The node's scale at rest, which pictures are rasterised for.</param>
-internal readonly record struct Pen(List<Stamp> Stamps, Rect Rect, Matrix3x2 Matrix, float PixelsPerUnit, float Alpha, ClipArea Clip)
+internal readonly record struct Pen(
+    List<Stamp> Stamps, Rect Rect, Matrix3x2 Matrix, float PixelsPerUnit, float Alpha, ClipArea Clip)
 {
     private const int LongestRaster = 8192;
+    private const float UnseenStretch = 0.51f;
 
     /// <summary>The pen for a child of this pen's node.</summary>
     public Pen For(Node child) => this with
@@ -18,11 +20,17 @@ internal readonly record struct Pen(List<Stamp> Stamps, Rect Rect, Matrix3x2 Mat
         Alpha = Alpha * child.Alpha * child.Prominence,
     };
 
+    /// <summary>A pen that draws only within this one's rectangle.</summary>
+    public Pen Masked(float cornerRadius) =>
+        this with { Clip = Clip.Within(Rect.Transformed(Matrix), cornerRadius * PixelsPerUnit) };
+
     public void Block(Rect area, Color color, Fill fill = default) =>
         Add(null, Place(area, area.Size), area.Size, color, fill, margin: 0);
 
     /// <param name="smooth">Draw between pixels. It costs more, but slow movement does not step.</param>
-    public void Picture(RasterSlot slot, Sprite sprite, Rect area, Color color, Treatment treatment = default, Fill fill = default, bool smooth = false)
+    public void Picture(
+        RasterSlot slot, Sprite sprite, Rect area, Color color,
+        Treatment treatment = default, Fill fill = default, bool smooth = false)
     {
         var pixels = Vector2.Min(Vector2.Round(area.Size * PixelsPerUnit), new(LongestRaster));
         if (pixels is not { X: >= 1, Y: >= 1 } || Alpha * color.A <= 0)
@@ -35,7 +43,8 @@ internal readonly record struct Pen(List<Stamp> Stamps, Rect Rect, Matrix3x2 Mat
         var matrix = Place(area, size);
 
         // A raster at its own size is copied pixel for pixel, which is both the sharpest and the fastest way.
-        if (matrix is { M12: 0, M21: 0 } && Math.Abs((matrix.M11 - 1) * size.X) <= 0.51f && Math.Abs((matrix.M22 - 1) * size.Y) <= 0.51f)
+        var stretch = Vector2.Abs(new Vector2(matrix.M11 - 1, matrix.M22 - 1) * size);
+        if (matrix is { M12: 0, M21: 0 } && stretch is { X: <= UnseenStretch, Y: <= UnseenStretch })
             matrix = Matrix3x2.CreateTranslation(smooth ? matrix.Translation : Vector2.Round(matrix.Translation));
         Add(raster, matrix, size, color, fill, raster.Margin);
     }
@@ -47,9 +56,12 @@ internal readonly record struct Pen(List<Stamp> Stamps, Rect Rect, Matrix3x2 Mat
     {
         var bounds = new Rect(Vector2.Zero, size).Inflated(margin).Transformed(matrix).Intersect(Clip.Bounds);
         var paint = color.WithAlpha(color.A * Alpha).ToSkia();
+        if (bounds.IsEmpty || paint.Alpha == 0 || fill.Missing >= 1)
+            return;
+
         var isSolid = paint.Alpha == byte.MaxValue && fill.Missing <= 0 && matrix is { M12: 0, M21: 0 };
-        if (!bounds.IsEmpty && paint.Alpha > 0 && fill.Missing < 1)
-            Stamps.Add(new(raster, matrix, size, paint, fill, Clip, bounds.Inflated(1)) { Solid = isSolid ? SolidPart(raster, matrix, size) : default });
+        var solid = isSolid ? SolidPart(raster, matrix, size) : default;
+        Stamps.Add(new(raster, matrix, size, paint, fill, Clip, bounds.Inflated(1)) { Solid = solid });
     }
 
     private SKRectI SolidPart(Raster? raster, Matrix3x2 matrix, Vector2 size)

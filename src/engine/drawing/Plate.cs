@@ -33,23 +33,27 @@ public sealed class Plate(string name, Plate.Look look) : Sprite(name)
         if (look.Shadow > 0)
         {
             using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, ShadowBlur);
-            Slab(face with { Location = new(0, ShadowDrop) }, radius, new() { Color = ShadowColor.WithAlpha(look.Shadow).ToSkia(), MaskFilter = blur });
+            var shadow = ShadowColor.WithAlpha(look.Shadow).ToSkia();
+            Slab(face with { Location = new(0, ShadowDrop) }, radius, new() { Color = shadow, MaskFilter = blur });
         }
         if (look.Lip is { } lip)
             Slab(face with { Location = new(0, LipHeight) }, radius, new() { Color = lip.ToSkia() });
 
-        using var shade = SKShader.CreateLinearGradient(default, new(0, size.Y), [look.Top.ToSkia(), look.Bottom.ToSkia()], SKShaderTileMode.Clamp);
+        using var shade = SKShader.CreateLinearGradient(
+            default, new(0, size.Y), [look.Top.ToSkia(), look.Bottom.ToSkia()], SKShaderTileMode.Clamp);
         Slab(face, radius, look.Top == look.Bottom ? new() { Color = look.Top.ToSkia() } : new() { Shader = shade });
 
         if (look.Gloss > 0)
         {
             var (height, inset) = (Math.Min(size.Y * 0.34f, 56), Math.Clamp(radius * 0.36f, 6, 24));
-            Slab(SKRect.Create(inset, 8, size.X - 2 * inset, height), height / 2, new() { Color = Color.White.WithAlpha(look.Gloss).ToSkia() });
+            var shine = Color.White.WithAlpha(look.Gloss).ToSkia();
+            Slab(SKRect.Create(inset, 8, size.X - 2 * inset, height), height / 2, new() { Color = shine });
         }
         if (look.EdgeWidth > 0)
         {
             var half = look.EdgeWidth / 2;
-            Slab(SKRect.Inflate(face, -half, -half), radius - half, new() { Color = look.Edge.ToSkia(), IsStroke = true, StrokeWidth = look.EdgeWidth });
+            var stroke = new SKPaint { Color = look.Edge.ToSkia(), IsStroke = true, StrokeWidth = look.EdgeWidth };
+            Slab(SKRect.Inflate(face, -half, -half), radius - half, stroke);
         }
 
         void Slab(SKRect rect, float corner, SKPaint paint)

@@ -68,7 +68,8 @@ public static class Renderer
         var start = Stopwatch.GetTimestamp();
         for (var i = Stamps.Count - 1; i >= 0; i--)
         {
-            if (Stamps[i].Raster is { IsPainted: false } raster && (patience is null || (!raster.IsLarge && TimeLeft() > TimeSpan.Zero)))
+            if (Stamps[i].Raster is { IsPainted: false } raster
+                && (patience is null || (!raster.IsLarge && TimeLeft() > TimeSpan.Zero)))
                 raster.Execute();
         }
         foreach (ref readonly var stamp in CollectionsMarshal.AsSpan(Stamps))
@@ -93,7 +94,7 @@ public static class Renderer
             if (component is Graphic graphic)
                 Draw(graphic, pen);
             else if (component is Mask mask)
-                pen = pen with { Clip = pen.Clip.Within(pen.Rect.Transformed(pen.Matrix), mask.CornerRadius * pen.PixelsPerUnit) };
+                pen = pen.Masked(mask.CornerRadius);
         }
         if (pen.Clip.Bounds.IsEmpty)
             return;

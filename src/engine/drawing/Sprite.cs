@@ -19,13 +19,17 @@ public abstract class Sprite(string name)
     /// <summary>How many units the picture paints outside its rectangle, for a shadow or an outline.</summary>
     public virtual float Bleed => 0;
 
-    /// <summary>How many units in from its rectangle the picture lets nothing through; null when it promises no such part.</summary>
+    /// <summary>
+    /// How many units in from its rectangle the picture lets nothing through; null when it promises no such part.
+    /// </summary>
     public virtual float? OpaqueInset => null;
 
     /// <summary>Vector art, parsed on first use. Damaged art is an empty picture.</summary>
     public static Sprite FromSvg(string name, string svg) => new SvgSprite(name, () => svg);
 
-    /// <summary>Paints the picture into the rectangle from (0, 0) to <paramref name="size"/>, with y down, on any thread.</summary>
+    /// <summary>
+    /// Paints the picture into the rectangle from (0, 0) to <paramref name="size"/>, with y down, on any thread.
+    /// </summary>
     public abstract void Paint(SKCanvas canvas, Vector2 size);
 
     /// <summary>Does the decoding that the first painting would need. Safe off the main thread.</summary>

@@ -3,9 +3,10 @@ using SkiaSharp;
 namespace Stage;
 
 /// <summary>One drawing command of a frame: a raster, or a plain rectangle when there is none, at a place on screen.</summary>
-/// <param name="Matrix">From the stamp's pixels, which span (0, 0) to <paramref name="Size"/> with y down, to the screen's.</param>
+/// <param name="Matrix">From the stamp's pixels, (0, 0) to <paramref name="Size"/> with y down, to the screen's.</param>
 /// <param name="Bounds">The screen pixels that it can touch.</param>
-internal readonly record struct Stamp(Raster? Raster, Matrix3x2 Matrix, Vector2 Size, SKColor Color, Fill Fill, ClipArea Clip, Rect Bounds)
+internal readonly record struct Stamp(
+    Raster? Raster, Matrix3x2 Matrix, Vector2 Size, SKColor Color, Fill Fill, ClipArea Clip, Rect Bounds)
 {
     public int Fingerprint => HashCode.Combine(Raster?.Id ?? 0, Matrix, Size, (uint)Color, Fill, Clip);
 

@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace Stage;
 
-/// <summary>A picture made of pixels: a download or a screen capture. Usable off the main thread by one owner at a time.</summary>
+/// <summary>
+/// A picture made of pixels: a download or a screen capture. Usable off the main thread by one owner at a time.
+/// </summary>
 public sealed class Texture
 {
     private const int LongestSide = 4096;
@@ -36,14 +38,6 @@ public sealed class Texture
 
     public static Texture FromPixels(int width, int height, ReadOnlySpan<Color> pixels) => new(ImageOf(width, height, pixels));
 
-    /// <summary>Paints a sprite into a new texture.</summary>
-    public static Texture FromSprite(Sprite sprite, int width, int height)
-    {
-        using var surface = SKSurface.Create(new SKImageInfo(width, height));
-        sprite.Paint(surface.Canvas, new(width, height));
-        return new(surface.Snapshot());
-    }
-
     /// <summary>The pixels, row by row from the top.</summary>
     public Color[] GetPixels()
     {
@@ -55,7 +49,9 @@ public sealed class Texture
     /// <summary>Replaces the size and the pixels. Do so before making a sprite of it.</summary>
     public void SetPixels(int width, int height, ReadOnlySpan<Color> pixels) => _image = ImageOf(width, height, pixels);
 
-    /// <summary>Keeps a large opaque picture encoded, to be decoded only when it is rasterised. Others are left as they are.</summary>
+    /// <summary>
+    /// Keeps a large opaque picture encoded, to be decoded only when it is rasterised. Others are left as they are.
+    /// </summary>
     public void Compress()
     {
         const int SmallestWorthwhile = 128 * 128;
@@ -75,7 +71,8 @@ public sealed class Texture
 
     public Sprite ToSprite(string name = "") => new TextureSprite(name, this);
 
-    private static SKImageInfo FloatPixels(int width, int height) => new(width, height, SKColorType.RgbaF32, SKAlphaType.Unpremul);
+    private static SKImageInfo FloatPixels(int width, int height) =>
+        new(width, height, SKColorType.RgbaF32, SKAlphaType.Unpremul);
 
     private static SKImage ImageOf(int width, int height, ReadOnlySpan<Color> pixels)
     {

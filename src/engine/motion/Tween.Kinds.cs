@@ -27,21 +27,19 @@ public sealed partial class Tween
     public static Tween Fade(Node node, float to, float seconds) =>
         Number(node, () => node.Alpha, to, seconds, value => node.Alpha = value);
 
-    public static Tween Tint(Graphic graphic, Color to, float seconds) => new(graphic.Node, seconds, () =>
-    {
-        var from = graphic.Color;
-        return t => graphic.Color = Color.Lerp(from, to, t);
-    });
+    public static Tween Tint(Graphic graphic, Color to, float seconds) =>
+        Towards(graphic.Node, () => graphic.Color, to, seconds, Color.Lerp, value => graphic.Color = value);
 
-    private static Tween Number(Node owner, Func<float> read, float to, float seconds, Action<float> write) => new(owner, seconds, () =>
-    {
-        var from = read();
-        return t => write(float.Lerp(from, to, t));
-    });
+    private static Tween Number(Node owner, Func<float> read, float to, float seconds, Action<float> write) =>
+        Towards(owner, read, to, seconds, float.Lerp, write);
 
-    private static Tween Vector(Node owner, Func<Vector2> read, Vector2 to, float seconds, Action<Vector2> write) => new(owner, seconds, () =>
-    {
-        var from = read();
-        return t => write(Vector2.Lerp(from, to, t));
-    });
+    private static Tween Vector(Node owner, Func<Vector2> read, Vector2 to, float seconds, Action<Vector2> write) =>
+        Towards(owner, read, to, seconds, Vector2.Lerp, write);
+
+    private static Tween Towards<T>(Node owner, Func<T> read, T to, float seconds, Func<T, T, float, T> lerp, Action<T> write) =>
+        new(owner, seconds, () =>
+        {
+            var from = read();
+            return t => write(lerp(from, to, t));
+        });
 }

@@ -9,8 +9,6 @@ public enum Orientation
     PortraitUpsideDown,
     LandscapeLeft,
     LandscapeRight,
-    FaceUp,
-    FaceDown,
 }
 
 /// <summary>A physical screen: its size in pixels and its dots per inch (0 when unknown).</summary>

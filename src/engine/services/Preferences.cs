@@ -54,15 +54,6 @@ public static class Preferences
             _changed |= _values.Remove(key);
     }
 
-    public static void DeleteAll()
-    {
-        lock (Gate)
-        {
-            _changed |= _values.Count > 0;
-            _values.Clear();
-        }
-    }
-
     /// <summary>Writes the changes. When the disk refuses, they are kept for the next save and the result is false.</summary>
     public static bool Save()
     {

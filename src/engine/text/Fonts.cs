@@ -22,7 +22,8 @@ internal static class Fonts
         return face ?? own;
     }
 
-    private static Face Load(string cut) => new(SKTypeface.FromFile(Path.Combine(Resources.Folder, "fonts", $"Fredoka_{cut}.ttf")));
+    private static Face Load(string cut) =>
+        new(SKTypeface.FromFile(Path.Combine(Resources.Folder, "fonts", $"Fredoka_{cut}.ttf")));
 
     private static Face? FromSystem(int codePoint)
     {

@@ -21,7 +21,8 @@ internal sealed class TextSprite(TextLayout layout, TextStyle style, Color color
     public override void Paint(SKCanvas canvas, Vector2 size)
     {
         canvas.Scale(layout.Scale);
-        using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = 2 * style.OutlineWidth * Face.Em };
+        using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+        paint.StrokeWidth = 2 * style.OutlineWidth * Face.Em;
         paint.Style = style.OutlineWidth > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
 
         if (style.ShadowDrop > 0)
@@ -30,7 +31,8 @@ internal sealed class TextSprite(TextLayout layout, TextStyle style, Color color
             PaintLines(canvas, paint, 0, _ => style.Outline);
 
         using var sheen = style.Sheen is { } top
-            ? SKShader.CreateLinearGradient(new(0, -CapitalHeight), default, [top.ToSkia(), color.ToSkia()], SKShaderTileMode.Clamp)
+            ? SKShader.CreateLinearGradient(
+                new(0, -CapitalHeight), default, [top.ToSkia(), color.ToSkia()], SKShaderTileMode.Clamp)
             : null;
         (paint.Style, paint.Shader) = (SKPaintStyle.Fill, sheen);
         PaintLines(canvas, paint, 0, run => run.Color ?? color);
@@ -42,7 +44,8 @@ internal sealed class TextSprite(TextLayout layout, TextStyle style, Color color
         foreach (var (index, line) in layout.Lines.Index())
         {
             canvas.Save();
-            canvas.Translate((layout.Size.X / layout.Scale - line.Width) * style.Align.X, Baseline + drop + index * TextLayout.LineHeight * Face.Em);
+            var indent = (layout.Size.X / layout.Scale - line.Width) * style.Align.X;
+            canvas.Translate(indent, Baseline + drop + index * TextLayout.LineHeight * Face.Em);
             foreach (var (word, left) in line.Words)
             {
                 var x = left;

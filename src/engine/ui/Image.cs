@@ -48,6 +48,7 @@ public sealed class Image(Sprite? sprite = null) : Graphic
             var size = own * Math.Min(area.Width / own.X, area.Height / own.Y);
             area = new(area.Centre - size / 2, size);
         }
-        pen.Picture(_slot, shown, area, Shaded(Color), new(Greyscale, Fit == Fit.Cover, CornerRadius), new(FillMode, 1 - FillAmount), Smooth);
+        var treatment = new Treatment(Greyscale, Fit == Fit.Cover, CornerRadius);
+        pen.Picture(_slot, shown, area, Shaded(Color), treatment, new(FillMode, 1 - FillAmount), Smooth);
     }
 }

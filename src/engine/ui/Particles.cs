@@ -67,7 +67,8 @@ public sealed class Particles(ParticleStyle style) : Graphic
 
         foreach (ref var particle in CollectionsMarshal.AsSpan(_flying))
         {
-            particle.Velocity = particle.Velocity * MathF.Exp(-style.Drag * Clock.Delta) - Vector2.UnitY * style.Gravity * Clock.Delta;
+            particle.Velocity *= MathF.Exp(-style.Drag * Clock.Delta);
+            particle.Velocity -= Vector2.UnitY * style.Gravity * Clock.Delta;
             particle.Position += particle.Velocity * Clock.Delta;
             particle.Age += Clock.Delta;
         }
@@ -82,12 +83,14 @@ public sealed class Particles(ParticleStyle style) : Graphic
         foreach (ref var particle in CollectionsMarshal.AsSpan(_flying))
         {
             var spent = particle.Age / particle.Life;
-            var matrix = Matrix3x2.CreateScale(particle.Scale * float.Lerp(1, style.EndScale, spent)) * Matrix3x2.CreateRotation(particle.Spin * particle.Age);
+            var matrix = Matrix3x2.CreateScale(particle.Scale * float.Lerp(1, style.EndScale, spent))
+                * Matrix3x2.CreateRotation(particle.Spin * particle.Age);
             matrix.Translation = particle.Position;
             var color = particle.Color.WithAlpha(particle.Color.A * Alpha * (1 - spent * spent * spent));
             (pen with { Matrix = matrix * pen.Matrix }).Picture(_slot, style.Sprite, new(-size / 2, size), color, smooth: true);
         }
     }
 
-    private record struct Particle(Vector2 Position, Vector2 Velocity, float Age, float Life, float Scale, float Spin, Color Color);
+    private record struct Particle(
+        Vector2 Position, Vector2 Velocity, float Age, float Life, float Scale, float Spin, Color Color);
 }

@@ -101,5 +101,6 @@ public class RecyclingList(RowPool pool, float rowHeight) : ScrollView, ILayout
 
     private float MiddleOf(int index) => (_lineTops[index / Columns] + _lineTops[index / Columns + 1] - Spacing) / 2;
 
-    private int LineAt(float offset) => _lineTops.BinarySearch(offset) is var found && found >= 0 ? found : Math.Max(~found - 1, 0);
+    private int LineAt(float offset) =>
+        _lineTops.BinarySearch(offset) is var found && found >= 0 ? found : Math.Max(~found - 1, 0);
 }

@@ -18,7 +18,8 @@ internal sealed class FaqSheet : Component
         faq._sheet = Kit.ShowSheet(dialog);
     }
 
-    private static Node Build(string playerId) => Kit.Dialog(size: (940, 1320), title: null).Says("HELP DESK").With<FaqSheet>(faq =>
+    private static Node Build(string playerId) => Kit.Dialog(size: (940, 1320), title: null)
+        .Says("HELP DESK").With<FaqSheet>(faq =>
     [
         Kit.Close(() => faq._sheet.Destroy()),
         Kit.Showcase(260, Kit.Picture("mascot/professor", 230).Bobbing(6)).At(-280, 440),

@@ -1,7 +1,8 @@
 namespace Velquor.Server;
 
 /// <summary>A card's description file, as the game reads it. Colour components run from 0 to 1.</summary>
-internal sealed record CardData(string Name, int Week, int Year, string Description, float ColorR, float ColorG, float ColorB, string Price)
+internal sealed record CardData(
+    string Name, int Week, int Year, string Description, float ColorR, float ColorG, float ColorB, string Price)
 {
     /// <summary>What one missing piece costs, in units of "card_piece".</summary>
     private const string PiecePrice = "1";

@@ -35,7 +35,8 @@ internal sealed record CardDeck(CardScene[] Scenes, CardPalette[] Palettes, Dict
         T Pick<T>(T[] choices) => choices[id.Serial % choices.Length];
     }
 
-    private static IEnumerable<(string Drawn, string Wanted)> Swaps(Dictionary<string, string> drawn, Dictionary<string, string> wanted) =>
+    private static IEnumerable<(string Drawn, string Wanted)> Swaps(
+        Dictionary<string, string> drawn, Dictionary<string, string> wanted) =>
         drawn.Select(role => (role.Value, wanted[role.Key]));
 }
 

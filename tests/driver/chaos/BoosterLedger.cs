@@ -78,7 +78,8 @@ internal sealed partial class BoosterLedger(string database)
     [GeneratedRegex("""consumedProductName":"(\w+)","consumedProductCount":(\d+)""")]
     private static partial Regex Consumption();
 
-    private sealed class WatchedStore(IDeviceStore store, ConcurrentDictionary<string, string> orders) : IDeviceStore, IStoreObserver
+    private sealed class WatchedStore(IDeviceStore store, ConcurrentDictionary<string, string> orders)
+        : IDeviceStore, IStoreObserver
     {
         private IStoreObserver _game = null!;
 

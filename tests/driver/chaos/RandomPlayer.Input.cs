@@ -15,7 +15,8 @@ internal sealed partial class RandomPlayer
     ];
 
     private static bool IsExit(Node control) =>
-        control.Name == "Close" || control.GetBelow<Label>()?.Key == "GO_PLAY_AGAIN" || control.Get<ColorBoosterBubble>() is not null;
+        control.Name == "Close" || control.GetBelow<Label>()?.Key == "GO_PLAY_AGAIN"
+        || control.Get<ColorBoosterBubble>() is not null;
 
     private Task ClickAControl() => ClickOneOf(Controls);
 
@@ -80,7 +81,8 @@ internal sealed partial class RandomPlayer
 
     private async Task Type()
     {
-        var (text, key) = (Pick("a", "Işıl İ", "1,5", "^CFF0000FF{0}", "\"'\\\n", "😀", new('W', 300)), Pick(Enum.GetValues<Key>()));
+        var text = Pick("a", "Işıl İ", "1,5", "^CFF0000FF{0}", "\"'\\\n", "😀", new('W', 300));
+        var key = Pick(Enum.GetValues<Key>());
         Note($"type {text.Length} characters and {key}");
         await _game.Type(text);
         await _game.Key(key);

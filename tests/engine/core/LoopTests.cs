@@ -11,7 +11,8 @@ public sealed class LoopTests
 
         parent.Detach();
         await stage.Frames();
-        calls.ShouldBe(["a create", "b create", "a enable", "b enable", "a start", "b start", "a frame", "b frame", "a after", "b after"]);
+        calls.ShouldBe(
+            ["a create", "b create", "a enable", "b enable", "a start", "b start", "a frame", "b frame", "a after", "b after"]);
 
         calls.Clear();
         parent.Active = false;
@@ -26,7 +27,8 @@ public sealed class LoopTests
     public Task The_tree_may_change_during_a_pass() => FreshRun.Play(async stage =>
     {
         List<string> calls = [];
-        var (first, doomed, late) = (new Node("first"), new Node("doomed").With(new Probe(calls)), new Node("late").With(new Probe(calls)));
+        var first = new Node("first");
+        var (doomed, late) = (new Node("doomed").With(new Probe(calls)), new Node("late").With(new Probe(calls)));
         first.With(new Probe(calls, () =>
         {
             doomed.Destroy();
@@ -87,7 +89,8 @@ public sealed class LoopTests
 
         calls.Count(call => call == "sound frame").ShouldBe(3);
         stage.Log.ShouldAllBe(entry => entry.Exception!.StackTrace != null);
-        stage.Log.Select(entry => entry.Exception!.Message).Order().ShouldBe(["component", "component", "component", "routine", "task", "tween"]);
+        stage.Log.Select(entry => entry.Exception!.Message).Order()
+            .ShouldBe(["component", "component", "component", "routine", "task", "tween"]);
 
         static IEnumerator<Wait> Failing()
         {

@@ -4,7 +4,8 @@ namespace Stage.Tests;
 
 public sealed class RendererTests
 {
-    private const string RedSquare = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 10 10"><rect width="10" height="10" fill="#f00"/></svg>""";
+    private const string RedSquare =
+        """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 10 10"><rect width="10" height="10" fill="#f00"/></svg>""";
 
     private static readonly SKColor Backdrop = Palette.Indigo.ToSkia();
 
@@ -24,7 +25,8 @@ public sealed class RendererTests
         for (var frame = 0; frame < 60; frame++)
         {
             var node = nodes[random.Next(nodes.Length)];
-            node.At(random.Next(-1300, 1300), random.Next(-800, 800)).Turned(random.Next(2) * 20).Faded(random.Next(1, 4) / 3f).BringToFront();
+            node.At(random.Next(-1300, 1300), random.Next(-800, 800))
+                .Turned(random.Next(2) * 20).Faded(random.Next(1, 4) / 3f).BringToFront();
             nodes[random.Next(nodes.Length)].Active = random.Next(4) > 0;
             await stage.Frames();
 
@@ -41,7 +43,8 @@ public sealed class RendererTests
     {
         stage.Show(Kit.Group("all",
             Kit.Wash(Palette.Pink),
-            Kit.Group("window", Kit.Panel(Plates.Paper, 2300, 1400).At(30, -20).Bind(out Node panel).Bind(out Image image)).Bind(out Node window)));
+            Kit.Group("window", Kit.Panel(Plates.Paper, 2300, 1400).At(30, -20).Bind(out Node panel).Bind(out Image image))
+                .Bind(out Node window)));
         Action[] changes =
         [
             () => { },
@@ -70,14 +73,16 @@ public sealed class RendererTests
         Renderer.Draw(canvas, keepsPixels: true).Length.ShouldBe(0);
 
         star.X += 10;
-        Renderer.Draw(canvas, keepsPixels: true).ToArray().Sum(area => area.Width * area.Height).ShouldBeInRange(50 * 50, 128 * 128);
+        Renderer.Draw(canvas, keepsPixels: true).ToArray().Sum(area => area.Width * area.Height)
+            .ShouldBeInRange(50 * 50, 128 * 128);
         return Task.CompletedTask;
     });
 
     [Fact]
     public Task An_image_is_tinted_greyed_filled_overridden_and_masked() => FreshRun.Play(stage =>
     {
-        var window = stage.Show(Kit.Group("window", Kit.Picture(Sprite.FromSvg("red", RedSquare), 400, 400).Bind(out Image image)).Sized(40, 40));
+        var window = stage.Show(
+            Kit.Group("window", Kit.Picture(Sprite.FromSvg("red", RedSquare), 400, 400).Bind(out Image image)).Sized(40, 40));
         var (upperRight, upperLeft) = (window.ToScreen(new(100, 100)), window.ToScreen(new(-100, 100)));
         (SKColor, SKColor) Seen() => (stage.PixelAt(upperLeft), stage.PixelAt(upperRight));
 
@@ -100,13 +105,14 @@ public sealed class RendererTests
     [Fact]
     public Task Damaged_or_oversized_pictures_give_none() => FreshRun.Play(stage =>
     {
-        var png = Texture.FromSprite(Plates.Card, 200, 200).EncodePng();
+        static byte[] Png(int width, int height) => Texture.FromPixels(width, height, new Color[width * height]).EncodePng();
+        var png = Png(200, 200);
         Texture.Decode(png).ShouldNotBeNull().Width.ShouldBe(200);
 
         Texture.Decode([]).ShouldBeNull();
         Texture.Decode("not a picture"u8).ShouldBeNull();
         Texture.Decode(png.AsSpan(0, png.Length / 2)).ShouldBeNull();
-        Texture.Decode(Texture.FromSprite(Plates.Disc, 5000, 2).EncodePng()).ShouldBeNull();
+        Texture.Decode(Png(5000, 2)).ShouldBeNull();
 
         stage.Show(Kit.Picture(Sprite.FromSvg("torn", RedSquare[..70]), 400, 400));
         stage.PixelAt(Screen.Size / 2).ShouldBe(Backdrop);

@@ -47,7 +47,8 @@ public sealed class InputTests
     public Task Blockers_masks_and_disabled_buttons_keep_clicks_away() => FreshRun.Play(async stage =>
     {
         var clicks = 0;
-        var window = stage.Show(Kit.Group("window", Kit.Button("Go", Tone.Go, () => clicks++).Bind(out Button button)).Sized(100, 100).With<Mask>());
+        var go = Kit.Button("Go", Tone.Go, () => clicks++).Bind(out Button button);
+        var window = stage.Show(Kit.Group("window", go).Sized(100, 100).With<Mask>());
         var middle = Screen.Size / 2;
 
         await stage.Click(middle + new Vector2(100, 0));
@@ -81,7 +82,9 @@ public sealed class InputTests
     [Fact]
     public Task A_text_field_edits_whole_letters_within_its_limit_and_hides_a_secret() => FreshRun.Play(async stage =>
     {
-        stage.Show(Kit.Column(20, Kit.Field("Name").Bind(out TextField name), Kit.Field("Password").Bind(out TextField password)));
+        stage.Show(Kit.Column(20,
+            Kit.Field("Name").Bind(out TextField name),
+            Kit.Field("Password").Bind(out TextField password)));
         (name.Next, name.MaxLength, password.IsSecret) = (password, 8, true);
         await stage.Frames();
 

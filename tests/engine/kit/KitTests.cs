@@ -17,7 +17,9 @@ public sealed class KitTests
             Kit.Body("You can use 7 more in this game, Åsa, Дмитрий, 山田太郎, محمد علي and שרה.").At(0, 40),
             Kit.Row(30, Kit.Field("Name", 560).Bind(out TextField field), Kit.Switch(null).Bind(out Toggle toggle)).At(0, -110),
             Kit.Button("CONTINUE", Tone.Go, null).At(0, -270),
-            Kit.Row(30, Kit.Button("SHOP", Tone.Gold, null, 400, 120, "bag"), Kit.Button("WATCH A VIDEO", Tone.Sky, null, 440, 120, "video")).At(0, -450),
+            Kit.Row(30,
+                Kit.Button("SHOP", Tone.Gold, null, 400, 120, "bag"),
+                Kit.Button("WATCH A VIDEO", Tone.Sky, null, 440, 120, "video")).At(0, -450),
             Kit.Link("Give up", null).At(0, -590),
             Kit.Confetti(900).At(0, 600)));
 

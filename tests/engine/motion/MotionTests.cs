@@ -19,7 +19,8 @@ public sealed class MotionTests
         foreach (var ease in Enum.GetValues<Ease>())
         {
             (ease.At(0), ease.At(1)).ShouldBe((0, 1));
-            Enumerable.Range(0, Samples).Max(i => Math.Abs(ease.At((i + 1f) / Samples) - ease.At((float)i / Samples))).ShouldBeLessThan(0.03f, $"{ease}");
+            Enumerable.Range(0, Samples).Max(i => Math.Abs(ease.At((i + 1f) / Samples) - ease.At((float)i / Samples)))
+                .ShouldBeLessThan(0.03f, $"{ease}");
         }
     }
 
@@ -63,7 +64,8 @@ public sealed class MotionTests
     public Task An_animator_follows_its_parameters_raises_events_and_forgets_when_hidden() => FreshRun.Play(async stage =>
     {
         var (node, events) = (new Node(), new List<string>());
-        var open = new AnimatorClip("Open", 1, t => node.X = 100 * t).At(0, () => events.Add("begun")).At(1, () => events.Add("ended"));
+        var open = new AnimatorClip("Open", 1, t => node.X = 100 * t)
+            .At(0, () => events.Add("begun")).At(1, () => events.Add("ended"));
         var animator = stage.Show(node).Add(new Animator().Layer(layer => layer.State("Idle").State(open).State("Done")
             .OnBool("Wanted", true, "Idle", "Open").OnEnd("Open", "Done").OnTrigger("Reset", "Done", "Idle")));
 

@@ -27,13 +27,14 @@ public sealed class HttpTests
             return request;
         });
 
+        var mainThread = SynchronizationContext.Current;
         var result = await Http.Post(
             $"http://{server.LocalEndpoint}/api",
             "{ }"u8.ToArray(),
             [("Timestamp", "1,5"), ("Authorization", "Bearer "), ("Content-Type", "application/json"), ("Client-Version", "1")],
             FiveSeconds);
 
-        Loop.IsMainThread.ShouldBeTrue();
+        SynchronizationContext.Current.ShouldBeSameAs(mainThread.ShouldNotBeNull());
         (result.Outcome, result.Status, result.Message, result.Text, result.IsSuccess)
             .ShouldBe((HttpOutcome.Finished, 408, "Too Slow", "late", false));
         (await received).ShouldMatch(

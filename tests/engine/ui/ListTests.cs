@@ -8,7 +8,8 @@ public sealed class ListTests
     public Task A_long_list_scrolls_to_its_end_on_a_handful_of_rows(int columns) => FreshRun.Play(async stage =>
     {
         var made = 0;
-        var pool = new RowPool(new Template("row", () => Kit.Text(null, Styles.Bright, 200, 90).With<Numbered>().Do(_ => made++)));
+        var pool = new RowPool(
+            new Template("row", () => Kit.Text(null, Styles.Bright, 200, 90).With<Numbered>().Do(_ => made++)));
         var list = new RecyclingList(pool, rowHeight: 90) { Spacing = 10, Columns = columns, TemplateOf = _ => "row" };
         var window = stage.Show(Kit.Scroll(list, 700, 450));
         list.Refill(200);

@@ -6,7 +6,7 @@ public sealed class EveryDialogTests
 
     [Theory]
     [MemberData(nameof(LayoutsAndThemes))]
-    public Task Every_dialog_has_its_texts_pictures_and_sounds_and_fits(bool portrait, int theme) => Game.Play(portrait, async game =>
+    public Task Every_dialog_has_its_assets_and_fits(bool portrait, int theme) => Game.Play(portrait, async game =>
     {
         PoplexaConfig.SetSelectedTheme(theme);
         Game.DialogKinds.Length.ShouldBe(32);

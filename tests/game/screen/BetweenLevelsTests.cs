@@ -50,7 +50,8 @@ public class BetweenLevelsTests
               { "ID": "1", "type": "info", "body": "Level" },
               { "ID": "2", "type": "team_level_reward", "body": "not JSON" },
               { "ID": "3", "type": "mystery", "body": "" },
-              { "ID": "4", "type": "team_level_reward", "body": "{ \"level\": 2, \"rewards\": [{ \"name\": \"atom\", \"count\": 3 }] }" },
+              { "ID": "4", "type": "team_level_reward",
+                "body": "{ \"level\": 2, \"rewards\": [{ \"name\": \"atom\", \"count\": 3 }] }" },
               { "ID": "5", "type": "tournament_round_reward", "body": "{ \"Type\": \"weekly.city\", \"Division\": \"fi|oulu\" }" }
             ] } } } }
             """);

@@ -10,7 +10,7 @@ public class GameOverViewTests
     [Theory]
     [InlineData(false, "OUT OF BUBBLES!")]
     [InlineData(true, "NO ROOM LEFT!")]
-    public Task A_lost_game_shows_its_reason_then_its_score_and_leads_to_a_new_game(bool portrait, string reason) => Game.Play(portrait, async game =>
+    public Task A_lost_game_shows_its_reason_then_its_score(bool portrait, string reason) => Game.Play(portrait, async game =>
     {
         await game.SetGame(saved => (saved.level, saved.score) = (3, 418.4));
         await (portrait ? game.FillBoard() : game.RunOutOfBubbles());
@@ -77,7 +77,8 @@ public class GameOverViewTests
             await game.Click("GO_SHARE");
             await game.Until(() => game.Engine.GameState == GameState.PLAYING_AIM);
             var shared = sheet.Shared.ShouldHaveSingleItem();
-            (shared.Title, shared.Text).ShouldBe(("Ada has a Poplexa of 418.40!", "Ada got a Poplexa of 418.40 - what's your Poplexa?"));
+            (shared.Title, shared.Text)
+                .ShouldBe(("Ada has a Poplexa of 418.40!", "Ada got a Poplexa of 418.40 - what's your Poplexa?"));
             (await Http.Get(shared.PictureUrl!)).IsSuccess.ShouldBeTrue();
         });
     }

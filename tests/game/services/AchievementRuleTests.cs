@@ -41,7 +41,7 @@ public class AchievementRuleTests
     [InlineData(9, 249.9, "get_to_level_x_without_boosters 1")]
     [InlineData(20, 250, "score 1")]
     [InlineData(24, 4000, "score 13", "level 2")]
-    public Task A_cleared_level_asks_once_for_what_it_earns(int level, double score, params string[] earned) => Game.Play(async game =>
+    public Task A_cleared_level_asks_once_per_medal(int level, double score, params string[] earned) => Game.Play(async game =>
     {
         await game.SetGame(saved => (saved.level, saved.score) = (level, score));
 

@@ -27,7 +27,8 @@ public class AdTests
 
         results.ShouldBe([true, false]);
         (Audio.MasterVolume, Audio.MusicVolume).ShouldBe((1, 1));
-        game.Logged("ad_complete").ShouldBe(["""Analytics: ad_complete {"success":1}""", """Analytics: ad_complete {"success":0}"""]);
+        game.Logged("ad_complete")
+            .ShouldBe(["""Analytics: ad_complete {"success":1}""", """Analytics: ad_complete {"success":0}"""]);
     });
 
     [Fact]

@@ -28,7 +28,8 @@ public class LaunchTests
 
         await game.Launch();
 
-        Scenes.Root.Children.Select(scene => scene.Name).Where(name => name.StartsWith(layout)).Select(name => name[layout.Length..])
+        Scenes.Root.Children.Select(scene => scene.Name).Where(name => name.StartsWith(layout))
+            .Select(name => name[layout.Length..])
             .ShouldBe(["GameUI", "Game", "DialogUI", "StatsUI", "BrainMeterUI", "SharedUI"]);
         Module.Get<OwnUser>().Self.ShouldNotBeNull();
         Module.Get<IAP>().GetBundle(PoplexaBundles.BundleId.shuffle_xxl.ProductId()).ShouldNotBeNull();

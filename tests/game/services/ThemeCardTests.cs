@@ -44,7 +44,8 @@ public class ThemeCardTests
     public Task A_save_without_the_servers_data_keeps_the_collection() => Game.PlayFromStart(async game =>
     {
         const string Collection = """{"202001":{"Score":50.0,"HasShown":true,"PiecesOpen":[3,1]}""";
-        Preferences.SetString(PoplexaConfig.Keys.SavedThemeCardStats, Collection + ""","202002":{"PiecesOpen":[9]},"202003":null}""");
+        Preferences.SetString(
+            PoplexaConfig.Keys.SavedThemeCardStats, Collection + ""","202002":{"PiecesOpen":[9]},"202003":null}""");
         game.Network.Lose("/api", NetworkFaults.Always);
         await game.Launch();
 

@@ -14,7 +14,9 @@ public sealed partial class Tournament : Module
 
     public event OnListSynced? OnListUpdatedEvent;
 
-    /// <summary>Raised when the world list shows that a new round has begun. The rows of single players are gone by then.</summary>
+    /// <summary>
+    /// Raised when the world list shows that a new round has begun. The rows of single players are gone by then.
+    /// </summary>
     public event Action? RoundChanged;
 
     public override string Method => "tournament";

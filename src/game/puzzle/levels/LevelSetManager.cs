@@ -28,7 +28,9 @@ public sealed class LevelSetManager : Component
 
     private LevelSet Levels => _currentLevelSet ?? throw new InvalidOperationException("The level set has not been downloaded.");
 
-    /// <summary>Forgets the set and downloads it again. An empty address or a period of 0 or less keeps the previous one.</summary>
+    /// <summary>
+    /// Forgets the set and downloads it again. An empty address or a period of 0 or less keeps the previous one.
+    /// </summary>
     public void ReloadLevels(string? url, float retryRate)
     {
         _currentLevelSet = null;

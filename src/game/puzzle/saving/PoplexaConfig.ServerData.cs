@@ -86,7 +86,9 @@ public static partial class PoplexaConfig
 
     private static bool IsOtherPlayer(string playerId) => SyncLedger.Player is { Length: > 0 } owner && owner != playerId;
 
-    /// <summary>Progress stays on the device until the copy that it would overwrite has been seen, and is this player's.</summary>
+    /// <summary>
+    /// Progress stays on the device until the copy that it would overwrite has been seen, and is this player's.
+    /// </summary>
     private static bool ClearForSending(string key, string text)
     {
         if (!SyncedKeys.Contains(key))

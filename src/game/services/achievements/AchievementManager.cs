@@ -37,7 +37,9 @@ public static class AchievementManager
 
     public static void AwardGamesPlayedAchievement(int gameCount) => AwardExactStep("games_played", GamesPlayedLadder, gameCount);
 
-    /// <summary>The back end counts the submitted games and awards their medal by itself, so the own medals are fetched again.</summary>
+    /// <summary>
+    /// The back end counts the submitted games and awards their medal by itself, so the own medals are fetched again.
+    /// </summary>
     public static void GameSubmitted() => Module.Get<Achievements>().SyncAchievementStats(Group).Forget();
 
     public static void AwardConsecutiveLoginAchievement(int loginCount) =>

@@ -99,7 +99,8 @@ public sealed partial class SceneLoader(PoolingSystemPreparer preparer) : Compon
         CanvasBridge.ReportGameReady();
         var seconds = ((float)Clock.Now).ToString(CultureInfo.InvariantCulture);
         Module.Get<Log>().Info(
-            $"Game launched in {seconds} seconds. Platform is {Device.Platform}, {Device.Model}. Version is {PoplexaConfig.Version}");
+            $"Game launched in {seconds} seconds. Platform is {Device.Platform}, {Device.Model}. "
+            + $"Version is {PoplexaConfig.Version}");
         Advance();
         MemoryUtilities.ClearMemory();
 

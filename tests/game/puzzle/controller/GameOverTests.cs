@@ -106,7 +106,7 @@ public sealed class GameOverTests
     [Theory]
     [InlineData(4, 3)]
     [InlineData(6, 0)]
-    public Task A_videos_reward_counts_up_to_five_seconds_late(double secondsLate, int bubbles) => Game.PlayFromStart(async game =>
+    public Task A_reward_counts_up_to_five_seconds_late(double secondsLate, int bubbles) => Game.PlayFromStart(async game =>
     {
         Services.Ads = new LateRewardingAds(secondsLate);
         await game.Launch();

@@ -8,7 +8,8 @@ public class SaveGameDataTests
 {
     [Fact]
     public void The_stored_form_keeps_its_names_order_and_number_formats() =>
-        JsonConvert.SerializeObject(new SaveGameData { currentState = new UndoData[,] { { new(BUBBLETYPE.EMPTY, -1) } } }).ShouldBe(
+        JsonConvert.SerializeObject(
+            new SaveGameData { currentState = new UndoData[,] { { new(BUBBLETYPE.EMPTY, -1) } } }).ShouldBe(
             """
             {"level":-1,"score":0.0,"bubbleCount":0,"extraBubbleCount":0,"extraBuyTimes":0,"atomBuyTimes":0,"specialMoves":0,
             "geniusMoves":0,"undoScore":0.0,"undoUseTimes":0,"aimerUseTimes":0,"colorUseTimes":0,"shuffleUseTimes":0,

@@ -56,7 +56,7 @@ public class SettingsTests
     });
 
     [Fact]
-    public Task A_checkpoint_is_stored_at_once_with_a_point_in_any_culture() => Game.Play(new GameOptions { Culture = "tr-TR" }, _ =>
+    public Task A_checkpoint_is_stored_at_once_in_any_culture() => Game.Play(new GameOptions { Culture = "tr-TR" }, _ =>
     {
         PoplexaConfig.ContinueFromPoints = 1234.4;
         PoplexaConfig.ContinueFromPoints2 = -5;
