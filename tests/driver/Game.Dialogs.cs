@@ -38,6 +38,7 @@ public static partial class Game
         DialogType.REWARD => new RewardParameters($$"""{"Level":2,"Rewards":{{SampleRewards}}}"""),
         DialogType.ROYAL_REWARD => new RoyalRewardParameters($$"""{"Type":"weekly.global","Rewards":{{SampleRewards}}}"""),
         DialogType.KING_QUEEN => new KingAndQueenParameters(OwnResult(1284.6), OwnResult(1102.2), "Helsinki"),
+        DialogType.ACHIEVEMENT_CABINET => new AchievementCabinetParameters(User: null),
         DialogType.ACHIEVEMENT_RECEIVE =>
             new AchievementReceiveParameters(Module.Get<Achievements>().GetAchievementDataByName("sharpshooter")!, 1),
         DialogType.THEME_CARD_SHOP => new ThemeCardShopParameters(IsBallsLeft: true, BallsLeft: 2),

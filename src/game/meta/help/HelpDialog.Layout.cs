@@ -38,6 +38,8 @@ public sealed partial class HelpDialog
             help.TapZone("Right half", 0.5f, 1, dir: 1),
             Kit.Group("Hints",
                 Hint("HELP_TAP_BACK", "chevron-left").Docked(Side.Left, 40, -620),
+                Kit.Panel(Plates.Pill, 200, 90).At(0, -620)
+                    .Holding(Kit.Text(null, Styles.Bright with { Size = 42 }, 170, 60).Bind(out help.PageIndicator)),
                 Hint("HELP_TAP_NEXT", "chevron-right").Docked(Side.Right, -40, -620)).Stretched()
                     .Bind(out help._portraitNaviTips))
             .Stretched().Bind(out help.PortraitNavigation),
@@ -63,9 +65,7 @@ public sealed partial class HelpDialog
         Kit.Showcase(270, Kit.Picture((Sprite?)null, 200, 200).Bobbing(6).Bind(out _picture)).At(-310, 0),
         PaperText.Body(null, 600, 250).Set<Label>(label => label.Style = label.Style with { Size = 38, Align = Side.Left })
             .At(134, 14).Bind(out HelpTextField),
-        Kit.IconButton("chevron-left", () => NavigationClicked(-1), 92).Named("Previous tip").At(-116, -172),
-        PaperText.Heading(null, 170, 60).Set<Label>(label => label.Style = label.Style with { Size = 42 }).At(34, -172)
-            .Bind(out PageIndicator),
+        Kit.IconButton("chevron-left", () => NavigationClicked(-1), 92).Named("Previous tip").At(76, -172),
         Kit.Button("HELP_NEXT", Tone.Go, () => NavigationClicked(1), 280, 92).At(284, -172),
         Kit.Close(CloseClicked).At(-34, -34).Zoomed(0.88f));
 }

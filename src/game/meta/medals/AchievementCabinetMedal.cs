@@ -36,7 +36,7 @@ public sealed class AchievementCabinetMedal : Button
     public static Node Build() => new Node("Medal").Sized(Pick(214, 250), Pick(224, 300)).With<AchievementCabinetMedal>(medal =>
     [
         Kit.Panel(Plates.Row).Stretched(),
-        Kit.Panel(Plates.OwnRow).Stretched().Bind(out medal._highlight),
+        Kit.Panel(Plates.OwnRow).Stretched().Hidden().Bind(out medal._highlight),
         Kit.Group("Pile").At(0, Pick(22, 36)).Bind(out medal.MedalContainer),
         medal.Points(),
     ]);
