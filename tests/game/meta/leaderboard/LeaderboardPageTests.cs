@@ -140,6 +140,13 @@ public sealed class LeaderboardPageTests
         game.Inspect("leaderboard-no-friends");
         game.Panel.ActualStatsList.MaxOffset.ShouldBe(0);
         game.TryFind("STATS_CHALLENGE").ShouldBeNull();
+
+        var lists = Module.Get<Tournament>();
+        await lists.SubmitScore(250);
+        await lists.SyncAllLists(ignorePreviousWeek: true, ignoreHallOfFame: true, [Module.Get<OwnUser>().Self!.Id]);
+        await game.Wait(0.5);
+        game.Templates.ShouldBe([Leader]);
+        game.Inspect("leaderboard-team-of-one");
     });
 
     [Fact]

@@ -10,6 +10,7 @@ public sealed class StatsInvitation : Component
     private const float PodiumHeight = 500;
     private const float SmallestZoom = 0.55f;
     private const float LargestZoom = 1.1f;
+    private const float ZoomBesideWords = 0.68f;
 
     private Image _plate = null!;
     private Node _team = null!;
@@ -49,11 +50,12 @@ public sealed class StatsInvitation : Component
         Node.Size = Node.Size with { Y = room };
         _words.Active = _plate.Node.Active = withWords;
 
-        var pictureRoom = withWords ? Pick(room - WordsHeight, 0.68f * TeamHeight) : room;
-        _podium.Active = pictureRoom >= PodiumHeight;
+        var pictureRoom = room - (withWords ? Pick(WordsHeight, 0) : 0);
+        var largestZoom = withWords ? Pick(LargestZoom, ZoomBesideWords) : LargestZoom;
+        _podium.Active = pictureRoom >= Math.Min(largestZoom, 1) * PodiumHeight;
         _team.Active = !_podium.Active && pictureRoom >= SmallestZoom * TeamHeight;
-        _podium.Zoom = Math.Clamp(pictureRoom / PodiumHeight, 1, LargestZoom);
-        _team.Zoom = Math.Clamp(pictureRoom / TeamHeight, SmallestZoom, LargestZoom);
+        _podium.Zoom = Math.Clamp(pictureRoom / PodiumHeight, SmallestZoom, largestZoom);
+        _team.Zoom = Math.Clamp(pictureRoom / TeamHeight, SmallestZoom, largestZoom);
 
         var isLoggedIn = Services.Social.IsLoggedIn;
         _sentence.Key = isLoggedIn ? "STATS_INVITATION_SHARE" : "STATS_INVITATION_LOG_IN";
