@@ -44,7 +44,8 @@ public sealed partial class BrainMeterHighScores : Component
 
     private void UpdateTheme() => Node.Get<Theming>()?.ChangeTheme();
 
-    private void UpdateScoreImproved(double rise) => (_teamScoreImprovement, ScoreImprovedValue.Text) = (rise, ListText.Score(rise));
+    private void UpdateScoreImproved(double rise) =>
+        (_teamScoreImprovement, ScoreImprovedValue.Text) = (rise, ListText.Score(rise));
 
     private void InitList(IReadOnlyList<PlayerScore> highScores)
     {

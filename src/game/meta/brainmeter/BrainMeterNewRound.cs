@@ -23,7 +23,8 @@ public sealed class BrainMeterNewRound : Component
         var textWidth = width - height - 10;
         return new Node("New round").With<BrainMeterNewRound>(banner =>
         [
-            Kit.Panel(Plates.Paper, width, height).Named("Banner").Clickable(banner.DialogClicked).Bind(out banner.DialogGroup).Holding(
+            Kit.Panel(Plates.Paper, width, height).Named("Banner").Clickable(banner.DialogClicked)
+                .Bind(out banner.DialogGroup).Holding(
                 Kit.Picture("mascot/professor", height * 0.9f).Docked(Side.Left, 8),
                 Kit.Text(null, Styles.Heading with { Size = 42, Weight = Weight.Bold, Wraps = false }, textWidth, height * 0.3f)
                     .At(textX, height * 0.25f).Themed(UITextColorOptions.PopupText).Bind(out banner.Title),

@@ -7,7 +7,7 @@ public sealed class NewVersionAvailableDialog : AbstractDialog
 {
     public override DialogManager.DialogType DialogType => DialogManager.DialogType.NEW_VERSION_AVAILABLE;
 
-    public static Node Build() => Kit.Dialog(size: (900, 960), title: "NEW_VERSION_TITLE").With<NewVersionAvailableDialog>(dialog =>
+    public static Node Build() => Kit.Dialog((900, 960), title: "NEW_VERSION_TITLE").With<NewVersionAvailableDialog>(dialog =>
     [
         Kit.Showcase(410,
             Kit.Picture("mascot/waving", 350).At(-95, -10).Bobbing(),

@@ -7,7 +7,7 @@ public sealed partial class RewardDialog
     /// <summary>The dialog's height without any row of rewards.</summary>
     private static float FrameHeight => Pick(720, 600);
 
-    public static Node Build() => Kit.Dialog(size: (PortraitWidth, FrameHeight), title: "REWARD_TITLE").With<RewardDialog>(dialog =>
+    public static Node Build() => Kit.Dialog((PortraitWidth, FrameHeight), title: "REWARD_TITLE").With<RewardDialog>(dialog =>
     [
         Kit.Group("Picture",
             Kit.Picture("mascot/cheering", 350).At(-170, 0).Bobbing(),

@@ -4,7 +4,7 @@ using Velquor.Framework.Modules.Optional;
 
 namespace Poplexa.UI;
 
-/// <summary>The rows of the leaderboard page on show. Row 0 is the title, which stays between the arrows as the rest scroll.</summary>
+/// <summary>The rows of the page on show. Row 0 is the title, which stays between the arrows as the rest scroll.</summary>
 public sealed partial class StatsListScrollRect : PlayerList
 {
     private readonly HashSet<string> _medalsAskedFor = [];

@@ -3,7 +3,7 @@ using static Poplexa.UI.StatsListScrollRect;
 
 namespace Poplexa.UI;
 
-/// <summary>What one row of a leaderboard page shows, and the name of the template that shows it. A plain one fills itself.</summary>
+/// <summary>What one row of a leaderboard page shows, and with which template. A plain one fills itself.</summary>
 internal record StatsRow(string Template);
 
 internal sealed record PlayerRow(Tournament.RoundStats Stats, bool Leads) : StatsRow(PlayerTemplates[Leads ? 0 : 1]);

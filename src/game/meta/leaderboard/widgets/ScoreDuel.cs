@@ -1,6 +1,6 @@
 namespace Poplexa.UI;
 
-/// <summary>Two scores of the week on show, side by side: each a bar with a figure standing on it, above its number and name.</summary>
+/// <summary>Two scores of the week on show, side by side: each a bar with a figure on it, above its number and name.</summary>
 public abstract class ScoreDuel : Component
 {
     private const float MaxBarHeight = 256;
