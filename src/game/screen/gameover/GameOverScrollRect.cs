@@ -35,6 +35,12 @@ public sealed class GameOverScrollRect : PlayerList
         CentreOn(_players.FindIndex(player => player == _ownPlayer) + 1);
     }
 
+    public override void StopMovement()
+    {
+        base.StopMovement();
+        Resources.UnloadUnused();
+    }
+
     protected override void SendMessageToNewObject(Node row, int index) =>
         row.Get<GameOverShareListItem>()?.Init(index, _players[index - 1], _players[index - 1] == _ownPlayer);
 }
