@@ -69,9 +69,9 @@ public sealed class GeneralDialogTests
         {
             var (buttons, expected) = type switch
             {
-                LevelProgressTypes.CONTINUEFROM30 => (["Level 1", "Level 30"], CloseReason.OPTION2),
-                LevelProgressTypes.CONTINUEFROM40 => (["Level 1", "Level 30", "Level 40"], CloseReason.OPTION3),
-                _ => (new[] { "Continue" }, CloseReason.CLOSE),
+                LevelProgressTypes.CONTINUEFROM30 => (["LEVEL 1", "LEVEL 30"], CloseReason.OPTION2),
+                LevelProgressTypes.CONTINUEFROM40 => (["LEVEL 1", "LEVEL 30", "LEVEL 40"], CloseReason.OPTION3),
+                _ => (new[] { "CONTINUE" }, CloseReason.CLOSE),
             };
             List<CloseReason> answers = [];
             var dialog = ShowDialog(DialogType.LEVEL_PROGRESS, new LevelProgressParameters(type, answers.Add))!;
