@@ -7,7 +7,7 @@ public sealed class SparkleController : Component
 
     private Image _image = null!;
     private Animator _animator = null!;
-    private double _nextGlint = double.PositiveInfinity;
+    private double _waitTime = double.PositiveInfinity;
 
     /// <summary>The shortest wait between two glints, in seconds.</summary>
     public float MinDuration { get; set; } = 2;
@@ -23,13 +23,13 @@ public sealed class SparkleController : Component
             .OnEnd("Glint", "Dark"))),
     ]);
 
-    public void StartPlayingSparkles() => _nextGlint = Clock.Now + Dice.Between(MinDuration, MaxDuration);
+    public void StartPlayingSparkles() => _waitTime = Clock.Now + Dice.Between(MinDuration, MaxDuration);
 
-    public void StopPlayingSparkles() => _nextGlint = double.PositiveInfinity;
+    public void StopPlayingSparkles() => _waitTime = double.PositiveInfinity;
 
     protected override void OnFrame()
     {
-        if (Clock.Now < _nextGlint)
+        if (Clock.Now < _waitTime)
             return;
 
         _animator.Speed = Dice.Between(0.5f, 1);
