@@ -17,9 +17,9 @@ public sealed class GeneralDialogTests
         game.Texts.ShouldContain("10080");
         game.Inspect("error-technical");
 
-        await game.Click("Contact support");
+        await game.Click("CONTACT SUPPORT");
         await game.Wait(1);
-        Headless.IsReachable(game.Find("Contact support")).ShouldBeFalse("the help desk is in front");
+        Headless.IsReachable(game.Find("CONTACT SUPPORT")).ShouldBeFalse("the help desk is in front");
         await game.Click("Close");
         game.Dialog.ShouldBe(DialogType.ERROR);
         await game.Click("Close");
