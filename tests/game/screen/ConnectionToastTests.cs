@@ -16,6 +16,9 @@ public class ConnectionToastTests
         await game.Until(() => game.Texts.Contains("No connection"), seconds: 60);
         await game.Wait(7);
         Toast.DialogGroup.Alpha.ShouldBe(1);
+        EventManager.ShowHintEvent(HintType.CONSUME_FAILED_END_GAME);
+        await game.Wait(0.6);
+        Toast.DialogGroup.ScreenRect.Intersect(game.Find("Hint").ScreenRect).IsEmpty.ShouldBeTrue("the hint can be read");
         game.Audit().ShouldBeEmpty();
         await game.Wait(2);
         (Toast.DialogGroup.Active, Toast.ConnectionIcon.Scale).ShouldBe((false, Vector2.One));
