@@ -29,8 +29,12 @@ public sealed partial class StatsList : ILayout
     /// <summary>On a tall screen the list grows to reach the bottom bar.</summary>
     public void Arrange()
     {
-        if (!PoplexaConfig.IsOrientationLandscape)
-            _face.OffsetMin = new(0, -ScreenLayout.SpareHeight / PortraitZoom);
+        var hem = -ScreenLayout.SpareHeight / PortraitZoom;
+        if (PoplexaConfig.IsOrientationLandscape || Math.Abs(_face.OffsetMin.Y - hem) < 1)
+            return;
+
+        _face.OffsetMin = new(0, hem);
+        ActualStatsList.SwitchStatsList();
     }
 
     private void BecomeSheet()
