@@ -3,6 +3,7 @@ using System.Text;
 
 namespace Velquor.Server.Bench;
 
+/// <summary>The throughput and the latencies of one run.</summary>
 internal sealed record Measurement(double PerSecond, double Median, double P99);
 
 /// <summary>Sends game-over batches for a population's active players, in turn.</summary>

@@ -2,6 +2,7 @@ using static Velquor.Framework.Tests.Client;
 
 namespace Velquor.Framework.Tests;
 
+/// <summary>One player's way through every module, against the real server.</summary>
 public sealed class PlayerJourneyTests : BackendTest
 {
     [Fact]

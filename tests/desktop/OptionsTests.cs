@@ -1,5 +1,6 @@
 namespace Poplexa.Desktop.Tests;
 
+/// <summary>The command line.</summary>
 public sealed class OptionsTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using System.Net;
 
 namespace Poplexa.Desktop.Tests;
 
+/// <summary>What the program does when it cannot start as asked.</summary>
 public sealed class StartupTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("poplexa-").FullName;

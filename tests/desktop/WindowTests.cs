@@ -2,6 +2,7 @@ using Microsoft.Extensions.Time.Testing;
 
 namespace Poplexa.Desktop.Tests;
 
+/// <summary>The parts of the window that need no display.</summary>
 public sealed class WindowTests
 {
     [Theory]

@@ -2,6 +2,7 @@ using System.Text;
 
 namespace Velquor.Server.Tests;
 
+/// <summary>Accounts, tokens and social links.</summary>
 public sealed class AccountTests
 {
     [Theory, ClassData(typeof(EachDatabase))]

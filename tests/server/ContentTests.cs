@@ -4,6 +4,7 @@ using System.Net.Http.Headers;
 
 namespace Velquor.Server.Tests;
 
+/// <summary>The files and packages that the server hands out.</summary>
 public sealed class ContentTests
 {
     private const string Statics = "data/5/Static/";

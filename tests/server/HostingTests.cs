@@ -1,5 +1,6 @@
 namespace Velquor.Server.Tests;
 
+/// <summary>Starting, stopping and configuring the server.</summary>
 public sealed class HostingTests
 {
     [Theory]

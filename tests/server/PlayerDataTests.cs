@@ -1,5 +1,6 @@
 namespace Velquor.Server.Tests;
 
+/// <summary>The data that a player keeps on the server.</summary>
 public sealed class PlayerDataTests
 {
     [Theory, ClassData(typeof(EachDatabase))]

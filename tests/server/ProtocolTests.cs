@@ -4,6 +4,7 @@ using System.Text;
 
 namespace Velquor.Server.Tests;
 
+/// <summary>Batches, signatures and malformed requests.</summary>
 public sealed class ProtocolTests
 {
     private static readonly string[] OpenToAll = ["RequestPong", "SyncTime", "AuthAnon", "AuthFacebook", "Refresh"];

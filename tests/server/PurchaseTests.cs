@@ -1,5 +1,6 @@
 namespace Velquor.Server.Tests;
 
+/// <summary>Buying, from the checkout to the inventory.</summary>
 public sealed class PurchaseTests
 {
     [Theory, ClassData(typeof(EachDatabase))]

@@ -2,6 +2,7 @@ using System.Net.Http.Json;
 
 namespace Velquor.Server.Tests;
 
+/// <summary>The service side of the stand-in store and social network.</summary>
 public sealed class SandboxTests
 {
     [Theory, ClassData(typeof(EachDatabase))]

@@ -3,6 +3,7 @@ using SkiaSharp;
 
 namespace Velquor.Server.Tests;
 
+/// <summary>Winning and keeping the pieces of theme cards.</summary>
 public sealed class ThemeCardTests
 {
     private const string Folder = "data/5/Static/ThemeCard/";

@@ -1,5 +1,6 @@
 namespace Velquor.Server.Tests;
 
+/// <summary>The client's copy of the weekly lists.</summary>
 public sealed class TournamentTests
 {
     private static readonly DateTimeOffset FirstRoundEnd = new(2026, 3, 9, 0, 0, 0, TimeSpan.Zero);

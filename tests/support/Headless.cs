@@ -162,6 +162,7 @@ public sealed partial class Headless
     private static Display PhoneShaped(float aspect) =>
         Display.Phone with { Width = (int)MathF.Round(Display.Phone.Height / aspect) };
 
+    /// <summary>A date that moves with the game's clock.</summary>
     private sealed class GameCalendar(DateTimeOffset start) : TimeProvider
     {
         public override DateTimeOffset GetUtcNow() => start.AddSeconds(Clock.Now);

@@ -2,6 +2,7 @@ using Poplexa.PoplexaData;
 
 namespace Poplexa.Bench;
 
+/// <summary>How the bot's attempt at a level ended.</summary>
 internal enum LevelEnd
 {
     Cleared,

@@ -85,5 +85,6 @@ internal static partial class LaunchBenchmark
     [GeneratedRegex(@"Launch: first frame at (\d+) ms, level at (\d+) ms, longest frame (\d+) ms")]
     private static partial Regex LaunchLine();
 
+    /// <summary>The times of one launch, in milliseconds.</summary>
     private sealed record Timing(int FirstFrame, int Level, int LongestFrame);
 }

@@ -76,6 +76,7 @@ internal sealed class EmbeddedBackEnd : IDisposable
             await _server.Result.DisposeAsync();
     });
 
+    /// <summary>Holds requests back until the server is ready.</summary>
     private sealed class Gate(Task ready, HttpMessageHandler network) : DelegatingHandler(network)
     {
         protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation)

@@ -14,5 +14,6 @@ internal static class WarmUp
         return Task.Run(WindowIcon.Render);
     }
 
+    /// <summary>The shapes of data whose serialisers are worth preparing.</summary>
     private sealed record Sample(List<string> List, Dictionary<string, int> Map);
 }

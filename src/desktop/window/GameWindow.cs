@@ -4,6 +4,7 @@ using static SDL.SDL3;
 
 namespace Poplexa.Desktop;
 
+/// <summary>What the window draws with.</summary>
 internal enum RendererChoice
 {
     /// <summary>OpenGL on a real graphics card, else the CPU raster.</summary>

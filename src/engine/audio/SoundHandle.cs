@@ -1,5 +1,6 @@
 namespace Stage;
 
+/// <summary>How a sound is played.</summary>
 public enum SoundKind
 {
     Effect,

@@ -18,6 +18,7 @@ internal sealed class MainThreadContext : SynchronizationContext
             Faults.Guard(work, static it => it.Callback(it.State));
     }
 
+    /// <summary>A posted callback that waits for the next frame.</summary>
     private readonly record struct Work(SendOrPostCallback Callback, object? State)
     {
         public override string ToString() => "A continuation on the main thread";

@@ -84,6 +84,7 @@ public sealed class Texture
         return SKImage.FromBitmap(bitmap);
     }
 
+    /// <summary>Shows a texture's pixels at any size.</summary>
     private sealed class TextureSprite(string name, Texture texture) : Sprite(name)
     {
         public override Vector2 Size => new(texture.Width, texture.Height);

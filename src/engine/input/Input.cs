@@ -8,6 +8,7 @@ public static partial class Input
     private static readonly Vector2 Nowhere = new(-1e5f);
     private static readonly Queue<Report> Reports = [];
 
+    /// <summary>What the host can report.</summary>
     private enum Kind { Move, Press, Release, Leave, Wheel, Text, Key }
 
     /// <summary>Where the pointer is or last was, in screen pixels; see <see cref="Node.ToLocal(Vector2)"/>.</summary>
@@ -77,6 +78,7 @@ public static partial class Input
         }
     }
 
+    /// <summary>One report of the host, queued for the next frame.</summary>
     private readonly record struct Report(
         Kind Kind, Vector2 Point = default, bool Touch = false, string? Text = null, Key Key = default)
     {

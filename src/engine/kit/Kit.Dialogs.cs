@@ -73,6 +73,7 @@ public static partial class Kit
         }
     }
 
+    /// <summary>Poses its node in every frame, from the time since it was shown.</summary>
     private sealed class Motion(Action<Node, float> pose) : Component
     {
         private double _shownAt;

@@ -20,6 +20,7 @@ public enum Ease
     OutBounce,
 }
 
+/// <summary>The formulas of the named curves.</summary>
 public static class EaseCurves
 {
     private const float Overshoot = 1.70158f;

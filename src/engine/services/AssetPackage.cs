@@ -71,6 +71,7 @@ public sealed class AssetPackage
             : throw new InvalidDataException($"{file.Name} is damaged.");
     }
 
+    /// <summary>A file of the package; a picture is parsed when first asked for.</summary>
     private sealed record Asset(string Text, bool IsArt)
     {
         public Sprite? Sprite { get; set; }

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Stage;
 
+/// <summary>The way a device is held.</summary>
 public enum Orientation
 {
     Unknown,

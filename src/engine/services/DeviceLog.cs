@@ -3,6 +3,7 @@ using System.Text;
 
 namespace Stage;
 
+/// <summary>How serious a line of the log is.</summary>
 public enum LogLevel
 {
     Info,
@@ -10,6 +11,7 @@ public enum LogLevel
     Error,
 }
 
+/// <summary>One line of the log, with the exception behind it, if any.</summary>
 public sealed record LogEntry(LogLevel Level, string Text, Exception? Exception = null)
 {
     public override string ToString() => Exception is null ? Text : $"{Text}{Environment.NewLine}{Exception}";

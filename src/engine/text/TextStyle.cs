@@ -1,5 +1,6 @@
 namespace Stage;
 
+/// <summary>The cuts of the game's font.</summary>
 public enum Weight
 {
     Medium,

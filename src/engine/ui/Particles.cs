@@ -91,6 +91,7 @@ public sealed class Particles(ParticleStyle style) : Graphic
         }
     }
 
+    /// <summary>One speck in flight.</summary>
     private record struct Particle(
         Vector2 Position, Vector2 Velocity, float Age, float Life, float Scale, float Spin, Color Color);
 }

@@ -1,5 +1,6 @@
 namespace Poplexa.Platform;
 
+/// <summary>The kinds of ad that the service offers.</summary>
 public enum AdFormat
 {
     Interstitial,

@@ -104,9 +104,11 @@ public sealed class SandboxSocialNetwork : ISocialNetwork
         return null;
     }
 
+    /// <summary>One page of the catalogue.</summary>
     private sealed record ProductPage(List<Product>? Data, Paging? Paging);
 
     private sealed record Product(string Product_Id, string Title, string Price);
 
+    /// <summary>The address of the next page, if there is one.</summary>
     private sealed record Paging(string? Next);
 }

@@ -11,8 +11,10 @@ public sealed class SandboxStore : IDeviceStore
 
     private sealed record Catalogue(Listing[]? Products);
 
+    /// <summary>A product as the store's catalogue has it.</summary>
     private sealed record Listing(string Id, string Title, string Currency, decimal Price, string PriceText);
 
+    /// <summary>An open store, which keeps each purchase on the device until it is confirmed.</summary>
     private sealed class Connection(IStoreObserver observer) : IStoreConnection
     {
         private readonly DeviceFile<StorePurchase[]> _unconfirmed = new("store-purchases.json");

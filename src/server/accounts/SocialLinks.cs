@@ -46,5 +46,6 @@ internal sealed class SocialLinks(Database database, SocialNetwork network, Subm
         return await Players.GetAsync(sql, playerId);
     }
 
+    /// <summary>The answer to a token exchange.</summary>
     private sealed record ExchangedToken(string Token);
 }

@@ -51,5 +51,6 @@ internal sealed class Tokens(Database database, TimeProvider time)
         $"SELECT player_id, is_refresh, expires_at FROM tokens WHERE hash = {Secrets.Hash(token)}",
         row => new Token(row.GetString(0), row.GetBoolean(1), row.GetInt64(2) <= time.UnixSeconds())));
 
+    /// <summary>What a presented token stands for.</summary>
     private sealed record Token(string PlayerId, bool IsRefresh, bool IsExpired);
 }

@@ -20,6 +20,7 @@ internal sealed record Achievement(string Name, IReadOnlyList<AchievementLevel> 
 
     public int LevelAt(double progress) => Levels.Count(level => progress >= level.Threshold);
 
+    /// <summary>An achievement as the content file describes it.</summary>
     private sealed record Entry(string Name, string Title, Step[] Levels, bool Disabled = false)
     {
         public Achievement ToAchievement() => new(Name, [.. Levels.Select((step, i) => Numbered(step, i + 1))], Disabled);

@@ -85,15 +85,19 @@ internal sealed class Achievements(Database database, IReadOnlyList<Achievement>
         return [.. entries.OrderByDescending(held => (held.Level, held.Progress))];
     }
 
+    /// <summary>The player whose achievements are asked for.</summary>
     private sealed record User(string UserId);
 
+    /// <summary>A named set of achievements.</summary>
     private sealed record Category(string Name, IReadOnlyList<Achievement> AllAchievements);
 
+    /// <summary>A player's standing in a category.</summary>
     private sealed record CategoryStats(string Name, List<Stats> AllAchievements)
     {
         public int TotalPoints => AllAchievements.Sum(stats => stats.Points);
     }
 
+    /// <summary>A player's standing in one achievement.</summary>
     private sealed record Stats(string UserId, Achievement Achievement, int Level, double Progress)
     {
         public string Id => Achievement.Id;

@@ -74,6 +74,7 @@ internal sealed class Executor
         return answer;
     }
 
+    /// <summary>What is worked out once for an operation and used for each of its runs.</summary>
     private sealed class Plan
     {
         public Plan(Operation operation)
@@ -90,6 +91,7 @@ internal sealed class Executor
         public bool IsValid { get; set; }
     }
 
+    /// <summary>Runs documents with this server's execution strategy.</summary>
     private sealed class Executer : DocumentExecuter
     {
         private readonly Strategy _strategy = new();

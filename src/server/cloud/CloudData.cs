@@ -48,5 +48,6 @@ internal sealed class CloudData(Database database) : IFeature
             throw new Refusal(ErrorCode.DataWriteError, $"A player can keep at most {Limits.CloudLength} characters.");
     }
 
+    /// <summary>One stored key with its value.</summary>
     private sealed record Pair(string Key, string Value);
 }

@@ -49,5 +49,6 @@ internal sealed class AssetPackages(string directory)
         return new(bytes, new($"\"{Convert.ToHexStringLower(SHA256.HashData(bytes))}\""));
     }
 
+    /// <summary>A zipped folder and the tag of its content.</summary>
     private sealed record Package(byte[] Zip, EntityTagHeaderValue ETag);
 }

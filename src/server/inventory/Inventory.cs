@@ -42,5 +42,6 @@ internal sealed class Inventory(Database database) : IFeature
         return new(product, success ? count : 0, success);
     }
 
+    /// <summary>The answer to the use of a product.</summary>
     private sealed record Consumption(string ConsumedProductName, int ConsumedProductCount, bool Success);
 }

@@ -53,6 +53,7 @@ internal sealed class LevelScores(Database database) : IFeature
         return new SubmitInfo(best.BestScore != before?.BestScore, best.BestProgress != before?.BestProgress, best, set);
     });
 
+    /// <summary>A player's best results in one level.</summary>
     private sealed record Level(int Index, int BestScore, double BestProgress, bool Completed)
     {
         public Level Merge(Level other) => this with

@@ -50,6 +50,7 @@ internal sealed class Messages(Database database, TimeProvider time) : IFeature
         return true;
     }
 
+    /// <summary>The messages read, and the cursor behind them.</summary>
     private sealed record Page(List<Message> Data, string Cursor);
 
     private sealed record Message(string Id, string Type, string Body, Chrono Timestamp);

@@ -9,6 +9,7 @@ internal sealed record Bundle(string Id, string Name, string Title, Price? Price
     public IReadOnlyList<Product> Products { get; } = [.. Contents.Select(line => new Product(line.Key, line.Value))];
 }
 
+/// <summary>An amount of money, and the way a player reads it.</summary>
 internal sealed record Price(decimal Amount, string Currency, string Text);
 
 /// <summary>A bundle that each player may buy only so many times.</summary>
@@ -38,6 +39,7 @@ internal sealed class Catalogue
 
     public Bundle? FindForSale(string? productId) => ForSale.FirstOrDefault(bundle => bundle.Name == productId);
 
+    /// <summary>The catalogue as the content file describes it.</summary>
     private sealed record CatalogueFile(string Currency, string CurrencySign, Entry[] Bundles, Offer[] Offers)
     {
         public Price? PriceOf(Entry entry) => entry.Price is { } amount

@@ -49,6 +49,7 @@ internal sealed class Purchases(Database database, Catalogue catalogue, Store st
         $"SELECT credited_at FROM purchases WHERE player_id = {call.PlayerId} ORDER BY credited_at DESC LIMIT 1",
         row => new Chrono(row.GetInt64(0))));
 
+    /// <summary>One paid order of a bundle.</summary>
     private sealed record Transaction(string Id, Bundle Bundle, int Quantity = 1)
     {
         public string BundleName => Bundle.Name;

@@ -65,6 +65,7 @@ internal sealed class TeamLevels(Database database, Calendar calendar, RewardRul
 
     private int LevelAt(double points) => _thresholds.Count(threshold => points >= threshold.PointThreshold);
 
+    /// <summary>A team level as the client is told of it.</summary>
     private sealed record Threshold(string Type, int Level, double PointThreshold, Bundle Bundle)
     {
         public string RewardBundleName => Bundle.Name;

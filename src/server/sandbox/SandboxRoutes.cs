@@ -144,5 +144,6 @@ internal sealed class SandboxRoutes(ServerOptions options, Catalogue catalogue, 
         };
     }
 
+    /// <summary>The body of a call to the store.</summary>
     private sealed record Request(string? AccessToken, string? ProductId);
 }

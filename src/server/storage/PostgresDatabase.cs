@@ -53,6 +53,7 @@ internal sealed class PostgresDatabase(string connectionString) : Database
         return result;
     }
 
+    /// <summary>Runs statements on one open connection.</summary>
     private sealed class Session(NpgsqlConnection connection) : Sql
     {
         public override Task LockAsync(string subject) =>

@@ -68,6 +68,7 @@ internal abstract class Sql
     }
 }
 
+/// <summary>Reads columns that may be null.</summary>
 internal static class RowExtensions
 {
     public static string? GetOptionalString(this DbDataReader row, int column) =>

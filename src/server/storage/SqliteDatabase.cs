@@ -122,6 +122,7 @@ internal sealed class SqliteDatabase : Database
         _writer.Run("RELEASE change");
     }
 
+    /// <summary>A write that waits for its turn, and its outcome.</summary>
     private sealed record Change(Func<Sql, Task> Work)
     {
         public TaskCompletionSource Outcome { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);

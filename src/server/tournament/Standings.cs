@@ -11,6 +11,7 @@ internal sealed record RoundSummary(int EntryCount, double AverageScore);
 
 internal sealed record TypeRoundStats(string Division, double AverageScore);
 
+/// <summary>A player's place in a hall of fame.</summary>
 internal sealed record HallOfFameEntry(string UserId, double Score);
 
 /// <summary>Reads the tournament's lists. Each is a short walk along an index, whatever the number of players.</summary>

@@ -2,6 +2,7 @@ using static Velquor.Framework.Tests.Client;
 
 namespace Velquor.Framework.Tests;
 
+/// <summary>Signing in, renewing the access and linking a social login.</summary>
 public sealed class AuthenticationTests : BackendTest
 {
     [Theory]

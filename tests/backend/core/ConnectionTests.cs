@@ -2,6 +2,7 @@ using static Velquor.Framework.Tests.Client;
 
 namespace Velquor.Framework.Tests;
 
+/// <summary>Losing the server and finding it again.</summary>
 public sealed class ConnectionTests : BackendTest
 {
     [Fact]

@@ -2,6 +2,7 @@ using static Velquor.Framework.Tests.Client;
 
 namespace Velquor.Framework.Tests;
 
+/// <summary>Downloading and caching pictures.</summary>
 public sealed class PictureTests : BackendTest
 {
     [Fact]

@@ -2,6 +2,7 @@ using static Velquor.Framework.Tests.Client;
 
 namespace Velquor.Framework.Tests;
 
+/// <summary>Batching requests and routing their answers to the modules.</summary>
 public sealed class PipelineTests : BackendTest
 {
     private static readonly GraphQLRequest Info = Log.InfoQuery("i"), Warn = Log.WarnQuery("w"), Error = Log.ErrorQuery("e");
@@ -107,6 +108,7 @@ public sealed class PipelineTests : BackendTest
         Get<Messages>().GetSyncQuery().Variables!["after"].ShouldBe("");
     });
 
+    /// <summary>A module that claims a root field which is already taken.</summary>
     private sealed class SecondPing : Module
     {
         public override string Method => "ping";

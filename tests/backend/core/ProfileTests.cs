@@ -2,6 +2,7 @@ using static Velquor.Framework.Tests.Client;
 
 namespace Velquor.Framework.Tests;
 
+/// <summary>The player's own profile and those of others.</summary>
 public sealed class ProfileTests : BackendTest
 {
     [Theory]

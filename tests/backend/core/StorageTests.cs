@@ -3,6 +3,7 @@ using static Velquor.Framework.Tests.Client;
 
 namespace Velquor.Framework.Tests;
 
+/// <summary>The files that the client keeps on the device.</summary>
 public sealed class StorageTests : BackendTest
 {
     private const string ETagKey = "ETAG_LVL_themes";

@@ -5,6 +5,7 @@ using static Velquor.Framework.Tests.Client;
 
 namespace Velquor.Framework.Tests;
 
+/// <summary>What goes over the wire, and how its failures are reported.</summary>
 public sealed class TransportTests : BackendTest
 {
     private static readonly GraphQLRequest Pong = new("RequestPong", "query RequestPong { ping }");

@@ -1,5 +1,6 @@
 namespace Velquor.Framework.Tests;
 
+/// <summary>The client's small helpers.</summary>
 public sealed class UtilityTests
 {
     [Theory]

@@ -2,6 +2,7 @@ using static Velquor.Framework.Tests.Client;
 
 namespace Velquor.Framework.Tests;
 
+/// <summary>Reading and advancing achievements.</summary>
 public sealed class AchievementsTests : BackendTest
 {
     [Fact]

@@ -2,6 +2,7 @@ using static Velquor.Framework.Tests.Client;
 
 namespace Velquor.Framework.Tests;
 
+/// <summary>Holding and using up products.</summary>
 public sealed class InventoryTests : BackendTest
 {
     private static Task<Inventory.Product?> UseAimers(int count = 1) => Get<Inventory>().Consume("aimer", count);

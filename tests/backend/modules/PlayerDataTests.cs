@@ -2,6 +2,7 @@ using static Velquor.Framework.Tests.Client;
 
 namespace Velquor.Framework.Tests;
 
+/// <summary>The data that a player keeps on the server.</summary>
 public sealed class PlayerDataTests : BackendTest
 {
     [Fact]

@@ -2,6 +2,7 @@ using static Velquor.Framework.Tests.Client;
 
 namespace Velquor.Framework.Tests;
 
+/// <summary>Buying, from the checkout to the inventory.</summary>
 public sealed class PurchaseTests : BackendTest
 {
     [Fact]

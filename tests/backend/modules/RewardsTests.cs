@@ -1,5 +1,6 @@
 namespace Velquor.Framework.Tests;
 
+/// <summary>Periodic and team rewards.</summary>
 public sealed class RewardsTests : BackendTest
 {
     [Fact]

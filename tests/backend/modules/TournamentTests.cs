@@ -3,6 +3,7 @@ using static Velquor.Framework.Tests.Client;
 
 namespace Velquor.Framework.Tests;
 
+/// <summary>The client's copy of the weekly lists.</summary>
 public sealed class TournamentTests : BackendTest
 {
     [Theory]

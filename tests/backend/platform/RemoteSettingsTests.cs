@@ -2,6 +2,7 @@ using static Velquor.Framework.Tests.Client;
 
 namespace Velquor.Framework.Tests;
 
+/// <summary>Remote settings and their defaults.</summary>
 public sealed class RemoteSettingsTests : BackendTest
 {
     [Fact]

@@ -78,6 +78,7 @@ internal sealed partial class BoosterLedger(string database)
     [GeneratedRegex("""consumedProductName":"(\w+)","consumedProductCount":(\d+)""")]
     private static partial Regex Consumption();
 
+    /// <summary>Passes everything on to the store, and notes each order.</summary>
     private sealed class WatchedStore(IDeviceStore store, ConcurrentDictionary<string, string> orders)
         : IDeviceStore, IStoreObserver
     {

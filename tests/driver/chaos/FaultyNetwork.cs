@@ -20,6 +20,7 @@ internal sealed partial class FaultyNetwork
         network.Intercept = Carry;
     }
 
+    /// <summary>The ways in which a request can go wrong.</summary>
     private enum Fault { Refused, Dropped, Unavailable, Delayed, AnswerDelayed, AnswerLost, AnswerCutShort }
 
     public double FaultRate { get; set; }

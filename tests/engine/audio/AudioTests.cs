@@ -1,5 +1,6 @@
 namespace Stage.Tests;
 
+/// <summary>Playing sounds and music by name.</summary>
 public class AudioTests
 {
     private const string Click = "DefaultUIClick";

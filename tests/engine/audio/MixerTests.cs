@@ -1,5 +1,6 @@
 namespace Stage.Tests;
 
+/// <summary>Mixing voices into the device's samples.</summary>
 public class MixerTests
 {
     private readonly MixerSettings _settings = new();

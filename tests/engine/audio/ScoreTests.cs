@@ -2,6 +2,7 @@ using Stage.Synthesis;
 
 namespace Stage.Tests;
 
+/// <summary>Parsing scores and rendering them to sound.</summary>
 public class ScoreTests
 {
     private static readonly Dictionary<string, Instrument> Band = Instrument.ParseAll("instrument tone\n sine 1 1 20");

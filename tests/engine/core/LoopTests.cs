@@ -1,5 +1,6 @@
 namespace Stage.Tests;
 
+/// <summary>The frame loop: life cycle, routines, delays and faults.</summary>
 public sealed class LoopTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using SkiaSharp;
 
 namespace Stage.Tests;
 
+/// <summary>What reaches the pixels.</summary>
 public sealed class RendererTests
 {
     private const string RedSquare =

@@ -1,5 +1,6 @@
 namespace Stage.Tests;
 
+/// <summary>Who gets the pointer and the keys.</summary>
 public sealed class InputTests
 {
     [Fact]
@@ -100,6 +101,7 @@ public sealed class InputTests
         stage.Texts.ShouldBe(["a123456b", "••••"]);
     });
 
+    /// <summary>Notes the pointer events that reach its node.</summary>
     private sealed class Listener : Component, IPointerHandler
     {
         public List<string> Heard { get; } = [];

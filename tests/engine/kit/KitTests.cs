@@ -1,5 +1,6 @@
 namespace Stage.Tests;
 
+/// <summary>The kit's controls, drawn together.</summary>
 public sealed class KitTests
 {
     [Theory]

@@ -1,5 +1,6 @@
 namespace Stage.Tests;
 
+/// <summary>Curves, tweens and animators.</summary>
 public sealed class MotionTests
 {
     [Theory]

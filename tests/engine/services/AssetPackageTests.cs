@@ -2,6 +2,7 @@ using System.IO.Compression;
 
 namespace Stage.Tests;
 
+/// <summary>Reading packages, sound and damaged.</summary>
 public sealed class AssetPackageTests
 {
     private const string Svg = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 30 20"><circle r="9"/></svg>""";

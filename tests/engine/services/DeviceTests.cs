@@ -1,5 +1,6 @@
 namespace Stage.Tests;
 
+/// <summary>The device's log, settings and shell.</summary>
 public sealed class DeviceTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using System.Text;
 
 namespace Stage.Tests;
 
+/// <summary>Requests, their failures and the response cache.</summary>
 public sealed class HttpTests
 {
     private const string Url = "https://example.com/picture";

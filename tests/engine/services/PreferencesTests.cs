@@ -1,5 +1,6 @@
 namespace Stage.Tests;
 
+/// <summary>The preference store and its file.</summary>
 public sealed class PreferencesTests
 {
     private static string StorePath => Path.Combine(Device.DataDirectory, Preferences.FileName);

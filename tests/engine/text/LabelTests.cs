@@ -1,5 +1,6 @@
 namespace Stage.Tests;
 
+/// <summary>Wrapping, shrinking and colouring text.</summary>
 public sealed class LabelTests
 {
     private const string Sentence = "Pop bubbles and see who is the sharpest";

@@ -1,5 +1,6 @@
 namespace Stage.Tests;
 
+/// <summary>Scrolling and recycling rows.</summary>
 public sealed class ListTests
 {
     [Theory]
@@ -73,6 +74,7 @@ public sealed class ListTests
         cells.Where(cell => cell.Active).Select(cell => cell.Position).ShouldBe([new(-60, 30), new(60, 30), new(0, -30)]);
     });
 
+    /// <summary>A row that shows its index.</summary>
     private sealed class Numbered : Component, IListRow
     {
         public void ScrollCellContent(int index) => Node.Says($"{index}");

@@ -3,6 +3,7 @@ using Poplexa.PoplexaData;
 
 namespace Poplexa.Tests;
 
+/// <summary>The levels that come with the game.</summary>
 public class ShippedLevelsTests
 {
     private const string Striped = " striped";

@@ -2,6 +2,7 @@ using Stage.Synthesis;
 
 namespace Poplexa.Tests;
 
+/// <summary>The sounds that come with the game.</summary>
 public class ShippedSoundsTests
 {
     private static readonly SoundLibrary Library = new(Path.Combine(AppContext.BaseDirectory, "assets", "sounds"));

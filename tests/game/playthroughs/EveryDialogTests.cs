@@ -1,5 +1,6 @@
 namespace Poplexa.Tests;
 
+/// <summary>Opens each dialog in each layout and theme.</summary>
 public sealed class EveryDialogTests
 {
     public static MatrixTheoryData<bool, int> LayoutsAndThemes => new([false, true], [0, 1, 2, 3]);

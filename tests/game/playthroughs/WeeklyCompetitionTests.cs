@@ -6,6 +6,7 @@ using static Poplexa.UI.DialogManager;
 
 namespace Poplexa.Tests;
 
+/// <summary>Several players through a whole round and into the next.</summary>
 public sealed class WeeklyCompetitionTests
 {
     private static readonly StatTypes[] PlayerPages = [StatTypes.Friends, StatTypes.City, StatTypes.Country, StatTypes.Global];

@@ -1,5 +1,6 @@
 namespace Poplexa.Tests;
 
+/// <summary>The game's event bus.</summary>
 public class EventManagerTests
 {
     [Fact]

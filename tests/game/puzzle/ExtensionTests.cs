@@ -2,6 +2,7 @@ using static Poplexa.PoplexaBundles;
 
 namespace Poplexa.Tests;
 
+/// <summary>The puzzle's small helpers.</summary>
 public class ExtensionTests
 {
     [Theory]
@@ -68,6 +69,7 @@ public class ExtensionTests
         (grid.GetCount(true), grid.GetCount(false)).ShouldBe((2, 88));
     }
 
+    /// <summary>A source of chance that always draws the same.</summary>
     private sealed class FixedDraw(double draw) : Random
     {
         public override double NextDouble() => draw;

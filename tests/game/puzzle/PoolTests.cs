@@ -2,6 +2,7 @@ using Poplexa.Utils;
 
 namespace Poplexa.Tests;
 
+/// <summary>Lending and taking back pooled nodes.</summary>
 public class PoolTests
 {
     [Fact]

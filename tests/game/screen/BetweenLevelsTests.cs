@@ -7,6 +7,7 @@ using static Poplexa.UI.LevelProgressParameters.LevelProgressTypes;
 
 namespace Poplexa.Tests;
 
+/// <summary>What is shown between one level and the next.</summary>
 public class BetweenLevelsTests
 {
     private const string AdChance = "AdShowProbability";

@@ -6,6 +6,7 @@ using static Poplexa.UI.HintType;
 
 namespace Poplexa.Tests;
 
+/// <summary>The booster buttons and their states.</summary>
 public class BoosterBarTests
 {
     private static BoosterUIButton Button(BoosterType type) =>

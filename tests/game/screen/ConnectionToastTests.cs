@@ -2,6 +2,7 @@ using Poplexa.UI;
 
 namespace Poplexa.Tests;
 
+/// <summary>The notice of a lost or regained connection.</summary>
 public class ConnectionToastTests
 {
     private static ConnectionDialog Toast => Scenes.Find<ConnectionDialog>()!;

@@ -2,6 +2,7 @@ using static Poplexa.UI.DialogManager;
 
 namespace Poplexa.Tests;
 
+/// <summary>The offers to go on with a lost game.</summary>
 public sealed class ContinueTests
 {
     [Theory]

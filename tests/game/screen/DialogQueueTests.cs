@@ -4,6 +4,7 @@ using static Poplexa.UI.DialogManager.DialogType;
 
 namespace Poplexa.Tests;
 
+/// <summary>The order in which dialogs open, cover and close.</summary>
 public class DialogQueueTests
 {
     private static Node Dimmer => Scenes.Find<DialogUIController>()!.Dimmer;
@@ -111,6 +112,7 @@ public class DialogQueueTests
         panel.IsOpen.ShouldBeTrue();
     });
 
+    /// <summary>A panel that takes its time to open and close.</summary>
     private sealed class SlowPanel : InterstitialAnimate
     {
         protected override IEnumerator<Wait> AnimateInterstitial(bool open)

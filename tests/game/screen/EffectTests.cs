@@ -2,6 +2,7 @@ using Poplexa.UI;
 
 namespace Poplexa.Tests;
 
+/// <summary>The effects that play over the board.</summary>
 public class EffectTests
 {
     [Fact]

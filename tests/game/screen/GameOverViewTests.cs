@@ -3,6 +3,7 @@ using Poplexa.UI;
 
 namespace Poplexa.Tests;
 
+/// <summary>The view at the end of a game, and sharing from it.</summary>
 public class GameOverViewTests
 {
     private static GameOverUIController View => Scenes.Find<GameOverUIController>()!;
@@ -114,6 +115,7 @@ public class GameOverViewTests
         View.Node.Words().ShouldBeEmpty();
     });
 
+    /// <summary>Notes what is shared.</summary>
     private sealed class RecordedShare : IShareSheet
     {
         public List<ShareContent> Shared { get; } = [];

@@ -5,6 +5,7 @@ using static Poplexa.UI.LevelProgressParameters;
 
 namespace Poplexa.Tests;
 
+/// <summary>The dialogs for messages, errors and waiting.</summary>
 public sealed class GeneralDialogTests
 {
     [Theory, InlineData(false), InlineData(true)]

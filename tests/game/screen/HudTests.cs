@@ -3,6 +3,7 @@ using Poplexa.UI;
 
 namespace Poplexa.Tests;
 
+/// <summary>The counters and hints around the board.</summary>
 public class HudTests
 {
     private static int Played(Headless game, string sound) => game.Sounds.Count(played => played.Name == sound);

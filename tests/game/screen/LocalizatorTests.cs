@@ -5,6 +5,7 @@ using static Poplexa.Utils.Localizator;
 
 namespace Poplexa.Tests;
 
+/// <summary>Reading the text table and looking texts up.</summary>
 public class LocalizatorTests
 {
     private const string Table =

@@ -3,6 +3,7 @@ using static Poplexa.UI.DialogManager.DialogType;
 
 namespace Poplexa.Tests;
 
+/// <summary>The menu buttons in both layouts.</summary>
 public class NavigationTests
 {
     private static readonly string[] Controls =

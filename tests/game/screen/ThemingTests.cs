@@ -2,6 +2,7 @@ using Poplexa.UI;
 
 namespace Poplexa.Tests;
 
+/// <summary>Applying and changing themes.</summary>
 public class ThemingTests
 {
     private static string Background => GameAreaBackgroundController.Instance!.BackgroundImage.Sprite!.Name;

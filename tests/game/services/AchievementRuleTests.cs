@@ -3,6 +3,7 @@ using static Poplexa.AchievementManager;
 
 namespace Poplexa.Tests;
 
+/// <summary>Which feats earn which achievements.</summary>
 public class AchievementRuleTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using Poplexa.Platform;
 
 namespace Poplexa.Tests;
 
+/// <summary>When ads are shown, and what follows them.</summary>
 public class AdTests
 {
     private const string Placement = "continue_undo";

@@ -3,6 +3,7 @@ using Poplexa.Utils;
 
 namespace Poplexa.Tests;
 
+/// <summary>The events that the game reports.</summary>
 public class AnalyticsTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using static Poplexa.UI.DialogManager;
 
 namespace Poplexa.Tests;
 
+/// <summary>The launch, with and without faults.</summary>
 public class LaunchTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using static Poplexa.UI.DialogManager;
 
 namespace Poplexa.Tests;
 
+/// <summary>Reaching the help desk.</summary>
 public class SupportTests
 {
     [Theory]

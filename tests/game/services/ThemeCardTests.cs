@@ -2,6 +2,7 @@ using static Poplexa.ThemeCardManager;
 
 namespace Poplexa.Tests;
 
+/// <summary>Winning and keeping the pieces of theme cards.</summary>
 public class ThemeCardTests
 {
     [Fact]

@@ -66,6 +66,7 @@ public sealed class Client(HttpClient http)
     }
 }
 
+/// <summary>A store's proof of payment, as the client sends it.</summary>
 public sealed record Receipt(string Data, string Provider = "android")
 {
     public static Receipt Of(string json) => new(Convert.ToBase64String(Encoding.UTF8.GetBytes(json)));

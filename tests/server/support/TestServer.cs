@@ -76,6 +76,7 @@ public sealed class TestServer : IAsyncDisposable
         Log.Where(entry => entry.Level >= LogLevel.Error && !entry.Text.StartsWith("Player ")).ShouldBeEmpty();
     }
 
+    /// <summary>Collects the server's log.</summary>
     private sealed class Recorder(ConcurrentQueue<(LogLevel, string)> entries) : ILoggerProvider, ILogger
     {
         public ILogger CreateLogger(string categoryName) => this;

@@ -2,6 +2,7 @@ using Npgsql;
 
 namespace Velquor.Server.Testing;
 
+/// <summary>The databases that the server can run on.</summary>
 public enum Storage { Sqlite, Postgres }
 
 /// <summary>An empty data folder and, for PostgreSQL, an empty schema. Both go when it is disposed.</summary>

@@ -61,7 +61,9 @@ public sealed class Messages : Module, ISyncable
 
     public sealed record Response(MessagesData? Messages);
 
+    /// <summary>The answer to reading or clearing the queue.</summary>
     public sealed record MessagesData(MessagePage? ReadQueue, bool ClearQueue);
 
+    /// <summary>The messages read, and the cursor behind them.</summary>
     public sealed record MessagePage(Message[]? Queue, string? Cursor);
 }

@@ -110,5 +110,6 @@ public sealed class VelquorFrameworkTests : Component
     /// <summary>A friend list as the social network gives it.</summary>
     public sealed record FBUserData(FBUser[] data);
 
+    /// <summary>An account on the social network.</summary>
     public sealed record FBUser(string id);
 }

@@ -61,5 +61,6 @@ public sealed class UserCache : Module
         return Array.ConvertAll(ids, Find);
     }
 
+    /// <summary>The answer to a request for profiles.</summary>
     private sealed record UserCacheResponse(UserData?[]? UserCache);
 }

@@ -56,5 +56,6 @@ public sealed class Data : Module
 
     public sealed record DataContainer(KeyValuePair<string, string>[]? Save, LoadContainer? Load);
 
+    /// <summary>The keys and values that a load brought.</summary>
     public sealed record LoadContainer(KeyValuePair<string, string>[]? KeyValuePairs);
 }

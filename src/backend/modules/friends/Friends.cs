@@ -57,6 +57,7 @@ public sealed class Friends : Module
             SyncFriends().Forget();
     }
 
+    /// <summary>A friend, whose profile is in the cache once it has arrived.</summary>
     public sealed record FriendData(string UserID)
     {
         public UserData? GetUserData() => Resolve<UserCache>()?.Find(UserID);

@@ -6,10 +6,13 @@ public sealed partial class Score
 
     public sealed record DataContainer(UserScore? Self, SubmitInfo? Submit);
 
+    /// <summary>What a submitted score changed.</summary>
     public sealed record SubmitInfo(bool IsBestScore, bool IsBestProgress, LevelStats? LevelStats, LevelSetStats? SetStats);
 
+    /// <summary>The outcome of one level, as it is sent.</summary>
     public sealed record ScoreSubmission(int LevelIndex, int Score, float Progress, bool Completed, string SetID);
 
+    /// <summary>A player's results in every level set.</summary>
     public sealed class UserScore
     {
         public List<LevelSetStats> AllLevelSets { get; init; } = [new() { ID = "defaulter" }];
@@ -32,6 +35,7 @@ public sealed partial class Score
         }
     }
 
+    /// <summary>A player's results in one level set.</summary>
     public sealed class LevelSetStats
     {
         public string ID { get; init; } = "";
@@ -58,6 +62,7 @@ public sealed partial class Score
             [.. others.Where(MergeLevel).Select(other => GetLevel(other.Index))];
     }
 
+    /// <summary>A player's best results in one level.</summary>
     public sealed class LevelStats
     {
         public int Index { get; init; }

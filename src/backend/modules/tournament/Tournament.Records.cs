@@ -29,6 +29,7 @@ public sealed partial class Tournament
         FriendsHOF,
     }
 
+    /// <summary>A round's number and its end.</summary>
     public sealed record RoundInfo(int Number = 0, Time.Chrono? EndTime = null);
 
     /// <summary>One player's row in a round. Two rows are equal when they are the same player's.</summary>
@@ -43,6 +44,7 @@ public sealed partial class Tournament
         public override int GetHashCode() => HashCode.Combine(UserID);
     }
 
+    /// <summary>How many took part in a round, and how well they did.</summary>
     public sealed record RoundSummary(int EntryCount = 0, float BestScore = 0, float AverageScore = 0)
     {
         public long GetRoundedBestScore() => (long)BestScore;
@@ -56,17 +58,22 @@ public sealed partial class Tournament
         public long GetRoundedAverageScore() => (long)AverageScore;
     }
 
+    /// <summary>A player's place in a hall of fame.</summary>
     public sealed record HOFEntry(string UserID, double Score)
     {
         public UserData? GetUserData() => Resolve<UserCache>()?.Find(UserID);
     }
 
+    /// <summary>A round's list of players, as the server sends it.</summary>
     public sealed record Round(RoundInfo? Info, RoundSummary? Summary, List<RoundStats>? Users, List<RoundStats>? Top);
 
+    /// <summary>A round's list of divisions, such as cities or countries.</summary>
     public sealed record TypeRound(List<TypeRoundStats>? Top);
 
+    /// <summary>The hall of fame of one division.</summary>
     public sealed record HallOfFame(string? Type, string? Division, List<HOFEntry>? Top);
 
+    /// <summary>The server's answer to a score.</summary>
     public sealed record SubmissionResult(bool IsBestScore);
 
     public sealed record Response(DataContainer? Tournament);

@@ -100,6 +100,7 @@ internal sealed class NotePlayer
         _noiseLevel = target;
     }
 
+    /// <summary>The running state of one wave of a note.</summary>
     private struct Oscillator
     {
         private double _phase;

@@ -37,6 +37,7 @@ internal sealed class Reverb(float amount, float seconds)
         }
     }
 
+    /// <summary>A delay line with feedback.</summary>
     private struct Delay(int frames, float feedback)
     {
         private readonly Vector2[] _line = new Vector2[frames];

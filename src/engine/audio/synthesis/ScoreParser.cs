@@ -107,6 +107,7 @@ public sealed class ScoreParser
         return 12 * (note[^1] - '0' + 1) + Octave.IndexOf(note[0]) + accidental switch { "#" => 1, "b" => -1, _ => 0 };
     }
 
+    /// <summary>An instrument and the settings that its notes are read with.</summary>
     private sealed record Track(
         Instrument Instrument, float Step = 1, float At = 0, float Volume = 1, float Pan = 0, float Strum = 0)
     {

@@ -2,6 +2,7 @@ using System.Text;
 
 namespace Stage;
 
+/// <summary>How far a request got.</summary>
 public enum HttpOutcome
 {
     /// <summary>An answer arrived, whatever its status.</summary>
@@ -35,6 +36,7 @@ public sealed record HttpResult(HttpOutcome Outcome)
     public string Text => Utf8Text.Decode(Body);
 }
 
+/// <summary>Reads downloaded bytes as text.</summary>
 internal static class Utf8Text
 {
     /// <summary>Decodes UTF-8 without the byte-order mark that some editors put in front.</summary>

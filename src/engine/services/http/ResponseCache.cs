@@ -3,6 +3,7 @@ using System.Text;
 
 namespace Stage;
 
+/// <summary>A stored body and the tag that revalidates it.</summary>
 internal sealed record CachedResponse(string ETag, byte[] Body);
 
 /// <summary>

@@ -88,6 +88,7 @@ public sealed partial class ThemeCardGallery : AbstractDialog
         }
     }
 
+    /// <summary>The recycling grid of the gallery's cards.</summary>
     private sealed class TileList(ThemeCardGallery gallery) : RecyclingList(new(ThemeCardGalleryItemScript.Template), ThemeCardGalleryItemScript.Height)
     {
         protected override Node InstantiateNextItem(int index) => Pool.Take(ThemeCardGalleryItemScript.Template.Name, gallery.ThemeContainer);

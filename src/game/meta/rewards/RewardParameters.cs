@@ -23,5 +23,6 @@ public sealed record RewardParameters : DialogParameters
     internal static Inventory.Product[] Usable(Inventory.Product?[]? rewards) =>
         [.. (rewards ?? []).OfType<Inventory.Product>().Where(reward => !string.IsNullOrEmpty(reward.Name))];
 
+    /// <summary>The body of a team reward's message.</summary>
     public sealed record RewardParams(int Level, Inventory.Product?[]? Rewards);
 }

@@ -30,5 +30,6 @@ public sealed record RoyalRewardParameters : DialogParameters
 
     private static string SecondPart(string? text, char separator) => text?.Split(separator).ElementAtOrDefault(1) ?? "";
 
+    /// <summary>The body of a winner's reward message.</summary>
     public sealed record RoyalRewardParams(string? Type, string? Division, Inventory.Product?[]? Rewards);
 }

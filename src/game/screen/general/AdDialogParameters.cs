@@ -5,6 +5,7 @@ public sealed record AdDialogParameters(
     AdDialogParameters.AdStatus Status,
     Action<DialogParameters.CloseReason>? DialogClosedNotify = null) : DialogParameters(DialogClosedNotify)
 {
+    /// <summary>How an ad ended.</summary>
     public enum AdStatus
     {
         COMPLETE,

@@ -5,6 +5,7 @@ public sealed record LevelProgressParameters(
     LevelProgressParameters.LevelProgressTypes LevelProgressType,
     Action<DialogParameters.CloseReason>? DialogClosedNotify = null) : DialogParameters(DialogClosedNotify)
 {
+    /// <summary>The milestones that the dialog can announce.</summary>
     public enum LevelProgressTypes
     {
         ALMOSTAT40,

@@ -3,6 +3,7 @@ namespace Poplexa.UI;
 /// <summary>The level number behind the bubbles. It lights up when the level is won, and the next level waits for that.</summary>
 public sealed partial class LevelNumberIndicator : Component
 {
+    /// <summary>What the indicator is showing.</summary>
     public enum LevelNumberState
     {
         Running,

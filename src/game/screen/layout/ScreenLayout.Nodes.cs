@@ -23,6 +23,7 @@ public static partial class ScreenLayout
     public static Node OverBoard(params IEnumerable<Node> children) =>
         Slot(Region.Board, Kit.Group("Over board", children).Sized(WellSize.X, WellSize.Y).Zoomed(1 / BoardScale));
 
+    /// <summary>Keeps its node on a region of the layout as the window changes.</summary>
     private sealed class Follower(Region region) : Component, ILayout
     {
         public void Arrange() =>

@@ -30,6 +30,7 @@ public static partial class GameUIScene
     private static Node Curtain(string name, params IEnumerable<Node> pictures) =>
         Kit.Group(name, Kit.Group("Cloth", pictures).Docked(Side.Top).With<ScreenSized>()).Stretched().With<Mask>();
 
+    /// <summary>Keeps its node as large as the canvas.</summary>
     private sealed class ScreenSized : Component, ILayout
     {
         public void Arrange() => Node.Size = Node.GetAbove<Canvas>()!.Node.Size;

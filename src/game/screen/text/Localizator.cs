@@ -6,6 +6,7 @@ namespace Poplexa.Utils;
 /// <summary>The text table: every text a player reads is looked up here by key.</summary>
 public static partial class Localizator
 {
+    /// <summary>The casing that a text is given.</summary>
     public enum FormattingStyle
     {
         NONE,

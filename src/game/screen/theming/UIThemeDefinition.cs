@@ -3,6 +3,7 @@ namespace Poplexa.UI;
 /// <summary>A UI theme: pictures that replace those of the same name, and a colour for each kind of themed text.</summary>
 public sealed class UIThemeDefinition(IReadOnlyList<Sprite?> sprites, IReadOnlyList<Color> textColors)
 {
+    /// <summary>The roles of text that a theme has a colour for.</summary>
     public enum UITextColorOptions
     {
         PopupText,

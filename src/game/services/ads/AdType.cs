@@ -1,5 +1,6 @@
 namespace Poplexa;
 
+/// <summary>The kinds of ad that the game shows.</summary>
 public enum AdType
 {
     Interstitial,

@@ -7,6 +7,7 @@ namespace Poplexa;
 // The cards' descriptions and pictures, which live on the content server.
 public static partial class ThemeCardManager
 {
+    /// <summary>The sizes in which a card's picture is served.</summary>
     public enum ThemeCardSize
     {
         Thumbnail,

@@ -3,6 +3,7 @@ using Velquor.Framework.Modules;
 
 namespace Poplexa.Tests;
 
+/// <summary>The team's gauge, its countdown and its announcements.</summary>
 public sealed class BrainMeterTests
 {
     private const string LevelQuery = "SyncTournamentRewardLevelQuery";

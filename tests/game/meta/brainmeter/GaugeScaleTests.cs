@@ -2,6 +2,7 @@ using Poplexa.UI;
 
 namespace Poplexa.Tests;
 
+/// <summary>Where a team's score falls on the gauge.</summary>
 public sealed class GaugeScaleTests
 {
     private static readonly GaugeScale Five = new([1000, 2500, 5000, 10000, 20000]);

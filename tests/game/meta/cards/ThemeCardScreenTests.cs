@@ -5,6 +5,7 @@ using static Poplexa.UI.DialogManager.DialogType;
 
 namespace Poplexa.Tests;
 
+/// <summary>The dialogs in which cards are won, unlocked and browsed.</summary>
 public class ThemeCardScreenTests
 {
     private const string ThisWeek = "202611";

@@ -4,6 +4,7 @@ using static Poplexa.UI.HelpDialog;
 
 namespace Poplexa.Tests;
 
+/// <summary>The guided tour of the screen.</summary>
 public class HelpTests
 {
     private static HelpDialog Help => Scenes.Find<HelpDialog>()!;

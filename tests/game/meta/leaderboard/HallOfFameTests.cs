@@ -3,6 +3,7 @@ using static Poplexa.UI.DialogManager;
 
 namespace Poplexa.Tests;
 
+/// <summary>The dialog of past winners.</summary>
 public sealed class HallOfFameTests
 {
     [Theory]

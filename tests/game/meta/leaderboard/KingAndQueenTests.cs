@@ -4,6 +4,7 @@ using static Poplexa.UI.DialogManager;
 
 namespace Poplexa.Tests;
 
+/// <summary>The announcement of a city's leaders.</summary>
 public sealed class KingAndQueenTests
 {
     [Theory]

@@ -5,6 +5,7 @@ using static Poplexa.UI.StatsListScrollRect;
 
 namespace Poplexa.Tests;
 
+/// <summary>The leaderboard's pages and what each lists.</summary>
 public sealed class LeaderboardPageTests
 {
     [Theory]

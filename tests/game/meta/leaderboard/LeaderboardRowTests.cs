@@ -6,6 +6,7 @@ using static Poplexa.UI.DialogManager;
 
 namespace Poplexa.Tests;
 
+/// <summary>What a row of the leaderboard shows, and how it changes.</summary>
 public sealed class LeaderboardRowTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using static Poplexa.UI.DialogManager;
 
 namespace Poplexa.Tests;
 
+/// <summary>Receiving medals and browsing the cabinet.</summary>
 public sealed class MedalTests
 {
     private const string StatsRequest = "UserAchievementsStatsRequest";

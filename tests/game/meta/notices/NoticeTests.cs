@@ -2,6 +2,7 @@ using static Poplexa.UI.DialogManager;
 
 namespace Poplexa.Tests;
 
+/// <summary>The dialogs that tell or ask the player one thing.</summary>
 public sealed class NoticeTests
 {
     [Theory]

@@ -4,6 +4,7 @@ using static Poplexa.UI.DialogManager;
 
 namespace Poplexa.Tests;
 
+/// <summary>Collecting the rewards that the server sends.</summary>
 public sealed class RewardDialogTests
 {
     private const string Team = "team_level_reward";

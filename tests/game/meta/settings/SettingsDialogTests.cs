@@ -5,6 +5,7 @@ using static Poplexa.UI.DialogManager;
 
 namespace Poplexa.Tests;
 
+/// <summary>Changing the settings through their dialog.</summary>
 public class SettingsDialogTests
 {
     private static SettingsDialog Dialog => Scenes.Find<SettingsDialog>()!;

@@ -3,6 +3,7 @@ using static Poplexa.UI.DialogManager;
 
 namespace Poplexa.Tests;
 
+/// <summary>Buying boosters in the shops.</summary>
 public sealed class ShopTests
 {
     [Theory, InlineData(false), InlineData(true)]

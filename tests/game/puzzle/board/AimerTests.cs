@@ -1,5 +1,6 @@
 namespace Poplexa.Tests;
 
+/// <summary>The aimer's prediction of a shot.</summary>
 public sealed class AimerTests
 {
     [Theory]

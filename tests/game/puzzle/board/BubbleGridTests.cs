@@ -1,5 +1,6 @@
 namespace Poplexa.Tests;
 
+/// <summary>The rules of the grid, without a scene.</summary>
 public sealed class BubbleGridTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using Poplexa.PoplexaData;
 
 namespace Poplexa.Tests;
 
+/// <summary>Dealing a level's board.</summary>
 public sealed class DealingTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using Poplexa.UI;
 
 namespace Poplexa.Tests;
 
+/// <summary>A shot, from the click to the settled board.</summary>
 public sealed class ShotTests
 {
     private const double Tolerance = 1e-9;

@@ -3,6 +3,7 @@ using Velquor.Framework.Modules.Optional;
 
 namespace Poplexa.Tests;
 
+/// <summary>What each booster does, costs and refuses.</summary>
 public sealed class BoosterTests
 {
     [Fact]

@@ -7,6 +7,7 @@ using static Poplexa.UI.DialogParameters;
 
 namespace Poplexa.Tests;
 
+/// <summary>Losing, continuing and starting again.</summary>
 public sealed class GameOverTests
 {
     [Fact]
@@ -129,6 +130,7 @@ public sealed class GameOverTests
         return endings;
     }
 
+    /// <summary>An ad service whose reward comes some time after its video has closed.</summary>
     private sealed class LateRewardingAds(double secondsLate) : IAdService
     {
         private AdListener _listener = null!;

@@ -3,6 +3,7 @@ using Poplexa.PoplexaData;
 
 namespace Poplexa.Tests;
 
+/// <summary>Downloading and checking the level set.</summary>
 public class LevelSetTests
 {
     [Theory]

@@ -4,6 +4,7 @@ using Poplexa.PoplexaData;
 
 namespace Poplexa.Tests;
 
+/// <summary>The stored form of a game.</summary>
 public class SaveGameDataTests
 {
     [Fact]

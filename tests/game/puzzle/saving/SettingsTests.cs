@@ -2,6 +2,7 @@ using Poplexa.PoplexaData;
 
 namespace Poplexa.Tests;
 
+/// <summary>The settings and progress kept on the device.</summary>
 public class SettingsTests
 {
     [Theory]

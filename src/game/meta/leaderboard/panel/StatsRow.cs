@@ -6,10 +6,13 @@ namespace Poplexa.UI;
 /// <summary>What one row of a leaderboard page shows, and with which template. A plain one fills itself.</summary>
 internal record StatsRow(string Template);
 
+/// <summary>A player with a score; the leader has a row of their own kind.</summary>
 internal sealed record PlayerRow(Tournament.RoundStats Stats, bool Leads) : StatsRow(PlayerTemplates[Leads ? 0 : 1]);
 
+/// <summary>A friend who has no score in the round.</summary>
 internal sealed record InactiveFriendRow(string UserId) : StatsRow(InactiveFriend);
 
+/// <summary>A city or a country with its score.</summary>
 internal sealed record PlaceRow(Tournament.TypeRoundStats Stats) : StatsRow(CitiesCountriesTemplates);
 
 /// <summary>The mascot on a piece of scenery, with the texts of a key and of the key followed by "_TITLE".</summary>
