@@ -26,13 +26,5 @@ public static partial class Game
                 what: "the purchase is over");
             await game.Wait(0.6);
         }
-
-        /// <summary>Saves a picture of the screen, and fails if a text on it is cut or too small.</summary>
-        public void Inspect(string name)
-        {
-            game.SavePng(name);
-            if (game.Audit() is [_, ..] faults)
-                throw new InvalidOperationException($"{name}: {string.Join("; ", faults)}");
-        }
     }
 }

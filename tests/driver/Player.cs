@@ -6,9 +6,10 @@ public sealed class Player(TestServer server, GameOptions? options = null) : IAs
     private const string DeviceKeyFile = "5/Android/MagicKey.vqz";
 
     private readonly GameOptions _options = options ?? new();
+    private readonly TemporaryFolder _folder = new();
     private FreshRun? _run;
 
-    public string DataDirectory { get; } = Directory.CreateTempSubdirectory("poplexa-player-").FullName;
+    public string DataDirectory => _folder.Path;
 
     /// <summary>Plays a script, after launching the game if it is not running.</summary>
     public Task Do(Func<Headless, Task> script) => Do(async game =>
@@ -57,7 +58,7 @@ public sealed class Player(TestServer server, GameOptions? options = null) : IAs
     public async ValueTask DisposeAsync()
     {
         await Quit();
-        TemporaryFolder.Delete(DataDirectory);
+        _folder.Dispose();
     }
 
     private Task<T> Run<T>(Func<Headless, Task<T>> script)
@@ -81,6 +82,7 @@ public sealed class Player(TestServer server, GameOptions? options = null) : IAs
             InPlace = _options.InPlace,
             DataDirectory = DataDirectory,
             Date = server.Clock.GetUtcNow(),
+            Seed = server.NextSeed(),
             Settings = new()
             {
                 ["Velquor:ServerUrl"] = server.Host.Address.ToString(),

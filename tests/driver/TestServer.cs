@@ -11,23 +11,24 @@ public sealed class TestServer : IAsyncDisposable
     public static readonly DateTimeOffset StartDate = new(2026, 3, 11, 12, 0, 0, TimeSpan.Zero);
 
     // Each run gets a copy of this object; the box is what they all share.
-    private readonly StrongBox<VelquorHost> _host;
+    private readonly StrongBox<VelquorHost> _host = new();
+    private readonly StrongBox<int> _launches = new();
+    private readonly TemporaryFolder _folder = new();
 
-    private TestServer(VelquorHost host, FakeTimeProvider clock) => (_host, Clock) = (new(host), clock);
+    private TestServer()
+    {
+    }
 
-    public FakeTimeProvider Clock { get; }
+    public FakeTimeProvider Clock { get; } = new(StartDate);
 
     public VelquorHost Host => _host.Value!;
 
     public static async Task<TestServer> Start(Func<ServerOptions, ServerOptions>? configure = null)
     {
-        var clock = new FakeTimeProvider(StartDate);
-        var options = new ServerOptions
-        {
-            DataDirectory = Directory.CreateTempSubdirectory("poplexa-server-").FullName,
-            TimeProvider = clock,
-        };
-        return new(await VelquorHost.StartAsync(configure?.Invoke(options) ?? options), clock);
+        var server = new TestServer();
+        var options = new ServerOptions { DataDirectory = server._folder.Path, TimeProvider = server.Clock };
+        server._host.Value = await VelquorHost.StartAsync(configure?.Invoke(options) ?? options);
+        return server;
     }
 
     /// <summary>Moves the clock into the next round.</summary>
@@ -41,6 +42,9 @@ public sealed class TestServer : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await Stop();
-        TemporaryFolder.Delete(Host.Options.DataDirectory);
+        _folder.Dispose();
     }
+
+    /// <summary>Each launch in a test has other luck than the one before it, and the same as when the test last ran.</summary>
+    internal int NextSeed() => Interlocked.Increment(ref _launches.Value);
 }

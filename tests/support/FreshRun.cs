@@ -11,14 +11,16 @@ public sealed class FreshRun : IAsyncDisposable
     private readonly FreshContext _context = new();
     private readonly BlockingCollection<Action> _jobs = [];
     private readonly RunOptions _options;
-    private readonly DirectoryInfo? _temporaryFolder;
+    private readonly TemporaryFolder? _temporaryFolder;
 
     public FreshRun(RunOptions? options = null)
     {
         _options = options ?? new();
         if (_options.DataDirectory is null)
-            _options =
-                _options with { DataDirectory = (_temporaryFolder = Directory.CreateTempSubdirectory("stage-run-")).FullName };
+        {
+            _temporaryFolder = new();
+            _options = _options with { DataDirectory = _temporaryFolder.Path };
+        }
 
         new Thread(() =>
         {
@@ -64,14 +66,7 @@ public sealed class FreshRun : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await End(orderly: true);
-        try
-        {
-            _temporaryFolder?.Delete(recursive: true);
-        }
-        catch (IOException)
-        {
-            // A download that was still being cached; the system clears its temporary folder.
-        }
+        _temporaryFolder?.Dispose();
     }
 
     private async Task End(bool orderly)

@@ -80,6 +80,14 @@ public sealed partial class Headless
         ];
     }
 
+    /// <summary>Saves a picture of the screen, and fails on anything that <see cref="Audit"/> finds.</summary>
+    public void Inspect(string name)
+    {
+        SavePng(name);
+        if (Audit() is [_, ..] faults)
+            throw new InvalidOperationException($"{name}: {string.Join("; ", faults)}");
+    }
+
     private static bool IsInView(Node node)
     {
         var area = node.ScreenRect.Inflated(1).Intersect(new(Vector2.Zero, Screen.Size));

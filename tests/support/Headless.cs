@@ -25,6 +25,7 @@ public sealed partial class Headless
         CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(options.Culture);
         DeviceLog.Written += Record;
         Audio.Started += _sounds.Add;
+        Dice.Random = new(options.Seed);
 
         Loop.Start(new GameCalendar(options.Date ?? DateTimeOffset.UtcNow));
         Screen.Resize(options.Width, options.Height);
@@ -95,8 +96,7 @@ public sealed partial class Headless
                 if (Stopwatch.GetElapsedTime(started) > options.Patience)
                     throw new TimeoutException($"The script is stuck at {Clock.Now:0} s.");
             }
-            while (!SpinWait.SpinUntil(() => Background.Pending <= stage.Network.Stalled, TimeSpan.FromSeconds(1)))
-                ;
+            while (!SpinWait.SpinUntil(() => Background.Pending <= stage.Network.Stalled, TimeSpan.FromSeconds(1)));
             stage.RunFrame();
         }
         stage.ThrowOnFault();

@@ -17,6 +17,9 @@ public sealed record RunOptions
     /// <summary>The device's date when the run starts; the real one by default.</summary>
     public DateTimeOffset? Date { get; init; }
 
+    /// <summary>Seeds <see cref="Dice"/>, so that no test passes or fails by luck.</summary>
+    public int Seed { get; init; }
+
     /// <summary>The name of the main thread's culture; the invariant one by default.</summary>
     public string Culture { get; init; } = "";
 

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Poplexa.Desktop;
 using Poplexa.Tests;
-using Stage.Testing;
 
 namespace Poplexa.Bench;
 

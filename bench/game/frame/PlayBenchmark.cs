@@ -2,7 +2,6 @@ using System.CommandLine;
 using System.Diagnostics;
 using Poplexa.Tests;
 using Poplexa.UI;
-using Stage.Testing;
 using static Poplexa.Bench.FrameTimes;
 
 namespace Poplexa.Bench;

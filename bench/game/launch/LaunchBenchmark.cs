@@ -27,10 +27,9 @@ internal static partial class LaunchBenchmark
         List<Timing> first = [], later = [];
         for (var i = 0; i < runs; i++)
         {
-            var folder = Directory.CreateTempSubdirectory("poplexa-launch-");
+            using var folder = new TemporaryFolder();
             first.Add(Launch(program, folder));
             later.Add(Launch(program, folder));
-            folder.Delete(recursive: true);
         }
 
         Console.WriteLine($"{"median, in ms",-16}{"first frame",12}{"level",8}{"budget",8}{"longest frame",15}");
@@ -46,11 +45,11 @@ internal static partial class LaunchBenchmark
         int Median(Func<Timing, int> part) => timings.Select(part).Order().ElementAt(timings.Count / 2);
     }
 
-    private static Timing Launch(FileInfo program, DirectoryInfo folder)
+    private static Timing Launch(FileInfo program, TemporaryFolder folder)
     {
-        var log = Path.Combine(folder.FullName, DeviceLog.FileName);
+        var log = folder[DeviceLog.FileName];
         File.Delete(log);
-        using var game = Process.Start(program.FullName, ["--data-dir", folder.FullName]);
+        using var game = Process.Start(program.FullName, ["--data-dir", folder.Path]);
         try
         {
             for (var waited = Stopwatch.StartNew(); waited.Elapsed < Patience && !game.WaitForExit(250);)

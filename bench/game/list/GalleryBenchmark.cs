@@ -2,7 +2,6 @@ using System.CommandLine;
 using System.Diagnostics;
 using Poplexa.Tests;
 using Poplexa.UI;
-using Stage.Testing;
 using static Poplexa.Bench.FrameTimes;
 
 namespace Poplexa.Bench;
@@ -53,8 +52,7 @@ internal static class GalleryBenchmark
         var gallery = Scenes.Find<ThemeCardGallery>()!.Node;
         do
             await TimeFrame(game);
-        while (gallery.Alpha < 1 || gallery.GetAllBelow<CardFace>().Any(card => card is { IsRunning: true, IsLoading: true }))
-            ;
+        while (gallery.Alpha < 1 || gallery.GetAllBelow<CardFace>().Any(card => card is { IsRunning: true, IsLoading: true }));
 
         var (list, elapsed) = (gallery.GetBelow<RecyclingList>()!, Stopwatch.GetElapsedTime(click).TotalMilliseconds);
         Console.WriteLine($"{list.RowCount} cards; the first {list.EndRow} have their pictures {elapsed:F0} ms after the click");

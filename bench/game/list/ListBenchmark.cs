@@ -1,7 +1,6 @@
 using System.CommandLine;
 using Poplexa.Tests;
 using Poplexa.UI;
-using Stage.Testing;
 using static Poplexa.Bench.FrameTimes;
 
 namespace Poplexa.Bench;

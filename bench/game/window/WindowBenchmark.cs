@@ -29,11 +29,10 @@ internal static class WindowBenchmark
 
     private static int Run(int levels)
     {
-        var folder = Directory.CreateTempSubdirectory("poplexa-window-");
+        using var folder = new TemporaryFolder();
         Task<bool>? measuring = null;
         Loop.Post(() => measuring = Measure(levels));
-        DesktopHost.Run(new(Portrait: false, folder.FullName, Server: null));
-        folder.Delete(recursive: true);
+        DesktopHost.Run(new(Portrait: false, folder.Path, Server: null));
         return measuring is { IsCompleted: true, Result: true } ? 0 : 1;
     }
 

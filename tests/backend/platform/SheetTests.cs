@@ -95,7 +95,6 @@ public sealed class SheetTests : BackendTest
     private static async Task Inspect(Headless stage, string picture)
     {
         await stage.Settle();
-        stage.Audit().ShouldBeEmpty();
-        stage.SavePng(picture);
+        stage.Inspect(picture);
     }
 }

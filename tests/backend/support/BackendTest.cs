@@ -9,7 +9,7 @@ public abstract class BackendTest : IAsyncLifetime
 {
     private static readonly DateTimeOffset Wednesday = new(2026, 3, 4, 12, 0, 0, TimeSpan.Zero);
 
-    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("velquor-client-");
+    private readonly TemporaryFolder _folder = new();
 
     // A script works on a copy of the test, so a server that it restarts has to be kept in something shared.
     private readonly StrongBox<VelquorHost> _server = new();
@@ -19,12 +19,12 @@ public abstract class BackendTest : IAsyncLifetime
     private VelquorHost Server => _server.Value!;
 
     public async ValueTask InitializeAsync() => _server.Value = await VelquorHost.StartAsync(
-        new() { DataDirectory = Path.Combine(_folder.FullName, "server"), TimeProvider = ServerClock });
+        new() { DataDirectory = _folder["server"], TimeProvider = ServerClock });
 
     public async ValueTask DisposeAsync()
     {
         await StopServer();
-        _folder.Delete(recursive: true);
+        _folder.Dispose();
         GC.SuppressFinalize(this);
     }
 
@@ -34,7 +34,7 @@ public abstract class BackendTest : IAsyncLifetime
 
     protected RunOptions On(string device = "ada", bool portrait = false) => RunOptions.For(portrait) with
     {
-        DataDirectory = Path.Combine(_folder.FullName, device),
+        DataDirectory = _folder[device],
         Date = ServerClock.GetUtcNow(),
         Settings = new() { ["Velquor:ServerUrl"] = Server.Address.ToString(), ["Velquor:SigningSalt"] = Server.SigningSalt },
     };

@@ -88,8 +88,7 @@ internal sealed partial class RandomPlayer
             _game.Server.Clock.Advance(TimeSpan.FromSeconds(Clock.Now - _serverClockMovedAt));
             _serverClockMovedAt = Clock.Now;
         }
-        while (--seconds > 0)
-            ;
+        while (--seconds > 0);
     }
 
     private void Note(FormattableString step) =>

@@ -30,7 +30,6 @@ public sealed class KitTests
         await stage.Wait(0.3);
 
         (field.Text, toggle.IsOn).ShouldBe(("Ada Lovelace", true));
-        stage.SavePng("kit");
-        stage.Audit().ShouldBeEmpty();
+        stage.Inspect("kit");
     });
 }

@@ -19,15 +19,13 @@ public class GameOverViewTests
         await game.Until(() => View.GameOverReason.Active);
         await game.Wait(2);
         View.Node.Words().ShouldBe([reason]);
-        game.Audit().ShouldBeEmpty();
-        game.SavePng("game-over-banner");
+        game.Inspect("game-over-banner");
 
         await game.Wait(3);
         View.Node.Words().ShouldContain("Somewhere on Earth");
         View.Node.Words().ShouldContain("418.40");
         View.PlayerListScrollRect.IsRunning.ShouldBeFalse();
-        game.Audit().ShouldBeEmpty();
-        game.SavePng("game-over");
+        game.Inspect("game-over");
 
         await game.Click("GO_PLAY_AGAIN");
         await game.Until(() => game.Engine.GameState == GameState.PLAYING_AIM);
@@ -62,8 +60,7 @@ public class GameOverViewTests
             list.RowAt(8)!.Words().ShouldBe(["8.", "Gus", "400.00"]);
             Enumerable.Range(0, 11).Where(index => list.RowAt(index)?.Get<Image>()?.Sprite == Plates.OwnRow).ShouldBe([7]);
             list.RowAt(1).ShouldBeNull();
-            game.Audit().ShouldBeEmpty();
-            game.SavePng("game-over-city");
+            game.Inspect("game-over-city");
 
             // A list that was empty once must come back.
             View.PopulateWithPlayers([]);
@@ -97,8 +94,7 @@ public class GameOverViewTests
             await game.Wait(5);
             View.LocalGameOver.Words().ShouldContain("12.50");
             game.TryFind("GO_SHARE").ShouldBeNull();
-            game.Audit().ShouldBeEmpty();
-            game.SavePng("game-over-offline");
+            game.Inspect("game-over-offline");
 
             await game.Click("GO_PLAY_AGAIN");
             await game.Until(() => game.Engine.GameState == GameState.PLAYING_AIM);

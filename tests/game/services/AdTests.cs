@@ -17,8 +17,7 @@ public class AdTests
         AdManager.ShowVideo(AdType.RewardedVideo, Placement, results.Add);
         await game.Wait(2.5);
         (Audio.MasterVolume, Audio.MusicVolume).ShouldBe((0, 0));
-        game.Audit().ShouldBeEmpty();
-        game.SavePng("house-ad");
+        game.Inspect("house-ad");
         await game.Wait(2.6);
         await game.Click("COLLECT");
 

@@ -20,8 +20,7 @@ public class LaunchTests
 
         game.Texts.ShouldContain("Version: 4.2.1.0");
         game.Find("Tip").Get<Label>()!.Text.ShouldNotContain("launcher_tip");
-        game.Audit().ShouldBeEmpty();
-        game.SavePng("loading");
+        game.Inspect("loading");
 
         var fill = SceneLoader.Launcher!.FillAmount;
         await game.Frames();

@@ -18,8 +18,7 @@ public class SupportTests
 
         game.Texts.ShouldContain(text => text.StartsWith("Every bubble that pops"));
         game.Texts.ShouldNotContain(text => text.StartsWith("Point where"));
-        game.Audit().ShouldBeEmpty();
-        game.SavePng("help-desk");
+        game.Inspect("help-desk");
 
         await game.Click("Close");
         await game.Shoot();
@@ -57,8 +56,7 @@ public class SupportTests
         await game.Click("Save");
         await game.Click("Save");
         await game.Wait(0.5);
-        game.Audit().ShouldBeEmpty();
-        game.SavePng("share");
+        game.Inspect("share");
         await game.Click("Close");
 
         (await sharing).ShouldBeTrue();

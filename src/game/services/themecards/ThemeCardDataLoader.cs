@@ -31,8 +31,7 @@ public sealed class ThemeCardDataLoader : Component
     {
         do
             yield return Wait.Seconds(TutorialRetrySeconds);
-        while (!ThemeCardManager.TryQueueTutorial())
-            ;
+        while (!ThemeCardManager.TryQueueTutorial());
     }
 
     private async Task LoadThemeData(string id)

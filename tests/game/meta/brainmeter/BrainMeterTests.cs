@@ -26,8 +26,7 @@ public sealed class BrainMeterTests
             game.Find("Reward tooltip").Words()
                 .ShouldBe(["Team reward 5", "x5", "Undo", "x5", "Colour", "x3", "Bubble pack", "x3", "Atom"]);
             game.Sounds[^1].Pitch.ShouldBe(MathF.Sqrt(2), tolerance: 0.01);
-            game.Audit().ShouldBeEmpty();
-            game.SavePng("meter-tooltip");
+            game.Inspect("meter-tooltip");
 
             await game.Point(game.LevelBubbles[0].Node);
             await game.Wait(1.5);
@@ -168,8 +167,7 @@ public sealed class BrainMeterTests
         banner.HandleNewRoundEvent(600);
         await game.Wait(3.9);
         (banner.Title.Text, banner.DialogGroup.Alpha).ShouldBe(("10 MINUTES LEFT", 1));
-        game.Audit().ShouldBeEmpty();
-        game.SavePng("meter-banner");
+        game.Inspect("meter-banner");
         await game.Wait(1.3);
         banner.DialogGroup.Active.ShouldBeFalse();
 

@@ -18,16 +18,16 @@ public class ThemeCardScreenTests
         Game.Play(new GameOptions { Portrait = portrait, ShowsTutorial = true }, async game =>
         {
             await game.UntilDialog(THEME_CARD_TUTORIAL);
-            Inspect(game, "tutorial-aim");
+            game.Inspect("cards-tutorial-aim");
             await game.Wait(1.7);
-            Inspect(game, "tutorial-prize");
+            game.Inspect("cards-tutorial-prize");
 
             await game.Click("chevron-left");
             await game.Wait(1.4);
-            Inspect(game, "tutorial-collecting");
+            game.Inspect("cards-tutorial-collecting");
             await game.Wait(2.2);
             Covers(game).ShouldBeEmpty();
-            Inspect(game, "tutorial-collected");
+            game.Inspect("cards-tutorial-collected");
 
             await game.Click("chevron-right");
             await game.Click("THEME_TUTORIAL_NEXT");
@@ -54,7 +54,7 @@ public class ThemeCardScreenTests
         await game.Wait(2);
         Covers(game).ShouldBe(["Piece2", "Piece3", "Piece6"]);
         Pieces(ThisWeek).ShouldBe([0, 2, 1]);
-        Inspect(game, "current");
+        game.Inspect("cards-current");
         await game.Click("THEME_CARD_GREAT");
         game.Dialog.ShouldBe(NONE);
     });
@@ -74,7 +74,7 @@ public class ThemeCardScreenTests
         await game.UntilDialog(THEME_CARD_RECEIVED);
         string[] expected = ["Well done, Ada!", "418", ThemeCardManager.GetCurrentCardData()!.Description];
         expected.ShouldBeSubsetOf(game.Texts);
-        Inspect(game, "received");
+        game.Inspect("cards-received");
         await game.Click("THEME_CARD_GREAT");
 
         WinPiece();
@@ -109,24 +109,24 @@ public class ThemeCardScreenTests
         Pieces("202609").AddRange(CardFace.AllPieces);
         Pieces(ThisWeek).AddRange([0, 1]);
         await OpenGallery(game);
-        Inspect(game, "gallery");
+        game.Inspect("cards-gallery");
 
         await game.Click(Tile(game, LastWeek));
         await game.UntilDialog(THEME_CARD_NOT_RECEIVED);
         Locks(game).ShouldBe(["Lock 3", "Lock 5"]);
         Wallet(game).ShouldBe(("0", Palette.Red));
-        Inspect(game, "locked");
+        game.Inspect("cards-locked");
 
         await game.Click("Lock 5");
         await game.UntilDialog(THEME_CARD_SHOP);
         game.Texts.ShouldContain("2 THEME CARD BUBBLES MISSING TO UNLOCK THE CARD!");
-        Inspect(game, "shop");
+        game.Inspect("cards-shop");
         await BuyTwoPieces(game);
         Wallet(game).ShouldBe(("2", Palette.Green));
 
         await game.Click("Lock 5");
         await game.Wait(0.5);
-        Inspect(game, "unlocking");
+        game.Inspect("cards-unlocking");
         Wallet(game).ShouldBe(("1", Palette.Green));
         await game.Click("Lock 3");
         await game.Wait(3);
@@ -138,7 +138,7 @@ public class ThemeCardScreenTests
         await game.UntilDialog(THEME_CARD_GALLERY);
         await game.Click(Tile(game, LastWeek));
         await game.UntilDialog(THEME_CARD_GALLERY_SINGLE);
-        Inspect(game, "single");
+        game.Inspect("cards-single");
     });
 
     [Fact]
@@ -182,7 +182,7 @@ public class ThemeCardScreenTests
         await game.Wait(1);
         Covers(Tile(game, "201914")).Length.ShouldBe(6);
         Covers(Tile(game, "201913")).ShouldBeEmpty();
-        Inspect(game, "gallery-end");
+        game.Inspect("cards-gallery-end");
         await game.Click(Tile(game, "201913"));
         await game.UntilDialog(THEME_CARD_GALLERY_SINGLE);
         await game.Click("Close");
@@ -230,7 +230,7 @@ public class ThemeCardScreenTests
             await game.Wait(2);
             game.Texts.ShouldContain(text);
             Locks(game).ShouldBeEmpty();
-            Inspect(game, $"offline-{kind}");
+            game.Inspect($"cards-offline-{kind}");
             await game.Click("Close");
             game.Dialog.ShouldNotBe(kind);
         }
@@ -267,11 +267,5 @@ public class ThemeCardScreenTests
         await game.UntilDialog(THEME_CARD_SHOP);
         await game.Click("Close");
         await game.UntilDialog(THEME_CARD_NOT_RECEIVED);
-    }
-
-    private static void Inspect(Headless game, string name)
-    {
-        game.SavePng($"cards-{name}");
-        game.Audit().ShouldBeEmpty();
     }
 }

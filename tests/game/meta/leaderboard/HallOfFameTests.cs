@@ -17,8 +17,7 @@ public sealed class HallOfFameTests
         hall.ListTitle.Text.ShouldBe("Most first places in the world");
         hall.Navigation.Select(tab => tab.DisabledLabel.Active).ShouldBe([true, true, false, true]);
         game.Texts.ShouldContain("History is yet to be made");
-        game.Audit().ShouldBeEmpty();
-        game.SavePng("hall-of-fame-empty");
+        game.Inspect("hall-of-fame-empty");
     });
 
     [Theory]
@@ -50,8 +49,7 @@ public sealed class HallOfFameTests
             await game.Wait(0.5);
             Row(0).ShouldBe("山田 太郎 4");
             Row(3).ShouldMatch(@"^4\. .+ 1$");
-            game.Audit().ShouldBeEmpty();
-            game.SavePng("hall-of-fame");
+            game.Inspect("hall-of-fame");
 
             await game.Click("Friends tab");
             Row(0).ShouldBe("Ada 512.50");

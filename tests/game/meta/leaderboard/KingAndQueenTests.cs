@@ -25,8 +25,7 @@ public sealed class KingAndQueenTests
         await game.UntilDialog(DialogType.KING_QUEEN);
         string[] expected = ["Helsinki", "Maximilian Wolfeschlegel", "REIGNS WITH IQ 123.40", "Ольга", "REIGNS WITH IQ 99.00"];
         expected.ShouldBeSubsetOf(game.Texts);
-        game.Audit().ShouldBeEmpty();
-        game.SavePng("king-and-queen");
+        game.Inspect("king-and-queen");
 
         await game.Click("KING_QUEEN_CONTINUE");
         await RenewLists(game);

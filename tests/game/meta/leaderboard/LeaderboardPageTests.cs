@@ -25,8 +25,7 @@ public sealed class LeaderboardPageTests
         foreach (var page in pages)
         {
             (game.PageTitle, game.Templates.Single()).ShouldBe(page);
-            game.Audit().ShouldBeEmpty();
-            game.SavePng($"leaderboard-new-{game.Panel.Page}");
+            game.Inspect($"leaderboard-new-{game.Panel.Page}");
             await game.Click("chevron-right");
         }
         game.Panel.Page.ShouldBe(StatTypes.Global);
@@ -97,8 +96,7 @@ public sealed class LeaderboardPageTests
             async Task Expect(StatTypes page, string title, params (int Index, string Words)[] rows)
             {
                 await game.TurnTo(page);
-                game.Audit().ShouldBeEmpty();
-                game.SavePng($"leaderboard-{(game.Panel.CurrentWeek ? "this" : "last")}-{page}");
+                game.Inspect($"leaderboard-{(game.Panel.CurrentWeek ? "this" : "last")}-{page}");
                 game.VisibleLabels.Where(label => label.IsCut).Select(label => label.Text).ShouldBeEmpty();
                 game.PageTitle.ShouldBe(title);
                 rows.Select(row => (row.Index, game.Row(row.Index))).ShouldBe(rows);

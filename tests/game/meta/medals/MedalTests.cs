@@ -21,7 +21,7 @@ public sealed class MedalTests
         var cabinet = await Open(game);
         Top(game, "rookie").Greyscale.ShouldBeTrue();
         cabinet.MedalProgress.ZeroProgressLabel.Active.ShouldBeTrue();
-        Look(game, "medals-none");
+        game.Inspect("medals-none");
         await game.Click("Close");
 
         await game.ClearLevel();
@@ -50,7 +50,7 @@ public sealed class MedalTests
             await game.Click(name);
             await game.Wait(0.5);
             details.MedalDetailView.Active.ShouldBeFalse();
-            Look(game, $"medals-{name}");
+            game.Inspect($"medals-{name}");
 
             await game.Click(name);
             await game.Click("Level medal");
@@ -58,7 +58,7 @@ public sealed class MedalTests
             details.MedalDetailPoints.Text.ShouldBe(points);
             Shown<Image>(details.MedalDetailCollectedList).Select(image => image.Greyscale).ShouldBe(Enumerable.Repeat(false, collected));
             Shown<Image>(details.MedalDetailNotCollectedList).Select(image => image.Greyscale).ShouldBe(Enumerable.Repeat(true, toCome));
-            Look(game, $"medals-{name}-details");
+            game.Inspect($"medals-{name}-details");
             await game.Click("Back");
         }
     });
@@ -105,13 +105,13 @@ public sealed class MedalTests
             await game.Wait(0.5);
             var seats = Shown<AchievementCabinetUser>(navigation.AchievementCabinet.TeamGrid).ToList();
             seats.Select(seat => seat.Player?.Name).ShouldBe(["Ada", .. new string?[portrait ? 8 : 9]]);
-            Look(game, "medals-friends-details");
+            game.Inspect("medals-friends-details");
 
             game.Network.IsDown = true;
             await game.Click(seats[0].Node);
             await game.Wait(0.5);
             (progress.PlayerName.Text, Top(game, "level").Sprite!.Name).ShouldBe(("Ada", "level_13"));
-            Look(game, "medals-friend");
+            game.Inspect("medals-friend");
         });
     }
 
@@ -185,7 +185,7 @@ public sealed class MedalTests
         ShowDialog(DialogType.ACHIEVEMENT_RECEIVE, new AchievementReceiveParameters(Achievements.GetAchievementDataByName("score")!, 12));
         await game.Wait(1);
         game.Texts.ShouldContain("Galaxy Brain");
-        Look(game, "medal-received");
+        game.Inspect("medal-received");
 
         await game.Click("MEDALS_VIEW_ALL");
         await game.Until(() => game.TryFind("rookie") is not null);
@@ -214,12 +214,6 @@ public sealed class MedalTests
         await game.Wait(1);
         while (IsDialogActive)
             CloseCurrentDialogIfOfType(game.Dialog);
-    }
-
-    private static void Look(Headless game, string picture)
-    {
-        game.SavePng(picture);
-        game.Audit().ShouldBeEmpty();
     }
 
     private static Image Top(Headless game, string achievement) => game.Find(achievement).Get<AchievementCabinetMedal>()!.MedalImage;

@@ -14,8 +14,7 @@ public sealed class NoticeTests
         var board = game.Board;
         await game.Click("restart");
         await game.UntilDialog(DialogType.RESTART);
-        game.Audit().ShouldBeEmpty();
-        game.SavePng("restart");
+        game.Inspect("restart");
         await game.Click("RESTART_CANCEL");
         (game.Dialog, game.Board).ShouldBe((DialogType.NONE, board));
 
@@ -33,8 +32,7 @@ public sealed class NoticeTests
     {
         ShowDialog(DialogType.NEW_VERSION_AVAILABLE);
         await game.UntilDialog(DialogType.NEW_VERSION_AVAILABLE);
-        game.Audit().ShouldBeEmpty();
-        game.SavePng("new-version");
+        game.Inspect("new-version");
         await game.Click("NEW_VERSION_UPDATE");
 
         game.Dialog.ShouldBe(DialogType.NEW_VERSION_AVAILABLE);

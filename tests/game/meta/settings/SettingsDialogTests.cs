@@ -25,8 +25,7 @@ public class SettingsDialogTests
         {
             await Open(game);
             Lit.ShouldBe(["EFFECTS", "MUSIC", "MUSIC_1", "THEME_1", "BACKGROUND_1", "AD_CONSENT", "ANALYTICS"], ignoreOrder: true);
-            game.Audit().ShouldBeEmpty();
-            game.SavePng("settings");
+            game.Inspect("settings");
 
             await game.Click("SETTINGS_MUSIC_3");
             Audio.CurrentMusic.ShouldBe("Theme3");
@@ -121,8 +120,7 @@ public class SettingsDialogTests
         await game.Launch();
         await Open(game);
         game.Texts.ShouldContain("User ID: Unavailable");
-        game.Audit().ShouldBeEmpty();
-        game.SavePng("settings-offline");
+        game.Inspect("settings-offline");
 
         await game.Click("SETTINGS_DELETE");
         await game.UntilDialog(DialogType.ERROR);

@@ -39,8 +39,7 @@ public sealed class Flight
                 bounces++;
             }
         }
-        while (!flight.IsStoppedBy(grid, isAtom: false))
-            ;
+        while (!flight.IsStoppedBy(grid, isAtom: false));
 
         return (grid.Snap(flight.Position), bounces);
     }
