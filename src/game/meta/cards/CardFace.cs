@@ -76,9 +76,14 @@ public sealed partial class CardFace(ThemeCardSize size) : Component
     /// <summary>Shows or hides the badge with the best score of the card's week.</summary>
     public void ShowScore(bool shown)
     {
-        Score.Text = CardText.Score(GetAllStats().GetValueOrDefault(Id)?.Score ?? 0);
+        Score.Text = CardText.Score(BestScore);
         IQHolder.Active = shown;
     }
+
+    // The game in progress counts: a card that is finished in the week's first game would otherwise wear a zero.
+    private double BestScore => Math.Max(
+        GetAllStats().GetValueOrDefault(Id)?.Score ?? 0,
+        Id == GetCurrentThemeID() ? PoplexaEngine.Instance?.Score ?? 0 : 0);
 
     private bool IsUncovered => !Array.Exists(_covers, cover => cover.Active);
 

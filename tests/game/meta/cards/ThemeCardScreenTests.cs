@@ -66,7 +66,9 @@ public class ThemeCardScreenTests
     {
         await game.CreateAccount("Ada Lovelace");
         Pieces(ThisWeek).AddRange([0, 1, 2, 3, 4]);
-        ThemeCardManager.GetCurrentStats().Score = 418.4;
+        var (stored, running) = portrait ? (0, 418.4) : (418.4, 100.0);
+        await game.SetGame(saved => saved.score = running);
+        ThemeCardManager.GetCurrentStats().Score = stored;
         WinPiece();
         await game.Wait(watched);
         await game.Click("Close");
