@@ -44,7 +44,7 @@ internal static class DesktopHost
         window.Show(icon);
         try
         {
-            return RunFrames(window, backEnd, signals);
+            return RunFrames(window, sound, backEnd, signals);
         }
         finally
         {
@@ -53,7 +53,7 @@ internal static class DesktopHost
         }
     }
 
-    private static int RunFrames(GameWindow window, EmbeddedBackEnd? backEnd, StopSignals signals)
+    private static int RunFrames(GameWindow window, SoundDevice? sound, EmbeddedBackEnd? backEnd, StopSignals signals)
     {
         var pacer = new FramePacer(TimeProvider.System, pause => SDL_DelayNS((ulong)pause.TotalNanoseconds));
         var launch = new LaunchTimer();
@@ -66,6 +66,7 @@ internal static class DesktopHost
                 notice = FailureNotice.Show(failure.Message);
             }
 
+            sound?.IsPaused = !window.IsSeen;
             window.RunFrame(pacer.NextFrame(window.IsSeen ? Loop.TargetFrameRate : UnseenFrameRate));
             launch.FramePresented();
         }

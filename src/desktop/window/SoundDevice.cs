@@ -24,6 +24,18 @@ internal sealed unsafe class SoundDevice : IDisposable
         SDL_ResumeAudioStreamDevice(stream);
     }
 
+    /// <summary>While paused the device asks for no samples, so the music waits where it is.</summary>
+    public bool IsPaused
+    {
+        get;
+        set
+        {
+            if (field != value)
+                _ = value ? SDL_PauseAudioStreamDevice(_stream) : SDL_ResumeAudioStreamDevice(_stream);
+            field = value;
+        }
+    }
+
     /// <summary>Null on a machine without sound, where the game runs silent.</summary>
     public static SoundDevice? Open()
     {
