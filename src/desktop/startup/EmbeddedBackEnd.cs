@@ -25,6 +25,7 @@ internal sealed class EmbeddedBackEnd : IDisposable
         _server = VelquorHost.StartAsync(defaults with
         {
             DataDirectory = dataDirectory,
+            KeepsDatabaseFileCurrent = true,
             Urls = Address.GetLeftPart(UriPartial.Authority),
             SigningSalt = SigningSalt,
             Database = Settings.Get(BuildSettings.Database),

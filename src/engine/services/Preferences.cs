@@ -112,9 +112,7 @@ public static class Preferences
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
-            var aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.damaged-{n}").First(name => !File.Exists(name));
-            File.Move(path, aside);
-            DeviceLog.Warn($"The preferences were damaged and are set aside as {Path.GetFileName(aside)}: {e.Message}");
+            DamagedFile.SetAside(path);
             return [];
         }
     }

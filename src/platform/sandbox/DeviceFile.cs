@@ -15,7 +15,7 @@ internal sealed class DeviceFile<T>(string name) where T : class
         get
         {
             if (!_isLoaded)
-                OnDisk(path => _value = File.Exists(path) ? JsonText.ReadOrNull<T>(File.ReadAllText(path)) : null);
+                OnDisk(Load);
             return _value;
         }
         set
@@ -23,6 +23,17 @@ internal sealed class DeviceFile<T>(string name) where T : class
             _value = value;
             OnDisk(path => AtomicFile.Write(path, Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(value)), ownerOnly: true));
         }
+    }
+
+    private void Load(string path)
+    {
+        if (!File.Exists(path))
+            return;
+
+        var text = File.ReadAllText(path);
+        _value = JsonText.ReadOrNull<T>(text);
+        if (_value is null && text != JsonConvert.Null)
+            DamagedFile.SetAside(path);
     }
 
     private void OnDisk(Action<string> use)

@@ -10,6 +10,12 @@ public sealed record ServerOptions
     /// <summary>The folder of the SQLite file. It is created when missing, and not used with <see cref="Database"/>.</summary>
     public string DataDirectory { get; init; } = "data";
 
+    /// <summary>
+    /// Copies each commit into the SQLite file at once, so that losing its write-ahead log loses nothing.
+    /// It costs a second wait for the disk, which one player never notices.
+    /// </summary>
+    public bool KeepsDatabaseFileCurrent { get; init; }
+
     /// <summary>The addresses to listen on, separated by semicolons. Port 0 takes any free port.</summary>
     public string Urls { get; init; } = "http://127.0.0.1:0";
 

@@ -6,7 +6,7 @@ internal abstract class Database : IAsyncDisposable
     public static async Task<Database> OpenAsync(ServerOptions options)
     {
         Database database = string.IsNullOrEmpty(options.Database)
-            ? new SqliteDatabase(options.DataDirectory)
+            ? new SqliteDatabase(options.DataDirectory, options.KeepsDatabaseFileCurrent)
             : new PostgresDatabase(options.Database);
         try
         {

@@ -24,10 +24,11 @@ internal sealed class SqliteDatabase : Database
     private readonly BlockingCollection<Change> _waiting = [];
     private readonly Task _writing;
 
-    public SqliteDatabase(string directory)
+    public SqliteDatabase(string directory, bool keepsFileCurrent = false)
     {
         _file = Path.Combine(Directory.CreateDirectory(directory).FullName, FileName);
-        _writer = new(_file, WriterPragmas);
+        SqliteFile.Prepare(_file);
+        _writer = new(_file, keepsFileCurrent ? $"{WriterPragmas}; PRAGMA wal_autocheckpoint = 1" : WriterPragmas);
         _checkpointer = new(_file);
         _writing = Task.Factory.StartNew(WriteUntilDisposed, default, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }

@@ -18,9 +18,9 @@ internal sealed class SqliteSession : Sql, IDisposable
         raw.sqlite3_config(raw.SQLITE_CONFIG_MEMSTATUS, 0);
     }
 
-    public SqliteSession(string file, string pragmas)
+    public SqliteSession(string file, string pragmas, SqliteOpenMode mode = SqliteOpenMode.ReadWriteCreate)
     {
-        _connection = new(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
+        _connection = new(new SqliteConnectionStringBuilder { DataSource = file, Mode = mode, Pooling = false }.ToString());
         try
         {
             _connection.Open();
@@ -43,6 +43,8 @@ internal sealed class SqliteSession : Sql, IDisposable
         raw.sqlite3_wal_checkpoint_v2(_connection.Handle, "main", mode, out var pages, out _);
         return pages;
     }
+
+    public object? Read(string statement) => CommandFor(statement).ExecuteScalar();
 
     // SQLite has one writer at a time, so all changes already take turns.
     public override Task LockAsync(string subject) => Task.CompletedTask;

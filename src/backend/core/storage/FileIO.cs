@@ -23,7 +23,7 @@ public static class FileIO
         if (!File.Exists(path))
             return null;
 
-        using var file = File.OpenRead(path);
+        using var file = new MemoryStream(File.ReadAllBytes(path));
         try
         {
             return (NrbfDecoder.Decode(file) as PrimitiveTypeRecord)?.Value;
@@ -31,7 +31,7 @@ public static class FileIO
         catch (Exception damage) when (damage is SerializationException or IOException or NotSupportedException
             or DecoderFallbackException or FormatException)
         {
-            DeviceLog.Warn($"The file {Path.GetFileName(path)} is damaged and counts as missing.");
+            DamagedFile.SetAside(path);
             return null;
         }
     }
