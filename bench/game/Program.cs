@@ -8,8 +8,10 @@ RootCommand benchmarks = new("Measures the game. Build it with -c Release.")
 {
     BotBenchmark.Games(),
     BotBenchmark.Levels(),
+    DialogBenchmark.Command(),
     FrameBenchmark.Command(),
     GalleryBenchmark.Command(),
+    KillBenchmark.Command(),
     LaunchBenchmark.Command(),
     ListBenchmark.Command(),
     PlayBenchmark.Command(),

@@ -51,6 +51,9 @@ public sealed partial class Headless
     /// <summary>For a test of fault handling: logged exceptions stay in <see cref="Log"/> and do not fail it.</summary>
     public bool ExpectsFaults { get; set; }
 
+    /// <summary>Frames a second; fewer stand for a slow machine.</summary>
+    public int FrameRate { get; set; } = 60;
+
     public Task Frames(int count = 1)
     {
         var last = Clock.FrameCount + count;
@@ -58,7 +61,7 @@ public sealed partial class Headless
     }
 
     /// <summary>Lets seconds of game time pass.</summary>
-    public Task Wait(double seconds) => Frames((int)Math.Round(seconds * 60));
+    public Task Wait(double seconds) => Frames((int)Math.Round(seconds * FrameRate));
 
     /// <summary>Runs frames until something holds, and fails when it does not within some seconds of game time.</summary>
     public async Task Until(
@@ -124,7 +127,7 @@ public sealed partial class Headless
 
     private void RunFrame()
     {
-        Loop.Advance(FrameTime);
+        Loop.Advance(FrameTime * (60.0 / FrameRate));
         FrameEnded?.Invoke();
         ThrowOnFault();
         for (var i = _waits.Count - 1; i >= 0; i--)

@@ -75,7 +75,7 @@ internal static partial class LaunchBenchmark
             game.Kill();
     }
 
-    private static string ReadWhileWritten(string path)
+    internal static string ReadWhileWritten(string path)
     {
         using var reader = new StreamReader(new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.ReadWrite));
         return reader.ReadToEnd();

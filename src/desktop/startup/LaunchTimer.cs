@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Poplexa.Desktop;
 
 /// <summary>
-/// Writes one line to the device log on how the launch went: the first frame, the first level and the longest stall.
+/// Tells the device log how the launch went: the first frame, the first level, the longest stall and the game it led to.
 /// </summary>
 internal sealed class LaunchTimer
 {
@@ -38,6 +38,11 @@ internal sealed class LaunchTimer
         var first = level - (_lastFrame - firstFrame);
         DeviceLog.Info($"Launch: first frame at {Ms(first)} ms, level at {Ms(level)} ms, longest frame {Ms(_longestFrame)} ms.");
         _reported = true;
+        if (PoplexaEngine.Instance is { } game)
+        {
+            DeviceLog.Info(FormattableString.Invariant(
+                $"Playing level {game.LevelIndex + 1} with {game.BubbleCount} bubbles and a score of {game.Score:F2}."));
+        }
 
         static int Ms(TimeSpan time) => (int)time.TotalMilliseconds;
     }

@@ -12,6 +12,10 @@ internal sealed partial class RandomPlayer
 
     private static Vector2 OverTheShooter => PoplexaEngine.Instance!.GameArea.Container.ToScreen(new(Board.Shooter.X, 2000));
 
+    private static bool IsAsking =>
+        DialogManager.IsDialogActive || Scenes.Backstage.Find("Sheet") is not null
+        || PoplexaEngine.Instance is { IsLoadPending: false, GameState: GameState.PLAYING_AIM or GameState.GAMEOVER };
+
     private static string? OwnId => Module.Get<OwnUser>().Self?.Id;
 
     private static bool CanShoot => IsAiming && Input.NodeAt(OverTheShooter)?.Get<GameArea>() is { IsColorActivated: false };
@@ -37,6 +41,27 @@ internal sealed partial class RandomPlayer
         await Eventually(AgreesWithServer, "the boosters shown differ from the server's");
     }
 
+    /// <summary>What must hold whenever the player may aim.</summary>
+    private void CheckTheGame()
+    {
+        if (!IsAiming)
+            return;
+
+        var (engine, area) = (_game.Engine, _game.Engine.GameArea);
+        (bool Holds, string Complaint)[] rules =
+        [
+            (engine is { BubbleCount: >= 0, ExtraBubbleCount: >= 0, Score: >= 0 }, "a count is negative"),
+            (engine.BubbleCount + engine.ExtraBubbleCount > 0, "there is nothing to shoot"),
+            (!area.Grid.IsClear && !area.Grid.IsFull, "the board is cleared or full"),
+            (area.IsColorActivated || area.IsAtomActivated || area.CurrentBubble.Node.Active, "the shooter is empty"),
+            (area.Bubbles.Cast<Bubble>().All(bubble => !bubble.IsNormal || bubble.Node.Active), "a bubble is invisible"),
+            (Scenes.Find<GameOverUIController>()?.Node.GetAllBelow<Button>().Any(it => Headless.IsReachable(it.Node)) != true,
+                "the game-over view is up"),
+        ];
+        if (Array.Find(rules, rule => !rule.Holds).Complaint is { } complaint)
+            throw Stuck($"while the player aims, {complaint}");
+    }
+
     private async Task<bool> TryToShoot()
     {
         if (!CanShoot)
@@ -49,9 +74,7 @@ internal sealed partial class RandomPlayer
     /// <summary>With nothing over the board, a busy game must move on by itself: no click excuses it.</summary>
     private List<Node> WaysOn()
     {
-        var isAsking = DialogManager.IsDialogActive || _game.TryFind("Sheet") is not null
-            || PoplexaEngine.Instance is { IsLoadPending: false, GameState: GameState.PLAYING_AIM or GameState.GAMEOVER };
-        var controls = isAsking ? Controls.FindAll(control => control.Name != "restart") : [];
+        var controls = IsAsking ? Controls.FindAll(control => control.Name != "restart") : [];
         var exits = controls.FindAll(IsExit);
         return exits.Count > 0 && Chance(0.8) ? exits : controls;
     }

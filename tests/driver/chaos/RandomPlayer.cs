@@ -7,6 +7,8 @@ namespace Poplexa.Tests;
 /// <summary>A player with no plan, on a network with no mercy. All that it does follows from its seed.</summary>
 internal sealed partial class RandomPlayer
 {
+    private const int SuspiciousSeconds = 8;
+
     private readonly Headless _game;
     private readonly Random _random;
     private readonly BoosterLedger _ledger;
@@ -35,14 +37,22 @@ internal sealed partial class RandomPlayer
             (8, ChangeTheNetwork), (2, MoveTheWorld),
         ];
 
+        _game.FrameRate = Pick(10, 15, 20, 20, 30, 60);
         await ChangeTheNetwork();
         _game.Start();
-        for (var end = Clock.Now + seconds; Clock.Now < end;)
+        for (var (end, lastAsked) = (Clock.Now + seconds, Clock.Now); Clock.Now < end;)
         {
             var before = Clock.Now;
             await actions.GetWeightedRandom(action => action.Weight, _random).Do();
             if (Clock.Now > before)
                 await Wait(Chance(0.3) ? 0 : _random.NextDouble() * 0.8);
+            CheckTheGame();
+
+            // Playing on might end the wait by luck, with a restart or a new round, and so hide that it was endless.
+            if (IsAsking || !SceneLoader.IsReady)
+                lastAsked = Clock.Now;
+            else if (Clock.Now - lastAsked > SuspiciousSeconds)
+                await Recover();
         }
     }
 
