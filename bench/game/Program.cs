@@ -8,7 +8,6 @@ RootCommand benchmarks = new("Measures the game. Build it with -c Release.")
 {
     BotBenchmark.Games(),
     BotBenchmark.Levels(),
-    DialogBenchmark.Command(),
     FrameBenchmark.Command(),
     GalleryBenchmark.Command(),
     KillBenchmark.Command(),

@@ -7,12 +7,32 @@ internal sealed partial class RandomPlayer
 {
     private Vector2 AnyPoint => Screen.Size * new Vector2(_random.NextSingle(), _random.NextSingle());
 
+    private static Node? Sheet => Scenes.Backstage.Children.LastOrDefault(node => node.Name == "Sheet");
+
     /// <summary>What a click can reach, the board aside.</summary>
-    private List<Node> Controls =>
-    [
-        .. _game.VisibleNodes.Where(node =>
-            node.Get<IPointerHandler>() is not (null or GameArea) && Input.NodeAt(node.ScreenRect.Centre) == node),
-    ];
+    private static List<Node> Controls
+    {
+        get
+        {
+            List<Node> controls = [];
+            Gather(Scenes.Root);
+            return controls;
+
+            void Gather(Node node)
+            {
+                if (node.Get<IPointerHandler>() is not (null or GameArea) && IsUnderItsMiddle(node))
+                    controls.Add(node);
+                for (var i = 0; i < node.Children.Count; i++)
+                {
+                    if (node.Children[i].Active)
+                        Gather(node.Children[i]);
+                }
+            }
+        }
+    }
+
+    private static bool IsUnderItsMiddle(Node node) =>
+        node.ScreenRect.Centre is var middle && new Rect(Vector2.Zero, Screen.Size).Contains(middle) && Input.NodeAt(middle) == node;
 
     private static bool IsExit(Node control) =>
         control.Name == "Close" || control.GetBelow<Label>()?.Key == "GO_PLAY_AGAIN"
@@ -91,7 +111,7 @@ internal sealed partial class RandomPlayer
     /// <summary>Random typing would never make an account.</summary>
     private async Task FillInAndSubmit()
     {
-        if (_game.TryFind("Submit") is not { } submit)
+        if (Sheet?.Find("Submit") is not { } submit)
             return;
 
         (string Field, string Text)[] entries =
@@ -100,7 +120,7 @@ internal sealed partial class RandomPlayer
             ("Country", "FI"), ("City", "Helsinki"), ("BirthYear", "1990"), ("Circle", "club"),
         ];
         foreach (var (field, text) in entries)
-            _game.TryFind(field)?.GetBelow<TextField>()?.Text = text;
+            Sheet?.Find(field)?.GetBelow<TextField>()?.Text = text;
         await Click(submit);
     }
 

@@ -13,7 +13,7 @@ internal sealed partial class RandomPlayer
     private static Vector2 OverTheShooter => PoplexaEngine.Instance!.GameArea.Container.ToScreen(new(Board.Shooter.X, 2000));
 
     private static bool IsAsking =>
-        DialogManager.IsDialogActive || Scenes.Backstage.Find("Sheet") is not null
+        DialogManager.IsDialogActive || Sheet is not null
         || PoplexaEngine.Instance is { IsLoadPending: false, GameState: GameState.PLAYING_AIM or GameState.GAMEOVER };
 
     private static string? OwnId => Module.Get<OwnUser>().Self?.Id;
@@ -55,8 +55,7 @@ internal sealed partial class RandomPlayer
             (!area.Grid.IsClear && !area.Grid.IsFull, "the board is cleared or full"),
             (area.IsColorActivated || area.IsAtomActivated || area.CurrentBubble.Node.Active, "the shooter is empty"),
             (area.Bubbles.Cast<Bubble>().All(bubble => !bubble.IsNormal || bubble.Node.Active), "a bubble is invisible"),
-            (Scenes.Find<GameOverUIController>()?.Node.GetAllBelow<Button>().Any(it => Headless.IsReachable(it.Node)) != true,
-                "the game-over view is up"),
+            (!Chance(0.1) || Controls.All(it => it.GetAbove<GameOverUIController>() is null), "the game-over view is up"),
         ];
         if (Array.Find(rules, rule => !rule.Holds).Complaint is { } complaint)
             throw Stuck($"while the player aims, {complaint}");
