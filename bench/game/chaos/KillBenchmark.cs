@@ -29,8 +29,10 @@ internal sealed class KillBenchmark(FileInfo program, string folder, Random rand
         var kills = new Option<int>("--kills") { Description = "Kills during play", DefaultValueFactory = _ => 100 };
         var command = new Command("kill", "Kill the real program again and again, and check each new start") { program, kills };
         command.SetAction((options, _) =>
-            new KillBenchmark(options.GetRequiredValue(program), Directory.CreateTempSubdirectory("poplexa-kill-").FullName, new())
-                .Run(options.GetValue(kills)));
+        {
+            var folder = Directory.CreateTempSubdirectory("poplexa-kill-").FullName;
+            return new KillBenchmark(options.GetRequiredValue(program), folder, new()).Run(options.GetValue(kills));
+        });
         return command;
     }
 

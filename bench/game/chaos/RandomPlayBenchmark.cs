@@ -56,9 +56,11 @@ internal static class RandomPlayBenchmark
         await Parallel.ForEachAsync(seeds.Chunk(SeedsPerProcess), limit, async (share, stop) =>
         {
             using var run = Process.Start(Describe(share, minutes))!;
-            var output = await run.StandardOutput.ReadToEndAsync(stop);
-            Interlocked.Add(ref passed, output.AsSpan().Count($"steps: {Passed}"));
-            Console.Write(output);
+            while (await run.StandardOutput.ReadLineAsync(stop) is { } line)
+            {
+                Interlocked.Add(ref passed, line.EndsWith($"steps: {Passed}") ? 1 : 0);
+                Console.WriteLine(line);
+            }
         });
 
         var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;

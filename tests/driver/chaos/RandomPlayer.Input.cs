@@ -1,5 +1,7 @@
 using Poplexa.PoplexaData;
 using Poplexa.UI;
+using Velquor.Framework.Modules;
+using Velquor.Framework.Modules.Optional;
 
 namespace Poplexa.Tests;
 
@@ -32,7 +34,8 @@ internal sealed partial class RandomPlayer
     }
 
     private static bool IsUnderItsMiddle(Node node) =>
-        node.ScreenRect.Centre is var middle && new Rect(Vector2.Zero, Screen.Size).Contains(middle) && Input.NodeAt(middle) == node;
+        node.ScreenRect.Centre is var middle
+        && new Rect(Vector2.Zero, Screen.Size).Contains(middle) && Input.NodeAt(middle) == node;
 
     private static bool IsExit(Node control) =>
         control.Name == "Close" || control.GetBelow<Label>()?.Key == "GO_PLAY_AGAIN"
@@ -135,10 +138,23 @@ internal sealed partial class RandomPlayer
             ("a full board", saved => saved.currentState = Boards.Parse(Boards.AlmostFull).ToArray()),
             ("the end of the level", saved => saved.currentState = Boards.Parse("...000...").ToArray()),
             ("the end of a late level", saved => (saved.level, saved.score, saved.continueScore1, saved.currentState) =
-                (Pick(1, 2, 3, 4, 9, 28, 38, 58, 79), saved.score + 60, 90, Boards.Parse("...000...").ToArray())));
+                (Pick(1, 2, 3, 4, 9, 18, 28, 33, 38, 58, 79), saved.score + 60, 90, Boards.Parse("...000...").ToArray())));
         Note($"jump to {name}");
         _game.LoadEdited(edit);
         return Click(_game.Engine.GameArea.Container.ToScreen(new(Board.Shooter.X, 2000)));
+    }
+
+    /// <summary>Only a player who owns no continue is offered one for money or for a video.</summary>
+    private Task UseUpAContinue()
+    {
+        var booster = Pick("balls", "undo");
+        if (IsAiming && _game.Owned(booster) is > 0 and var count)
+        {
+            Note($"use up {count} {booster}");
+            Module.Get<Inventory>().Consume(booster, count).Forget();
+        }
+
+        return Task.CompletedTask;
     }
 
     private Task Idle()

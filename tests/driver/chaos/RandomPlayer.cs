@@ -34,7 +34,7 @@ internal sealed partial class RandomPlayer
         [
             (48, ClickAControl), (24, ClickAnExit), (16, ClickABooster), (30, Shoot), (8, ClickAnywhere), (6, Drag), (4, Wheel),
             (4, Type), (14, FillInAndSubmit), (3, HoldAPress), (20, JumpAhead), (3, Idle), (3, Draw), (1, Resize),
-            (8, ChangeTheNetwork), (2, MoveTheWorld),
+            (5, UseUpAContinue), (8, ChangeTheNetwork), (2, MoveTheWorld),
         ];
 
         _game.FrameRate = Pick(10, 15, 20, 20, 30, 60);

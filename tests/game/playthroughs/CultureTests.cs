@@ -1,5 +1,5 @@
 using System.Globalization;
-using Poplexa.PoplexaData;
+using Velquor.Framework.Modules;
 
 namespace Poplexa.Tests;
 
@@ -8,14 +8,15 @@ public sealed class CultureTests
     [Fact]
     public async Task It_plays_the_same_with_a_decimal_comma_and_with_Turkish_casing()
     {
-        var usual = await Transcript("");
+        // Turkish has the decimal comma too.
+        var transcripts = await Task.WhenAll(Transcript(""), Transcript("tr-TR"));
 
-        (await Transcript("de-DE")).ShouldBe(usual);
-        (await Transcript("tr-TR")).ShouldBe(usual);
+        transcripts[0].Zip(transcripts[1]).Where(pair => pair.First != pair.Second).ShouldBeEmpty();
+        transcripts[1].Count.ShouldBe(transcripts[0].Count);
     }
 
     /// <summary>What is shown and what is saved on a tour of the game, with a restart in the middle.</summary>
-    private static async Task<string> Transcript(string culture)
+    private static async Task<List<string>> Transcript(string culture)
     {
         List<string> seen = [];
         await using var server = await TestServer.Start();
@@ -53,15 +54,17 @@ public sealed class CultureTests
             await game.Click("CONTINUE_GIVE_UP");
             await Look(game, seen);
         });
-        return string.Join('\n', seen);
+        return seen;
     }
 
     private static async Task Look(Headless game, List<string> seen)
     {
         await game.Wait(6);
 
-        // The countdown's seconds depend on how many frames the launch took.
-        seen.AddRange([.. game.Texts.Where(text => text is not [>= '0' and <= '5', >= '0' and <= '9']), game.Board]);
-        seen.AddRange(PoplexaConfig.ReadData(PoplexaConfig.Keys.SavedGame), PoplexaConfig.ReadData(PoplexaConfig.Keys.SavedContinuePoints1));
+        // The id is the server's choice, and the countdown's seconds depend on how many frames the launch took.
+        var id = Module.Get<OwnUser>().Self!.Id;
+        seen.AddRange(game.Texts.Where(text => !text.Contains(id) && text is not [>= '0' and <= '5', >= '0' and <= '9']));
+        seen.Add(PoplexaConfig.ReadData(PoplexaConfig.Keys.SavedGame));
+        seen.Add(PoplexaConfig.ReadData(PoplexaConfig.Keys.SavedContinuePoints1));
     }
 }

@@ -42,9 +42,9 @@ public sealed class DamagedFileTests
             (await player.Do(Describe)).ShouldBe(before);
             await player.Quit();
 
-            var after = Read(player.DataDirectory);
+            var after = Read(player.DataDirectory).Where(file => file.Key.Contains(name));
             if (isKept)
-                after.Where(file => file.Key.Contains(name)).ShouldContain(file => file.Value.SequenceEqual(damaged.Values.Single()));
+                after.ShouldContain(file => file.Value.SequenceEqual(damaged.Values.Single()));
         }
     }
 
@@ -80,7 +80,7 @@ public sealed class DamagedFileTests
         foreach (var damage in Damages)
         {
             await server.Stop();
-            Lay(folder, left, left.Where(file => !file.Key.EndsWith(".db")).ToDictionary(file => file.Key, file => damage(file.Value)));
+            Lay(folder, left.ToDictionary(file => file.Key, file => file.Key.EndsWith(".db") ? file.Value : damage(file.Value)));
             await server.Resume();
 
             (await player.Do(Describe)).ShouldBe(before);
