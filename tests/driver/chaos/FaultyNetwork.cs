@@ -38,25 +38,23 @@ internal sealed partial class FaultyNetwork
 
         var (fault, delay) = (random.GetItems(Enum.GetValues<Fault>(), 1)[0], random.NextDouble() * LongestDelay);
         _trail.Enqueue(Invariant($"{Clock.Now,7:F2} {fault} ({delay:F1} s): {subject}"));
-        switch (fault)
-        {
-            case Fault.Refused: return await call.Refuse();
-            case Fault.Dropped: await call.Stall(LongestDelay); return await call.Refuse();
-            case Fault.Unavailable: return await call.Answer("<h1>Try again later</h1>", HttpStatusCode.ServiceUnavailable);
-            case Fault.Delayed: await call.Stall(delay); break;
-        }
+        if (fault is Fault.Dropped or Fault.Delayed)
+            await call.Stall(fault == Fault.Dropped ? LongestDelay : delay);
+        if (fault is Fault.Dropped or Fault.Refused)
+            return await call.Refuse();
+        if (fault == Fault.Unavailable)
+            return await call.Answer("<h1>Try again later</h1>", HttpStatusCode.ServiceUnavailable);
 
         var answer = await Send(call);
-        switch (fault)
-        {
-            case Fault.AnswerDelayed: await call.Stall(delay); break;
-            case Fault.AnswerLost: return await call.Refuse();
-            case Fault.AnswerCutShort:
-                var body = await answer.Content.ReadAsByteArrayAsync();
-                return new(answer.StatusCode) { Content = new ByteArrayContent(body, 0, random.Next(body.Length)) };
-        }
+        if (fault == Fault.AnswerDelayed)
+            await call.Stall(delay);
+        if (fault == Fault.AnswerLost)
+            return await call.Refuse();
+        if (fault != Fault.AnswerCutShort)
+            return answer;
 
-        return answer;
+        var body = await answer.Content.ReadAsByteArrayAsync();
+        return new(answer.StatusCode) { Content = new ByteArrayContent(body, 0, random.Next(body.Length)) };
     }
 
     private async Task<HttpResponseMessage> Send(Network.Call call)
