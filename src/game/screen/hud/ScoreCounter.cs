@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Poplexa.UI;
 
 /// <summary>Shows the score, counting up to each new value.</summary>
@@ -82,5 +80,5 @@ public sealed class ScoreCounter : HudCounter
         Show(to);
     }
 
-    private void Show(double score) => (_score, ScoreField.Text) = (score, score.ToString("F2", CultureInfo.InvariantCulture));
+    private void Show(double score) => (_score, ScoreField.Text) = (score, ListText.Score(score));
 }

@@ -3,7 +3,7 @@ using Velquor.Framework.Modules;
 
 namespace Poplexa.UI;
 
-/// <summary>How the lists write names and numbers.</summary>
+/// <summary>How the lists and counters write names and numbers.</summary>
 internal static class ListText
 {
     public static string NameOf(UserData? player) => player?.Name ?? "Unknown";

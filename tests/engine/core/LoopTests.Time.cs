@@ -1,0 +1,71 @@
+namespace Stage.Tests;
+
+// Physics steps, delays and routines.
+public sealed partial class LoopTests
+{
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public Task Physics_steps_sixty_times_a_second_at_any_frame_rate(int rate) => FreshRun.Play(_ =>
+    {
+        var probe = Scenes.Backstage.Add(new Probe([]));
+        for (var frame = 0; frame < 10 * rate; frame++)
+            Loop.Advance(TimeSpan.FromSeconds(1.0 / rate));
+        probe.PhysicsSteps.ShouldBeInRange(599, 600);
+        return Task.CompletedTask;
+    });
+
+    [Fact]
+    public Task Delays_and_background_work_resume_on_the_main_thread_by_the_game_clock() => FreshRun.Play(async _ =>
+    {
+        var main = Environment.CurrentManagedThreadId;
+
+        await Clock.Delay(seconds: 600);
+        (Clock.FrameCount, Environment.CurrentManagedThreadId).ShouldBe((600 * 60, main));
+
+        await Clock.NextFrame();
+        await Clock.NextFrame();
+        var worker = await Background.Run(async () =>
+        {
+            await Task.Delay(50);
+            return Environment.CurrentManagedThreadId;
+        });
+        worker.ShouldNotBe(main);
+        (Clock.FrameCount, Environment.CurrentManagedThreadId).ShouldBe((600 * 60 + 3, main));
+    });
+
+    [Fact]
+    public Task A_routine_waits_nests_and_ends_with_its_node() => FreshRun.Play(async stage =>
+    {
+        List<int> frames = [];
+        var node = new Template("owner", () => new()).Create();
+        var routine = node.Run(Outer());
+
+        await stage.Frames(70);
+        node.Active = false;
+        node.Active = true;
+        await stage.Frames(70);
+
+        frames.ShouldBe([0, 1, 61, 65]);
+        routine.IsRunning.ShouldBeFalse();
+
+        IEnumerator<Wait> Outer()
+        {
+            frames.Add(Clock.FrameCount);
+            yield return Wait.For(Inner());
+            frames.Add(Clock.FrameCount);
+            yield return Wait.Until(() => Clock.FrameCount >= 65);
+            frames.Add(Clock.FrameCount);
+            yield return Wait.Seconds(1);
+            frames.Add(-1);
+        }
+
+        IEnumerator<Wait> Inner()
+        {
+            yield return Wait.Frame;
+            frames.Add(Clock.FrameCount);
+            yield return Wait.Seconds(1);
+        }
+    });
+}
