@@ -32,9 +32,15 @@ public sealed partial class CardFace
 
     /// <summary>A graphic whose bursts are golden sparkles.</summary>
     internal static Node Sparks() => new Node("Sparks").With(new Particles(
-        new(Art.Get("decor/sparkle"), Size: 64, Speed: 760, Life: 0.9f) { Drag = 3, Spin = 200, Colors = [Palette.Gold, Color.White] }));
+        new(Art.Get("decor/sparkle"), Size: 64, Speed: 760, Life: 0.9f)
+        {
+            Drag = 3,
+            Spin = 200,
+            Colors = [Palette.Gold, Color.White],
+        }));
 
-    private static Node Build(ThemeCardSize size, (float Width, float Height) card, float border, TextStyle lettering, IEnumerable<Node> overlays)
+    private static Node Build(
+        ThemeCardSize size, (float Width, float Height) card, float border, TextStyle lettering, IEnumerable<Node> overlays)
     {
         var face = new CardFace(size);
         var width = card.Width - 2 * border;
@@ -49,13 +55,15 @@ public sealed partial class CardFace
                 Kit.Spinner(130, Color.White).Bind(out face._spinner),
                 Kit.Group("Overlays", overlays),
                 Sparks().Bind(out face._sparks)).Zoomed(zoom).At(0, (strip - border) / 2),
-            Badge(lettering.Size + 4).Anchored(Side.Top).At(0, -4).Bind(out face.IQHolder).Do(badge => badge.Find("Score")!.Bind(out face.Score)))
+            Badge(lettering.Size + 4).Anchored(Side.Top).At(0, -4).Bind(out face.IQHolder)
+                .Do(badge => badge.Find("Score")!.Bind(out face.Score)))
             .With(face._animator).With(face);
     }
 
     // A plate for each colour, since tinting a galleryful of frames in every frame is slow.
     private static Plate FrameIn(Color color) => Frames.GetValueOrDefault(color)
-        ?? (Frames[color] = new("card-frame", new(Color.Lerp(color, Color.White, 0.12f), color, 38) { Edge = Palette.Gold, EdgeWidth = 6 }));
+        ?? (Frames[color] = new(
+            "card-frame", new(Color.Lerp(color, Color.White, 0.12f), color, 38) { Edge = Palette.Gold, EdgeWidth = 6 }));
 
     private static Node Badge(float lettering)
     {
@@ -66,7 +74,8 @@ public sealed partial class CardFace
     }
 
     private static Node BlankPicture() =>
-        Kit.Picture(Blank, 2 * PieceSize, 3 * PieceSize, Fit.Cover).Named("Image").Set<Image>(image => image.CornerRadius = Corner);
+        Kit.Picture(Blank, 2 * PieceSize, 3 * PieceSize, Fit.Cover).Named("Image")
+            .Set<Image>(image => image.CornerRadius = Corner);
 
     private Node BuildCover(int piece)
     {

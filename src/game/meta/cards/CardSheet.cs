@@ -18,7 +18,8 @@ internal static class CardSheet
 
     public static Node Stage(params IEnumerable<Node> children) => Kit.Group("Stage", children).At(Pick(-400, 0), Pick(-35, 260));
 
-    public static Node Words(params IEnumerable<Node> children) => Kit.Group("Words", children).At(Pick(400, 0), Pick(-245, -545));
+    public static Node Words(params IEnumerable<Node> children) =>
+        Kit.Group("Words", children).At(Pick(400, 0), Pick(-245, -545));
 
     /// <summary>Above the words in landscape; in portrait it leans into the corner of the stage.</summary>
     public static Node Mascot(string mood) => PoplexaConfig.IsOrientationLandscape

@@ -44,7 +44,9 @@ public sealed class Lockpiece(int index) : Component
             .Clickable(() => it.Unlock().Forget()).Bind(out it._unlockButton).With(it._animator).With(it);
     }
 
-    /// <summary>Closes the lock on a card. It is given the card's id, as the server's copy may replace the progress meanwhile.</summary>
+    /// <summary>
+    /// Closes the lock on a card. It is given the card's id, as the server's copy may replace the progress meanwhile.
+    /// </summary>
     public void Initialize(string cardId, int price)
     {
         (_cardId, _price, _priceText.Text) = (cardId, price, CardText.Number(price));

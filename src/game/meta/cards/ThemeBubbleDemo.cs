@@ -1,6 +1,8 @@
 namespace Poplexa.UI;
 
-/// <summary>A little board that plays itself, over and over: a shot cuts the theme bubble loose, and it turns into a piece.</summary>
+/// <summary>
+/// A little board that plays itself, over and over: a shot cuts the theme bubble loose, and it turns into a piece.
+/// </summary>
 internal sealed class ThemeBubbleDemo : Component
 {
     private const float Diameter = 112;
@@ -28,14 +30,16 @@ internal sealed class ThemeBubbleDemo : Component
     public static Node Build() => Kit.Panel(Plates.Frame, 620, 900).Named("Demo").With<ThemeBubbleDemo>(demo =>
     [
         Kit.Panel(Plates.Well).Stretched(16),
-        Bubble("red", Cell(0, -2)), Bubble("red", Cell(0, -1)), Bubble("purple", Cell(0, 0)), Bubble("green", Cell(0, 1)), Bubble("green", Cell(0, 2)),
+        Bubble("red", Cell(0, -2)), Bubble("red", Cell(0, -1)), Bubble("purple", Cell(0, 0)),
+        Bubble("green", Cell(0, 1)), Bubble("green", Cell(0, 2)),
         Bubble("pink", Cell(1, -1.5f)), Bubble("orange", Cell(1, 1.5f)), Bubble("pink", Cell(2, -2)),
         Bubble("blue", Cell(1, -0.5f)).Bind(out demo._holders[0]),
         Bubble("blue", Cell(1, 0.5f)).Bind(out demo._holders[1]),
         .. Enumerable.Range(0, Dots).Select(demo.Dot),
         Kit.Picture("board/ring", Diameter * 1.5f).Tinted(Palette.Gold).At(Shooter.X, Shooter.Y),
         Bubble("blue", Shooter).Bind(out demo._shot),
-        Kit.Group("Theme bubble", Kit.Picture("decor/glow", Diameter * 2.2f).Tinted(Palette.Gold), Bubble("theme", default)).Bind(out demo._themeBubble),
+        Kit.Group("Theme bubble", Kit.Picture("decor/glow", Diameter * 2.2f).Tinted(Palette.Gold), Bubble("theme", default))
+            .Bind(out demo._themeBubble),
         Kit.Group("Piece",
             Kit.Picture("decor/rays", 520).Tinted(Palette.Gold.WithAlpha(0.8f)),
             Kit.Picture("cards/piece", 270).Moving((piece, time) => piece.Rotation = 8 * float.SinPi(time * 1.4f)),
@@ -53,7 +57,8 @@ internal sealed class ThemeBubbleDemo : Component
     private static Node Bubble(string look, Vector2 place) => Kit.Picture($"bubbles/whole/{look}", Diameter).At(place.X, place.Y);
 
     private Node Dot(int step) => _dots[step] =
-        Kit.Picture(Plates.Disc, 18, 18).Tinted(0x6cc0ff).Do(dot => dot.Position = Vector2.Lerp(Shooter, Target, (step + 2f) / (Dots + 1)));
+        Kit.Picture(Plates.Disc, 18, 18).Tinted(0x6cc0ff)
+            .Do(dot => dot.Position = Vector2.Lerp(Shooter, Target, (step + 2f) / (Dots + 1)));
 
     private void Pose(float time)
     {
@@ -72,6 +77,7 @@ internal sealed class ThemeBubbleDemo : Component
         _themeBubble.Scale = new(entrance * (1 - Ease.InBack.Between(Landing - 0.1f, Landing + 0.1f, story)));
 
         _piece.Active = story > Landing;
-        _piece.Scale = new(Ease.OutBack.Between(Landing, Landing + 0.4f, story) - Ease.InBack.Between(Leaving - 0.3f, Leaving, story));
+        _piece.Scale = new(
+            Ease.OutBack.Between(Landing, Landing + 0.4f, story) - Ease.InBack.Between(Leaving - 0.3f, Leaving, story));
     }
 }

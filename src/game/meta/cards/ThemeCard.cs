@@ -48,7 +48,9 @@ public sealed partial class ThemeCard : AbstractDialog
             pip.Active = place < stats.OpenedCardCount;
 
         var missing = ThemeCardStats.PieceCount - stats.OpenedCardCount - (_nextIndex is null ? 0 : 1);
-        _heading.Key = _nextIndex is not null ? "THEME_CARD_WON" : missing == 0 ? "THEME_CARD_ALL_YOURS" : "THEME_CARD_KEEP_GOING";
+        _heading.Key = _nextIndex is not null ? "THEME_CARD_WON"
+            : missing == 0 ? "THEME_CARD_ALL_YOURS"
+            : "THEME_CARD_KEEP_GOING";
         _progress.Text = CardText.Filled(
             missing switch { 0 => "THEME_CARD_NONE_TO_GO", 1 => "THEME_CARD_ONE_TO_GO", _ => "THEME_CARD_MORE_TO_GO" }, missing);
     }

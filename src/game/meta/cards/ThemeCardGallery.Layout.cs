@@ -26,7 +26,8 @@ public sealed partial class ThemeCardGallery
                 Kit.Scroll(dialog._list, Pick(1690, 936), Pick(1040, 1420)).Bind(out dialog.CardGallery),
                 Kit.Group("No cards",
                     Kit.Picture("mascot/unplugged", 400).At(0, 110),
-                    Kit.Text("THEME_CARD_NO_CARDS", Styles.Caption with { Size = 44 }, 760, 140).At(0, -170)).Bind(out dialog._noCards)),
+                    Kit.Text("THEME_CARD_NO_CARDS", Styles.Caption with { Size = 44 }, 760, 140).At(0, -170))
+                    .Bind(out dialog._noCards)),
             Kit.Row(30,
             [
                 .. Pick<Node[]>(Invitation(), []),

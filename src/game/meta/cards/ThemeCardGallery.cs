@@ -33,7 +33,8 @@ public sealed partial class ThemeCardGallery : AbstractDialog
     public void CloseClicked() => DismissDialog();
 
     public void BuyThemeCardPiece() =>
-        DialogManager.ShowDialog(DialogManager.DialogType.THEME_CARD_SHOP, new ThemeCardShopParameters(false, 0), forceOnTop: true);
+        DialogManager.ShowDialog(
+            DialogManager.DialogType.THEME_CARD_SHOP, new ThemeCardShopParameters(false, 0), forceOnTop: true);
 
     public void ClearTutorialCount() => ThemeCardManager.ClearTutorialCount();
 
@@ -69,8 +70,10 @@ public sealed partial class ThemeCardGallery : AbstractDialog
     private void UpdateCards()
     {
         // The list of weeks skips the 53rd of a long year, where the player may have collected all the same.
-        var collected = ThemeCardManager.GetAllStats().Where(card => card.Key.Length == 6 && !card.Value.IsEmpty()).Select(card => card.Key);
-        _ids = [.. ThemeCardManager.CardIdsUpTo(ThemeCardManager.GetCurrentThemeID()).Union(collected).OrderDescending(StringComparer.Ordinal)];
+        var collected = ThemeCardManager.GetAllStats()
+            .Where(card => card.Key.Length == 6 && !card.Value.IsEmpty()).Select(card => card.Key);
+        _ids = [.. ThemeCardManager.CardIdsUpTo(ThemeCardManager.GetCurrentThemeID()).Union(collected)
+            .OrderDescending(StringComparer.Ordinal)];
         _list.Refill(_ids.Length);
         (CardGallery.Active, _noCards.Active) = (_ids.Length > 0, _ids.Length == 0);
     }
@@ -89,9 +92,11 @@ public sealed partial class ThemeCardGallery : AbstractDialog
     }
 
     /// <summary>The recycling grid of the gallery's cards.</summary>
-    private sealed class TileList(ThemeCardGallery gallery) : RecyclingList(new(ThemeCardGalleryItemScript.Template), ThemeCardGalleryItemScript.Height)
+    private sealed class TileList(ThemeCardGallery gallery)
+        : RecyclingList(new(ThemeCardGalleryItemScript.Template), ThemeCardGalleryItemScript.Height)
     {
-        protected override Node InstantiateNextItem(int index) => Pool.Take(ThemeCardGalleryItemScript.Template.Name, gallery.ThemeContainer);
+        protected override Node InstantiateNextItem(int index) =>
+            Pool.Take(ThemeCardGalleryItemScript.Template.Name, gallery.ThemeContainer);
 
         protected override void SendMessageToNewObject(Node row, int index) =>
             row.Get<ThemeCardGalleryItemScript>()!.Setup(OpenedPieces(gallery._ids[index]), gallery._ids[index]);

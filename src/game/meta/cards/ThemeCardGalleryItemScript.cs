@@ -11,10 +11,12 @@ public sealed class ThemeCardGalleryItemScript : Component
 
     public Label NameOfPlayer = null!;
 
-    public static Template Template { get; } = new("Card tile", () => new Node("Card tile").Sized(292, Height).With<ThemeCardGalleryItemScript>(tile =>
+    public static Template Template { get; } = new("Card tile", () => new Node("Card tile").Sized(292, Height)
+        .With<ThemeCardGalleryItemScript>(tile =>
     [
         CardFace.BuildSmall().Docked(Side.Top, 0, -12).Bind(out tile._card).Clickable(tile.OpenSelectedThemeCard).Holding(
-            Kit.Text(null, Styles.Shout with { Size = 30 }, 240, 44).Verbatim().Docked(Side.Bottom, 0, 94).Bind(out tile.NameOfPlayer)),
+            Kit.Text(null, Styles.Shout with { Size = 30 }, 240, 44).Verbatim().Docked(Side.Bottom, 0, 94)
+                .Bind(out tile.NameOfPlayer)),
         Kit.Text(null, Styles.Caption with { Size = 30 }, 292, 42).Docked(Side.Bottom).Bind(out tile._week),
     ]));
 
@@ -41,7 +43,8 @@ public sealed class ThemeCardGalleryItemScript : Component
     public void OpenSelectedThemeCard()
     {
         if (_isReceived)
-            DialogManager.ShowDialog(DialogManager.DialogType.THEME_CARD_GALLERY_SINGLE, new ThemeCardParameters(_card.Id), forceOnTop: true);
+            DialogManager.ShowDialog(
+                DialogManager.DialogType.THEME_CARD_GALLERY_SINGLE, new ThemeCardParameters(_card.Id), forceOnTop: true);
         else
             ThemeCardManager.ShowThemeCardNotReceived(_card.Id, forceTop: true);
     }

@@ -18,9 +18,12 @@ public sealed class ThemeCardGallerySingle : AbstractDialog
             CardSheet.Stage(CardFace.Build().Bind(out dialog._card).Bobbing(8, period: 3.4f)),
             CardSheet.Mascot("professor"),
             CardSheet.Words(
-                ScreenLayout.Pick(PaperText.Heading(null, CardSheet.WordsWidth, 150).At(0, 205), CardSheet.Body(height: 56).At(0, 255))
+                ScreenLayout.Pick(
+                    PaperText.Heading(null, CardSheet.WordsWidth, 150).At(0, 205),
+                    CardSheet.Body(height: 56).At(0, 255))
                     .Verbatim().Bind(out dialog.PlayerName),
-                CardSheet.Heading().At(0, 180).Bind(out dialog.ThemeName).Do(name => name.Active = !PoplexaConfig.IsOrientationLandscape),
+                CardSheet.Heading().At(0, 180).Bind(out dialog.ThemeName)
+                    .Do(name => name.Active = !PoplexaConfig.IsOrientationLandscape),
                 CardSheet.Body().At(0, 45).Bind(out dialog.ThemeDescription2),
                 Kit.Text(null, Styles.Link with { Size = 36, Color = Palette.Violet }).At(0, -78).Bind(out dialog._week),
                 Kit.Button("THEME_CARD_BACK", Tone.Go, dialog.CloseClicked).At(0, CardSheet.ButtonY))),

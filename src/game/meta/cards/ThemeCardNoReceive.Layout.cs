@@ -25,7 +25,8 @@ public sealed partial class ThemeCardNoReceive
                 CardSheet.Body().At(0, 20).Bind(out dialog._advice),
                 Kit.Row(24,
                     PieceWallet.Build(out dialog.AmountText, out dialog.AmountBackground),
-                    Kit.Button("THEME_CARD_BUY", Tone.Go, dialog.BuyClicked, width: 460)).At(0, CardSheet.ButtonY).Bind(out dialog._buy),
+                    Kit.Button("THEME_CARD_BUY", Tone.Go, dialog.BuyClicked, width: 460))
+                        .At(0, CardSheet.ButtonY).Bind(out dialog._buy),
                 Kit.Button("THEME_CARD_GREAT", Tone.Go, dialog.CloseClicked).At(0, CardSheet.ButtonY).Bind(out dialog._great)))
             .Bind(out dialog._title),
     ]);

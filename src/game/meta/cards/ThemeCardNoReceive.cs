@@ -12,7 +12,8 @@ public sealed partial class ThemeCardNoReceive : AbstractDialog
     private ThemeCardStats Stats => ThemeCardManager.GetThemeCardStats(_card.Id);
 
     /// <summary>What a piece costs; null while that is not known, and then nothing is for sale.</summary>
-    private int? Price => int.TryParse(_card.Data?.Price, CultureInfo.InvariantCulture, out var price) && price > 0 ? price : null;
+    private int? Price =>
+        int.TryParse(_card.Data?.Price, CultureInfo.InvariantCulture, out var price) && price > 0 ? price : null;
 
     public override void Init(DialogParameters? parameters)
     {

@@ -7,5 +7,6 @@ public sealed record ThemeCardParameters(string Id, Node? Parent = null, bool Si
 {
     /// <summary>The parameters of a dialog that cannot do without a card.</summary>
     internal static ThemeCardParameters From(DialogParameters? parameters) =>
-        parameters as ThemeCardParameters ?? throw new ArgumentException("A card dialog needs to be told its card.", nameof(parameters));
+        parameters as ThemeCardParameters
+            ?? throw new ArgumentException("A card dialog needs to be told its card.", nameof(parameters));
 }

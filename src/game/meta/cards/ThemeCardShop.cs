@@ -19,7 +19,7 @@ public sealed class ThemeCardShop : AbstractDialog
                 Kit.Showcase(280, Kit.Picture("boosters/card-piece", 176).Bobbing(7)).At(Pick(-450, -280), 0),
                 Pitch("THEME_CARD_SHOP_PITCH").Bind(out dialog.NormalText),
                 Pitch(null).Bind(out dialog.PiecesText)).At(0, Pick(245, 535)),
-            Kit.Grid(Pick(4, 2), (20, 34), ShopShelf.Tiles(BoosterType.theme)).Zoomed(Pick(1.15f, 1.25f)).At(0, Pick(-190, -190))),
+            Kit.Grid(Pick(4, 2), (20, 34), ShopShelf.Tiles(BoosterType.theme)).Zoomed(Pick(1.15f, 1.25f)).At(0, -190)),
     ]);
 
     public override void Init(DialogParameters? parameters)
@@ -33,5 +33,6 @@ public sealed class ThemeCardShop : AbstractDialog
 
     public void CloseDialog() => DismissDialog();
 
-    private static Node Pitch(string? key) => PaperText.Heading(key, Pick(860, 520), 220).Aligned(Side.Left).At(Pick(150, 140), 0);
+    private static Node Pitch(string? key) =>
+        PaperText.Heading(key, Pick(860, 520), 220).Aligned(Side.Left).At(Pick(150, 140), 0);
 }

@@ -17,9 +17,11 @@ public sealed partial class AchievementCabinetDialog : AbstractDialog
     public AchievementCabinetMedalList MedalList { get; } = new();
 
     // Only the navigation of the layout in use exists.
-    public AchievementCabinetUserNavigation? UserNavigationLandscape => _userNavigation.PortraitNavigation ? null : _userNavigation;
+    public AchievementCabinetUserNavigation? UserNavigationLandscape =>
+        _userNavigation.PortraitNavigation ? null : _userNavigation;
 
-    public AchievementCabinetUserNavigation? UserNavigationPortrait => _userNavigation.PortraitNavigation ? _userNavigation : null;
+    public AchievementCabinetUserNavigation? UserNavigationPortrait =>
+        _userNavigation.PortraitNavigation ? _userNavigation : null;
 
     public override DialogManager.DialogType DialogType => DialogManager.DialogType.ACHIEVEMENT_CABINET;
 
@@ -51,13 +53,15 @@ public sealed partial class AchievementCabinetDialog : AbstractDialog
 
     private IEnumerator<Wait> Open(UserData? user)
     {
-        yield return Wait.For(Await(() => AssetBundleCache.HasBundle(Medal.PackageUrl), () => AssetBundleCache.LoadBundle(Medal.PackageUrl)));
+        yield return Wait.For(
+            Await(() => AssetBundleCache.HasBundle(Medal.PackageUrl), () => AssetBundleCache.LoadBundle(Medal.PackageUrl)));
         yield return Wait.For(Medal.PreloadAll());
 
         // Just after the launch the sign-in may still be under way, and the definitions that follow it may get lost.
         var achievements = Module.Get<Achievements>();
         yield return Wait.Until(() => (user ?? Module.Get<OwnUser>().Self) is not null);
-        yield return Wait.For(Await(() => achievements.GetMaximumPointsForCategory() > 0, () => achievements.SyncAchievementData().Forget()));
+        yield return Wait.For(
+            Await(() => achievements.GetMaximumPointsForCategory() > 0, () => achievements.SyncAchievementData().Forget()));
 
         var self = Module.Get<OwnUser>().Self;
         foreach (var friendId in Module.Get<Friends>().GetHeldFriendIDs())

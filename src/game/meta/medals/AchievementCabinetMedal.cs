@@ -80,7 +80,8 @@ public sealed class AchievementCabinetMedal : Button
     private Node Points() => PoplexaConfig.IsOrientationLandscape
         ? Kit.Row(8,
             Kit.Picture(null, 32, 32).Bind(out StarIcon),
-            Kit.Text(null, Styles.Bright with { Size = 32 }, 0, 50).Set<Label>(label => label.HugsWidth = true).Bind(out StarCount)).At(0, -86)
+            Kit.Text(null, Styles.Bright with { Size = 32 }, 0, 50).Set<Label>(label => label.HugsWidth = true)
+                .Bind(out StarCount)).At(0, -86)
         : Kit.Group("Points",
             Kit.Picture(null, 44, 44).At(96, 120).Bind(out StarIcon),
             Kit.Text(null, Styles.Bright with { Size = 50 }, 226, 100).At(0, -100).Bind(out StarCount));

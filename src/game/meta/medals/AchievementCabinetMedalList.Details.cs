@@ -18,7 +18,8 @@ public sealed partial class AchievementCabinetMedalList
     public Node MedalDetailNotCollectedList = null!;
     public Node TeamGrid = null!;
 
-    public void ShowMedalDetails(Achievements.Achievement achievement, Achievements.AchievementStats achStats, int userPoints, int totalPoints)
+    public void ShowMedalDetails(
+        Achievements.Achievement achievement, Achievements.AchievementStats achStats, int userPoints, int totalPoints)
     {
         Reveal(MedalDetailView);
         var (levels, unit) = (achievement.Levels.Count, Localizator.GetValueByKey("POINTS_ABBR"));
@@ -35,7 +36,8 @@ public sealed partial class AchievementCabinetMedalList
         {
             row.Parent!.Active = count > 0;
             row.Get<Flow>()!.Spacing = new(Pick(30 - 6 * levels, 38 - 8 * levels), 0);
-            foreach (var (index, medal) in row.Showing<AchievementCabinetIndividualMedal>(count, AchievementCabinetIndividualMedal.Build).Index())
+            var medals = row.Showing<AchievementCabinetIndividualMedal>(count, AchievementCabinetIndividualMedal.Build);
+            foreach (var (index, medal) in medals.Index())
                 medal.Init(achievement, achStats, first + index, userPoints, totalPoints, this);
         }
     }

@@ -16,7 +16,8 @@ public sealed partial class AchievementCabinetMedalList
 
     public void ShowWelcome()
     {
-        (MedalInfoImage.Sprite, MedalInfoImage.Greyscale, MedalInfoImage.Color) = (Art.Get("mascot/cheering"), false, Color.White);
+        (MedalInfoImage.Sprite, MedalInfoImage.Greyscale, MedalInfoImage.Color) =
+            (Art.Get("mascot/cheering"), false, Color.White);
         MedalInfoName.Text = Localizator.GetValueByKey("MEDALS_WELCOME");
         MedalInfoDescription.Text = Localizator.GetValueByKey("MEDALS_HINT");
         _points.Active = false;
@@ -27,7 +28,8 @@ public sealed partial class AchievementCabinetMedalList
     public void ShowMedalInfo(Achievements.Achievement achievement, int level, UserData player)
     {
         var medal = Medal.Best(achievement, level);
-        medal.ShowIn(MedalInfoImage, earned: Module.Get<Achievements>().HasCompletedAchievementByUser(player.Id, achievement.Name, 1));
+        var earned = Module.Get<Achievements>().HasCompletedAchievementByUser(player.Id, achievement.Name, 1);
+        medal.ShowIn(MedalInfoImage, earned);
         (MedalInfoName.Text, MedalInfoDescription.Text) = (medal.Name, medal.Description);
         MedalInfoStarCount.Text = $"{Math.Max(Module.Get<Achievements>().GetEarnedAchievementPointsByName(achievement.Name), 0)}";
         _points.Active = true;

@@ -13,7 +13,8 @@ public sealed partial class AchievementCabinetMedalList
             .Bind(out _waiting));
 
     public Node BuildInfo() => Kit.Panel(Plates.Tile, Pick(530, 940), Pick(950, 220)).Named("Info").Holding(
-        Kit.Showcase(Pick(490, 210), Kit.Picture(null, Pick(380, 190), Pick(380, 190)).Bobbing(Pick(8, 4)).Bind(out MedalInfoImage))
+        Kit.Showcase(Pick(490, 210),
+            Kit.Picture(null, Pick(380, 190), Pick(380, 190)).Bobbing(Pick(8, 4)).Bind(out MedalInfoImage))
             .At(Pick(0, -355), Pick(205, 0)),
         PaperText.Heading(width: 470, height: Pick(140, 66)).Aligned(Pick(Side.Centre, Side.Left))
             .At(0, Pick(-105, 60)).Bind(out MedalInfoName),
@@ -23,7 +24,8 @@ public sealed partial class AchievementCabinetMedalList
             Kit.Row(8,
                 Kit.Text("MEDALS_OWN_POINTS", Styles.Caption with { Size = Pick(32, 28), Wraps = false }, Pick(90, 56), 50),
                 Kit.Picture("decor/star", 40),
-                Kit.Text(null, Styles.Bright with { Size = 36 }, 0, 50).Set<Label>(label => label.HugsWidth = true).Bind(out MedalInfoStarCount))));
+                Kit.Text(null, Styles.Bright with { Size = 36 }, 0, 50).Set<Label>(label => label.HugsWidth = true)
+                    .Bind(out MedalInfoStarCount))));
 
     private Node Details() => new Node("Details").Stretched().Holding(
         Kit.Group("Best",
@@ -50,7 +52,8 @@ public sealed partial class AchievementCabinetMedalList
         Caption(title, 800).Docked(Side.Top, 0, -10),
         Kit.Row(0).At(0, -26).Bind(out row));
 
-    private static Node Caption(string key, float width) => Kit.Text(key, Styles.Bright with { Size = 38, Color = Palette.Soft }, width, 50);
+    private static Node Caption(string key, float width) =>
+        Kit.Text(key, Styles.Bright with { Size = 38, Color = Palette.Soft }, width, 50);
 
     private static Node FriendTile() => AchievementCabinetUser.Build(Pick(146, 132), Color.White);
 }

@@ -24,13 +24,16 @@ public sealed class AchievementCabinetProgress : Component
 
     private static float BarMaxWidth => Pick(1010, 490);
 
-    public static Node Build() => new Node("Progress").Sized(Pick(1880, 940), BarHeight).With<AchievementCabinetProgress>(progress =>
+    public static Node Build() => new Node("Progress").Sized(Pick(1880, 940), BarHeight)
+        .With<AchievementCabinetProgress>(progress =>
     [
         Caption(Side.Left).Set<Label>(label => label.Verbatim = true).Bind(out progress.PlayerName),
         Kit.Panel(Plates.Track, BarMaxWidth, BarHeight).Bind(out progress.ProgressBase).Holding(
-            Kit.Text("MEDALS_NO_PROGRESS", Styles.Caption with { Size = 36 }, BarMaxWidth - 40, BarHeight).Bind(out progress.ZeroProgressLabel),
+            Kit.Text("MEDALS_NO_PROGRESS", Styles.Caption with { Size = 36 }, BarMaxWidth - 40, BarHeight)
+                .Bind(out progress.ZeroProgressLabel),
             Kit.Picture(Plates.Badge, BarMinWidth, BarHeight).Docked(Side.Left).Bind(out progress.ProgressBar)
-                .Holding(Kit.Text(null, Styles.Bright with { Size = 40, Color = Palette.Ink }).Stretched(10, 0, 10, 0).Bind(out progress.ProgressLabel))),
+                .Holding(Kit.Text(null, Styles.Bright with { Size = 40, Color = Palette.Ink }).Stretched(10, 0, 10, 0)
+                    .Bind(out progress.ProgressLabel))),
         Caption(Side.Right).Bind(out progress.PointLabel),
     ]);
 
@@ -43,13 +46,15 @@ public sealed class AchievementCabinetProgress : Component
     public void SetUser(UserData player)
     {
         var achievements = Module.Get<Achievements>();
-        SetProgress(Math.Max(achievements.GetEarnedAchievementPointsByCategoryForUser(player.Id), 0), achievements.GetMaximumPointsForCategory());
+        var points = Math.Max(achievements.GetEarnedAchievementPointsByCategoryForUser(player.Id), 0);
+        SetProgress(points, achievements.GetMaximumPointsForCategory());
         PlayerName.Text = AchievementCabinetUser.NameOf(player);
     }
 
     public void SetProgress(int points, int total)
     {
-        PointLabel.Text = $"{points}/{total}\u00A0{Localizator.GetValueByKey("POINTS_ABBR", Localizator.FormattingStyle.LOWERCASE)}";
+        var unit = Localizator.GetValueByKey("POINTS_ABBR", Localizator.FormattingStyle.LOWERCASE);
+        PointLabel.Text = $"{points}/{total}\u00A0{unit}";
         (ProgressBase.Active, ZeroProgressLabel.Active, ProgressBar.Active) = (true, points == 0, points != 0);
         if (points == 0)
             return;

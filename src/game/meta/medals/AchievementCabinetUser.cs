@@ -22,7 +22,8 @@ public sealed class AchievementCabinetUser : Button
 
     public UserData? Player => UserPortrait.Player;
 
-    public static Node Build(float size, Color nameColor) => new Node("Player").Sized(size, size).With<AchievementCabinetUser>(tile =>
+    public static Node Build(float size, Color nameColor) => new Node("Player").Sized(size, size)
+        .With<AchievementCabinetUser>(tile =>
     [
         Kit.Picture(Ring, size - NameHeight, size - NameHeight).Docked(Side.Top).Bind(out tile.Frame)
             .Holding(ProfilePicture.Build(size - NameHeight - 16).Bind(out tile.UserPortrait)),
@@ -32,14 +33,18 @@ public sealed class AchievementCabinetUser : Button
 
     /// <summary>A player who has not connected an account has no name of their own.</summary>
     public static string NameOf(UserData player) =>
-        !string.IsNullOrWhiteSpace(player.Name) ? player.Name : Localizator.GetValueByKey(IsSelf(player) ? "MEDALS_YOU" : "MEDALS_NAMELESS");
+        !string.IsNullOrWhiteSpace(player.Name)
+            ? player.Name
+            : Localizator.GetValueByKey(IsSelf(player) ? "MEDALS_YOU" : "MEDALS_NAMELESS");
 
     public void Init(UserData? player, AchievementCabinetUserNavigation navigation)
     {
         (_userNavigation, Interactable) = (navigation, player is not null);
         UserPortrait.Show(player);
         Frame.Node.Alpha = player is null ? EmptyAlpha : 1;
-        _name.Text = player is null ? "" : IsSelf(player) ? Localizator.GetValueByKey("MEDALS_YOU") : NameOf(player).Trim().Split(' ')[0];
+        _name.Text = player is null ? ""
+            : IsSelf(player) ? Localizator.GetValueByKey("MEDALS_YOU")
+            : NameOf(player).Trim().Split(' ')[0];
         Highlight(false);
     }
 

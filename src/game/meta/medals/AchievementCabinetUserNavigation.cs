@@ -5,7 +5,8 @@ using static Poplexa.UI.ScreenLayout;
 namespace Poplexa.UI;
 
 /// <summary>The row of players whose medals can be opened, a page at a time.</summary>
-public sealed class AchievementCabinetUserNavigation(AchievementCabinetDialog dialog, AchievementCabinetProgress progress) : Component
+public sealed class AchievementCabinetUserNavigation(AchievementCabinetDialog dialog, AchievementCabinetProgress progress)
+    : Component
 {
     public const float SlotSize = 150;
 
@@ -37,11 +38,14 @@ public sealed class AchievementCabinetUserNavigation(AchievementCabinetDialog di
         var navigation = new AchievementCabinetUserNavigation(dialog, progress);
         dialog.MedalList.SetUserNavigation(navigation);
         return new Node("Players").Sized(Pick(1880, 940), SlotSize).With(navigation).Holding(
-            Kit.IconButton("chevron-left", () => navigation.ShowPage(navigation._page - 1), 84).Docked(Side.Left).Bind(out navigation._previous),
+            Kit.IconButton("chevron-left", () => navigation.ShowPage(navigation._page - 1), 84).Docked(Side.Left)
+                .Bind(out navigation._previous),
             Kit.Row(30,
                 Kit.Row(Pick(16, 2)).Bind(out navigation.UserContainer),
-                PaperText.Body("MEDALS_NO_FRIENDS", Pick(980, 640), SlotSize).Aligned(Side.Left).Bind(out navigation._invitation)),
-            Kit.IconButton("chevron-right", () => navigation.ShowPage(navigation._page + 1), 84).Docked(Side.Right).Bind(out navigation._next));
+                PaperText.Body("MEDALS_NO_FRIENDS", Pick(980, 640), SlotSize).Aligned(Side.Left)
+                    .Bind(out navigation._invitation)),
+            Kit.IconButton("chevron-right", () => navigation.ShowPage(navigation._page + 1), 84).Docked(Side.Right)
+                .Bind(out navigation._next));
     }
 
     /// <summary>Forgets the last opening: the player and their friends may be others by now.</summary>
@@ -97,7 +101,8 @@ public sealed class AchievementCabinetUserNavigation(AchievementCabinetDialog di
     {
         _page = page;
         var players = _players.Skip(page * PageSize).Take(PageSize).ToList();
-        var tiles = UserContainer.Showing<AchievementCabinetUser>(players.Count, () => AchievementCabinetUser.Build(SlotSize, Palette.Ink));
+        var tiles = UserContainer.Showing<AchievementCabinetUser>(
+            players.Count, () => AchievementCabinetUser.Build(SlotSize, Palette.Ink));
         foreach (var (tile, player) in tiles.Zip(players))
         {
             tile.Init(player, this);

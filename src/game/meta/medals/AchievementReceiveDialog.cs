@@ -9,7 +9,8 @@ public sealed class AchievementReceiveDialog : AbstractDialog
 
     public override DialogManager.DialogType DialogType => DialogManager.DialogType.ACHIEVEMENT_RECEIVE;
 
-    public static Node Build() => Kit.Dialog(size: (900, 1160), title: "MEDAL_RECEIVED_TITLE").With<AchievementReceiveDialog>(dialog =>
+    public static Node Build() => Kit.Dialog(size: (900, 1160), title: "MEDAL_RECEIVED_TITLE")
+        .With<AchievementReceiveDialog>(dialog =>
     [
         Kit.Close(dialog.CloseClicked),
         Kit.Showcase(580,
@@ -24,7 +25,9 @@ public sealed class AchievementReceiveDialog : AbstractDialog
     public override void Init(DialogParameters? parameters)
     {
         base.Init(parameters);
-        Medal? medal = parameters is AchievementReceiveParameters received ? new(received.Achievement, received.AchievementLevel + 1) : null;
+        Medal? medal = parameters is AchievementReceiveParameters received
+            ? new(received.Achievement, received.AchievementLevel + 1)
+            : null;
         (MedalImage.Sprite, MedalName.Text, MedalDescription.Text) = (medal?.Sprite, medal?.Name ?? "", medal?.Description ?? "");
     }
 

@@ -18,7 +18,8 @@ public static partial class GameUIScene
                 .Bind(out background.GameOverBackgroundImage),
             GameOverUIController.Build(),
             GameHype.Build().At(0, -150),
-            Kit.Group("Praise tip").Sized(960, 500).At(0, -110).Explained(HelpItems.SPECIALMOVE, DialogTailPositions.BOTTOMCENTER),
+            Kit.Group("Praise tip").Sized(960, 500).At(0, -110)
+                .Explained(HelpItems.SPECIALMOVE, DialogTailPositions.BOTTOMCENTER),
             Kit.Group("Animations").Bind(out main.AnimationParent));
 
         var front = PoplexaConfig.IsOrientationLandscape ? Landscape(navigation, overBoard) : Portrait(navigation, overBoard);

@@ -62,7 +62,7 @@ public class ThemeCardScreenTests
     [Theory]
     [InlineData(false, 2)]
     [InlineData(true, 0)]
-    public Task The_sixth_piece_is_celebrated_once_however_soon_the_card_is_closed(bool portrait, double watched) => Game.Play(portrait, async game =>
+    public Task The_sixth_piece_is_always_celebrated_once(bool portrait, double watched) => Game.Play(portrait, async game =>
     {
         await game.CreateAccount("Ada Lovelace");
         Pieces(ThisWeek).AddRange([0, 1, 2, 3, 4]);
@@ -245,9 +245,11 @@ public class ThemeCardScreenTests
 
     private static string[] Covers(Headless game) => Covers(game.Find("Card"));
 
-    private static string[] Covers(Node card) => [.. card.Find("Covers")!.Children.Where(cover => cover.Active).Select(cover => cover.Name).Order()];
+    private static string[] Covers(Node card) =>
+        [.. card.Find("Covers")!.Children.Where(cover => cover.Active).Select(cover => cover.Name).Order()];
 
-    private static string[] Locks(Headless game) => [.. game.VisibleNodes.Where(node => node.Get<Lockpiece>() is not null).Select(node => node.Name)];
+    private static string[] Locks(Headless game) =>
+        [.. game.VisibleNodes.Where(node => node.Get<Lockpiece>() is not null).Select(node => node.Name)];
 
     private static Node Tile(Headless game, string id) => game.VisibleNodes.Single(node => node.Get<CardFace>()?.Id == id);
 

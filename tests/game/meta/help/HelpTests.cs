@@ -14,7 +14,7 @@ public class HelpTests
     [InlineData(1024, 768, false, new[] { 0, 1, 2, 3, 13, 12, 11, 4, 6, 7, 8, 9, 14, 10, 5 })]
     [InlineData(540, 960, true, new[] { 0, 1, 2, 3, 12, 11, 13, 10, 5, 4, 14, 6, 7, 8, 9 })]
     [InlineData(420, 980, false, new[] { 0, 1, 2, 3, 12, 11, 13, 10, 5, 4, 14, 6, 7, 8, 9 })]
-    public Task Each_of_the_fifteen_tips_points_at_its_element(int width, int height, bool signedIn, int[] order) => Game.PlayFromStart(async game =>
+    public Task Each_tip_points_at_its_part(int width, int height, bool signedIn, int[] order) => Game.PlayFromStart(async game =>
     {
         if (!signedIn)
             game.Network.Lose("/api", NetworkFaults.Always);
@@ -66,7 +66,7 @@ public class HelpTests
     });
 
     [Fact]
-    public Task The_tour_waits_for_the_stats_view_and_survives_being_covered_meanwhile() => Game.Play(portrait: true, async game =>
+    public Task The_tour_waits_for_the_stats_view_even_while_covered() => Game.Play(portrait: true, async game =>
     {
         await game.OpenMeter();
         await game.Click("Meter help");
@@ -85,7 +85,10 @@ public class HelpTests
 
     private static async Task UntilTip(Headless game, int number)
     {
-        await game.Until(() => Scenes.Find<HelpDialog>() is { Popup.Active: true } && Help.PageIndicator.Text == $"{number}/15", seconds: 2, what: $"tip {number} shows");
+        await game.Until(
+            () => Scenes.Find<HelpDialog>() is { Popup.Active: true } && Help.PageIndicator.Text == $"{number}/15",
+            seconds: 2,
+            what: $"tip {number} shows");
         await game.Wait(0.6);
     }
 }

@@ -16,7 +16,7 @@ public sealed class MedalTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public Task A_medal_earned_in_play_is_in_the_cabinet_the_next_time_it_opens(bool portrait) => Game.Play(portrait, async game =>
+    public Task A_medal_earned_in_play_is_in_the_cabinet_next_time(bool portrait) => Game.Play(portrait, async game =>
     {
         var cabinet = await Open(game);
         Top(game, "rookie").Greyscale.ShouldBeTrue();
@@ -41,11 +41,13 @@ public sealed class MedalTests
     [InlineData(true)]
     public Task A_second_tap_shows_the_levels_collected_and_those_to_come(bool portrait) => Game.Play(portrait, async game =>
     {
-        await Earn(game, ("score", 8), ("sharpshooter", 1), ("team_size", 3), ("reward", 4), ("best_in_country", 1), ("triangulating", 1));
+        await Earn(game,
+            ("score", 8), ("sharpshooter", 1), ("team_size", 3), ("reward", 4), ("best_in_country", 1), ("triangulating", 1));
         var details = (await Open(game)).AchievementCabinet;
         Top(game, "score").Sprite!.Name.ShouldBe("score_8");
 
-        foreach (var (name, points, collected, toCome) in new[] { ("score", "105/305 pts", 8, 5), ("team_size", "60/60 pts", 3, 0), ("rookie", "5 pts", 0, 1) })
+        var medals = new[] { ("score", "105/305 pts", 8, 5), ("team_size", "60/60 pts", 3, 0), ("rookie", "5 pts", 0, 1) };
+        foreach (var (name, points, collected, toCome) in medals)
         {
             await game.Click(name);
             await game.Wait(0.5);
@@ -56,8 +58,10 @@ public sealed class MedalTests
             await game.Click("Level medal");
             await game.Wait(0.5);
             details.MedalDetailPoints.Text.ShouldBe(points);
-            Shown<Image>(details.MedalDetailCollectedList).Select(image => image.Greyscale).ShouldBe(Enumerable.Repeat(false, collected));
-            Shown<Image>(details.MedalDetailNotCollectedList).Select(image => image.Greyscale).ShouldBe(Enumerable.Repeat(true, toCome));
+            Shown<Image>(details.MedalDetailCollectedList).Select(image => image.Greyscale)
+                .ShouldBe(Enumerable.Repeat(false, collected));
+            Shown<Image>(details.MedalDetailNotCollectedList).Select(image => image.Greyscale)
+                .ShouldBe(Enumerable.Repeat(true, toCome));
             game.Inspect($"medals-{name}-details");
             await game.Click("Back");
         }
@@ -131,7 +135,8 @@ public sealed class MedalTests
     public Task The_bar_is_never_empty_once_begun_nor_full_before_the_end() => Game.Play(false, async game =>
     {
         var progress = (await Open(game)).MedalProgress;
-        foreach (var (points, total, label, width) in new[] { (30, 120, "25%", 252.5f), (1, 1000, "1%", 112), (120, 120, "100%", 1010), (999, 1000, "99%", 1000) })
+        var bars = new[] { (30, 120, "25%", 252.5f), (1, 1000, "1%", 112), (120, 120, "100%", 1010), (999, 1000, "99%", 1000) };
+        foreach (var (points, total, label, width) in bars)
         {
             progress.SetProgress(points, total);
             (progress.ProgressLabel.Text, progress.ProgressBar.Size.X).ShouldBe((label, width));
@@ -182,7 +187,8 @@ public sealed class MedalTests
     public Task A_received_medal_is_presented_and_leads_to_the_cabinet(bool portrait) => Game.Play(portrait, async game =>
     {
         await game.Until(() => AssetBundleCache.HasBundle(Medal.PackageUrl) && Achievements.GetAchievementNames().Count > 0);
-        ShowDialog(DialogType.ACHIEVEMENT_RECEIVE, new AchievementReceiveParameters(Achievements.GetAchievementDataByName("score")!, 12));
+        ShowDialog(
+            DialogType.ACHIEVEMENT_RECEIVE, new AchievementReceiveParameters(Achievements.GetAchievementDataByName("score")!, 12));
         await game.Wait(1);
         game.Texts.ShouldContain("Galaxy Brain");
         game.Inspect("medal-received");
@@ -216,7 +222,9 @@ public sealed class MedalTests
             CloseCurrentDialogIfOfType(game.Dialog);
     }
 
-    private static Image Top(Headless game, string achievement) => game.Find(achievement).Get<AchievementCabinetMedal>()!.MedalImage;
+    private static Image Top(Headless game, string achievement) =>
+        game.Find(achievement).Get<AchievementCabinetMedal>()!.MedalImage;
 
-    private static IEnumerable<T> Shown<T>(Node parent) where T : Component => parent.Children.Where(child => child.IsLive).Select(child => child.Get<T>()!);
+    private static IEnumerable<T> Shown<T>(Node parent) where T : Component =>
+        parent.Children.Where(child => child.IsLive).Select(child => child.Get<T>()!);
 }

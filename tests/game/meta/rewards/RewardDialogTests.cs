@@ -16,7 +16,7 @@ public sealed class RewardDialogTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public Task A_team_reward_shows_its_level_and_boosters_and_nothing_of_the_last_one(bool portrait) => Game.Play(portrait, async game =>
+    public Task A_team_reward_shows_only_its_own_level_and_boosters(bool portrait) => Game.Play(portrait, async game =>
     {
         await Collect(game, Team, $$"""{"Level":5,"Rewards":{{Four}}}""", _ => game.SavePng("reward-four"));
         await Collect(game, Team, $$"""{"Level":3,"Rewards":{{Three}}}""", dialog =>
@@ -31,7 +31,7 @@ public sealed class RewardDialogTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public Task A_royal_reward_names_the_realm_and_a_world_reward_gives_one_slot_to_the_trophy(bool portrait) => Game.Play(portrait, async game =>
+    public Task A_royal_reward_names_its_realm_or_shows_the_world_trophy(bool portrait) => Game.Play(portrait, async game =>
     {
         await Collect(game, Royal, $$"""{"Type":"weekly.global","Rewards":{{Four}}}""", dialog =>
         {

@@ -12,7 +12,8 @@ public class SettingsDialogTests
 
     /// <summary>The names of the options that look switched on or picked.</summary>
     private static string[] Lit =>
-        [.. Dialog.Node.GetAllBelow<SettingsButton>().Where(option => option.Enabled.Active).Select(option => option.Node.Name["SETTINGS_".Length..])];
+        [.. Dialog.Node.GetAllBelow<SettingsButton>().Where(option => option.Enabled.Active)
+            .Select(option => option.Node.Name["SETTINGS_".Length..])];
 
     [Theory]
     [InlineData(false)]
@@ -24,12 +25,14 @@ public class SettingsDialogTests
         await ada.Do(async game =>
         {
             await Open(game);
-            Lit.ShouldBe(["EFFECTS", "MUSIC", "MUSIC_1", "THEME_1", "BACKGROUND_1", "AD_CONSENT", "ANALYTICS"], ignoreOrder: true);
+            Lit.ShouldBe(
+                ["EFFECTS", "MUSIC", "MUSIC_1", "THEME_1", "BACKGROUND_1", "AD_CONSENT", "ANALYTICS"], ignoreOrder: true);
             game.Inspect("settings");
 
             await game.Click("SETTINGS_MUSIC_3");
             Audio.CurrentMusic.ShouldBe("Theme3");
-            foreach (var option in (string[])["EFFECTS", "MUSIC", "THEME_2", "THEME_3", "THEME_3", "BACKGROUND_4", "AD_CONSENT", "ANALYTICS"])
+            string[] clicks = ["EFFECTS", "MUSIC", "THEME_2", "THEME_3", "THEME_3", "BACKGROUND_4", "AD_CONSENT", "ANALYTICS"];
+            foreach (var option in clicks)
                 await game.Click($"SETTINGS_{option}");
             game.Logged("Ads: consent")[^1].ShouldContain("withheld");
             await ShouldBeChanged(game);
