@@ -187,8 +187,8 @@ public sealed class MedalTests
     public Task A_received_medal_is_presented_and_leads_to_the_cabinet(bool portrait) => Game.Play(portrait, async game =>
     {
         await game.Until(() => AssetBundleCache.HasBundle(Medal.PackageUrl) && Achievements.GetAchievementNames().Count > 0);
-        ShowDialog(
-            DialogType.ACHIEVEMENT_RECEIVE, new AchievementReceiveParameters(Achievements.GetAchievementDataByName("score")!, 12));
+        var score = Achievements.GetAchievementDataByName("score")!;
+        ShowDialog(DialogType.ACHIEVEMENT_RECEIVE, new AchievementReceiveParameters(score, 12));
         await game.Wait(1);
         game.Texts.ShouldContain("Galaxy Brain");
         game.Inspect("medal-received");
