@@ -1,5 +1,4 @@
 using Poplexa.UI;
-using Velquor.Framework;
 using Velquor.Framework.Modules;
 using Velquor.Framework.Modules.Optional;
 using static Poplexa.UI.DialogManager;

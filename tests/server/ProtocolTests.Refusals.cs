@@ -1,7 +1,3 @@
-using System.Net;
-using System.Net.Http.Json;
-using System.Text;
-
 namespace Velquor.Server.Tests;
 
 // Requests that must be turned away.

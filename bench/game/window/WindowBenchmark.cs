@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
 using Poplexa.Desktop;
-using Poplexa.Tests;
 using Poplexa.UI;
 using static SDL.SDL3;
 

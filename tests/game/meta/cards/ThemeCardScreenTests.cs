@@ -1,6 +1,5 @@
 using Poplexa.UI;
 using Velquor.Framework.Modules;
-using Velquor.Framework.Modules.Optional;
 using static Poplexa.UI.DialogManager.DialogType;
 
 namespace Poplexa.Tests;

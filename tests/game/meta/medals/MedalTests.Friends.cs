@@ -1,8 +1,5 @@
 using Poplexa.UI;
-using Velquor.Framework.Modules;
 using Velquor.Framework.Modules.Optional;
-using Velquor.Framework.Utils;
-using static Poplexa.UI.DialogManager;
 
 namespace Poplexa.Tests;
 

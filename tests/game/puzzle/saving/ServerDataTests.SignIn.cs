@@ -1,5 +1,4 @@
 using Poplexa.PoplexaData;
-using Poplexa.UI;
 using Velquor.Framework.Modules;
 
 namespace Poplexa.Tests;
