@@ -69,6 +69,8 @@ public sealed class PurchaseTests : BackendTest
                     return await call.Refuse();
                 });
                 (await stage.BuyAimers()).Error.ShouldBe(ErrorCode.IAPVerificationError);
+                await stage.Wait(30);
+                AimersHeld.ShouldBe(WelcomeGift + (reachedTheServer ? 5 : 0));
             });
             await run.Kill();
         }

@@ -63,10 +63,10 @@ public sealed partial class Inventory : Module, ISyncable
 
     public override void OnModuleResolve() => Get<OwnUser>().OnUserSyncedEvent += RefreshInventory;
 
-    /// <summary>
-    /// The answer that went missing may have held the inventory or changed it, so the pings ask until it comes.
-    /// </summary>
-    public override void OnError(ErrorCode error) => Get<Ping>().RegisterSyncableClass(this);
+    public override void OnError(ErrorCode error) => Doubt();
+
+    /// <summary>An answer is missing that may have held the inventory or changed it, so the pings ask until it comes.</summary>
+    internal void Doubt() => Get<Ping>().RegisterSyncableClass(this);
 
     public GraphQLRequest GetSyncQuery() => InventoryRequest();
 

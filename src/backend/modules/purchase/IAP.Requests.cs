@@ -43,6 +43,7 @@ public sealed partial class IAP
         if (result is not { Inventory: { } inventory, Transactions: [{ BundleName: { Length: > 0 } bundle }, ..] }
             || bundle != (expectedBundle ?? bundle))
         {
+            Get<Inventory>().Doubt();
             return new(Success: false);
         }
 
