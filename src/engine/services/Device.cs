@@ -39,13 +39,7 @@ public static class Device
     /// <summary>The screen the device reports, which stays the same when the window is resized.</summary>
     public static Display Display { get; set; } = Display.Laptop;
 
-    public static int ScreenWidth => Display.Width;
-
-    public static int ScreenHeight => Display.Height;
-
-    public static float Dpi => Display.Dpi;
-
-    public static Orientation Orientation => ScreenHeight > ScreenWidth ? Orientation.Portrait : Orientation.LandscapeLeft;
+    public static Orientation Orientation => Display.Height > Display.Width ? Orientation.Portrait : Orientation.LandscapeLeft;
 
     /// <summary>The folder for everything the game keeps between runs.</summary>
     public static string DataDirectory

@@ -19,5 +19,4 @@ public enum StoreFailure
 {
     Unreachable,
     Cancelled,
-    Declined,
 }

@@ -29,11 +29,15 @@ public sealed class HttpTests
         });
 
         var mainThread = SynchronizationContext.Current;
-        var result = await Http.Post(
-            $"http://{server.LocalEndpoint}/api",
-            "{ }"u8.ToArray(),
-            [("Timestamp", "1,5"), ("Authorization", "Bearer "), ("Content-Type", "application/json"), ("Client-Version", "1")],
-            FiveSeconds);
+        var result = await Http.Send(new($"http://{server.LocalEndpoint}/api")
+        {
+            Body = "{ }"u8.ToArray(),
+            Headers =
+            [
+                ("Timestamp", "1,5"), ("Authorization", "Bearer "), ("Content-Type", "application/json"), ("Client-Version", "1"),
+            ],
+            Timeout = FiveSeconds,
+        });
 
         SynchronizationContext.Current.ShouldBeSameAs(mainThread.ShouldNotBeNull());
         (result.Outcome, result.Status, result.Message, result.Text, result.IsSuccess)
@@ -48,7 +52,8 @@ public sealed class HttpTests
     {
         stage.Network.Intercept = call => call.Hang();
         using var impatience = new CancellationTokenSource();
-        var (patient, impatient) = (Http.Post(Url, [], [], FiveSeconds), Http.Post(Url, [], [], FiveSeconds, impatience.Token));
+        var post = new HttpRequest(Url) { Body = [], Timeout = FiveSeconds };
+        var (patient, impatient) = (Http.Send(post), Http.Send(post, impatience.Token));
 
         await stage.Wait(1);
         impatience.Cancel();

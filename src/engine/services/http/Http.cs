@@ -32,11 +32,6 @@ public static class Http
             string.IsNullOrEmpty(etag) ? new(url) { UseCache = useCache } : new(url) { Headers = [("If-None-Match", etag)] },
             cancellation);
 
-    public static Task<HttpResult> Post(
-        string url, byte[] body, IReadOnlyList<(string Name, string Value)> headers, TimeSpan timeout,
-            CancellationToken cancellation = default) =>
-        Send(new(url) { Body = body, Headers = headers, Timeout = timeout }, cancellation);
-
     public static async Task<HttpResult> Send(HttpRequest request, CancellationToken cancellation = default)
     {
         using var ending = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
