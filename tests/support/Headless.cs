@@ -34,6 +34,10 @@ public sealed partial class Headless
         Settings.Load(options.Settings);
         Preferences.Open(Device.DataDirectory);
         Http.Handler = Network;
+
+        // Runs side by side share one heap, and each forced collection would walk what all the earlier ones left in it.
+        if (!options.InPlace)
+            Resources.CollectGarbage = () => { };
     }
 
     /// <summary>Raised after every frame, between frames.</summary>

@@ -6,6 +6,6 @@ public static class MemoryUtilities
     public static void ClearMemory()
     {
         Resources.UnloadUnused();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        Resources.CollectGarbage();
     }
 }
