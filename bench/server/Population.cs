@@ -109,12 +109,17 @@ internal sealed class Population(int size)
         }
 
         for (var place = 0; place < HallOfFameSize; place++)
+        {
             await sql.ExecuteAsync(
                 $"INSERT INTO hall_of_fame SELECT type, division, {IdOf(place)}, {1 + place}, 0 FROM divisions");
+        }
 
         foreach (var player in Enumerable.Range(0, Active).Select(ActivePlayer).Distinct())
+        {
             await sql.ExecuteAsync(
                 $"INSERT INTO tokens VALUES ({Secrets.Hash(TokenOf(player))}, {IdOf(player)}, FALSE, {long.MaxValue})");
+        }
+
         return size;
     }
 }

@@ -77,8 +77,10 @@ public sealed partial class Headless
         if (!condition())
             await WaitFor(() => condition() || Clock.Now > deadline);
         if (!condition())
+        {
             throw new TimeoutException(
                 $"After {seconds} s of game time, still not: {what}\nOn screen: {string.Join(" | ", Texts)}");
+        }
     }
 
     /// <summary>Awaits work in the real world, such as restarting a server, with the game's clock held.</summary>

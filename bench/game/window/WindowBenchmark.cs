@@ -60,8 +60,10 @@ internal static class WindowBenchmark
         EventManager.OnLevelCompleteAnimationDone += () =>
         {
             if (++cleared % 5 == 0 || cleared == 1)
+            {
                 Console.WriteLine(
                     $"after level {cleared,2}: {Megabytes} MB resident, {GC.GetTotalMemory(false) >> 20} MB of it managed");
+            }
         };
 
         while (cleared < levels

@@ -33,8 +33,10 @@ internal static class BuildSettings
     {
         var salt = Settings.Get(SigningSalt) ?? "";
         if (!Convert.TryFromBase64String(salt, stackalloc byte[SaltBytes], out var length) || length != SaltBytes)
+        {
             throw new StartupException(
                 $"--server needs that server's salt, {SaltBytes} bytes in Base64, in the setting Velquor__SigningSalt.");
+        }
     }
 
     public static RendererChoice ChosenRenderer() => Settings.Get(Renderer)?.ToLowerInvariant() switch

@@ -16,7 +16,9 @@ internal static unsafe class NativeHeap
         if (!OperatingSystem.IsLinux()
             || !NativeLibrary.TryLoad("libc.so.6", out var libc)
             || !NativeLibrary.TryGetExport(libc, "mallopt", out var export))
+        {
             return;
+        }
 
         var setOption = (delegate* unmanaged<int, int, int>)export;
         setOption(MapThresholdOption, 64 << 10);

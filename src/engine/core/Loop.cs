@@ -59,10 +59,15 @@ public static class Loop
     private static void Arrange(Node node)
     {
         for (var i = 0; i < node.Children.Count; i++)
+        {
             if (node.Children[i] is { Active: true } child)
                 Arrange(child);
+        }
+
         foreach (var component in node.Components)
+        {
             if (component is ILayout layout && component.IsRunning)
                 Faults.Guard(layout, static it => it.Arrange());
+        }
     }
 }

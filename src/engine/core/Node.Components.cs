@@ -25,8 +25,11 @@ public sealed partial class Node
     public T? Get<T>() where T : class
     {
         foreach (var component in _components)
+        {
             if (component is T match)
                 return match;
+        }
+
         return null;
     }
 
@@ -66,7 +69,9 @@ public sealed partial class Node
             Spell++;
         affected.AddRange(_components);
         foreach (var child in _children)
+        {
             if (child.Active)
                 child.SetLive(live, affected);
+        }
     }
 }

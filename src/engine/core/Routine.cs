@@ -36,8 +36,10 @@ public sealed class Routine
     internal static void StopAll(Node owner)
     {
         foreach (var routine in Running)
+        {
             if (routine._owner == owner)
                 routine.Stop();
+        }
     }
 
     internal static void ResumeAll(bool endOfFrame)
@@ -61,9 +63,13 @@ public sealed class Routine
         while (IsRunning && _steps.TryPeek(out var steps))
         {
             if (!steps.MoveNext())
+            {
                 _steps.Pop().Dispose();
+            }
             else if (steps.Current.Nested is { } nested)
+            {
                 _steps.Push(nested);
+            }
             else
             {
                 _wait = steps.Current;

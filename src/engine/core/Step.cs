@@ -23,8 +23,11 @@ internal sealed class Step(string hook, Action<Component> call)
     public void Run()
     {
         for (int i = 0, count = _members.Count; i < count; i++)
+        {
             if (_members[i] is { } component)
                 Faults.Guard(component, call);
+        }
+
         _members.RemoveAll(static member => member is null);
     }
 

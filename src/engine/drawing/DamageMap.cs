@@ -45,8 +45,10 @@ internal sealed class DamageMap
         var from = Vector2.Clamp(stamp.Bounds.Min / Tile, default, last);
         var to = Vector2.Clamp(stamp.Bounds.Max / Tile, default, last);
         for (var row = (int)from.Y; row <= (int)to.Y; row++)
+        {
             foreach (ref var hash in _current.AsSpan(row * columns + (int)from.X, (int)to.X - (int)from.X + 1))
                 hash = (hash ^ fingerprint) * HashPrime;
+        }
     }
 
     private void CollectRow(int row, int columns, SKRectI screen)
@@ -55,7 +57,9 @@ internal sealed class DamageMap
         for (var column = 0; column <= columns + BridgedGap; column++)
         {
             if (column < columns && _current[row * columns + column] != _previous[row * columns + column])
+            {
                 (start, end) = (start < 0 ? column : start, column + 1);
+            }
             else if (start >= 0 && column >= end + BridgedGap)
             {
                 Add(SKRectI.Intersect(new(start * Tile, row * Tile, end * Tile, (row + 1) * Tile), screen));

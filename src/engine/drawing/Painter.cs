@@ -125,7 +125,9 @@ internal sealed class Painter
             canvas.ClipPath(path, antialias: true);
         }
         else
+        {
             canvas.ClipRect(new SKRect(-reach, -reach, size.X * (1 - fill.Missing), 2 * reach));
+        }
     }
 
     private SKColorFilter? Tint(SKColor color)

@@ -39,8 +39,11 @@ internal static class RasterCache
 
         long offScreen = 0;
         foreach (var raster in Rasters.Values)
+        {
             if (raster.LastShown < Clock.Now)
                 offScreen += raster.Bytes;
+        }
+
         if (offScreen > OffScreenBudget)
             DropOldest(offScreen - OffScreenBudget * 3 / 4);
     }

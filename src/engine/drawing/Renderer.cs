@@ -70,11 +70,15 @@ public static class Renderer
         {
             if (Stamps[i].Raster is { IsPainted: false } raster
                 && (patience is null || (!raster.IsLarge && TimeLeft() > TimeSpan.Zero)))
+            {
                 raster.Execute();
+            }
         }
         foreach (ref readonly var stamp in CollectionsMarshal.AsSpan(Stamps))
+        {
             if (stamp.Raster is { IsPainted: false } raster)
                 raster.AwaitPainted(TimeLeft());
+        }
 
         TimeSpan TimeLeft() =>
             patience is { } limit ? new(Math.Max((limit - Stopwatch.GetElapsedTime(start)).Ticks, 0)) : Timeout.InfiniteTimeSpan;
@@ -100,8 +104,10 @@ public static class Renderer
             return;
 
         for (var i = 0; i < node.Children.Count; i++)
+        {
             if (node.Children[i] is { Active: true } child && child.Get<Canvas>() is null)
                 Record(child, pen.For(child));
+        }
     }
 
     private static void Draw(Graphic graphic, in Pen pen)

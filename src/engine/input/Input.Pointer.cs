@@ -37,16 +37,22 @@ public static partial class Input
             return null;
 
         for (var i = node.Children.Count - 1; i >= 0; i--)
+        {
             if (node.Children[i].Get<Canvas>() is null && NodeAt(node.Children[i], rect, point) is { } hit)
                 return hit;
+        }
+
         return inside && CatchesPointer(node) ? node : null;
     }
 
     private static bool CatchesPointer(Node node)
     {
         foreach (var component in node.Components)
+        {
             if (component.IsRunning && component is IPointerHandler or IDragHandler)
                 return true;
+        }
+
         return node.BlocksPointer;
     }
 
@@ -116,7 +122,9 @@ public static partial class Input
         if (node is null)
             return;
         foreach (var component in node.Components)
+        {
             if (component is { IsRunning: true } and IPointerHandler handler)
                 Faults.Guard(handler, message);
+        }
     }
 }

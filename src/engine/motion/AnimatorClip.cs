@@ -24,7 +24,9 @@ public sealed class AnimatorClip(string name, float length, Action<float>? pose 
     internal void RaiseEvents(float after, float upTo)
     {
         foreach (var (time, raise) in _events)
+        {
             if (time > after && time <= upTo)
                 raise();
+        }
     }
 }

@@ -35,8 +35,10 @@ public sealed partial class Tween
     public static void Cancel(Node owner)
     {
         foreach (var tween in Running)
+        {
             if (tween._owner == owner)
                 tween.Cancel();
+        }
     }
 
     public void Cancel() => _ended = true;
@@ -79,8 +81,11 @@ public sealed partial class Tween
     internal static void AdvanceAll()
     {
         for (int i = 0, count = Running.Count; i < count; i++)
+        {
             if (Running[i] is { IsRunning: true } tween && !Faults.Guard(tween, static it => it.Advance()))
                 tween.Cancel();
+        }
+
         Running.RemoveAll(static tween => !tween.IsRunning);
     }
 

@@ -86,7 +86,9 @@ internal sealed class TextLayout
 
             // A right-to-left word goes to the left of those that directly precede it.
             if (!word.IsRightToLeft)
+            {
                 _reversedFrom = Words.Count + 1;
+            }
             else if (_reversedFrom < Words.Count)
             {
                 x = Words[^1].X;

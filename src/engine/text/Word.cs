@@ -47,9 +47,13 @@ internal sealed class Word
                 EndWord();
 
             if (letter[^1] == '\n')
+            {
                 (word.BreaksBefore, word.Gap) = (word.BreaksBefore + 1, 0);
+            }
             else if (isGap)
+            {
                 word.Gap += SpaceWidth;
+            }
             else
             {
                 var needed = Fonts.For(weight, first.Value);

@@ -47,8 +47,11 @@ public sealed class TextField(Label label, Node caret, Node placeholder) : Compo
     {
         var typed = "";
         foreach (var letter in text.EnumerateRunes().Where(letter => !System.Text.Rune.IsControl(letter)))
+        {
             if (_text.Length + typed.Length + letter.Utf16SequenceLength <= MaxLength)
                 typed += letter;
+        }
+
         Show(_text.Insert(_caretIndex, typed), _caretIndex + typed.Length);
     }
 

@@ -55,7 +55,9 @@ public class NavigationTests
             ("restart", RESTART), ("medal", ACHIEVEMENT_CABINET), ("trophy", HOF_DIALOG), ("gallery", THEME_CARD_GALLERY),
             ("help", HELP), ("settings", SETTINGS), ("NAV_SHOP", SHOP_NO_FB),
         })
+        {
             (await Opens(button)).ShouldBe([dialog]);
+        }
 
         game.SetRemote("RemoteSettingsAvailable", false);
         (await Opens("gallery")).ShouldBe([GENERIC]);

@@ -35,8 +35,11 @@ public sealed class GaugeScale(IReadOnlyList<double> thresholds)
         for (var level = 0; level < thresholds.Count; level++)
         {
             if (points < thresholds[level])
+            {
                 return (float)double.Lerp(
                     fromAngle, BubbleAngle(level), (points - fromPoints) / (thresholds[level] - fromPoints));
+            }
+
             (fromPoints, fromAngle) = (thresholds[level], BubbleAngle(level));
         }
         return MaxRewardRotation;

@@ -43,8 +43,10 @@ public sealed class ThemeCardGalleryItemScript : Component
     public void OpenSelectedThemeCard()
     {
         if (_isReceived)
+        {
             DialogManager.ShowDialog(
                 DialogManager.DialogType.THEME_CARD_GALLERY_SINGLE, new ThemeCardParameters(_card.Id), forceOnTop: true);
+        }
         else
             ThemeCardManager.ShowThemeCardNotReceived(_card.Id, forceTop: true);
     }

@@ -26,8 +26,10 @@ public sealed partial class AchievementCabinetMedalList : Component
     {
         var achievements = Module.Get<Achievements>();
         if (_sortedLabels.Count == 0)
+        {
             _sortedLabels = [.. achievements.GetAchievementNames()
                 .OrderByDescending(name => achievements.GetEarnedAchievementPointsByName(name))];
+        }
 
         ShowWelcome();
         var medals = MedalGrid.Showing<AchievementCabinetMedal>(_sortedLabels.Count, AchievementCabinetMedal.Build);
