@@ -137,5 +137,6 @@ internal sealed class KillBenchmark(FileInfo program, string folder, Random rand
             throw new InvalidOperationException($"The game failed: {complaint}. See {folder}.");
     }
 
+    /// <summary>A running copy of the program, and the game that was saved when it started.</summary>
     private sealed record Launched(Process Process, SaveGameData? Saved);
 }

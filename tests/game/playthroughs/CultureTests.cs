@@ -3,6 +3,7 @@ using Velquor.Framework.Modules;
 
 namespace Poplexa.Tests;
 
+/// <summary>The game plays the same in any culture.</summary>
 public sealed class CultureTests
 {
     [Fact]

@@ -48,6 +48,8 @@ public sealed class ThemeCardGalleryItemScript : Component
                 DialogManager.DialogType.THEME_CARD_GALLERY_SINGLE, new ThemeCardParameters(_card.Id), forceOnTop: true);
         }
         else
+        {
             ThemeCardManager.ShowThemeCardNotReceived(_card.Id, forceTop: true);
+        }
     }
 }
