@@ -33,7 +33,7 @@ internal static class ListBenchmark
         return await Measure(server, async game =>
         {
             var list = Scenes.Find<StatsList>()!.ActualStatsList;
-            await game.Until(() => list.RowCount == Players);
+            await game.Until(() => list.RowCount >= Players);
 
             // The first run meets every name, picture and flag for the first time.
             WriteHeading("down and up");
