@@ -15,10 +15,16 @@ public sealed class AssetPackage
 
     public IReadOnlyCollection<string> Names => _assets.Keys;
 
-    /// <summary>Unpacks off the main thread. A damaged or oversized package gives null.</summary>
-    public static Task<AssetPackage?> Load(byte[] bytes) => Background.Run(() => Read(bytes));
+    /// <summary>Unpacks off the main thread, and goes on to parse the pictures there so that no frame has to.</summary>
+    public static async Task<AssetPackage?> Load(byte[] bytes)
+    {
+        var package = await Background.Run(() => Read(bytes));
+        if (package is not null)
+            Task.Run(package.Preload).Forget();
+        return package;
+    }
 
-    /// <inheritdoc cref="Load(byte[])"/>
+    /// <summary>A damaged or oversized package gives null.</summary>
     public static AssetPackage? Read(byte[] bytes)
     {
         try
@@ -32,7 +38,8 @@ public sealed class AssetPackage
             foreach (var file in files)
             {
                 var isArt = file.Name.EndsWith(".svg", StringComparison.OrdinalIgnoreCase);
-                assets.TryAdd(Path.GetFileNameWithoutExtension(file.Name), new(Utf8Text.Decode(Unpack(file)), isArt));
+                var (name, text) = (Path.GetFileNameWithoutExtension(file.Name), Utf8Text.Decode(Unpack(file)));
+                assets.TryAdd(name, new(text, isArt ? Sprite.FromSvg(name, text) : null));
             }
 
             return new(assets);
@@ -50,10 +57,7 @@ public sealed class AssetPackage
 
     /// <summary>The picture of an SVG asset: the same sprite every time, or null when it is damaged.</summary>
     public Sprite? GetSprite(string name) =>
-        _assets.GetValueOrDefault(name) is { IsArt: true } asset
-        && (asset.Sprite ??= Sprite.FromSvg(name, asset.Text)).Size != Vector2.Zero
-            ? asset.Sprite
-            : null;
+        _assets.GetValueOrDefault(name)?.Sprite is { } sprite && sprite.Size != Vector2.Zero ? sprite : null;
 
     /// <summary>
     /// The asset as a <see cref="Sprite"/> or a <see cref="string"/>; null when there is none of that name and type.
@@ -71,9 +75,12 @@ public sealed class AssetPackage
             : throw new InvalidDataException($"{file.Name} is damaged.");
     }
 
-    /// <summary>A file of the package; a picture is parsed when first asked for.</summary>
-    private sealed record Asset(string Text, bool IsArt)
+    private void Preload()
     {
-        public Sprite? Sprite { get; set; }
+        foreach (var asset in _assets.Values)
+            asset.Sprite?.Preload();
     }
+
+    /// <summary>A file of the package, with its picture if it is one.</summary>
+    private sealed record Asset(string Text, Sprite? Sprite);
 }
