@@ -11,7 +11,7 @@ public sealed class ThemeCardDataLoader : Component
     private readonly HashSet<string> _downloading = [];
 
     /// <summary>One attempt at a card's description; null when it fails or cannot be read.</summary>
-    public static async Task<ThemeCardData?> LoadThemeDataAsync(string id) => Read(await Download(id));
+    public static async Task<ThemeCardData?> LoadThemeDataAsync(string id) => await Read(await Download(id));
 
     /// <summary>Downloads a description for the service's cache, trying until the server answers.</summary>
     public void StartDataLoad(string id)
@@ -24,8 +24,9 @@ public sealed class ThemeCardDataLoader : Component
 
     private static Task<HttpResult> Download(string id) => Http.Get(ThemeCardManager.UrlOf(id, "data.json"));
 
-    private static ThemeCardData? Read(HttpResult result) =>
-        result.IsSuccess ? JsonText.ReadOrNull<ThemeCardData>(result.Text) : null;
+    // Off the main thread, since the first reading of a type takes longer than a frame.
+    private static Task<ThemeCardData?> Read(HttpResult result) =>
+        Background.Run(() => result.IsSuccess ? JsonText.ReadOrNull<ThemeCardData>(result.Text) : null);
 
     private static IEnumerator<Wait> ShowTutorial()
     {
@@ -40,7 +41,8 @@ public sealed class ThemeCardDataLoader : Component
         while (!(result = await Download(id)).IsFinished)
             await Clock.Delay(DownloadRetrySeconds);
 
+        var data = await Read(result);
         _downloading.Remove(id);
-        ThemeCardManager.DataReceived(id, Read(result));
+        ThemeCardManager.DataReceived(id, data);
     }
 }
