@@ -19,7 +19,7 @@ internal sealed unsafe class GameWindow : IDisposable
     private const string Title = "Poplexa";
     private const int SmallestSide = 240;
 
-    public static readonly TimeSpan RasterPatience = TimeSpan.FromMilliseconds(8);
+    public static readonly TimeSpan RasterPatience = TimeSpan.FromMilliseconds(4);
 
     private const SDL_WindowFlags Unseen =
         SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_OCCLUDED;
