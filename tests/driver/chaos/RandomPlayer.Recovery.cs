@@ -12,9 +12,16 @@ internal sealed partial class RandomPlayer
 
     private static Vector2 OverTheShooter => PoplexaEngine.Instance!.GameArea.Container.ToScreen(new(Board.Shooter.X, 2000));
 
+    /// <summary>What the stuck-state check looks at, for the trail of a failure.</summary>
+    private static string Situation =>
+        $"load pending: {PoplexaEngine.Instance?.IsLoadPending}, auth resolved: {PoplexaEngine.Instance?.AuthResolved}, "
+        + $"dialog active: {DialogManager.IsDialogActive}, sheet: {Sheet is not null}, "
+        + $"controls: {string.Join(", ", Controls.Select(control => $"{control.Parent?.Name}/{control.Name}"))}";
+
+    // The game-over view waits for the player even while a game that the server sent meanwhile waits behind it.
     private static bool IsAsking =>
         DialogManager.IsDialogActive || Sheet is not null
-        || PoplexaEngine.Instance is { IsLoadPending: false, GameState: GameState.PLAYING_AIM or GameState.GAMEOVER };
+        || PoplexaEngine.Instance is { GameState: GameState.GAMEOVER } or { IsLoadPending: false, GameState: GameState.PLAYING_AIM };
 
     private static string? OwnId => Module.Get<OwnUser>().Self?.Id;
 
@@ -101,6 +108,7 @@ internal sealed partial class RandomPlayer
     private InvalidOperationException Stuck(string complaint)
     {
         Note($"{complaint}");
+        Note($"{Situation}");
         return new($"{complaint}; see {_game.SavePng($"stuck-{_random.Next()}")}");
     }
 }
