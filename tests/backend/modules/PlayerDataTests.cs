@@ -44,6 +44,18 @@ public sealed class PlayerDataTests : BackendTest
     });
 
     [Fact]
+    public void Results_without_a_set_all_go_to_the_one_default_set()
+    {
+        var scores = new Score.UserScore();
+        scores.MergeScoreSubmitInfo(new(true, true, new() { Index = 3, BestScore = 7 }, SetStats: null));
+        scores.MergeScoreSubmitInfo(new(true, true, new() { Index = 4, BestScore = 9 }, SetStats: null));
+
+        scores.GetLevelSet(null).AllLevels.Select(level => (level.Index, level.BestScore)).ShouldBe([(3, 7), (4, 9)]);
+        scores.GetLevelSet("default").ShouldBeSameAs(scores.GetLevelSet(null));
+        scores.AllLevelSets.Select(set => set.ID).ShouldBe(["defaulter", "default"]);
+    }
+
+    [Fact]
     public Task The_self_test_component_gets_its_scores_and_data_back() => Play(async stage =>
     {
         Core.Init(Configuration());

@@ -15,14 +15,18 @@ public sealed partial class Score
     /// <summary>A player's results in every level set.</summary>
     public sealed class UserScore
     {
+        private const string DefaultSetID = "default";
+
         public List<LevelSetStats> AllLevelSets { get; init; } = [new() { ID = "defaulter" }];
 
-        /// <summary>The set with this id, which is added when it is new.</summary>
+        /// <summary>The set with this id, which is added when it is new. Without an id it is the default set.</summary>
         public LevelSetStats GetLevelSet(string? id)
         {
+            // Looked up under the same name that it is added with, or every call would add another default set.
+            id ??= DefaultSetID;
             var levelSet = AllLevelSets.Find(held => held.ID == id);
             if (levelSet is null)
-                AllLevelSets.Add(levelSet = new() { ID = id ?? "default" });
+                AllLevelSets.Add(levelSet = new() { ID = id });
             return levelSet;
         }
 
