@@ -28,7 +28,7 @@ public class ThemingTests
         looks.Select(look => look.Button).ShouldBeUnique();
         looks.Select(look => look.Text).ShouldBeUnique();
         Pictures().ShouldBe(first);
-        label.Alpha.ShouldBe(0.5f);
+        label.Alpha.ShouldBe(127 / 255f, "a theme keeps a text's opacity, in whole 1/255 steps");
     });
 
     [Fact]

@@ -34,9 +34,12 @@ public sealed class Theming : Component
         foreach (var text in _texts)
         {
             if (text.Node.Get<Label>() is { } label)
-                label.Color = theme.UITextColors[(int)text.TextColor].WithAlpha(label.Alpha);
+                label.Color = theme.UITextColors[(int)text.TextColor].WithAlpha(AsByte(label.Alpha) / 255f);
         }
     }
+
+    // Theme colours are whole bytes, so a text keeps its opacity rounded down to one; repeated changes leave it there.
+    private static byte AsByte(float alpha) => (byte)(Math.Clamp(alpha, 0, 1) * 255);
 
     protected override void OnEnable() => PoplexaConfig.OnThemeChanged += ChangeTheme;
 
