@@ -43,6 +43,13 @@ public sealed class GameOverShareListItem : Component
 
     protected override void OnCreate() => Node.Bind(out _plate);
 
+    // A row back in the pool shows nothing of the player it had.
+    protected override void OnDisable()
+    {
+        foreach (var text in (Label[])[PlayerRank, PlayerFirstName, PlayerScore, MyRank, MyFirstName, MyScore])
+            text.Text = "";
+    }
+
     private static Node Texts(Color nameColor, Color scoreColor, out Label rank, out Label name, out Label score) =>
         Kit.Group("Texts",
             Kit.Text(null, Styles.Bright, 96, 70).Named("Rank").Docked(Side.Left, 12).Bind(out rank),
