@@ -40,8 +40,11 @@ public sealed class PurchaseTests : BackendTest
         await Launched(async stage =>
         {
             var events = RecordEvents();
+            Get<IAP>().OffersChangedEvent += () => events.Add("offers");
             (await stage.AtCheckout(Get<IAP>().PurchaseOfferByName("starter_pack")))!.Success.ShouldBeTrue();
-            events.ShouldBe(["succeeded"]);
+            events.ShouldBe(["offers", "succeeded"]);
+            Get<IAP>().GetOfferByName("starter_pack")!.QuantityRemaining.ShouldBe(0);
+            (await Get<IAP>().PurchaseOfferByName("starter_pack")).ShouldBeNull("it is used up in this run too");
             await stage.Settle();
         });
 

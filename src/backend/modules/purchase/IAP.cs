@@ -69,10 +69,29 @@ public sealed partial class IAP : Module
     private async Task<PurchaseResult> Buy(ProductBundle bundle, string? offerId)
     {
         var result = await GetPlatform().Purchase(bundle.Name, offerId);
-        if (result.Success)
-            PurchaseSuccessEvent?.Invoke();
-        else
+        if (!result.Success)
+        {
             PurchaseFailedEvent?.Invoke();
+            return result;
+        }
+
+        if (offerId is not null)
+            CountSold(offerId);
+        PurchaseSuccessEvent?.Invoke();
         return result;
+    }
+
+    /// <summary>
+    /// The offers are not asked for again during the run, so the one just bought is counted here; otherwise an offer
+    /// of one could be bought again and again until the next launch.
+    /// </summary>
+    private void CountSold(string offerId)
+    {
+        var index = _offers.FindIndex(held => held.Id == offerId);
+        if (index < 0)
+            return;
+
+        _offers[index] = _offers[index] with { QuantityRemaining = _offers[index].QuantityRemaining - 1 };
+        OffersChangedEvent?.Invoke();
     }
 }
