@@ -26,7 +26,8 @@ public sealed class PurchaseTests : BackendTest
         (await Get<IAP>().Purchase("no such bundle")).ShouldBeNull();
         var first = Get<IAP>().Purchase(Aimers);
         (await Get<IAP>().Purchase(Aimers))!.Success.ShouldBeFalse("one purchase at a time");
-        (await stage.AtCheckout(first))!.LastPurchase.ShouldNotBeNull();
+        Get<IAP>().LastPurchase.ShouldBeNull();
+        (await stage.AtCheckout(first))!.LastPurchase.ShouldNotBeNull().ShouldBe(Get<IAP>().LastPurchase);
         await stage.GoOffline();
         (await Get<IAP>().Purchase(Aimers))!.Error.ShouldBe(ErrorCode.ClientNoInternetConnection);
 

@@ -15,7 +15,7 @@ public sealed partial class IAP
 
     public event OnOffersChanged? OffersChangedEvent;
 
-    /// <summary>When the player last paid, as of the last bundle sync.</summary>
+    /// <summary>When the player last paid, as of the last bundle sync or the last purchase of this run.</summary>
     public Time.Chrono? LastPurchase { get; private set; }
 
     /// <summary>False until both the store and the back end have told what is for sale.</summary>

@@ -75,6 +75,8 @@ public sealed partial class IAP : Module
             return result;
         }
 
+        // The bundles are not synced again during the run, so a payment starts the paying player's ad-free period here.
+        LastPurchase = result.LastPurchase ?? LastPurchase;
         if (offerId is not null)
             CountSold(offerId);
         PurchaseSuccessEvent?.Invoke();
