@@ -9,18 +9,21 @@ public sealed partial class GameArea
 
     private int _bouncedCount;
 
-    /// <summary>Turns a bubble at a wall; true when it bounced. The aimer's ghost bounces without a trace.</summary>
+    /// <summary>
+    /// Turns a bubble at a wall; true when it bounced. A real shot flashes the wall whenever it overlaps it, also while
+    /// it is still leaving the wall after a bounce; the aimer's ghost bounces without a trace.
+    /// </summary>
     public bool CheckBorders(Bubble bubble, bool aimerBooster)
     {
-        if (!bubble.Flight.CheckWalls())
+        var isDue = bubble.Flight.CheckWalls();
+        if (!aimerBooster && bubble.Flight.IsAtWall)
+            BubbleBounce.BounceEffect(bubble.Position with { X = bubble.Position.X < Board.Radius ? 0 : Board.Width });
+
+        if (!isDue)
             return false;
 
         if (!aimerBooster)
-        {
             _bouncedCount++;
-            BubbleBounce.BounceEffect(bubble.Position with { X = bubble.Direction.X < 0 ? 0 : Board.Width });
-        }
-
         bubble.WallBounce(aimerBooster);
         return true;
     }
