@@ -6,7 +6,7 @@ namespace Poplexa;
 public sealed partial class GameArea
 {
     /// <summary>The time over which a shuffle sweeps the board.</summary>
-    private const double ShuffleSeconds = 0.5;
+    private const double ShuffleMilliseconds = 500;
 
     public static GameAreaState[,] CacheGameAreaState(BubbleGrid grid)
     {
@@ -69,10 +69,20 @@ public sealed partial class GameArea
     {
         Audio.Play("ShuffleBubbles");
         var tiles = BubblesOf(newState).FindAll(tile => tile.Value.color != BubbleColor.MetalBlock);
-        await Task.WhenAll(tiles.Shuffle().Select(async (tile, place) =>
-        {
-            await Clock.Delay(ShuffleSeconds * place / tiles.Count);
-            await Bubbles[tile.Index.Row, tile.Index.Column].AnimateShuffle(tile.Value.color, isStillWanted);
-        }));
+        if (tiles.Count == 0)
+            return;
+
+        // The bubbles start one by one, a whole number of milliseconds apart, and the sweep lasts its full time
+        // even when there are only a few of them.
+        var step = Math.Floor(ShuffleMilliseconds / tiles.Count) / 1000;
+        await Task.WhenAll(
+        [
+            .. tiles.Shuffle().Select(async (tile, place) =>
+            {
+                await Clock.Delay(step * place);
+                await Bubbles[tile.Index.Row, tile.Index.Column].AnimateShuffle(tile.Value.color, isStillWanted);
+            }),
+            Clock.Delay(step * tiles.Count),
+        ]);
     }
 }

@@ -101,6 +101,19 @@ public sealed class BoosterTests
     });
 
     [Fact]
+    public Task A_shuffle_of_a_single_bubble_still_takes_its_half_second() => Game.Play(async game =>
+    {
+        await game.SetBoard("0");
+        await game.Click(BoosterType.shuffle.ToString());
+        await game.Until(() => game.Engine.GameState == GameState.WAIT);
+        var start = Clock.Now;
+
+        await game.UntilSettled();
+
+        (Clock.Now - start).ShouldBeGreaterThanOrEqualTo(0.5);
+    });
+
+    [Fact]
     public Task Extra_bubbles_keep_the_shooter_are_fired_last_and_last_beyond_the_level() => Game.Play(async game =>
     {
         await game.SetGame(saved => saved.bubbleCount = 1);
