@@ -52,7 +52,8 @@ public sealed partial class GameArea
 
     public void PrepareAtomBubble()
     {
-        CurrentBubble.SetColor(BubbleColor.Atom);
+        // On a level of more than eighteen colours the atom's index is a playable colour too; the atom still shows none.
+        CurrentBubble.SetColor(BubbleColor.Atom).Visuals?.Init(null);
         IsAtomActivated = _atom.Node.Active = true;
         _atom.Node.Position = Board.Shooter;
         _atom.Node.BringToFront();

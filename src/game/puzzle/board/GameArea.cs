@@ -94,7 +94,8 @@ public sealed partial class GameArea : Component
                 bubble.RefreshColor();
         }
 
-        CurrentBubble.RefreshColor();
+        if (!IsAtomActivated)
+            CurrentBubble.RefreshColor();
     }
 
     /// <summary>The look that a colour wears on this level; none for an empty cell and for the atom.</summary>

@@ -84,6 +84,18 @@ public sealed class BoosterTests
     });
 
     [Fact]
+    public Task An_atom_shows_no_bubble_even_where_its_index_is_a_colour_of_the_level() => Game.Play(async game =>
+    {
+        await game.SetGame(saved => saved.level = 5000);
+        game.Engine.GameArea.CurrentLayoutColorCount.ShouldBeGreaterThan(BubbleColor.Atom);
+
+        await game.UseBooster(BoosterType.atom);
+        game.Engine.GameArea.RefreshBubbleColors();
+
+        game.Engine.GameArea.CurrentBubble.Visuals!.Base.Enabled.ShouldBeFalse();
+    });
+
+    [Fact]
     public Task A_shuffle_is_saved_and_can_be_undone_before_the_first_shot() => Game.Play(async game =>
     {
         var before = game.Grid.Copy();
