@@ -84,6 +84,16 @@ public sealed class AuthenticationTests : BackendTest
     });
 
     [Fact]
+    public Task An_answer_without_sign_in_data_signs_out_unannounced() => Launched(async stage =>
+    {
+        var announced = 0;
+        Get<Authentication>().AuthenticatedEvent += _ => announced++;
+
+        Route("""{"data":{"auth":null}}""");
+        (IsSignedIn, announced).ShouldBe((false, 0));
+    });
+
+    [Fact]
     public Task An_access_error_on_any_request_signs_out_until_the_next_request() => Launched(async stage =>
     {
         Core.SetAccessToken("forged");

@@ -73,12 +73,13 @@ public sealed partial class Authentication : Module
 
     public override void OnHandleResponse(GraphQLResponse response)
     {
-        if (response.GetDataFieldAs<Response>() is not { } answer)
+        // An answer that carries nothing of a sign-in is no sign-in answer, so it is not announced.
+        if (response.GetDataFieldAs<Response>()?.Auth is not { } auth)
             IsAuthenticated = false;
-        else if (answer.Auth?.ProviderData is { } provider)
+        else if (auth.ProviderData is { } provider)
             Accept(provider);
         else
-            Accept(answer.Auth?.Info);
+            Accept(auth.Info);
     }
 
     public override void OnError(ErrorCode error)
