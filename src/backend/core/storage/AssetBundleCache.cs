@@ -35,6 +35,8 @@ public static class AssetBundleCache
         var copy = new LocalCopy(bundleName);
         var bytes = await Download(bundleUrl, copy);
         var package = bytes is null ? null : await AssetPackage.Load(bytes);
+        if (bytes is null)
+            await Clock.NextFrame();
         if (package is null)
         {
             _bundles.Remove(bundleUrl);
