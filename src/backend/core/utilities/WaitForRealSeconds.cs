@@ -5,7 +5,7 @@ public class WaitForRealSeconds(float time)
 {
     private readonly double _end = Clock.Now + time;
 
-    public bool keepWaiting => Clock.Now < _end;
+    public bool KeepWaiting => Clock.Now < _end;
 
     public static implicit operator Wait(WaitForRealSeconds wait) => Wait.Seconds(wait._end - Clock.Now);
 }
