@@ -85,6 +85,16 @@ public sealed partial class BrainMeterUIController : Component
         }
     }
 
+    /// <summary>Hangs the one tooltip below the gauge, unless it hangs there already.</summary>
+    public void CreateRewardToolTip()
+    {
+        if (_rewardToolTip is not null)
+            return;
+
+        _rewardToolTip = HangBelowGauge<BrainMeterRewardTooltip>(RewardTooltipTemplate, drop: BrainMeter.Rect.Height);
+        _rewardToolTip.Init();
+    }
+
     protected override void OnStart()
     {
         _rewardLevelContainer = BrainMeter.Find("Reward Container")!;
@@ -111,12 +121,6 @@ public sealed partial class BrainMeterUIController : Component
         Rewards.OnRewardsDataUpdatedEvent -= HandleTeamRewardsUpdate;
         Tournament.OnListUpdatedEvent -= HandleTeamScoreUpdate;
         EventManager.OnWeeklyReset -= HandleNewRoundEvent;
-    }
-
-    private void CreateRewardToolTip()
-    {
-        _rewardToolTip = HangBelowGauge<BrainMeterRewardTooltip>(RewardTooltipTemplate, drop: BrainMeter.Rect.Height);
-        _rewardToolTip.Init();
     }
 
     private T HangBelowGauge<T>(Template template, float drop) where T : Component
