@@ -130,6 +130,22 @@ public sealed class LeaderboardPageTests
     });
 
     [Fact]
+    public Task The_titles_of_a_quiet_home_count_what_its_lists_hold() => Game.Play(async game =>
+    {
+        await game.CreateAccount("Ada", country: "FI", city: "Helsinki");
+        await game.OpenLeaderboard();
+
+        await game.TurnTo(StatTypes.City);
+        (game.PageTitle, game.Templates.Single()).ShouldBe(("TOP 50 Helsinki", ScoresUnavailableTemplate));
+        await game.TurnTo(StatTypes.Country);
+        (game.PageTitle, game.Templates.Single()).ShouldBe(("TOP 0 Finland", ScoresUnavailableTemplate));
+
+        await game.GiveUpAt(120);
+        await game.Wait(1);
+        game.PageTitle.ShouldBe("TOP 1 Finland");
+    });
+
+    [Fact]
     public Task A_new_account_sees_its_whole_friends_page_in_portrait() => Game.Play(portrait: true, async game =>
     {
         await game.CreateAccount("Ada");

@@ -36,15 +36,25 @@ public sealed partial class StatsListScrollRect
             _playerList.Add(own);
     }
 
+    /// <summary>
+    /// The title counts the page's list, also when a notice stands in its place. An empty list counts as a full page, but
+    /// the country page counts its list as it is, up to a full page.
+    /// </summary>
     public void SetTitleForType(Node row, StatTypes type)
     {
-        var count = _rows is [_, NoticeRow] ? GetTotalCountForType(type) : _rows.Length - 1;
+        var length = type switch
+        {
+            StatTypes.TopCountries => _countriesList.Length,
+            StatTypes.TopMetropolies => _citiesList.Length,
+            _ => _playerList.Count,
+        };
+        var count = length > 0 ? length : GetTotalCountForType(type);
         row.Get<StatsTitle>()?.Init(type switch
         {
             StatTypes.Friends => "FRIENDS",
             StatTypes.City => Players.Self?.CityCode is { Length: > 0 } city ? $"TOP {count} {city}" : "CITY UNKNOWN",
             StatTypes.Country => Players.Self?.CountryCode is { Length: > 0 } country
-                ? $"TOP {Math.Min(count, ListSize)} {Localizator.GetValueByKey(country)}"
+                ? $"TOP {Math.Min(length, ListSize)} {Localizator.GetValueByKey(country)}"
                 : "COUNTRY UNKNOWN",
             StatTypes.Global => $"TOP {count} GLOBAL",
             StatTypes.MenVSWomen => "MEN VS. WOMEN",
