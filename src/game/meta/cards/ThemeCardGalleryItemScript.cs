@@ -34,7 +34,7 @@ public sealed class ThemeCardGalleryItemScript : Component
     public Task Load()
     {
         IsBlank = false;
-        (_week.Text, NameOfPlayer.Text) = (CardText.Week(_card.Id), _isReceived ? CardText.FullName : "");
+        (_week.Text, NameOfPlayer.Text) = (CardText.Week(_card.Id), CardText.FullName);
         return _card.Load();
     }
 

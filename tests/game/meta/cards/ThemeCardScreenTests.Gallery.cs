@@ -90,6 +90,9 @@ public partial class ThemeCardScreenTests
         await game.Wait(1);
         Covers(Tile(game, "201914")).Length.ShouldBe(6);
         Covers(Tile(game, "201913")).ShouldBeEmpty();
+        var owner = Module.Get<OwnUser>().Self!.Name;
+        Tile(game, "201914").Words().ShouldContain(owner);
+        Tile(game, "201913").Words().ShouldContain(owner);
         game.Inspect("cards-gallery-end");
         await game.Click(Tile(game, "201913"));
         await game.UntilDialog(THEME_CARD_GALLERY_SINGLE);
