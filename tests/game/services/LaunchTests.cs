@@ -84,18 +84,26 @@ public class LaunchTests
         PoplexaConfig.GetSavedGame().roundID.ShouldBe(SaveGameData.NoRound);
     });
 
-    [Fact]
-    public Task An_unreadable_level_set_is_fetched_again_without_a_word() => Game.PlayFromStart(async game =>
-    {
-        var errors = 0;
-        LevelSetManager.OnError += _ => errors++;
-        game.Network.Answer("CurrentLevels.json", "[]", times: 2);
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task A_missing_level_set_is_fetched_again_and_only_a_lost_one_is_reported(bool lost) =>
+        Game.PlayFromStart(async game =>
+        {
+            var errors = 0;
+            LevelSetManager.OnError += _ => errors++;
+            if (lost)
+                game.Network.Lose("CurrentLevels.json", times: 2);
+            else
+                game.Network.Answer("CurrentLevels.json", "[]", times: 2);
 
-        await game.Launch();
+            await game.Launch();
+            (errors > 0, game.Dialog).ShouldBe((lost, lost ? DialogType.ERROR : DialogType.NONE));
+            await game.Until(() => game.Engine.GameState == GameState.PLAYING_AIM, seconds: 30);
 
-        (errors, game.Network.Sent("CurrentLevels.json").Length, game.Engine.GameState).ShouldBe((0, 3, GameState.PLAYING_AIM));
-        Clock.Now.ShouldBeInRange(20, 23);
-    });
+            (game.Network.Sent("CurrentLevels.json").Length, game.Dialog).ShouldBe((3, DialogType.NONE));
+            Clock.Now.ShouldBeInRange(20, 23);
+        });
 
     [Fact]
     public Task The_frame_rate_drops_while_the_pointer_rests() => Game.Play(async game =>
