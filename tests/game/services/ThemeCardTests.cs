@@ -77,6 +77,26 @@ public class ThemeCardTests
         (await tablet.Read(_ => GetCurrentStats().PiecesOpen)).ShouldBe([1, 4]);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_piece_is_kept_when_the_game_ends_while_its_bubble_flies_to_the_card(bool killed)
+    {
+        await using var server = await TestServer.Start();
+        await using var player = new Player(server);
+        await player.Do(async game =>
+        {
+            await game.SetBoard("12..0..21\n...00...\n...H.....");
+            await game.Shoot(at: (1300, 2000));
+            game.TryFind("Theme bubble").ShouldNotBeNull();
+            game.Dialog.ShouldBe(UI.DialogManager.DialogType.NONE);
+        });
+        await (killed ? player.Kill() : player.Quit());
+
+        (await player.Read(game => (string.Join(' ', GetCurrentStats().PiecesOpen), game.Board.Contains('H'))))
+            .ShouldBe(("0", false));
+    }
+
     [Fact]
     public async Task A_card_left_incomplete_is_announced_at_the_next_weeks_launch()
     {

@@ -18,17 +18,12 @@ public sealed partial class ThemeCard : AbstractDialog
         base.Init(parameters);
         var card = ThemeCardParameters.From(parameters);
         var stats = ThemeCardManager.GetThemeCardStats(card.Id);
-        _nextIndex = card.Single && !stats.IsComplete ? stats.GetNextAvailableIndex() : null;
-        _card.Reset(card.Id, stats.PiecesOpen);
+
+        // The piece is stored before it is shown, so that neither closing the dialog nor quitting the game loses it.
+        _nextIndex = card.Single ? ThemeCardManager.TakeWonPiece(card.Id) : null;
+        _card.Reset(card.Id, Uncovered(stats));
         _card.Load().Forget();
         Setup(_card.Data, stats);
-
-        // Stored before it is shown, so that neither closing the dialog nor quitting the game loses it.
-        if (_nextIndex is { } piece)
-        {
-            stats.TryGrantPiece(piece);
-            ThemeCardManager.SaveCurrentNumber();
-        }
     }
 
     public override void ShowDialog()
@@ -43,11 +38,12 @@ public sealed partial class ThemeCard : AbstractDialog
     {
         if (data is not null)
             _card.Describe(data);
-        _card.Cover(stats.PiecesOpen);
+        var uncovered = Uncovered(stats).ToList();
+        _card.Cover(uncovered);
         foreach (var (place, pip) in _pips.Index())
-            pip.Active = place < stats.OpenedCardCount;
+            pip.Active = place < uncovered.Count;
 
-        var missing = ThemeCardStats.PieceCount - stats.OpenedCardCount - (_nextIndex is null ? 0 : 1);
+        var missing = ThemeCardStats.PieceCount - stats.OpenedCardCount;
         _heading.Key = _nextIndex is not null ? "THEME_CARD_WON"
             : missing == 0 ? "THEME_CARD_ALL_YOURS"
             : "THEME_CARD_KEEP_GOING";
@@ -78,6 +74,9 @@ public sealed partial class ThemeCard : AbstractDialog
     public void HideStats() => EventManager.ShowStats(false);
 
     protected override void OnCreate() => _card.Uncovered += HidePiece;
+
+    // The piece being won is open already, but stays under its cover until it is revealed.
+    private IEnumerable<int> Uncovered(ThemeCardStats stats) => stats.PiecesOpen.Where(piece => piece != _nextIndex);
 
     private IEnumerator<Wait> Reveal(int piece)
     {

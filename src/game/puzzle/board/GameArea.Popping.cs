@@ -15,6 +15,7 @@ public sealed partial class GameArea
     private readonly List<Cell> _dropBubbles = [];
     private int _colorsInDroppingBubbles;
     private bool _undoContinueExplode;
+    private bool _hasCollectedThemeBubble;
 
     /// <summary>Makes the next hit step blow away the two lowest rows, so that a full board can be played on.</summary>
     public void UndoContinueExplodeRows()
@@ -147,6 +148,7 @@ public sealed partial class GameArea
             return false;
 
         _effects.Sparkle(bubble.Position, bubble.Tint);
+        _hasCollectedThemeBubble = true;
         ThemeCardManager.HasThemeBubble = true;
         ThemeCardManager.TryDispatchThemeBallDroppedEvent(Container.ToScreen(bubble.Position));
         return true;

@@ -134,7 +134,15 @@ public sealed partial class GameArea
         DeactivateAtomBubble();
         InitNextBubble(keepColor: false);
         if (Engine.GameState == GameState.PLAYING_AIM)
+        {
             PoplexaConfig.SaveGame(Engine);
+
+            // The theme bubble's piece was stored as the bubble left; the board without it follows at once, or a
+            // restart would offer the bubble again.
+            if (_hasCollectedThemeBubble)
+                PoplexaConfig.FlushSaveQueueInstant();
+        }
+        _hasCollectedThemeBubble = false;
     }
 
     private void LevelPassedStep()
@@ -165,7 +173,7 @@ public sealed partial class GameArea
         DeactivateAtomBubble();
         BoosterAimer.Deactivate();
         BoosterAimer.ResetTarget();
-        _undoContinueExplode = false;
+        _undoContinueExplode = _hasCollectedThemeBubble = false;
         _bubblesFiredCounter = Engine.AtomLast ? _bubblesFiredCounter : 0;
         _dropBubbles.Clear();
     }

@@ -43,6 +43,19 @@ public static partial class ThemeCardManager
         PoplexaConfig.FlushSaveQueueInstant();
     }
 
+    /// <summary>Opens a card's lowest missing piece and stores it; null when the card is complete.</summary>
+    private static (string Card, int Piece)? GrantNextPiece(string id)
+    {
+        var stats = GetThemeCardStats(id);
+        if (stats.IsComplete)
+            return null;
+
+        var piece = stats.GetNextAvailableIndex();
+        stats.TryGrantPiece(piece);
+        SaveCurrentNumber();
+        return (id, piece);
+    }
+
     public static void BubbleDropped(int index)
     {
         if (index >= GetCurrentStats().OpenedCardCount)

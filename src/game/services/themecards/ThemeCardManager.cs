@@ -13,11 +13,14 @@ public static partial class ThemeCardManager
 
     private const string DefaultId = "default";
 
-    /// <summary>A theme bubble has left the board and its piece has not been handed out yet.</summary>
+    /// <summary>A theme bubble has left the board, and its card has not yet been shown uncovering its piece.</summary>
     public static bool HasThemeBubble { get; set; }
 
     /// <summary>The 1-based level that carries the theme bubble of each piece slot in this game; 0 for none.</summary>
     public static float[] ThemeLevels { get; } = new float[ThemeCardStats.PieceCount];
+
+    // The piece won by the theme bubble in flight: stored already, but not yet uncovered on its card.
+    private static (string Card, int Piece)? _pieceInFlight;
 
     public static void Init()
     {
@@ -65,12 +68,18 @@ public static partial class ThemeCardManager
     public static int GetThemePieceIndex() =>
         PoplexaEngine.Instance is { } game ? Array.IndexOf(ThemeLevels, game.LevelIndex + 1f) : -1;
 
+    /// <summary>Stores the piece that the theme bubble has won, then sends the bubble on its flight to the card.</summary>
     public static void TryDispatchThemeBallDroppedEvent(Vector2 position)
     {
-        if (HasThemeBubble)
-            EventManager.DispatchThemeBallDropped(position);
+        if (!HasThemeBubble)
+            return;
+
+        // The piece is the player's from the moment the bubble leaves the board: a quit during the flight must not lose it.
+        _pieceInFlight = GrantNextPiece(GetCurrentThemeID()) ?? _pieceInFlight;
+        EventManager.DispatchThemeBallDropped(position);
     }
 
+    /// <summary>The end of the flight: the card is shown uncovering the piece.</summary>
     public static void TryDispatchThemeBubbleEvent()
     {
         if (!HasThemeBubble)
@@ -78,6 +87,20 @@ public static partial class ThemeCardManager
 
         EventManager.DispatchThemeBubbleDropped(GetThemePieceIndex());
         HasThemeBubble = false;
+        _pieceInFlight = null;
+    }
+
+    /// <summary>
+    /// The piece that a card is to uncover for a theme bubble: the one stored when the bubble left the board, or else
+    /// its next missing piece, stored now. Null when there is none.
+    /// </summary>
+    public static int? TakeWonPiece(string id)
+    {
+        if (_pieceInFlight is not { } won)
+            return GrantNextPiece(id)?.Piece;
+
+        _pieceInFlight = null;
+        return won.Card == id ? won.Piece : null;
     }
 
     public static void ShowShop(int opened) => DialogManager.ShowDialog(
