@@ -97,6 +97,31 @@ public class ThemeCardTests
             .ShouldBe(("0", false));
     }
 
+    [Theory]
+    [InlineData(4)]
+    public Task A_first_game_whose_settings_come_late_still_carries_theme_bubbles(double late) => Game.PlayFromStart(async game =>
+    {
+        game.Network.Delay("remote-settings", late);
+        await game.Launch();
+        PoplexaAppConfig.RemoteSettingsAvailable.ShouldBeFalse();
+        await game.Until(() => PoplexaAppConfig.RemoteSettingsAvailable, seconds: 60);
+
+        // The first range is 2:4, so the second or the third level has the first bubble. The levels are won as in
+        // play: setting a board up would load the game anew, and that draws the theme levels again.
+        List<int> levelsWithBubble = [];
+        while (game.Engine.LevelIndex < 2)
+        {
+            var level = game.Engine.LevelIndex;
+            PoplexaEngine.SkipLevel(withCheckpoints: false);
+            await game.Until(() => game.Engine.LevelIndex > level);
+            await game.UntilSettled();
+            if (game.Grid.Colors().Contains(BubbleColor.ThemeBubble))
+                levelsWithBubble.Add(game.Engine.LevelIndex + 1);
+        }
+
+        levelsWithBubble.Count.ShouldBe(1);
+    });
+
     [Fact]
     public async Task A_card_left_incomplete_is_announced_at_the_next_weeks_launch()
     {

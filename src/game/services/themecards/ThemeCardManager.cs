@@ -22,6 +22,9 @@ public static partial class ThemeCardManager
     // The piece won by the theme bubble in flight: stored already, but not yet uncovered on its card.
     private static (string Card, int Piece)? _pieceInFlight;
 
+    // Whether this game's theme levels have been drawn. The remote ranges may arrive only after the game has begun.
+    private static bool _hasThemeLevels;
+
     public static void Init()
     {
         EventManager.OnGameOverEvent += GameOver;
@@ -58,11 +61,17 @@ public static partial class ThemeCardManager
                 ThemeLevels[slot++] = Dice.Random.Next(min, max);
             }
         }
+
+        _hasThemeLevels = slot > 0;
     }
 
     /// <summary>The row in which this level's theme bubble goes, or -1 when the level has none.</summary>
-    public static int GetThemeBubble() =>
-        GetThemePieceIndex() >= GetCurrentStats().OpenedCardCount ? Dice.Random.Next(3, 5) : -1;
+    public static int GetThemeBubble()
+    {
+        if (!_hasThemeLevels)
+            RandomizeThemeCardLevels();
+        return GetThemePieceIndex() >= GetCurrentStats().OpenedCardCount ? Dice.Random.Next(3, 5) : -1;
+    }
 
     /// <summary>The first slot that belongs to the current level, or -1.</summary>
     public static int GetThemePieceIndex() =>
