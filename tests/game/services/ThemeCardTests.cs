@@ -97,8 +97,10 @@ public class ThemeCardTests
             .ShouldBe(("0", false));
     }
 
+    // Four seconds is late for the first level; fifteen is past the request's time-out, so that answer is lost.
     [Theory]
     [InlineData(4)]
+    [InlineData(15)]
     public Task A_first_game_whose_settings_come_late_still_carries_theme_bubbles(double late) => Game.PlayFromStart(async game =>
     {
         game.Network.Delay("remote-settings", late);

@@ -9,7 +9,10 @@ public static class PoplexaAppConfig
     // The remote store keeps whole numbers, so points travel as tenths.
     private const double Tenths = 10;
 
-    public static bool RemoteSettingsAvailable => Remote.GetBool("RemoteSettingsAvailable", false);
+    /// <summary>The key that every set of remote settings holds.</summary>
+    public const string AvailabilityKey = "RemoteSettingsAvailable";
+
+    public static bool RemoteSettingsAvailable => Remote.GetBool(AvailabilityKey, false);
 
     public static double PopDropPoints => Remote.GetDouble("VFW_PopDropPointsX10", 8) / Tenths;
 

@@ -18,6 +18,7 @@ public sealed partial class SceneLoader
     private const int ConnectedPingSeconds = 20;
     private const int DisconnectedPingSeconds = 5;
     private const int RemoteSettingsPatienceSeconds = 1;
+    private const int RemoteSettingsRetrySeconds = 10;
     private const int CatalogueRetrySeconds = 10;
     private const string TeamRewards = "tour.team_lvl";
 
@@ -54,6 +55,18 @@ public sealed partial class SceneLoader
 
         // The first game takes its theme levels from the remote values, but a lost answer must not hold it up.
         await Task.WhenAny(remoteSettings, Clock.Delay(RemoteSettingsPatienceSeconds));
+        RecoverRemoteSettings(remoteSettings).Forget();
+    }
+
+    /// <summary>A first launch has no earlier settings to fall back on, and without them no theme cards.</summary>
+    private static async Task RecoverRemoteSettings(Task firstAttempt)
+    {
+        await firstAttempt;
+        while (!Services.RemoteSettings.HasKey(PoplexaAppConfig.AvailabilityKey))
+        {
+            await Clock.Delay(RemoteSettingsRetrySeconds);
+            await Services.RemoteSettings.Refresh();
+        }
     }
 
     /// <summary>Signed out, each request would sit through a whole sign-in of its own and still bring nothing.</summary>
