@@ -41,7 +41,7 @@ public sealed class GraphQLClient(GraphQLClientOptions options)
 
         await Clock.NextFrame();
         var result = await Http.Send(request);
-        return result.Outcome switch
+        var response = result.Outcome switch
         {
             HttpOutcome.Finished => HandleResponse(result),
             HttpOutcome.TimedOut or HttpOutcome.ConnectionTimedOut => CreateErrorResponse(ErrorCode.ClientHTTPTimeout),
@@ -50,6 +50,8 @@ public sealed class GraphQLClient(GraphQLClientOptions options)
                 result.Exception is { } cause ? $"{cause.Message}\n{cause.StackTrace}" : "No Exception"),
             _ => CreateErrorResponse(ErrorCode.ClientUnspecifiedHTTPError),
         };
+        response.IsUndelivered = result.IsUndelivered;
+        return response;
     }
 
     public GraphQLResponseMulti HandleResponse(HttpResult response) => (HttpStatusCode)response.Status switch

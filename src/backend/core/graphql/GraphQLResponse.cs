@@ -33,4 +33,8 @@ public class GraphQLResponse
 public sealed class GraphQLResponseMulti : GraphQLResponse
 {
     public GraphQLResponse?[]? Multi { get; init; }
+
+    /// <summary>The transport's error answer for a batch that never reached the back end, which cannot have run any of it.</summary>
+    [JsonIgnore]
+    public bool IsUndelivered { get; internal set; }
 }

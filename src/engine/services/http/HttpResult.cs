@@ -33,6 +33,16 @@ public sealed record HttpResult(HttpOutcome Outcome)
 
     public bool IsSuccess => IsFinished && Status is >= 200 and < 300;
 
+    /// <summary>
+    /// Whether the exchange ended before a connection to the server was made, so that the server cannot have seen the
+    /// request. Once the request may have left, a failure (a reset, a cut answer, a time-out) tells nothing of the kind.
+    /// </summary>
+    public bool IsUndelivered => Outcome is HttpOutcome.ConnectionTimedOut || Exception is HttpRequestException
+    {
+        HttpRequestError: HttpRequestError.NameResolutionError or HttpRequestError.ConnectionError
+            or HttpRequestError.SecureConnectionError or HttpRequestError.ProxyTunnelError,
+    };
+
     public string Text => Utf8Text.Decode(Body);
 }
 
