@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Velquor.Framework.GraphQL;
 
 /// <summary>One GraphQL operation. Tabs never travel, so documents may be indented with them.</summary>
@@ -19,6 +21,14 @@ public class GraphQLRequest
     public string? OperationName { get; set => field = value?.Replace("\t", ""); }
 
     public Dictionary<string, object?>? Variables { get; set; }
+
+    /// <summary>
+    /// A request with this time, in UTC by the server's clock, is not lost with a send that never reached the back end:
+    /// it waits for the connection and goes again, unless the server's clock has reached this time by then. A request
+    /// without one is never sent twice.
+    /// </summary>
+    [JsonIgnore]
+    public DateTime? ResendUntil { get; set; }
 }
 
 /// <summary>A batch of operations.</summary>

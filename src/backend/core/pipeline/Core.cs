@@ -12,6 +12,9 @@ public static class Core
     private const int LargestBatch = 500;
 
     private static readonly List<GraphQLRequest> Queue = [];
+
+    /// <summary>Requests with a time limit that wait for the connection, to be judged by the server's clock first.</summary>
+    private static readonly List<GraphQLRequest> Held = [];
     private static GraphQLClient? _client;
 
     public static event Action? OnReset;
@@ -80,7 +83,11 @@ public static class Core
     {
         AddRequestToQueue(requests);
         if (MustWaitForConnection)
+        {
+            Held.AddRange(Queue.Where(IsTimeBound));
+            Queue.RemoveAll(IsTimeBound);
             return;
+        }
 
         var authentication = Module.Get<Authentication>();
         if (!authentication.IsAuthenticated)
@@ -99,10 +106,8 @@ public static class Core
 
     public static void ConsumeRequestQueue(bool isConnected)
     {
-        // The first ping also lets a waiting sign-in go, and the queue is of no use ahead of that one's token.
-        var awaitsSignIn = IsAuthenticating && !Module.Get<Authentication>().IsAuthenticated;
-        if (isConnected && Queue.Count > 0 && !awaitsSignIn)
-            MakeRequest().Forget();
+        if (isConnected && (Queue.Count > 0 || Held.Count > 0))
+            SendWaitingRequests().Forget();
     }
 
     public static void SetAccessToken(string token) => Client.SetAccessToken(token);
@@ -125,6 +130,35 @@ public static class Core
         return SendQueue();
     }
 
+    private static async Task SendWaitingRequests()
+    {
+        await ReleaseHeld();
+
+        // The first ping also lets a waiting sign-in go, and the queue is of no use ahead of that one's token.
+        var awaitsSignIn = IsAuthenticating && !Module.Get<Authentication>().IsAuthenticated;
+        if (Queue.Count > 0 && !awaitsSignIn)
+            await MakeRequest();
+    }
+
+    /// <summary>Puts the held requests whose time has not run out at the head of the queue, and drops the others.</summary>
+    private static async Task ReleaseHeld()
+    {
+        if (Held.Count == 0)
+            return;
+
+        // The server files a score under the round in which it arrives, and after a time away only its clock can tell
+        // which round that is. Without its time the requests wait for the next connection.
+        var time = Module.Get<Time>();
+        if ((await Send([time.GetSyncQuery()])).Errors is not null)
+            return;
+
+        var due = Held.Where(request => request.ResendUntil > time.CurrentTime).ToArray();
+        foreach (var late in Held.Except(due))
+            DeviceLog.Info($"{late.OperationName} is not sent again: its time ran out while the back end was away.");
+        Held.Clear();
+        Queue.InsertRange(0, due);
+    }
+
     private static async Task SendQueue()
     {
         var batch = Queue.Take(LargestBatch).ToArray();
@@ -135,12 +169,17 @@ public static class Core
             await SendQueue();
     }
 
-    private static async Task Send(GraphQLRequest[] batch)
+    private static async Task<GraphQLResponseMulti> Send(GraphQLRequest[] batch)
     {
         var response = await Client.MakeRequest(batch);
+        if (response.IsUndelivered)
+            Held.AddRange(batch.Where(IsTimeBound));
         await Clock.NextFrame();
         Module.HandleResponse(response);
+        return response;
     }
+
+    private static bool IsTimeBound(GraphQLRequest request) => request.ResendUntil is not null;
 
     private static InvalidOperationException NotInitialized() => new(Module.NotInitializedMessage);
 }
