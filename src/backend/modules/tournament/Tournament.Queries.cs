@@ -4,6 +4,7 @@ public sealed partial class Tournament
 {
     private const int PlayerRows = 50;
     private const int PlaceRows = 25;
+    private const int DaysPerRound = 7;
 
     public Task SyncAllLists(bool ignorePreviousWeek, bool ignoreHallOfFame, IReadOnlyCollection<string>? ids) =>
         Core.MakeRequest(SyncAllListsQuery(ignorePreviousWeek, ignoreHallOfFame, ids));
@@ -30,6 +31,24 @@ public sealed partial class Tournament
     }
 
     public static GraphQLRequest SubmitScoreQuery(double score) => Documents.Request("TournamentSubmitScore", ("score", score));
+
+    /// <summary>
+    /// The score of a game that ended at a time of the server's clock. A send that never reaches the back end does not
+    /// lose it, but it goes again only within that game's round: the server would file it under the next one.
+    /// </summary>
+    public static GraphQLRequest SubmitGameScoreQuery(double score, DateTime endedAt)
+    {
+        var request = SubmitScoreQuery(score);
+        request.ResendUntil = EndOfRound(endedAt);
+        return request;
+    }
+
+    /// <summary>The Monday 00:00 UTC that ends the weekly round in which a time lies.</summary>
+    public static DateTime EndOfRound(DateTime time)
+    {
+        var daysLeft = (DayOfWeek.Monday - time.DayOfWeek + DaysPerRound - 1) % DaysPerRound + 1;
+        return DateTime.SpecifyKind(time.Date.AddDays(daysLeft), DateTimeKind.Utc);
+    }
 
     public static GraphQLRequest SyncGlobalQuery(bool previousList, int count) => ListQuery("Global", previousList, count);
 

@@ -40,7 +40,7 @@ public sealed partial class PoplexaEngine
         string[] ids = [.. ownId, .. await Module.Get<Friends>().GetFriendIDsAsList(true) ?? []];
         await Core.MakeRequest(
         [
-            Tournament.SubmitScoreQuery(score),
+            Tournament.SubmitGameScoreQuery(score, Module.Get<Time>().CurrentTime),
             .. Tournament.SyncAllListsQuery(ignorePreviousWeek: true, ignoreHallOfFame: false, ids),
             Log.InfoQuery(Invariant($"GAME OVER reason: {reason}; level: {level}, points: {score:F2}")),
             Rewards.SyncTournamentRewardLevelsQuery(),
