@@ -17,7 +17,7 @@ public static class NetworkFaults
         public void LoseAnswer(string text, int times = 1) => network.Spoil(text, times, async call =>
         {
             (await call.Send()).Dispose();
-            return await call.Refuse();
+            return await call.Break();
         });
 
         /// <summary>The request is held back for seconds of game time.</summary>

@@ -67,6 +67,11 @@ public sealed class Network() : DelegatingHandler(Http.CreateNetworkHandler())
             Task.FromException<HttpResponseMessage>(
                 new HttpRequestException(HttpRequestError.ConnectionError, "Connection refused"));
 
+        /// <summary>The connection breaks after the request has gone out, before any of the answer has come back.</summary>
+        public Task<HttpResponseMessage> Break() =>
+            Task.FromException<HttpResponseMessage>(
+                new HttpRequestException(HttpRequestError.ResponseEnded, "The response ended prematurely."));
+
         public Task<HttpResponseMessage> Answer(string text, HttpStatusCode status = HttpStatusCode.OK) =>
             Task.FromResult(new HttpResponseMessage(status) { Content = new StringContent(text), RequestMessage = request });
     }

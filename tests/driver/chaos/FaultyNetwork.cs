@@ -49,7 +49,7 @@ internal sealed partial class FaultyNetwork
         if (fault == Fault.AnswerDelayed)
             await call.Stall(delay);
         if (fault == Fault.AnswerLost)
-            return await call.Refuse();
+            return await call.Break();
         if (fault != Fault.AnswerCutShort)
             return answer;
 
