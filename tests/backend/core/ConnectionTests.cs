@@ -5,6 +5,8 @@ namespace Velquor.Framework.Tests;
 /// <summary>Losing the server and finding it again.</summary>
 public sealed class ConnectionTests : BackendTest
 {
+    private const double GameScore = 35.5;
+
     [Fact]
     public Task Pings_carry_the_sync_queries_every_20_s_and_go_bare_every_5_s_while_offline() => Launched(async stage =>
     {
@@ -24,6 +26,77 @@ public sealed class ConnectionTests : BackendTest
 
         Get<Ping>().IsConnected.ShouldBeFalse();
         await stage.Until(() => Get<Ping>().IsConnected, seconds: 5.5);
+    });
+
+    /// <summary>What can go wrong with a game's score on its way.</summary>
+    public enum Mishap { ServerGone, ServerGoneTillNextRound, OfflineTillNextRound, AnswerLost, TimedOut }
+
+    [Theory]
+    [InlineData(Mishap.ServerGone, 2, GameScore)]
+    [InlineData(Mishap.ServerGoneTillNextRound, 1, 0)]
+    [InlineData(Mishap.OfflineTillNextRound, 0, 0)]
+    [InlineData(Mishap.AnswerLost, 1, GameScore)]
+    [InlineData(Mishap.TimedOut, 1, 0)]
+    public Task A_score_goes_again_only_if_the_server_cannot_have_seen_it_and_its_round_lasts(
+        Mishap mishap, int sends, double counted) => Launched(async stage =>
+    {
+        var faults = mishap is Mishap.AnswerLost or Mishap.TimedOut ? 1 : 0;
+        stage.Whenever("TournamentSubmitScore", async call =>
+        {
+            if (Interlocked.Decrement(ref faults) < 0)
+                return await call.Send();
+            if (mishap == Mishap.TimedOut)
+                return await call.Hang();
+            (await call.Send()).Dispose();
+            return await call.Break();
+        });
+        var isServerGone = mishap is Mishap.ServerGone or Mishap.ServerGoneTillNextRound;
+        if (isServerGone)
+            await stage.Hold(StopServer);
+        if (mishap == Mishap.OfflineTillNextRound)
+            await stage.GoOffline();
+
+        await Core.MakeRequest(Tournament.SubmitGameScoreQuery(GameScore, Get<Time>().CurrentTime));
+        if (mishap is Mishap.ServerGoneTillNextRound or Mishap.OfflineTillNextRound)
+            ServerClock.Advance(TimeSpan.FromDays(7));
+        if (isServerGone)
+            await stage.Hold(RestartServer);
+        stage.Network.IsDown = false;
+        await stage.Wait(15);
+
+        stage.TimesSent("TournamentSubmitScore").ShouldBe(sends);
+        await Get<Tournament>().SyncAllLists(false, true, [Self.Id]);
+        var rounds = new[] { false, true }.Select(previous => Get<Tournament>().GetScoreOwnBest(previous)?.TotalScore ?? 0);
+        rounds.Sum().ShouldBe(counted);
+    });
+
+    [Fact]
+    public Task A_score_from_before_the_first_sign_in_arrives_with_it() => Play(async stage =>
+    {
+        (stage.Network.IsDown, stage.ExpectsFaults) = (true, true);
+        Core.Init(Configuration());
+        (await Core.Auth())!.IsAuthenticated.ShouldBeFalse();
+        await Core.MakeRequest(Tournament.SubmitGameScoreQuery(GameScore, Get<Time>().CurrentTime));
+
+        stage.Network.IsDown = false;
+        await stage.Until(() => IsSignedIn);
+        await stage.Settle();
+
+        await Get<Tournament>().SyncAllLists(true, true, [Self.Id]);
+        Get<Tournament>().GetScoreOwnBest(false).ShouldNotBeNull().TotalScore.ShouldBe(GameScore);
+    });
+
+    [Fact]
+    public Task A_consume_that_could_not_reach_the_server_is_not_sent_again() => Launched(async stage =>
+    {
+        await stage.Hold(StopServer);
+        (await Get<Inventory>().Consume("aimer", 1)).ShouldBeNull();
+
+        await stage.Hold(RestartServer);
+        await stage.Wait(15);
+        await Get<Inventory>().SyncInventory();
+
+        (stage.TimesSent("ConsumeRequest"), AimersHeld).ShouldBe((1, WelcomeGift));
     });
 
     [Fact]

@@ -60,28 +60,36 @@ public sealed class TransportTests : BackendTest
         });
 
     [Fact]
-    public Task Every_failure_becomes_a_numbered_error() => Play(async stage =>
+    public Task Every_failure_becomes_a_numbered_error_that_says_whether_the_server_can_have_seen_it() => Play(async stage =>
     {
-        (Func<Network.Call, Task<HttpResponseMessage>> Fate, string Message)[] cases =
+        (Func<Network.Call, Task<HttpResponseMessage>> Fate, string Message, bool Undelivered)[] cases =
         [
-            (call => call.Answer("", HttpStatusCode.RequestTimeout), "100201:ClientHTTPTimeout"),
-            (call => call.Hang(), "100201:ClientHTTPTimeout"),
-            (call => call.Answer("{}", HttpStatusCode.InternalServerError), "100200:ClientUnspecifiedHTTPError"),
-            (call => call.Refuse(), "100200:Connection refused\n"),
-            (call => call.Answer("<html>"), "100202:Unexpected character"),
-            (call => call.Answer("""{"data":{"ping"""), "100202:"),
-            (call => call.Answer("""{"errors":"text"}"""), "100202:"),
-            (call => call.Answer("[1]"), "100202:"),
-            (call => call.Answer("null"), "100202:"),
-            (call => call.Answer(""), "100202:"),
+            (call => call.Answer("", HttpStatusCode.RequestTimeout), "100201:ClientHTTPTimeout", false),
+            (call => call.Hang(), "100201:ClientHTTPTimeout", false),
+            (call => call.Answer("{}", HttpStatusCode.InternalServerError), "100200:ClientUnspecifiedHTTPError", false),
+            (call => call.Refuse(), "100200:Connection refused\n", true),
+            (call => Fail(HttpRequestError.NameResolutionError), "100200:", true),
+            (call => Fail(HttpRequestError.SecureConnectionError), "100200:", true),
+            (call => call.Break(), "100200:The response ended prematurely.\n", false),
+            (call => Fail(HttpRequestError.Unknown), "100200:", false),
+            (call => call.Answer("<html>"), "100202:Unexpected character", false),
+            (call => call.Answer("""{"data":{"ping"""), "100202:", false),
+            (call => call.Answer("""{"errors":"text"}"""), "100202:", false),
+            (call => call.Answer("[1]"), "100202:", false),
+            (call => call.Answer("null"), "100202:", false),
+            (call => call.Answer(""), "100202:", false),
         ];
 
-        foreach (var (fate, message) in cases)
+        foreach (var (fate, message, undelivered) in cases)
         {
             stage.Network.Intercept = fate;
             var answer = await NewClient().MakeRequest(Pong);
             answer.Errors.ShouldNotBeNull(message).ShouldHaveSingleItem()!.Message.ShouldStartWith(message);
+            answer.IsUndelivered.ShouldBe(undelivered, message);
         }
+
+        static Task<HttpResponseMessage> Fail(HttpRequestError error) =>
+            Task.FromException<HttpResponseMessage>(new HttpRequestException(error, "It failed."));
     });
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Velquor.Framework.Modules.Optional.Tournament.ListType;
 using static Velquor.Framework.Tests.Client;
 
@@ -13,6 +14,15 @@ public sealed class TournamentTests : BackendTest
     public void A_refresh_asks_only_for_what_is_wanted(
         bool ignorePreviousWeek, bool ignoreHallOfFame, string[]? ids, int requests) =>
         Tournament.SyncAllListsQuery(ignorePreviousWeek, ignoreHallOfFame, ids).Count.ShouldBe(requests);
+
+    [Theory]
+    [InlineData("2026-03-04T12:00:00", "2026-03-09")]
+    [InlineData("2026-03-08T23:59:59", "2026-03-09")]
+    [InlineData("2026-03-09T00:00:00", "2026-03-16")]
+    [InlineData("2026-03-09T00:00:01", "2026-03-16")]
+    public void A_game_s_score_may_go_again_until_its_round_ends_on_monday(string endedAt, string roundEnd) =>
+        Tournament.SubmitGameScoreQuery(1, DateTime.Parse(endedAt, CultureInfo.InvariantCulture))
+            .ResendUntil.ShouldBe(new DateTime(DateOnly.Parse(roundEnd, CultureInfo.InvariantCulture), default, DateTimeKind.Utc));
 
     [Fact]
     public Task Every_profile_answer_refreshes_all_lists_and_announces_them_in_order() => Launched(async stage =>
