@@ -1,6 +1,7 @@
 using Poplexa.Platform;
 using Poplexa.PoplexaData;
 using Velquor.Framework.Modules;
+using Velquor.Framework.Modules.Optional;
 using Velquor.Framework.Utils;
 using static Poplexa.UI.DialogManager;
 using static Poplexa.UI.DialogParameters;
@@ -103,6 +104,25 @@ public sealed class GameOverTests
         game.Network.Sent("TournamentSubmitScore").ShouldHaveSingleItem().Body.ShouldContain("77.5");
         await game.Shoot();
     });
+
+    [Fact]
+    public Task A_score_that_never_reached_the_server_is_shown_at_once_and_counted_when_it_is_back() => Game.Play(
+        async game =>
+        {
+            var endings = RecordEndings();
+            await game.SetGame(saved => (saved.level, saved.score) = (4, 77.5));
+            game.Network.Lose("TournamentSubmitScore");
+
+            EventManager.RestartClicked();
+            await game.Until(() => endings.Count > 0, seconds: 0.2);
+            await game.Wait(15);
+
+            game.Network.Sent("TournamentSubmitScore").Length.ShouldBe(2);
+
+            var lists = Module.Get<Tournament>();
+            await lists.SyncAllLists(ignorePreviousWeek: true, ignoreHallOfFame: true, [Module.Get<OwnUser>().Self!.Id]);
+            lists.GetScoreOwnBest(false).ShouldNotBeNull().TotalScore.ShouldBe(77.5);
+        });
 
     [Theory]
     [InlineData(4, 3)]
