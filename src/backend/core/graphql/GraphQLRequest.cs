@@ -24,7 +24,7 @@ public class GraphQLRequest
 
     /// <summary>
     /// A request with this time, in UTC by the server's clock, is not lost with a send that never reached the back end:
-    /// it waits for the connection and goes again, unless the server's clock has reached this time by then. A request
+    /// it waits for the connection and goes again, unless by then it could no longer arrive before this time. A request
     /// without one is never sent twice.
     /// </summary>
     [JsonIgnore]

@@ -152,7 +152,9 @@ public static class Core
         if ((await Send([time.GetSyncQuery()])).Errors is not null)
             return;
 
-        var due = Held.Where(request => request.ResendUntil > time.CurrentTime).ToArray();
+        // It must arrive before its time, though the clock shows whole seconds and a send may last up to the time-out.
+        var arrival = time.CurrentTime.AddSeconds(Config.Timeout + 1);
+        var due = Held.Where(request => request.ResendUntil > arrival).ToArray();
         foreach (var late in Held.Except(due))
             DeviceLog.Info($"{late.OperationName} is not sent again: its time ran out while the back end was away.");
         Held.Clear();
