@@ -52,6 +52,24 @@ public partial class ServerDataTests
     }
 
     [Fact]
+    public async Task A_save_that_never_reached_the_server_goes_again_when_it_can()
+    {
+        await using var server = await TestServer.Start();
+        await using var laptop = new Player(server);
+        var position = await laptop.Do(async game =>
+        {
+            await PlayAndSend(game);
+            game.Network.Lose("SaveData");
+            var position = await PlayAndSend(game);
+            await game.Wait(10);
+            return position;
+        });
+
+        await using var tablet = laptop.OnAnotherDevice();
+        (await tablet.Read(Position)).ShouldBe(position);
+    }
+
+    [Fact]
     public async Task A_game_that_ended_offline_does_not_come_back_from_the_server()
     {
         await using var server = await TestServer.Start();
