@@ -51,7 +51,7 @@ public sealed partial class GenericDialog : AbstractDialog
 
     public void ShowConfirmButton(bool show)
     {
-        BottomImage.Enabled = ConfirmButton.Active = show;
+        ConfirmButton.Active = show;
         ContentText.Node.Y = show ? TextAboveButton : TextAlone;
     }
 
