@@ -118,6 +118,27 @@ public class HudTests
     });
 
     [Fact]
+    public Task A_hint_leaves_the_score_in_view_once_the_score_changes_and_it_has_been_read() => Game.Play(async game =>
+    {
+        var banner = Scenes.Find<GameHint>()!.Node;
+        EventManager.ShowHintEvent(HintType.BOOSTER_AIMER);
+        EventManager.ShowHintEvent(HintType.BOOSTER_SHUFFLE_MAX, 2);
+        await game.Wait(0.5);
+        EventManager.SetScoreCount(10, immediate: false);
+        await game.Wait(0.8);
+        banner.Alpha.ShouldBe(1, "a hint is on screen long enough to be read");
+
+        await game.Wait(0.8);
+        banner.Alpha.ShouldBeLessThan(1);
+        await game.Wait(0.8);
+        game.Texts.ShouldContain("You can shuffle 2 times per level.");
+        await game.Wait(1.5);
+        EventManager.SetScoreCount(20, immediate: false);
+        await game.Wait(0.6);
+        banner.Alpha.ShouldBe(0);
+    });
+
+    [Fact]
     public Task Praise_banners_take_turns_each_with_its_own_sound() => Game.Play(async game =>
     {
         string[] sounds = ["Braintastic", "BrilliantMind", "GeniusMove", "JawDropping", "RocketScience", "SmartMove"];

@@ -2,16 +2,22 @@ using Poplexa.Utils;
 
 namespace Poplexa.UI;
 
-/// <summary>Shows short hints above the board, where they hide no shot: one at a time, and none queued twice.</summary>
+/// <summary>
+/// Shows short hints above the board, where they hide no shot: one at a time, and none queued twice. A hint lies over the
+/// score, so it steps aside when the score changes, once it has been read.
+/// </summary>
 public sealed class GameHint : Component
 {
     private const float SlideSeconds = 0.5f;
     private const float SecondsEach = 4;
+    private const float ShortestSeconds = 1.5f;
 
     private readonly List<Hint> _hintQueue = [];
     private Vector2 _positionIn;
     private Vector2 _positionOut;
     private Hint? _currentHint;
+    private double _shownAt;
+    private double _leavesAt;
 
     public Label HintText = null!;
 
@@ -43,13 +49,21 @@ public sealed class GameHint : Component
             Run(ShowQueued());
     }
 
-    protected override void OnEnable() => EventManager.OnHintEvent += ShowHint;
+    protected override void OnEnable()
+    {
+        EventManager.OnHintEvent += ShowHint;
+        EventManager.OnScoreCountUpdated += StepAside;
+    }
 
     protected override void OnDisable()
     {
         EventManager.OnHintEvent -= ShowHint;
+        EventManager.OnScoreCountUpdated -= StepAside;
         _currentHint = null;
     }
+
+    private void StepAside(double score, bool immediate) =>
+        _leavesAt = Math.Min(_leavesAt, Math.Max(Clock.Now, _shownAt + ShortestSeconds));
 
     private IEnumerator<Wait> ShowQueued()
     {
@@ -60,9 +74,14 @@ public sealed class GameHint : Component
             Tween.Cancel(Node);
             Tween.Move(Node, _positionIn, SlideSeconds).Eased(Ease.OutQuint);
             Tween.Fade(Node, 1, SlideSeconds).Eased(Ease.OutQuad);
-            Tween.Move(Node, _positionOut, SlideSeconds).Eased(Ease.InQuint).After(SecondsEach - SlideSeconds);
-            Tween.Fade(Node, 0, SlideSeconds).Eased(Ease.InQuad).After(SecondsEach - SlideSeconds);
-            yield return Wait.Seconds(SecondsEach);
+            _shownAt = Clock.Now;
+            _leavesAt = _shownAt + SecondsEach - SlideSeconds;
+            yield return Wait.Until(() => Clock.Now >= _leavesAt);
+
+            Tween.Cancel(Node);
+            Tween.Move(Node, _positionOut, SlideSeconds).Eased(Ease.InQuint);
+            Tween.Fade(Node, 0, SlideSeconds).Eased(Ease.InQuad);
+            yield return Wait.Seconds(SlideSeconds);
         }
         _currentHint = null;
     }
