@@ -22,8 +22,10 @@ public sealed partial class ErrorDialog
             Kit.Close(dialog.DismissDialog),
             Kit.Showcase(440, Kit.Picture(ProfTech, 400, 400).Bobbing().Bind(out dialog.ProfessorSprite)).At(0, 230),
             PaperText.Heading(height: 220, size: 48).At(0, -110).Bind(out dialog.ErrorMessage),
-            Kit.Panel(Plates.Tile, 780, 84).Named("Code").At(0, -270).Hidden()
-                .Holding(Kit.Text(null, Styles.Body with { Size = 34 }, 730, 76).Bind(out dialog.ErrorCode)),
+            Kit.Panel(Plates.Tile, 780, 84).Named("Code").At(0, -270).Hidden().Holding(
+                Kit.Text("ERROR_CODE", Styles.Body with { Size = 34 }, 350, 76).Aligned(Side.Right).At(-180, 0),
+                Kit.Text(null, Styles.Heading with { Size = 34 }, 350, 76).Aligned(Side.Left).At(190, 0)
+                    .Bind(out dialog.ErrorCode)),
             Kit.Button(null, Tone.Go, dialog.OpenSupport).At(0, -412).Bind(out dialog.ContinueButton)
                 .Bind(out dialog.CloseButtonText),
         ];
