@@ -51,7 +51,7 @@ public sealed partial class GenericDialog : AbstractDialog
 
     public void ShowConfirmButton(bool show)
     {
-        ConfirmButton.Active = show;
+        BottomImage.Enabled = ConfirmButton.Active = show;
         ContentText.Node.Y = show ? TextAboveButton : TextAlone;
     }
 
