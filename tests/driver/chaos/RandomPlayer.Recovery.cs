@@ -85,7 +85,10 @@ internal sealed partial class RandomPlayer
         return exits.Count > 0 && Chance(0.8) ? exits : controls;
     }
 
-    private bool AgreesWithServer()
+    private bool AgreesWithServer() => BoostersAtOdds().Length == 0;
+
+    /// <summary>Each booster whose count on screen is not what the server holds, as "name shown/held".</summary>
+    private string[] BoostersAtOdds()
     {
         var (engine, owned) = (_game.Engine, _ledger.OwnedBy(OwnId!));
         (string Booster, int Count)[] shown =
@@ -93,7 +96,8 @@ internal sealed partial class RandomPlayer
             ("aimer", engine.AimerBoosterCount), ("undo", engine.UndoBoosterCount), ("color", engine.ColorBoosterCount),
             ("balls", engine.BubblePackBoosterCount), ("atom", engine.AtomBoosterCount), ("shuffle", engine.ShuffleBoosterCount),
         ];
-        return shown.All(it => it.Count == owned.GetValueOrDefault(it.Booster));
+        return [.. shown.Where(it => it.Count != owned.GetValueOrDefault(it.Booster))
+            .Select(it => $"{it.Booster} {it.Count}/{owned.GetValueOrDefault(it.Booster)}")];
     }
 
     private async Task Eventually(Func<bool> condition, string complaint)
@@ -109,6 +113,8 @@ internal sealed partial class RandomPlayer
     {
         Note($"{complaint}");
         Note($"{Situation}");
+        if (OwnId is not null)
+            Note($"boosters shown/held by the server: {string.Join(", ", BoostersAtOdds())}");
         return new($"{complaint}; see {_game.SavePng($"stuck-{_random.Next()}")}");
     }
 }
