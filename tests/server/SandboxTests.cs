@@ -20,6 +20,7 @@ public sealed class SandboxTests
             ("social/accounts", new { name = "Bob", Password, gender = "robot" }, 400, "gender"),
             ("social/accounts", new { name = "Bob", Password, birthYear = 2027 }, 400, "birth year"),
             ("social/accounts", new { name = "Bob", Password, country = "Finland" }, 400, "country"),
+            ("social/accounts", new { name = "Bob", Password, country = "XX" }, 400, "country"),
             ("social/accounts", new { name = "Bob", Password, city = "Oslo" }, 400, "country"),
             ("social/accounts", new { name = "Bob", Password, country = "NO", city = "Os|lo" }, 400, "city"),
             ("social/accounts", "just text", 400, "could not be read"),

@@ -9,6 +9,9 @@ internal sealed record AccountForm(
     private const int EarliestBirthYear = 1900;
     private const int MaxEntryLength = 40;
 
+    /// <summary>Without its culture data the runtime knows no region, and then only the form of a code is checked.</summary>
+    private static readonly bool KnowsRegions = IsRegion("FI");
+
     /// <summary>The name as it is compared: without regard to case or spacing.</summary>
     public string Login => Tidy(Name, "name")?.ToUpperInvariant() ?? "";
 
@@ -32,12 +35,28 @@ internal sealed record AccountForm(
             throw Wrong("The gender must be male, female or other.");
         if (BirthYear < EarliestBirthYear || BirthYear > thisYear)
             throw Wrong($"The birth year must be from {EarliestBirthYear} to {thisYear}.");
-        if (country is not (null or [>= 'A' and <= 'Z', >= 'A' and <= 'Z']))
-            throw Wrong("The country must be a two-letter code, such as FI.");
+        if (country is not null && !IsCountry(country))
+            throw Wrong("The country must be the two-letter code of a country, such as FI.");
         if (city is not null && country is null)
             throw Wrong("Choose the country that your city is in.");
 
         return new(Secrets.NewId(), name, gender == "other" ? null : gender, BirthYear, country, city, circle);
+    }
+
+    // The lists title a page by its country's name, so a code that names no country would show as it is.
+    private static bool IsCountry(string code) =>
+        code is [>= 'A' and <= 'Z', >= 'A' and <= 'Z'] && (!KnowsRegions || IsRegion(code));
+
+    private static bool IsRegion(string code)
+    {
+        try
+        {
+            return new RegionInfo(code).TwoLetterISORegionName == code;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
     }
 
     private static string? Tidy(string? text, string field)
