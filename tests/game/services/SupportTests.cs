@@ -45,6 +45,18 @@ public class SupportTests
         (await Http.Get(page.ToString())).IsSuccess.ShouldBeTrue();
     });
 
+    [Fact]
+    public Task Without_a_browser_the_legal_page_gives_its_address() => Game.Play(async game =>
+    {
+        Device.Shell = new BrowserlessShell();
+        SupportManager.OpenPrivacyPolicy();
+
+        await game.UntilDialog(DialogType.ERROR);
+        game.Texts.ShouldContain(text => text.StartsWith("No browser could be opened") && text.EndsWith("/privacy"));
+        await game.Click("OK");
+        await game.Shoot();
+    });
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -76,4 +88,11 @@ public class SupportTests
 
         (await sharing).ShouldBeFalse();
     });
+
+    private sealed class BrowserlessShell : IShell
+    {
+        public string Clipboard { get; set; } = "";
+
+        public bool Browse(Uri address) => false;
+    }
 }

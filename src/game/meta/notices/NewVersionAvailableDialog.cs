@@ -18,5 +18,6 @@ public sealed class NewVersionAvailableDialog : AbstractDialog
         Kit.Button("NEW_VERSION_UPDATE", Tone.Go, dialog.Click_GoToStore, icon: "download").At(0, -340),
     ]);
 
-    public void Click_GoToStore() => Device.OpenUrl(Settings.Get("Store:AppPageUrl") ?? ServerAddress.Of("update"));
+    public void Click_GoToStore() =>
+        SupportManager.OpenPage(Settings.Get("Store:AppPageUrl") ?? ServerAddress.Of("update"));
 }

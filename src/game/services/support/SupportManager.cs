@@ -29,7 +29,18 @@ public static class SupportManager
     public static void OpenEULA() => OpenPrivacyPolicy();
 
     public static void OpenPrivacyPolicy() =>
-        Device.OpenUrl(Settings.Get("Poplexa:PrivacyPolicyUrl") ?? ServerAddress.Of("privacy"));
+        OpenPage(Settings.Get("Poplexa:PrivacyPolicyUrl") ?? ServerAddress.Of("privacy"));
+
+    /// <summary>Opens a page in the browser; where none opens, the player is given the page's address instead.</summary>
+    public static void OpenPage(string address)
+    {
+        if (Device.OpenUrl(address))
+            return;
+
+        var message = Localizator.GetValueByKey("error_no_browser", Localizator.FormattingStyle.NONE, address);
+        var error = new ErrorParameters(message, ErrorCode: null, IsInformative: true);
+        DialogManager.ShowDialog(DialogManager.DialogType.ERROR, error, forceOnTop: true);
+    }
 
     /// <summary>There is no such page: the analytics switch in the settings is the whole opt-out.</summary>
     public static void OpenDataPrivacy()
