@@ -8,6 +8,8 @@ namespace Velquor.Framework.GraphQL;
 /// <summary>Sends a batch of operations as one signed POST. Every failure comes back as an error answer.</summary>
 public sealed class GraphQLClient(GraphQLClientOptions options)
 {
+    private long _departures;
+
     public void SetAccessToken(string newToken) => options.Token = newToken;
 
     public Task<GraphQLResponseMulti> MakeRequest(params GraphQLRequest[] requests)
@@ -40,6 +42,7 @@ public sealed class GraphQLClient(GraphQLClientOptions options)
             return CreateErrorResponse(ErrorCode.ClientUnspecifiedHTTPError);
 
         await Clock.NextFrame();
+        var departure = ++_departures;
         var result = await Http.Send(request);
         var response = result.Outcome switch
         {
@@ -51,6 +54,9 @@ public sealed class GraphQLClient(GraphQLClientOptions options)
             _ => CreateErrorResponse(ErrorCode.ClientUnspecifiedHTTPError),
         };
         response.IsUndelivered = result.IsUndelivered;
+        response.Departure = departure;
+        foreach (var part in response.Multi ?? [])
+            part?.Departure = departure;
         return response;
     }
 

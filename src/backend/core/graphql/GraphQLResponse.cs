@@ -10,6 +10,13 @@ public class GraphQLResponse
 
     public GraphQLError?[]? Errors { get; init; }
 
+    /// <summary>
+    /// The place of its batch among the run's batches, counted as they leave for the back end. Batches in flight together
+    /// may be answered in another order, and then only this tells which of two answers can know more.
+    /// </summary>
+    [JsonIgnore]
+    public long Departure { get; internal set; }
+
     /// <summary>Reads the data as a record whose members match without regard to case.</summary>
     public T? GetDataFieldAs<T>() where T : class => Data?.ToObject<T>();
 
