@@ -52,6 +52,18 @@ public sealed class InventoryTests : BackendTest
     });
 
     [Fact]
+    public Task A_list_read_before_a_consume_does_not_give_the_unit_back() => Launched(async stage =>
+    {
+        stage.DelayAnswers("InventoryRequest", seconds: 1);
+        var sync = Get<Inventory>().SyncInventory();
+        await stage.Frames(2);
+
+        (await UseAimers()).ShouldBe(new("aimer", WelcomeGift - 1));
+        await sync;
+        AimersHeld.ShouldBe(WelcomeGift - 1);
+    });
+
+    [Fact]
     public Task A_double_click_is_charged_once() => Launched(async stage =>
     {
         (await Task.WhenAll(UseAimers(), UseAimers())).ShouldBe([new("aimer", WelcomeGift - 1), null]);

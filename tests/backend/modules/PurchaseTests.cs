@@ -84,6 +84,35 @@ public sealed class PurchaseTests : BackendTest
     }
 
     [Fact]
+    public async Task A_credit_stands_when_an_inventory_read_before_it_comes_back_after_it()
+    {
+        await using (var run = new FreshRun(On()))
+        {
+            await run.Do(async stage =>
+            {
+                await stage.Launch();
+                stage.Whenever("ProcessProduct", call => call.Refuse());
+                (await stage.BuyAimers()).Error.ShouldBe(ErrorCode.IAPVerificationError);
+            });
+        }
+
+        await Play(async stage =>
+        {
+            // The launch asks for the inventory before the store reports the purchase again.
+            stage.DelayAnswers("InventoryRequest", seconds: 1);
+            await stage.Launch();
+            var batches = stage.Batches;
+            batches.FindIndex(batch => batch.Contains("InventoryRequest"))
+                .ShouldBeLessThan(batches.FindIndex(batch => batch.Contains("ProcessProduct")));
+
+            await stage.Wait(2);
+            AimersHeld.ShouldBe(WelcomeGift + 5);
+            await stage.Wait(30);
+            AimersHeld.ShouldBe(WelcomeGift + 5);
+        });
+    }
+
+    [Fact]
     public Task A_malformed_or_forged_receipt_is_a_failed_result() => Launched(async stage =>
     {
         string[] receipts =

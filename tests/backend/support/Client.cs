@@ -57,6 +57,14 @@ internal static class Client
         public void Whenever(string operation, Func<Network.Call, Task<HttpResponseMessage>> fate) =>
             stage.Network.Intercept = call => call.Operations.Contains(operation) ? fate(call) : call.Send();
 
+        /// <summary>The back end runs the batches that hold an operation at once, and their answers come back late.</summary>
+        public void DelayAnswers(string operation, double seconds) => stage.Whenever(operation, async call =>
+        {
+            var answer = await call.Send();
+            await call.Stall(seconds);
+            return answer;
+        });
+
         public async Task Launch()
         {
             var token = await FacebookHelper.Init();

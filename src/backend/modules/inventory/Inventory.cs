@@ -9,6 +9,9 @@ public sealed partial class Inventory : Module, ISyncable
     private ConsumeTask? _consumed;
     private bool _isConsuming;
 
+    /// <summary>The departure of the batch whose answer gave the list held.</summary>
+    private long _listedBy;
+
     public delegate void OnInventoryChanged(IReadOnlyDictionary<string, Product> products);
 
     public event OnInventoryChanged? InventoryChangedEvent;
@@ -61,6 +64,26 @@ public sealed partial class Inventory : Module, ISyncable
         InventoryChangedEvent?.Invoke(_products);
     }
 
+    /// <summary>
+    /// Takes over the list of an answer, unless the list held came from a later batch: the back end may have read this
+    /// one before that batch changed what it holds, as when a credit or a consume overtakes an earlier question.
+    /// </summary>
+    internal void UpdateInventory(Product[]? products, long departure)
+    {
+        if (products is null)
+            return;
+
+        // Batches can also reach the back end in another order than they left, so a fresh list settles it.
+        if (departure < _listedBy)
+        {
+            Doubt();
+            return;
+        }
+
+        _listedBy = departure;
+        UpdateInventory(products);
+    }
+
     public override void OnModuleResolve() => Get<OwnUser>().OnUserSyncedEvent += RefreshInventory;
 
     public override void OnError(ErrorCode error) => Doubt();
@@ -80,10 +103,10 @@ public sealed partial class Inventory : Module, ISyncable
             _consumed = new(result.ConsumedProductName, result.Success);
             if (!result.Success)
                 return;
-            UpdateInventory(result.ConsumeInventory?.Products);
+            UpdateInventory(result.ConsumeInventory?.Products, response.Departure);
         }
 
-        UpdateInventory(data.InventoryResult);
+        UpdateInventory(data.InventoryResult, response.Departure);
     }
 
     public static GraphQLRequest InventoryRequest() =>

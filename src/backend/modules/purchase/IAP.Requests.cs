@@ -39,7 +39,8 @@ public sealed partial class IAP
     /// <summary>Has the back end credit a receipt, and takes over the inventory that it answers with.</summary>
     internal static async Task<ProcessReceiptResult> Credit(string receipt, string? expectedBundle = null)
     {
-        var result = (await Ask(PurchaseProductMutation(receipt)))?.PurchaseResult;
+        var answer = await Core.MakeRawRequest(PurchaseProductMutation(receipt));
+        var result = Read(answer)?.PurchaseResult;
         if (result is not { Inventory: { } inventory, Transactions: [{ BundleName: { Length: > 0 } bundle }, ..] }
             || bundle != (expectedBundle ?? bundle))
         {
@@ -47,13 +48,12 @@ public sealed partial class IAP
             return new(Success: false);
         }
 
-        Get<Inventory>().UpdateInventory(inventory.Products);
+        Get<Inventory>().UpdateInventory(inventory.Products, answer.Departure);
         return new(Success: true, result.LastPurchase);
     }
 
-    private static async Task<ResponseData?> Ask(GraphQLRequest request)
-    {
-        var response = await Core.MakeRawRequest(request);
-        return response.Errors is null ? response.GetDataFieldAs<Response>()?.IAP : null;
-    }
+    private static async Task<ResponseData?> Ask(GraphQLRequest request) => Read(await Core.MakeRawRequest(request));
+
+    private static ResponseData? Read(GraphQLResponse response) =>
+        response.Errors is null ? response.GetDataFieldAs<Response>()?.IAP : null;
 }
