@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Stage;
@@ -11,9 +12,9 @@ internal readonly record struct Treatment(bool Greyscale = false, bool Crops = f
 
 /// <summary>
 /// A sprite's pixels at one size, with a margin for what it paints outside its rectangle. Whichever thread gets to it
-/// first paints it.
+/// first paints it. Once dropped, it can be renewed for another key, which spares the main thread a new object.
 /// </summary>
-internal sealed class Raster(RasterKey key) : IThreadPoolWorkItem
+internal sealed class Raster : IThreadPoolWorkItem
 {
     private const int LargePixels = 256 * 256;
 
@@ -22,54 +23,128 @@ internal sealed class Raster(RasterKey key) : IThreadPoolWorkItem
 
     private static int _made;
 
-    private readonly TaskCompletionSource<SKImage?> _painted = new();
-    private bool _claimed;
+    // Guards the state, the image and being dropped; painters waiting for the pixels wait on it.
+    private readonly object _gate = new();
+    private volatile State _state;
+    private volatile bool _isDropped;
+    private SKImage? _image;
 
-    public int Id { get; } = ++_made;
+    public Raster(RasterKey key) => Take(key);
 
-    public RasterKey Key => key;
+    private enum State
+    {
+        Waiting,
+        Painting,
+        Painted,
+    }
+
+    public int Id { get; private set; }
+
+    public RasterKey Key { get; private set; }
 
     /// <summary>At least one clear pixel all round, which gives turned and scaled pictures a smooth edge.</summary>
-    public int Margin { get; } = 1 + (int)MathF.Ceiling(key.Sprite.Bleed * key.PixelsPerUnit);
+    public int Margin { get; private set; }
 
     /// <summary>The pixels, once they are painted.</summary>
-    public SKImage? Image => IsPainted ? _painted.Task.Result : null;
+    public SKImage? Image => IsPainted ? _image : null;
 
-    public bool IsPainted => _painted.Task.IsCompleted;
+    public bool IsPainted => _state == State.Painted;
 
-    public bool IsLarge => key.Width * key.Height > LargePixels;
+    public bool IsLarge => Key.Width * Key.Height > LargePixels;
 
-    public long Bytes => 4L * (key.Width + 2 * Margin) * (key.Height + 2 * Margin);
+    public long Bytes => 4L * (Key.Width + 2 * Margin) * (Key.Height + 2 * Margin);
 
     public double LastShown { get; set; }
 
-    public bool IsDropped { get; private set; }
+    public bool IsDropped => _isDropped;
 
     /// <summary>Paints the pixels on the calling thread, unless another has begun to.</summary>
     public void Execute()
     {
-        if (Interlocked.Exchange(ref _claimed, true))
-            return;
+        lock (_gate)
+        {
+            if (_state != State.Waiting)
+                return;
+            if (_isDropped)
+            {
+                Finish(null);
+                return;
+            }
+            _state = State.Painting;
+        }
 
         SKImage? image = null;
-        if (!IsDropped)
-            Faults.Guard(key.Sprite, _ => image = Paint());
-        _painted.SetResult(image);
+        Faults.Guard(Key.Sprite, _ => image = Paint());
+        lock (_gate)
+        {
+            if (_isDropped)
+            {
+                image?.Dispose();
+                image = null;
+            }
+            Finish(image);
+        }
     }
 
-    public void AwaitPainted(TimeSpan patience) => _painted.Task.Wait(patience);
-
-    public void Drop()
+    public void AwaitPainted(TimeSpan patience)
     {
-        IsDropped = true;
-        _painted.Task.ContinueWith(
-            static painted => painted.Result?.Dispose(),
-            CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        var until = Stopwatch.GetTimestamp() + (long)(patience.TotalSeconds * Stopwatch.Frequency);
+        lock (_gate)
+        {
+            while (_state != State.Painted)
+            {
+                var left = patience == Timeout.InfiniteTimeSpan ? Timeout.Infinite
+                    : (int)Math.Ceiling((until - Stopwatch.GetTimestamp()) * 1000.0 / Stopwatch.Frequency);
+                if (left is 0 or < Timeout.Infinite || !Monitor.Wait(_gate, left))
+                    return;
+            }
+        }
+    }
+
+    /// <summary>Frees the pixels; a painter still at work frees them when it is done.</summary>
+    /// <returns>Whether no thread is painting the sprite now, so that its owner may change it.</returns>
+    public bool Drop()
+    {
+        lock (_gate)
+        {
+            _isDropped = true;
+            if (_state == State.Painted)
+            {
+                _image?.Dispose();
+                _image = null;
+            }
+            return _state != State.Painting;
+        }
+    }
+
+    /// <summary>Makes a dropped raster a new one for another key, unless a thread is still painting it.</summary>
+    public bool Renew(RasterKey key)
+    {
+        lock (_gate)
+        {
+            if (!_isDropped || _state == State.Painting)
+                return false;
+            Take(key);
+            return true;
+        }
+    }
+
+    private void Take(RasterKey key)
+    {
+        (Key, Id, LastShown) = (key, Interlocked.Increment(ref _made), 0);
+        Margin = 1 + (int)MathF.Ceiling(key.Sprite.Bleed * key.PixelsPerUnit);
+        (_image, _isDropped, _state) = (null, false, State.Waiting);
+    }
+
+    private void Finish(SKImage? image)
+    {
+        (_image, _state) = (image, State.Painted);
+        Monitor.PulseAll(_gate);
     }
 
     private SKImage Paint()
     {
-        using var bitmap = new SKBitmap(key.Width + 2 * Margin, key.Height + 2 * Margin);
+        using var bitmap = new SKBitmap(Key.Width + 2 * Margin, Key.Height + 2 * Margin);
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear();
@@ -82,7 +157,7 @@ internal sealed class Raster(RasterKey key) : IThreadPoolWorkItem
 
     private void Paint(SKCanvas canvas)
     {
-        var (sprite, width, height, pixelsPerUnit, treatment) = key;
+        var (sprite, width, height, pixelsPerUnit, treatment) = Key;
         var size = new Vector2(width, height) / pixelsPerUnit;
         canvas.Scale(pixelsPerUnit);
 

@@ -9,21 +9,23 @@ internal static class RasterCache
     private static readonly Dictionary<RasterKey, Raster> Rasters = [];
     private static bool _grown;
 
-    public static Raster Get(RasterKey key)
+    /// <param name="discarded">A raster that its only holder has given up, to be renewed rather than replaced.</param>
+    public static Raster Get(RasterKey key, Raster? discarded = null)
     {
         if (Rasters.TryGetValue(key, out var raster))
             return raster;
         _grown = true;
-        ThreadPool.UnsafeQueueUserWorkItem(raster = new(key), preferLocal: false);
+        raster = discarded?.Renew(key) == true ? discarded : new(key);
+        ThreadPool.UnsafeQueueUserWorkItem(raster, preferLocal: false);
         return Rasters[key] = raster;
     }
 
-    public static void Drop(Raster raster)
+    /// <returns>Whether no thread is painting the raster's sprite now.</returns>
+    public static bool Drop(Raster raster)
     {
-        if (raster.IsDropped)
-            return;
-        Rasters.Remove(raster.Key);
-        raster.Drop();
+        if (!raster.IsDropped)
+            Rasters.Remove(raster.Key);
+        return raster.Drop();
     }
 
     public static void DropIdle() => DropWhere(raster => raster.LastShown < Clock.Now - IdleSeconds);
@@ -59,5 +61,5 @@ internal static class RasterCache
         }
     }
 
-    private static void DropWhere(Func<Raster, bool> unwanted) => Rasters.Values.Where(unwanted).ToList().ForEach(Drop);
+    private static void DropWhere(Func<Raster, bool> unwanted) => Rasters.Values.Where(unwanted).ToList().ForEach(raster => Drop(raster));
 }

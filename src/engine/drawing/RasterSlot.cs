@@ -9,6 +9,7 @@ internal sealed class RasterSlot
     private const float FarthestStretch = 1.5f;
 
     private Raster? _raster;
+    private Raster? _discarded;
     private Raster? _shown;
     private int _shownFrame;
     private RasterKey _lastWanted;
@@ -18,7 +19,7 @@ internal sealed class RasterSlot
         var keeps = _raster is { IsDropped: false, Key: var held }
             && (held == wanted || (wanted != _lastWanted && CanStretch(held, wanted)));
         if (!keeps)
-            _raster = RasterCache.Get(wanted);
+            (_raster, _discarded) = (RasterCache.Get(wanted, _discarded), null);
 
         // A large picture, such as a new background, may take several frames; the one on screen stays until then.
         var bridges = _raster is { IsLarge: true, IsPainted: false } && Renderer.IsHurried
@@ -31,11 +32,17 @@ internal sealed class RasterSlot
         return _shown;
     }
 
-    /// <summary>Frees the pixels at once, for a sprite that nobody will show again.</summary>
-    public void Discard()
+    /// <summary>
+    /// Frees the pixels at once, for a sprite that nobody will show again or whose owner is about to change it. The
+    /// raster itself serves this slot's next picture.
+    /// </summary>
+    /// <returns>Whether no thread is painting the sprite now, so that it may be changed.</returns>
+    public bool Discard()
     {
-        if (_raster is not null)
-            RasterCache.Drop(_raster);
+        if (_raster is null || _raster == _discarded)
+            return _discarded?.Drop() ?? true;
+        _discarded = _raster;
+        return RasterCache.Drop(_raster);
     }
 
     private static bool CanStretch(RasterKey held, RasterKey wanted) =>

@@ -14,6 +14,12 @@ public static class Renderer
     private static readonly DamageMap Damage = new();
     private static readonly Painter Painter = new();
 
+    // Enough to wake a worker and paint a few words; a host that waits for every picture waits longer before it helps,
+    // as only a starved thread pool would keep them.
+    private static readonly TimeSpan WorkersMoment = TimeSpan.FromMilliseconds(4);
+    private static readonly TimeSpan WorkersLongest = TimeSpan.FromMilliseconds(100);
+    private static readonly int Workers = Math.Max(Environment.ProcessorCount / 2, 1);
+
     /// <summary>
     /// How long a frame waits for pictures that are shown for the first time; those not ready by then join in a later
     /// frame. Null, the default, waits for all.
@@ -62,10 +68,23 @@ public static class Renderer
     }
 
     // The workers take the new rasters in drawing order, so this thread helps from the other end. It leaves the large
-    // ones to them, as it could not put one down when its time is up.
+    // ones to them, as it could not put one down when its time is up, and a few, such as a text that has changed, to
+    // idle workers for a moment: painting makes garbage, which it is the workers' part to make.
     private static void AwaitRasters(TimeSpan? patience)
     {
         var start = Stopwatch.GetTimestamp();
+        var waiting = 0;
+        foreach (ref readonly var stamp in CollectionsMarshal.AsSpan(Stamps))
+            waiting += stamp.Raster is { IsPainted: false } ? 1 : 0;
+        if (waiting == 0)
+            return;
+        if (waiting <= Workers)
+        {
+            var moment = patience is { } limit ? (limit < WorkersMoment ? limit : WorkersMoment) : WorkersLongest;
+            foreach (ref readonly var stamp in CollectionsMarshal.AsSpan(Stamps))
+                stamp.Raster?.AwaitPainted(Max(moment - Stopwatch.GetElapsedTime(start), TimeSpan.Zero));
+        }
+
         for (var i = Stamps.Count - 1; i >= 0; i--)
         {
             if (Stamps[i].Raster is { IsPainted: false } raster
@@ -83,6 +102,8 @@ public static class Renderer
         TimeSpan TimeLeft() =>
             patience is { } limit ? new(Math.Max((limit - Stopwatch.GetElapsedTime(start)).Ticks, 0)) : Timeout.InfiniteTimeSpan;
     }
+
+    private static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;
 
     private static Pen PenFor(Node node, in Pen screen) => node.Parent is { } parent ? PenFor(parent, screen).For(node) : screen;
 

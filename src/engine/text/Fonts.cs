@@ -36,22 +36,77 @@ internal static class Fonts
 }
 
 /// <summary>A typeface, ready to shape text at the one size from which every other is scaled.</summary>
-internal sealed class Face(SKTypeface typeface)
+internal sealed class Face
 {
     public const float Em = 100;
 
-    private readonly SKShaper _shaper = new(typeface);
+    // HarfBuzz measures in these units per em.
+    private const int ShapingScale = 512;
 
-    public SKFont Font { get; } = new(typeface, Em) { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true };
+    // One buffer for each thread that shapes, used again for every run.
+    [ThreadStatic]
+    private static HarfBuzzSharp.Buffer? _buffer;
+
+    private readonly HarfBuzzSharp.Font _shaper;
+
+    public Face(SKTypeface typeface)
+    {
+        Font = new(typeface, Em) { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true };
+        using var blob = typeface.OpenStream(out var index).ToHarfBuzzBlob();
+        using var face = new HarfBuzzSharp.Face(blob, index) { Index = index, UnitsPerEm = typeface.UnitsPerEm };
+        _shaper = new(face);
+        _shaper.SetScale(ShapingScale, ShapingScale);
+        _shaper.SetFunctionsOpenType();
+    }
+
+    public SKFont Font { get; }
 
     public bool Has(int codePoint) => Font.ContainsGlyph(codePoint);
 
-    public GlyphRun Shape(string text, Color? color)
+    /// <summary>Shapes letters into a run, whose arrays are kept and only grown.</summary>
+    public void Shape(ReadOnlySpan<char> text, Color? color, GlyphRun into)
     {
-        var shaped = _shaper.Shape(text, Font);
-        return new(this, Array.ConvertAll(shaped.Codepoints, glyph => (ushort)glyph), shaped.Points, shaped.Width, color);
+        var buffer = _buffer ??= new();
+        buffer.ClearContents();
+        buffer.AddUtf16(text);
+        buffer.GuessSegmentProperties();
+        _shaper.Shape(buffer);
+
+        var glyphs = buffer.GetGlyphInfoSpan();
+        var places = buffer.GetGlyphPositionSpan();
+        into.Reset(this, glyphs.Length, color);
+        var (scale, x, y) = (Em / ShapingScale, 0f, 0f);
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            into.Glyphs[i] = (ushort)glyphs[i].Codepoint;
+            into.Positions[i] = new(x + places[i].XOffset * scale, y - places[i].YOffset * scale);
+            (x, y) = (x + places[i].XAdvance * scale, y + places[i].YAdvance * scale);
+        }
+        into.Width = x;
     }
 }
 
-/// <summary>Shaped letters of one face and colour, measured at <see cref="Face.Em"/>.</summary>
-internal sealed record GlyphRun(Face Face, ushort[] Glyphs, SKPoint[] Positions, float Width, Color? Color);
+/// <summary>Shaped letters of one face and colour, measured at <see cref="Face.Em"/>. Its arrays may be longer.</summary>
+internal sealed class GlyphRun
+{
+    public Face Face { get; private set; } = null!;
+
+    public ushort[] Glyphs { get; private set; } = [];
+
+    public SKPoint[] Positions { get; private set; } = [];
+
+    public int Count { get; private set; }
+
+    public float Width { get; set; }
+
+    public Color? Color { get; private set; }
+
+    public void Reset(Face face, int count, Color? color)
+    {
+        (Face, Count, Color, Width) = (face, count, color, 0);
+        if (Glyphs.Length >= count)
+            return;
+        var room = Math.Max(count, 2 * Glyphs.Length);
+        (Glyphs, Positions) = (new ushort[room], new SKPoint[room]);
+    }
+}

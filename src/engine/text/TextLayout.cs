@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Stage;
 
-/// <summary>A text broken into lines at the largest size that fits a box. What fits at no size is cut short.</summary>
+/// <summary>
+/// A text broken into lines at the largest size that fits a box. What fits at no size is cut short. A layout can be
+/// filled again for another text, keeping its words, lines and glyph arrays, so that a changing text makes no garbage.
+/// </summary>
 internal sealed class TextLayout
 {
     public const float LineHeight = 1.2f;
@@ -10,42 +13,35 @@ internal sealed class TextLayout
     private const float ShrinkStep = 0.95f;
     private const string Ellipsis = "…";
 
-    private TextLayout(List<Word> words, float fontSize, float wrapWidth)
-    {
-        FontSize = fontSize;
-        foreach (var word in words)
-        {
-            var wraps = Lines.Count == 0 || (Lines[^1].Width + word.Gap + word.Width) * Scale > wrapWidth;
-            for (var i = Math.Max(word.BreaksBefore, wraps ? 1 : 0); i > 0; i--)
-                Lines.Add(new());
-            Lines[^1].Add(word);
-        }
-        if (Lines.Count > 0)
-            Size = new(Lines.Max(line => line.Width) * Scale, ((Lines.Count - 1) * LineHeight + 1) * fontSize);
-    }
+    private readonly List<Word> _words = [];
+    private readonly Stack<Word> _spareWords = [];
+    private readonly List<Line> _spareLines = [];
 
     public List<Line> Lines { get; } = [];
 
-    public float FontSize { get; }
+    public float FontSize { get; private set; }
 
     /// <summary>From the size at which words are shaped to canvas units.</summary>
     public float Scale => FontSize / Face.Em;
 
-    public Vector2 Size { get; }
+    public Vector2 Size { get; private set; }
 
     public bool IsCut { get; private set; }
 
     /// <param name="box">A side of zero sets no limit.</param>
-    public static TextLayout Fit(string text, TextStyle style, Vector2 box, bool colorCodes)
+    /// <param name="into">A layout to fill again, which nothing else may be reading; a new one when null.</param>
+    public static TextLayout Fit(string text, TextStyle style, Vector2 box, bool colorCodes, TextLayout? into = null)
     {
+        var layout = into ?? new();
+        layout.IsCut = false;
         var limit = new Vector2(box.X > 0 ? box.X : float.MaxValue, box.Y > 0 ? box.Y : float.MaxValue);
         var wrapWidth = style.Wraps ? limit.X : float.MaxValue;
         var smallest = Math.Min(style.MinSize, style.Size);
 
-        var words = Word.Split(text, style.Weight, colorCodes);
+        Word.Split(text, style.Weight, colorCodes, layout._words, layout._spareWords);
         for (var size = style.Size; ; size = Math.Max(size * ShrinkStep, smallest))
         {
-            if (new TextLayout(words, size, wrapWidth) is var layout && Fits(layout))
+            if (layout.Arrange(size, wrapWidth).Fits(limit))
                 return layout;
             if (size <= smallest)
                 break;
@@ -56,17 +52,49 @@ internal sealed class TextLayout
         while (tooMany - kept > 1)
         {
             var middle = (kept + tooMany) / 2;
-            (kept, tooMany) = Fits(CutTo(middle)) ? (middle, tooMany) : (kept, middle);
+            (kept, tooMany) = CutTo(middle).Fits(limit) ? (middle, tooMany) : (kept, middle);
         }
-        return CutTo(kept);
-
-        bool Fits(TextLayout layout) => layout.Size.X <= limit.X && layout.Size.Y <= limit.Y;
+        CutTo(kept).IsCut = true;
+        return layout;
 
         TextLayout CutTo(int letters)
         {
-            var shortened = text[..starts[letters]].TrimEnd() + Ellipsis;
-            return new(Word.Split(shortened, style.Weight, colorCodes), smallest, wrapWidth) { IsCut = true };
+            Word.Split(text[..starts[letters]].TrimEnd() + Ellipsis, style.Weight, colorCodes, layout._words, layout._spareWords);
+            return layout.Arrange(smallest, wrapWidth);
         }
+    }
+
+    private bool Fits(Vector2 limit) => Size.X <= limit.X && Size.Y <= limit.Y;
+
+    private TextLayout Arrange(float fontSize, float wrapWidth)
+    {
+        FontSize = fontSize;
+        foreach (var line in Lines)
+            _spareLines.Add(line.Cleared());
+        Lines.Clear();
+
+        foreach (var word in _words)
+        {
+            var wraps = Lines.Count == 0 || (Lines[^1].Width + word.Gap + word.Width) * Scale > wrapWidth;
+            for (var i = Math.Max(word.BreaksBefore, wraps ? 1 : 0); i > 0; i--)
+                Lines.Add(NewLine());
+            Lines[^1].Add(word);
+        }
+
+        var widest = 0f;
+        foreach (var line in Lines)
+            widest = Math.Max(widest, line.Width);
+        Size = Lines.Count > 0 ? new(widest * Scale, ((Lines.Count - 1) * LineHeight + 1) * fontSize) : default;
+        return this;
+    }
+
+    private Line NewLine()
+    {
+        if (_spareLines.Count == 0)
+            return new();
+        var line = _spareLines[^1];
+        _spareLines.RemoveAt(_spareLines.Count - 1);
+        return line;
     }
 
     /// <summary>A line's words in the order in which they appear from the left, each with its left edge.</summary>
@@ -96,6 +124,13 @@ internal sealed class TextLayout
                     Words[i] = (Words[i].Word, Words[i].X + word.Width + gap);
             }
             Words.Add((word, x));
+        }
+
+        public Line Cleared()
+        {
+            Words.Clear();
+            (Width, _reversedFrom) = (0, 0);
+            return this;
         }
     }
 }

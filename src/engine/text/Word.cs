@@ -10,6 +10,8 @@ internal sealed class Word
     private const string ColorMark = "^C";
     private const int ColorDigits = 8;
 
+    private readonly List<GlyphRun> _spareRuns = [];
+
     public List<GlyphRun> Runs { get; } = [];
 
     public float Width { get; private set; }
@@ -21,26 +23,34 @@ internal sealed class Word
     public bool IsRightToLeft { get; private set; }
 
     /// <summary>
-    /// Splits and shapes a text. With <paramref name="colorCodes"/>, "^C" and RRGGBBAA sets the colour from there on.
+    /// Splits and shapes a text into <paramref name="words"/>, taking word objects from <paramref name="spare"/> and
+    /// leaving those it did not need there. With <paramref name="colorCodes"/>, "^C" and RRGGBBAA sets the colour from
+    /// there on.
     /// </summary>
-    public static List<Word> Split(string text, Weight weight, bool colorCodes)
+    public static void Split(string text, Weight weight, bool colorCodes, List<Word> words, Stack<Word> spare)
     {
-        List<Word> words = [];
-        var (word, letters) = (new Word(), new StringBuilder());
+        foreach (var old in words)
+            spare.Push(old.Cleared());
+        words.Clear();
+
+        var word = spare.TryPop(out var kept) ? kept : new();
+        var (start, end) = (0, 0);
         (Face? face, Color? color) = (null, null);
 
-        for (var rest = text.AsSpan(); !rest.IsEmpty;)
+        for (var at = 0; at < text.Length;)
         {
+            var rest = text.AsSpan(at);
             if (colorCodes && ReadColor(rest) is { } code)
             {
                 EndRun();
                 color = code;
-                rest = rest[(ColorMark.Length + ColorDigits)..];
+                at += ColorMark.Length + ColorDigits;
                 continue;
             }
 
-            var letter = rest[..StringInfo.GetNextTextElementLength(rest)];
-            rest = rest[letter.Length..];
+            var length = StringInfo.GetNextTextElementLength(rest);
+            var letter = rest[..length];
+            at += length;
             Rune.DecodeFromUtf16(letter, out var first, out _);
             var isGap = first.Value == ' ' || Rune.IsControl(first);
             if (isGap || IsIdeograph(first))
@@ -60,25 +70,27 @@ internal sealed class Word
                 if (needed != face)
                     EndRun();
                 face = needed;
-                letters.Append(letter);
+                (start, end) = (start == end ? at - length : start, at);
                 word.IsRightToLeft |= first.Value is >= 0x0590 and <= 0x08FF;
 
                 // A path or an address has no spaces, so a line may break between its parts.
-                if (first.Value is '/' or '\\' && letters.Length > 1 && rest is [var next, ..] && char.IsLetter(next))
+                if (first.Value is '/' or '\\' && end - start > 1 && at < text.Length && char.IsLetter(text[at]))
                     EndWord();
             }
         }
         EndWord();
-        return words;
+        spare.Push(word.Cleared());
 
+        // The letters of a run lie side by side in the text: a colour code, a gap or a new face ends a run.
         void EndRun()
         {
-            if (letters.Length == 0)
+            if (start == end)
                 return;
-            var run = face!.Shape(letters.ToString(), color);
+            var run = word.NewRun();
+            face!.Shape(text.AsSpan(start, end - start), color, run);
             word.Runs.Insert(word.IsRightToLeft ? 0 : word.Runs.Count, run);
             word.Width += run.Width;
-            letters.Clear();
+            start = end;
         }
 
         void EndWord()
@@ -87,8 +99,23 @@ internal sealed class Word
             if (word.Runs.Count == 0)
                 return;
             words.Add(word);
-            word = new();
+            word = spare.TryPop(out var next) ? next : new();
         }
+    }
+
+    // Each run of the word is a different one of its spare runs, so the first that it does not hold yet is free.
+    private GlyphRun NewRun()
+    {
+        if (_spareRuns.Count == Runs.Count)
+            _spareRuns.Add(new());
+        return _spareRuns[Runs.Count];
+    }
+
+    private Word Cleared()
+    {
+        Runs.Clear();
+        (Width, Gap, BreaksBefore, IsRightToLeft) = (0, 0, 0, false);
+        return this;
     }
 
     private static bool IsIdeograph(Rune letter) => letter.Value is >= 0x3040 and <= 0x9FFF;

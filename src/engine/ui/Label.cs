@@ -53,10 +53,17 @@ public sealed class Label : Graphic, ILayout
     {
         var layout = LayOut(pen.Rect.Size);
         var ink = Color.WithAlpha(1);
-        if (_sprite?.Color != ink)
+        if (_sprite is null)
         {
-            _slot.Discard();
             _sprite = new(layout, Style, ink);
+        }
+        else if (_sprite.Color != ink || _sprite.Layout != layout || !ReferenceEquals(_sprite.Style, Style))
+        {
+            // A sprite that a worker is still painting keeps its text; another takes the new one.
+            if (_slot.Discard())
+                _sprite.Change(layout, Style, ink);
+            else
+                _sprite = new(layout, Style, ink);
         }
 
         var area = new Rect(pen.Rect.Min + (pen.Rect.Size - layout.Size) * Style.Align, layout.Size);
@@ -65,13 +72,16 @@ public sealed class Label : Graphic, ILayout
 
     protected override void OnDestroy() => _slot.Discard();
 
+    // A new text is laid out in the old layout's place, unless the old one may still be painted. The sprite is told in
+    // the next drawing.
     private TextLayout LayOut(Vector2 size)
     {
         var wanted = (Text, Style, Box: new Vector2(HugsWidth ? 0 : size.X, HugsHeight ? 0 : size.Y), Verbatim);
         if (_layout is not null && wanted == _laidOutFor)
             return _layout;
 
-        (_laidOutFor, _sprite) = (wanted, null);
-        return _layout = TextLayout.Fit(wanted.Text, Style, wanted.Box, colorCodes: !Verbatim);
+        var reusable = _sprite is null ? _layout : _slot.Discard() ? _sprite.Layout : null;
+        _laidOutFor = wanted;
+        return _layout = TextLayout.Fit(wanted.Text, Style, wanted.Box, colorCodes: !Verbatim, into: reusable);
     }
 }

@@ -35,4 +35,25 @@ public sealed class LabelTests
         label.TextSize.X.ShouldBeGreaterThan(5 * obeyed);
         return Task.CompletedTask;
     });
+
+    [Fact]
+    public Task A_text_that_keeps_changing_makes_no_garbage_once_each_text_has_been_seen() => FreshRun.Play(stage =>
+    {
+        string[] seconds = [.. Enumerable.Range(0, 60).Select(second => $"{second:00}")];
+        stage.Show(Kit.Text(null, Styles.Bright with { Size = 54, OutlineWidth = 0.1f }, 200, 80).Bind(out Label label));
+
+        long bytes = 0;
+        for (var tick = 0; tick < 2 * seconds.Length; tick++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            label.Text = seconds[tick % seconds.Length];
+            Loop.Advance(Headless.FrameTime);
+            stage.Draw();
+            bytes += tick < seconds.Length ? 0 : GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        bytes.ShouldBe(0);
+        stage.Texts.ShouldBe(["59"]);
+        return Task.CompletedTask;
+    });
 }
