@@ -9,8 +9,15 @@ public sealed class Time : Module, ISyncable
 
     public override string Method => "time";
 
+    private DateTime _setTime = Clock.UtcNow.UtcDateTime;
+    private double _setAt = Clock.Now;
+
     /// <summary>In UTC. It is the device's time until the first sync.</summary>
-    public DateTime CurrentTime { get; private set; } = Clock.UtcNow.UtcDateTime;
+    public DateTime CurrentTime
+    {
+        get => _setTime.AddSeconds(Ticked(Clock.Now - _setAt));
+        private set => (_setTime, _setAt) = (value, Clock.Now);
+    }
 
     /// <summary>The seconds that have passed since a unix time.</summary>
     public int GetDiff(int oldTimeStamp) => CurrentTime.ConvertToUnix() - oldTimeStamp;
@@ -25,7 +32,6 @@ public sealed class Time : Module, ISyncable
     {
         ForceSync();
         Get<Ping>().RegisterSyncableClass(this);
-        KeepTicking().Forget();
     }
 
     public override void OnHandleResponse(GraphQLResponse response)
@@ -34,13 +40,13 @@ public sealed class Time : Module, ISyncable
             CurrentTime = DateTime.UnixEpoch.AddSeconds(now.UtcUnix);
     }
 
-    private async Task KeepTicking()
+    // The copy moves on in whole ticks of the local rate, as a ticking clock would, but reads the engine's clock
+    // instead of waking for each tick.
+    private static double Ticked(double seconds)
     {
-        while (true)
-        {
-            await Utilities.TaskDelayThreadSafe(LOCAL_SYNC_RATE_IN_MS);
-            CurrentTime = CurrentTime.AddMilliseconds(LOCAL_SYNC_RATE_IN_MS);
-        }
+        const double Tick = LOCAL_SYNC_RATE_IN_MS / 1000.0;
+        const double Rounding = 1e-5;
+        return Math.Floor(seconds / Tick + Rounding) * Tick;
     }
 
     /// <summary>A server timestamp: whole seconds since 1970-01-01 UTC.</summary>
