@@ -63,5 +63,5 @@ public static partial class Localizator
     }
 
     private static Dictionary<string, string> TableOf(Language language) =>
-        Tables.TryGetValue(language, out var table) ? table : Tables[language] = [];
+        Tables.TryGetValue(language, out var table) ? table : Tables[language] = new(StringComparer.OrdinalIgnoreCase);
 }

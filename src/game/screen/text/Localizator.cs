@@ -33,8 +33,9 @@ public static partial class Localizator
         if (string.IsNullOrEmpty(key))
             return "";
 
-        key = key.ToLowerInvariant();
-        var text = Format(_currentTable.GetValueOrDefault(key) ?? _defaultTable.GetValueOrDefault(key) ?? Missing(key), style);
+        // The tables ignore case, so that a lookup makes no garbage.
+        var found = _currentTable.GetValueOrDefault(key) ?? _defaultTable.GetValueOrDefault(key);
+        var text = Format(found ?? Missing(key.ToLowerInvariant()), style);
         return args is { Length: > 0 } ? string.Format(CultureInfo.InvariantCulture, text, args) : text;
     }
 
