@@ -36,8 +36,11 @@ public sealed partial class SceneLoader(PoolingSystemPreparer preparer) : Compon
 
     protected override void OnStart() => Launch().Forget();
 
+    // Each heavy step of the launch begins a frame of its own, so that the loading screen keeps moving while they run:
+    // the steps cost as much, and a frame that is over its time anyway waits for nothing.
     private async Task Launch()
     {
+        await Clock.NextFrame();
         Localizator.ParseLanguageFile(Localizator.ReadShippedTable());
         await Scenes.Load("Audio", additive: true);
         CanvasBridge.SendEvent("scene_audio");
@@ -45,6 +48,7 @@ public sealed partial class SceneLoader(PoolingSystemPreparer preparer) : Compon
         CanvasBridge.SendEvent("scene_launcher");
 
         await WaitForLauncher();
+        await Clock.NextFrame();
         await InitVelquorFramework();
         InitGameServices();
         LevelSetManager.Instance.ReloadLevels(Core.Config.UrlStatic + "LevelSets/CurrentLevels.json", LevelSetRetrySeconds);
@@ -112,10 +116,10 @@ public sealed partial class SceneLoader(PoolingSystemPreparer preparer) : Compon
     {
         await Scenes.Load((PoplexaConfig.IsOrientationLandscape ? "Landscape" : "Portrait") + sceneName, additive: true);
         Advance();
+        await Clock.NextFrame();
 
         // What building a scene leaves behind is young; the one full collection comes after the last scene.
         GC.Collect(0);
-        await Clock.NextFrame();
     }
 
     /// <summary>A step is done: the bar moves on, and a web host hears of the step if it has a name.</summary>
