@@ -46,8 +46,11 @@ public sealed class Ping : Module
 
     public override void OnError(ErrorCode error) => SetReachable(false);
 
+    // The first ping waits for the next frame: its request is the first, and costs the most to prepare, so it does not
+    // add to the frame that starts the back end.
     private async Task KeepPinging()
     {
+        await Clock.NextFrame();
         while (true)
         {
             await RequestPong().LoggingFaults();
