@@ -10,6 +10,9 @@ public sealed class GraphQLClient(GraphQLClientOptions options)
 {
     private long _departures;
 
+    /// <summary>How many batches have left so far; the last of them left with this number.</summary>
+    public long Departures => _departures;
+
     public void SetAccessToken(string newToken) => options.Token = newToken;
 
     public Task<GraphQLResponseMulti> MakeRequest(params GraphQLRequest[] requests)

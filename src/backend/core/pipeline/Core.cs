@@ -112,6 +112,9 @@ public static class Core
 
     public static void SetAccessToken(string token) => Client.SetAccessToken(token);
 
+    /// <summary>How many batches have left for the back end in this run.</summary>
+    internal static long Departures => _client?.Departures ?? 0;
+
     /// <summary>Clears what the modules have cached.</summary>
     public static void Reset() => OnReset?.Invoke();
 

@@ -12,6 +12,9 @@ public sealed partial class Inventory : Module, ISyncable
     /// <summary>The departure of the batch whose answer gave the list held.</summary>
     private long _listedBy;
 
+    /// <summary>While in doubt, the last departure before the doubt arose; only a list from a later batch settles it.</summary>
+    private long _doubtedAfter = -1;
+
     public delegate void OnInventoryChanged(IReadOnlyDictionary<string, Product> products);
 
     public event OnInventoryChanged? InventoryChangedEvent;
@@ -57,11 +60,8 @@ public sealed partial class Inventory : Module, ISyncable
         if (products is null)
             return;
 
-        Get<Ping>().UnregisterSyncableClass(this);
-        _products.Clear();
-        foreach (var product in products)
-            _products[product.Name] = product;
-        InventoryChangedEvent?.Invoke(_products);
+        Settle();
+        Show(products);
     }
 
     /// <summary>
@@ -81,15 +81,49 @@ public sealed partial class Inventory : Module, ISyncable
         }
 
         _listedBy = departure;
-        UpdateInventory(products);
+        if (departure > _doubtedAfter)
+            Settle();
+        Show(products);
+    }
+
+    /// <summary>
+    /// Takes over the list that a change answered with. A batch that left after the change may still have been read
+    /// before the change was kept, and be answered later with the list from before it; so while such a batch may be
+    /// on its way, the pings ask again.
+    /// </summary>
+    internal void UpdateChangedInventory(Product[]? products, long departure)
+    {
+        UpdateInventory(products, departure);
+        if (products is not null && Core.Departures > departure)
+            Doubt();
     }
 
     public override void OnModuleResolve() => Get<OwnUser>().OnUserSyncedEvent += RefreshInventory;
 
     public override void OnError(ErrorCode error) => Doubt();
 
-    /// <summary>An answer is missing that may have held the inventory or changed it, so the pings ask until it comes.</summary>
-    internal void Doubt() => Get<Ping>().RegisterSyncableClass(this);
+    /// <summary>
+    /// An answer is missing or may be out of date, so the pings ask until a list comes from a batch that left after now.
+    /// </summary>
+    internal void Doubt()
+    {
+        _doubtedAfter = Core.Departures;
+        Get<Ping>().RegisterSyncableClass(this);
+    }
+
+    private void Settle()
+    {
+        _doubtedAfter = -1;
+        Get<Ping>().UnregisterSyncableClass(this);
+    }
+
+    private void Show(Product[] products)
+    {
+        _products.Clear();
+        foreach (var product in products)
+            _products[product.Name] = product;
+        InventoryChangedEvent?.Invoke(_products);
+    }
 
     public GraphQLRequest GetSyncQuery() => InventoryRequest();
 
@@ -103,7 +137,7 @@ public sealed partial class Inventory : Module, ISyncable
             _consumed = new(result.ConsumedProductName, result.Success);
             if (!result.Success)
                 return;
-            UpdateInventory(result.ConsumeInventory?.Products, response.Departure);
+            UpdateChangedInventory(result.ConsumeInventory?.Products, response.Departure);
         }
 
         UpdateInventory(data.InventoryResult, response.Departure);

@@ -48,7 +48,7 @@ public sealed partial class IAP
             return new(Success: false);
         }
 
-        Get<Inventory>().UpdateInventory(inventory.Products, answer.Departure);
+        Get<Inventory>().UpdateChangedInventory(inventory.Products, answer.Departure);
         return new(Success: true, result.LastPurchase);
     }
 
