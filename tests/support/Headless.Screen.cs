@@ -4,6 +4,8 @@ namespace Stage.Testing;
 
 public sealed partial class Headless
 {
+    private const float SizeTolerance = 0.01f;
+
     private SKSurface? _surface;
 
     /// <summary>The nodes that are on screen, back to front: live, under a canvas, not faded out, and in view.</summary>
@@ -86,6 +88,19 @@ public sealed partial class Headless
         SavePng(name);
         if (Audit() is [_, ..] faults)
             throw new InvalidOperationException($"{name}: {string.Join("; ", faults)}");
+    }
+
+    /// <summary>The labels on screen that may set their text under the smallest size, once zoomed with what holds them.</summary>
+    public IEnumerable<Label> ZoomedTooSmall =>
+        VisibleLabels.Where(label => SmallestSize(label) < TextStyle.Smallest - SizeTolerance);
+
+    /// <summary>The least size in canvas units that a label may set its text at, after the zoom of every node above it.</summary>
+    public static float SmallestSize(Label label)
+    {
+        var size = Math.Min(label.Style.Size, label.Style.MinSize);
+        for (var node = label.Node; node is not null && node.Get<Canvas>() is null; node = node.Parent)
+            size *= node.Zoom;
+        return size;
     }
 
     private static bool IsInView(Node node)

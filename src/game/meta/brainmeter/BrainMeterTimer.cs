@@ -25,7 +25,7 @@ public sealed class BrainMeterTimer : Component
     /// <summary>Four tiles that fill the node's height, with the title above them.</summary>
     public static Node Build(float width) => new Node("Timer").Sized(width, 116).With<BrainMeterTimer>(timer =>
     [
-        Kit.Text("BM_TIMER_TITLE", Styles.Caption with { Size = 34 }, width, 44).Anchored(Side.Top).At(0, 40)
+        Kit.Text("BM_TIMER_TITLE", Styles.Caption with { Size = 34 }, width, 44).Anchored(Side.Top).At(0, 40).Spanning()
             .Themed(UITextColorOptions.WeeklyChallengeEndsIn).Bind(out timer.Title),
         Tile(0, "BM_DAYS", out timer.DaysLabel, out timer._daysUnit),
         Tile(1, "BM_HOURS", out timer.HoursLabel, out timer._hoursUnit),

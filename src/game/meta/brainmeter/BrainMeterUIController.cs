@@ -11,6 +11,10 @@ namespace Poplexa.UI;
 public sealed partial class BrainMeterUIController : Component
 {
     private const float ArcRadius = 264;
+    private const float BubbleSize = 110;
+
+    /// <summary>The least share of their size that the bubbles keep when the arc draws in.</summary>
+    private const float SmallestBubbleFit = 0.9f;
 
     private readonly List<BrainMeterReward> _brainMeterLevels = [];
     private Node _rewardLevelContainer = null!;
@@ -33,6 +37,18 @@ public sealed partial class BrainMeterUIController : Component
 
     /// <summary>The size of the arc, its bubbles, the tooltip and the pop-up.</summary>
     public float ScaleMultiplier { get; init; } = 0.9f;
+
+    /// <summary>The share of its full width that the column leaves the gauge; the arc draws in to it.</summary>
+    public float GaugeFit
+    {
+        get;
+        set
+        {
+            field = value;
+            for (var level = 0; level < _brainMeterLevels.Count; level++)
+                PlaceBubble(_brainMeterLevels[level].Node, level);
+        }
+    } = 1;
 
     private static Rewards Rewards => Module.Get<Rewards>();
 
@@ -72,9 +88,7 @@ public sealed partial class BrainMeterUIController : Component
         for (var level = 0; level < _scale.BubbleCount; level++)
         {
             var node = RewardLevelTemplate.Create(_rewardLevelContainer);
-            node.Size *= ScaleMultiplier;
-            var (sin, cos) = float.SinCos(float.DegreesToRadians(_scale.BubbleAngle(level)));
-            node.Position = -ArcRadius * ScaleMultiplier * new Vector2(cos, sin);
+            PlaceBubble(node, level);
 
             var bubble = node.Get<BrainMeterReward>()!;
             _brainMeterLevels.Add(bubble);
@@ -121,6 +135,13 @@ public sealed partial class BrainMeterUIController : Component
         Rewards.OnRewardsDataUpdatedEvent -= HandleTeamRewardsUpdate;
         Tournament.OnListUpdatedEvent -= HandleTeamScoreUpdate;
         EventManager.OnWeeklyReset -= HandleNewRoundEvent;
+    }
+
+    private void PlaceBubble(Node bubble, int level)
+    {
+        bubble.Size = new(BubbleSize * ScaleMultiplier * Math.Max(GaugeFit, SmallestBubbleFit));
+        var (sin, cos) = float.SinCos(float.DegreesToRadians(_scale.BubbleAngle(level)));
+        bubble.Position = -ArcRadius * ScaleMultiplier * GaugeFit * new Vector2(cos, sin);
     }
 
     private T HangBelowGauge<T>(Template template, float drop) where T : Component

@@ -27,7 +27,8 @@ public static partial class ScreenLayout
     private sealed class Follower(Region region) : Component, ILayout
     {
         public void Arrange() =>
-            (Node.Position, Node.Zoom) = Place(region, Node.GetAbove<Canvas>()!.Node.Size, PoplexaConfig.IsOrientationLandscape);
+            (Node.Position, Node.Zoom, Node.Size) =
+                Place(region, Node.GetAbove<Canvas>()!.Node.Size, PoplexaConfig.IsOrientationLandscape);
 
         protected override void OnEnable() => Arrange();
     }

@@ -2,7 +2,8 @@ namespace Poplexa.UI;
 
 /// <summary>
 /// Where everything lies on the game screen, in canvas units from the centre, y up.
-/// Each region has a fixed size to be drawn at; only its position and scale follow the window.
+/// Each region has a fixed size to be drawn at, except that the side columns of the landscape layout narrow down to
+/// <see cref="NarrowestColumn"/> in a narrow window; their contents flow to the width, so that no text gets smaller.
 /// </summary>
 public static partial class ScreenLayout
 {
@@ -20,7 +21,11 @@ public static partial class ScreenLayout
 
     public static readonly Vector2 BoardSize = new(2304, 2560);
 
+    /// <summary>The side columns of the landscape layout where the window has room for them.</summary>
     public static readonly Vector2 ColumnSize = new(620, 1456);
+
+    /// <summary>How narrow a side column gets before it is drawn smaller: as narrow as a 4:3 window makes it.</summary>
+    public const float NarrowestColumn = 460;
 
     public static readonly Vector2 BrainMeterSize = new(620, 830);
 
@@ -42,39 +47,47 @@ public static partial class ScreenLayout
         _ => PortraitCanvas,
     };
 
-    /// <summary>The centre and scale of a region on a canvas of the given size.</summary>
-    public static (Vector2 Centre, float Scale) Place(Region region, Vector2 canvas, bool landscape) =>
+    /// <summary>The centre, scale and size of a region on a canvas of the given size.</summary>
+    public static (Vector2 Centre, float Scale, Vector2 Size) Place(Region region, Vector2 canvas, bool landscape) =>
         landscape ? PlaceInLandscape(region, canvas.X) : PlaceInPortrait(region, canvas.Y);
 
-    private static (Vector2, float) PlaceInLandscape(Region region, float width)
+    /// <summary>The width of a side column on a landscape canvas of the given width, before any scaling.</summary>
+    public static float ColumnWidth(float canvasWidth) =>
+        Math.Clamp(canvasWidth / 2 - FrameEdge - 2 * NarrowestGap, NarrowestColumn, ColumnSize.X);
+
+    private static (Vector2, float, Vector2) PlaceInLandscape(Region region, float width)
     {
         var room = width / 2 - FrameEdge;
-        var scale = Math.Min(1, (room - 2 * NarrowestGap) / ColumnSize.X);
-        var gap = Math.Min(WidestGap, (room - ColumnSize.X * scale) / 2);
-        var columnX = FrameEdge + gap + ColumnSize.X * scale / 2;
+        var columnWidth = ColumnWidth(width);
+        var scale = Math.Min(1, (room - 2 * NarrowestGap) / columnWidth);
+        var gap = Math.Min(WidestGap, (room - columnWidth * scale) / 2);
+        var columnX = FrameEdge + gap + columnWidth * scale / 2;
+        var size = SizeOf(region);
+        var column = size with { X = columnWidth };
         return region switch
         {
-            Region.Board => (new(0, 30), BoardScale),
-            Region.Header => (new(0, 688), 1),
-            Region.Boosters => (new(0, -650), 1),
-            Region.LeftColumn => (new(-columnX, 0), scale),
-            Region.BrainMeter => (new(-columnX, BrainMeterY * scale), scale),
-            Region.RightColumn => (new(columnX, 0), scale),
-            _ => (Vector2.Zero, 1),
+            Region.Board => (new(0, 30), BoardScale, size),
+            Region.Header => (new(0, 688), 1, size),
+            Region.Boosters => (new(0, -650), 1, size),
+            Region.LeftColumn => (new(-columnX, 0), scale, column),
+            Region.BrainMeter => (new(-columnX, BrainMeterY * scale), scale, column),
+            Region.RightColumn => (new(columnX, 0), scale, column),
+            _ => (Vector2.Zero, 1, size),
         };
     }
 
-    private static (Vector2, float) PlaceInPortrait(Region region, float height)
+    private static (Vector2, float, Vector2) PlaceInPortrait(Region region, float height)
     {
         var spare = (height - PortraitCanvas.Y) / 2;
+        var size = SizeOf(region);
         return region switch
         {
-            Region.Board => (new(0, -50), BoardScale),
-            Region.Header => (new(0, 670 + spare * 0.4f), 1),
-            Region.Boosters => (new(0, -800 - spare * 0.5f), 1),
-            Region.TopSheet => (new(0, spare), 1),
-            Region.BottomSheet => (new(0, -spare), 1),
-            _ => (Vector2.Zero, 1),
+            Region.Board => (new(0, -50), BoardScale, size),
+            Region.Header => (new(0, 670 + spare * 0.4f), 1, size),
+            Region.Boosters => (new(0, -800 - spare * 0.5f), 1, size),
+            Region.TopSheet => (new(0, spare), 1, size),
+            Region.BottomSheet => (new(0, -spare), 1, size),
+            _ => (Vector2.Zero, 1, size),
         };
     }
 }

@@ -4,6 +4,8 @@ namespace Poplexa.UI;
 
 public static partial class GameUIScene
 {
+    private const float LogoMargin = 20;
+
     private static Node Landscape(NavigationUI navigation, Node overBoard) => Canvas("Front", CanvasOrder.GameUI,
         Margin(Side.Left, "mascot/waving"),
         Margin(Side.Right, "mascot/professor"),
@@ -11,7 +13,7 @@ public static partial class GameUIScene
         Slot(Region.Header, [Score(), .. navigation.LandscapeHeader()]),
         Slot(Region.LeftColumn,
         [
-            Kit.Picture("brand/logo", 540, 202).At(0, 652),
+            Kit.Picture("brand/logo", 0, 202).Spanning(LogoMargin, LogoMargin).At(0, 652),
             SparkCluster.Build((-200, 700, 56), (30, 625, 44), (190, 690, 60)),
             .. navigation.LandscapeMenu(),
         ]));

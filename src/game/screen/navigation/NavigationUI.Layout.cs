@@ -5,6 +5,15 @@ namespace Poplexa.UI;
 
 public sealed partial class NavigationUI
 {
+    private const float MenuButtonSize = 116;
+    private const float MenuButtonGap = 12;
+    private const float MenuMargin = 10;
+    private const int MenuPlaces = 4;
+
+    // A caption may reach a little past its quarter of the menu, as its neighbours' words are short.
+    private const float CaptionWidth = 170;
+    private const float CaptionOverhang = 20;
+
     /// <summary>Landscape: the buttons on either side of the score.</summary>
     internal IEnumerable<Node> LandscapeHeader() =>
     [
@@ -13,14 +22,18 @@ public sealed partial class NavigationUI
         Kit.IconButton("settings", OpenSettings, 100).At(468, 2).Explained(HelpItems.SETTINGS, TOPRIGHT),
     ];
 
-    /// <summary>Landscape: the menu below the brain meter.</summary>
+    /// <summary>Landscape: the menu below the brain meter, as wide as the column.</summary>
     internal IEnumerable<Node> LandscapeMenu() =>
     [
-        Captioned("NAV_MEDALS", -234, Medals(116)),
-        Captioned("NAV_HALL_OF_FAME", -78, HallOfFame(116).Explained(HelpItems.HALLOFFAME, BOTTOMLEFT)),
-        Captioned("NAV_CARDS", 78, Cards(116)),
-        Captioned("NAV_INVITE", 234, Kit.IconButton("share", OpenFBInvite).Explained(HelpItems.INVITEFRIENDS, BOTTOMLEFT)),
-        WideButton("NAV_SHOP", "bag", Tone.Gold, OpenShop, 620).At(0, -640).Explained(HelpItems.SHOP, BOTTOMLEFT),
+        Kit.Group("Menu",
+            Captioned("NAV_MEDALS", 0, Medals(MenuButtonSize)),
+            Captioned("NAV_HALL_OF_FAME", 1, HallOfFame(MenuButtonSize).Explained(HelpItems.HALLOFFAME, BOTTOMLEFT)),
+            Captioned("NAV_CARDS", 2, Cards(MenuButtonSize)),
+            Captioned("NAV_INVITE", 3,
+                Kit.IconButton("share", OpenFBInvite, MenuButtonSize).Explained(HelpItems.INVITEFRIENDS, BOTTOMLEFT)))
+            .Spanning(MenuMargin, MenuMargin).At(0, -382).Reflowing(FitMenu),
+        WideButton("NAV_SHOP", "bag", Tone.Gold, OpenShop, 0).Spanning(0, 0).At(0, -640)
+            .Explained(HelpItems.SHOP, BOTTOMLEFT),
     ];
 
     /// <summary>Portrait: the buttons on either side of the score.</summary>
@@ -51,8 +64,21 @@ public sealed partial class NavigationUI
         WideButton("NAV_PLAY", "play", Tone.Go, () => EventManager.ShowStats(false), 720).At(-130, 0),
         Kit.IconButton("bag", OpenShop, 130, Tone.Gold).Sized(230, 140).At(375, 0).Bind(out shopButton));
 
-    private static Node Captioned(string key, float x, Node button) =>
-        Kit.Group(key + " item", button, ScreenMarks.Caption(key).At(0, -96)).At(x, -382);
+    // Each item has a quarter of the menu; in a narrow column the buttons draw in and a long caption takes two lines.
+    private static Node Captioned(string key, int place, Node button) =>
+        Kit.Group(key + " item", button, ScreenMarks.Caption(key).Aligned(Side.Top).At(0, -72)
+            .Set<Label>(label => label.Style = label.Style with { Wraps = true }))
+            .Anchored(new((place + 0.5f) / MenuPlaces, 0.5f));
+
+    private static void FitMenu(Node menu, float width)
+    {
+        var pitch = width / MenuPlaces;
+        foreach (var item in menu.Children)
+        {
+            item.Children[0].Zoom = Math.Min(1, (pitch - MenuButtonGap) / MenuButtonSize);
+            item.Children[1].Size = item.Children[1].Size with { X = Math.Min(CaptionWidth, pitch + CaptionOverhang) };
+        }
+    }
 
     private static Node WideButton(string key, string icon, Tone tone, Action clicked, float width)
     {

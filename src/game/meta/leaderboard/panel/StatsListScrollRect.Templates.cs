@@ -44,5 +44,6 @@ public sealed partial class StatsListScrollRect
     public static IReadOnlyList<string> PlayerTemplates { get; } = [Leader, Follower, TeamInvite, InactiveFriend, TeamChallenge];
 
     private static RowPool NewPool() => new(Kinds.Select(kind =>
-        new Template(kind.Key, () => kind.Value.Build().Sized(StatsList.RowWidth, kind.Value.Height).With<Theming>())));
+        new Template(kind.Key, () => kind.Value.Build().Sized(StatsList.RowWidth, kind.Value.Height)
+            .Spanning(StatsList.Margin, StatsList.Margin).With<Theming>())));
 }

@@ -7,7 +7,7 @@ public sealed class StatsTitle : Component
 
     public static Node Build(float width) => new Node("Page title").With<StatsTitle>(title =>
     [
-        Kit.Text(null, Styles.Bright with { Wraps = true }, width, 76).AsWritten().Bind(out title.Title),
+        Kit.Text(null, Styles.Bright with { Wraps = true }, width, 76).Spanning().AsWritten().Bind(out title.Title),
     ]);
 
     public void Init(string title) => Title.Text = title;

@@ -15,7 +15,7 @@ public sealed class StatsInactiveFriendSlot : Component
     [
         Kit.Icon("clock", 44, Palette.Soft.WithAlpha(0.6f)).Anchored(Side.Left).At(42, 0),
         ProfilePicture.Build(70).Anchored(Side.Left).At(PortraitX, 0).Bind(out slot.Portrait),
-        RowParts.Name(NameRoom).Docked(Side.Left, NameX).Faded(0.8f).Bind(out slot.Name),
+        RowParts.Name(NameRoom).Docked(Side.Left, NameX).Spanning(NameX, EndMargin).Faded(0.8f).Bind(out slot.Name),
     ]);
 
     public void Init(UserData? player)

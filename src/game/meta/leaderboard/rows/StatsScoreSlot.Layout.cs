@@ -17,7 +17,8 @@ public sealed partial class StatsScoreSlot
         ProfilePicture.Build(PortraitSize).Anchored(Side.Left).At(PortraitX, leads ? -12 : 0).Bind(out slot.Portrait)
             .Holding(leads ? [slot.Crown = Headwear("crown"), slot.Tiara = Headwear("tiara")] : [])
             .Holding(Kit.Picture((Sprite?)null, 34, 34).Named("Flag").At(29, -28).Bind(out slot.MiniFlag)),
-        RowParts.Name(Pick(NameRoom, NameRoom - ScoreWidth)).Docked(Side.Left, NameX, 23).Bind(out slot.Name),
+        RowParts.Name(Pick(NameRoom, NameRoom - ScoreWidth)).Docked(Side.Left, NameX, 23)
+            .Spanning(NameX, EndMargin + Pick(0, ScoreWidth)).Bind(out slot.Name),
         Kit.Icon("medal", 36, Palette.Gold).Docked(Side.Left, NameX - 5, -24),
         Caption(null, 90, 44, size: 30).Named("Medals").Aligned(Side.Left).Docked(Side.Left, NameX + 34, -24)
             .Bind(out slot.MedalCount),

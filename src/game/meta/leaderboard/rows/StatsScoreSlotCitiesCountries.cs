@@ -20,6 +20,7 @@ public sealed class StatsScoreSlotCitiesCountries : Component
         Kit.Icon("globe", PortraitSize, Palette.Soft).Anchored(Side.Left).At(PortraitX, 0),
         Kit.Picture((Sprite?)null, 78, 78).Named("Flag").Anchored(Side.Left).At(PortraitX, 0).Bind(out slot.Portrait),
         Kit.Text(null, NameStyle with { Wraps = true }, NameRoom - ScoreWidth - 8, 104).AsWritten().Docked(Side.Left, NameX)
+            .Spanning(NameX, EndMargin + ScoreWidth + 8)
             .Bind(out slot.Name),
         RowParts.Score(ScoreWidth).Docked(Side.Right, -EndMargin).Bind(out slot.Score),
     ]);

@@ -6,6 +6,9 @@ public abstract class ScoreDuel : Component
     private const float MaxBarHeight = 256;
     private const float Floor = -160;
     private const float BarWidth = 150;
+    private const float ScoreWidth = 260;
+    private const float CaptionWidth = 210;
+    private const float SideGap = 8;
 
     private StatsList? _statsList;
 
@@ -24,13 +27,29 @@ public abstract class ScoreDuel : Component
             Kit.Shout("STATS_VERSUS", 64).At(0, Floor + 70).Turned(6));
     }
 
+    /// <summary>Draws the two sides closer together, and their words narrower, in a row too narrow for them.</summary>
+    protected static void FitArena(Node row, float width)
+    {
+        var duel = row.Find("Duel")!;
+        var x = Math.Min(ScreenLayout.Pick(146, 180), width / 4 + SideGap);
+        var (left, right, floor) = (duel.Children[1], duel.Children[2], duel.Children[3]);
+        (left.X, right.X) = (-x, x);
+        floor.Size = floor.Size with { X = Math.Min(2 * x + 230, width - 2 * SideGap) };
+        foreach (var column in new[] { left, right })
+        {
+            var (score, caption) = (column.Children[1], column.Children[2]);
+            score.Size = score.Size with { X = Math.Min(ScoreWidth, width / 2 - SideGap) };
+            caption.Size = caption.Size with { X = Math.Min(CaptionWidth, width / 2 - 2 * SideGap) };
+        }
+    }
+
     protected static Node Column(Plate plate, Node figure, Node caption, out Node bar, out Label score) => Kit.Group("Column",
         Kit.Picture(plate, BarWidth, 0).Named("Bar").Pivoted(Side.Bottom).At(0, Floor).Bind(out bar)
             .Holding(figure.Anchored(Side.Top)),
-        Kit.Text(null, Styles.Bright with { Size = 52, Color = Palette.Mint }, 260, 62).At(0, Floor - 52).Bind(out score),
+        Kit.Text(null, Styles.Bright with { Size = 52, Color = Palette.Mint }, ScoreWidth, 62).At(0, Floor - 52).Bind(out score),
         caption.At(0, Floor - 120));
 
-    protected static Node Caption(string? key) => RowParts.Caption(key, 210, 76, size: 30).Aligned(Side.Top);
+    protected static Node Caption(string? key) => RowParts.Caption(key, CaptionWidth, 76, size: 30).Aligned(Side.Top);
 
     protected static Plate BarOf(Color top, Color bottom) => new("bar", new(top, bottom, 14));
 

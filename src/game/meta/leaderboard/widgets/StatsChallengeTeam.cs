@@ -46,7 +46,8 @@ public sealed class StatsChallengeTeam : Component
 
     /// <summary>A hollow with a few words, which leaves room for a button <see cref="AtEnd"/>.</summary>
     internal static Node TeamRow(string key) => Kit.Panel(Plates.Inset).Holding(
-        RowParts.Caption(key, StatsList.RowWidth - 300, 90, ScreenLayout.Pick(32, 30)).Aligned(Side.Left).Docked(Side.Left, 26));
+        RowParts.Caption(key, StatsList.RowWidth - 300, 90, ScreenLayout.Pick(32, 30)).Aligned(Side.Left).Docked(Side.Left, 26)
+            .Spanning(26, 274));
 
     internal static Node AtEnd(Node button) => button.Anchored(Side.Right).At(-20 - button.Size.X / 2, 4);
 

@@ -26,7 +26,7 @@ public sealed class StatsMenVSWomen : ScoreDuel
         Arena(
             Column(Blue, Figure().Bind(out duel.menImage), Caption("STATS_MEN"), out duel.menBar, out duel.menScoreText),
             Column(Pink, Figure().Bind(out duel.womenImage), Caption("STATS_WOMEN"), out duel.womenBar, out duel.womenScoreText)),
-    ]);
+    ]).Reflowing(FitArena);
 
     public override void UpdateData()
     {

@@ -23,7 +23,7 @@ public sealed class StatsPeers : ScoreDuel
         Arena(
             Column(Gold, duel.You(), Caption("STATS_YOUR_BEST"), out duel.yourBar, out duel.yourScoreText),
             Column(Mint, duel.Them(), Caption(null).Bind(out duel.peersText), out duel.themBar, out duel.themScoreText)),
-    ]);
+    ]).Reflowing(FitArena);
 
     public override void UpdateData()
     {
