@@ -55,7 +55,8 @@ public sealed class StatsNotice : Component
     private Node Words(float width, float sentenceHeight) => Kit.Column(6,
         Kit.Text(null, Styles.Bright with { Wraps = true }, width).Set<Label>(label => label.HugsHeight = true)
             .Bind(out _heading),
-        RowParts.Caption(null, width - SentenceIndent, sentenceHeight).Bind(out _sentence));
+        RowParts.Caption(null, width - SentenceIndent, sentenceHeight).Aligned(Pick(Side.Top, Side.Centre))
+            .Bind(out _sentence));
 
     private Node Picture() => Kit.Group("Picture",
         Kit.Picture("decor/rays", 470).At(0, 30).Tinted(Palette.Gold.WithAlpha(0.22f)),

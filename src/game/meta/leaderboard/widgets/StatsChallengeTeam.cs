@@ -13,6 +13,13 @@ public sealed class StatsChallengeTeam : Component
 
     private Node _sleeper = null!;
 
+    private const float WordsStart = 26;
+    private const float WordsGap = 4;
+    private const float EndGap = 20;
+    private const float WidestButton = 250;
+    private const float NarrowestButton = 200;
+    private const float NarrowWords = 250;
+
     public Button ChallengeButton = null!;
     public Label ChallengeButtonLabel = null!;
 
@@ -46,10 +53,20 @@ public sealed class StatsChallengeTeam : Component
 
     /// <summary>A hollow with a few words, which leaves room for a button <see cref="AtEnd"/>.</summary>
     internal static Node TeamRow(string key) => Kit.Panel(Plates.Inset).Holding(
-        RowParts.Caption(key, StatsList.RowWidth - 300, 90, ScreenLayout.Pick(32, 30)).Aligned(Side.Left).Docked(Side.Left, 26)
-            .Spanning(26, 274));
+        RowParts.Caption(key, StatsList.RowWidth - 300, ScreenLayout.Pick(104, 90), ScreenLayout.Pick(32, 30))
+            .Aligned(Side.Left).Docked(Side.Left, WordsStart).Spanning(WordsStart, 274))
+        .Reflowing(FitRow);
 
-    internal static Node AtEnd(Node button) => button.Anchored(Side.Right).At(-20 - button.Size.X / 2, 4);
+    internal static Node AtEnd(Node button) => button.Anchored(Side.Right).At(-EndGap - button.Size.X / 2, 4);
+
+    // A narrow row gives the words a third line and the button less width.
+    private static void FitRow(Node row, float width)
+    {
+        var buttonWidth = Math.Clamp(width - NarrowWords, NarrowestButton, WidestButton);
+        foreach (var end in row.Children.Skip(1).Where(child => child.Get<Button>() is not null))
+            (end.Size, end.X) = (end.Size with { X = buttonWidth }, -EndGap - buttonWidth / 2);
+        row.Children[0].Spanning(WordsStart, EndGap + buttonWidth + WordsGap);
+    }
 
     protected override void OnEnable()
     {
