@@ -23,7 +23,8 @@ public sealed class AuthenticationTests : BackendTest
         await Launched(async stage =>
         {
             Self.Id.ShouldBe(players[0]);
-            stage.Batches.Where(batch => batch is "Refresh" or "AuthAnon").ShouldBe(signIns.Split(' '));
+            stage.Network.Calls.SelectMany(call => call.Operations).Where(name => name is "Refresh" or "AuthAnon")
+                .ShouldBe(signIns.Split(' '));
         });
     }
 
@@ -153,6 +154,43 @@ public sealed class AuthenticationTests : BackendTest
                 await stage.Click("Submit");
                 await login;
                 await stage.Settle();
+
+                (Self.Id, IsSignedIn, AimersHeld).ShouldBe((players[0], true, WelcomeGift - 1));
+            },
+            device: "tablet");
+    }
+
+    [Fact]
+    public async Task Taking_over_an_account_goes_on_as_the_new_player_though_the_answers_that_name_them_are_lost()
+    {
+        List<string> players = [];
+        await Launched(async stage =>
+        {
+            await stage.Join("Ada");
+            await Get<Inventory>().Consume("aimer", 1);
+            players.Add(Self.Id);
+        });
+
+        await Launched(
+            async stage =>
+            {
+                // After the sign-in as Ada, the back end carries out the next two batches that would name her, but
+                // their answers are lost.
+                var (hasSignedIn, lost) = (false, 0);
+                stage.Network.Intercept = async call =>
+                {
+                    hasSignedIn |= call.Operations.Contains("AuthFacebook");
+                    var answer = await call.Send();
+                    var namesThePlayer = call.Operations.Intersect(["SyncOwnUser", "ConnectFacebook"]).Any();
+                    return hasSignedIn && namesThePlayer && Interlocked.Increment(ref lost) <= 2 ? await call.Break() : answer;
+                };
+
+                var login = LogIn();
+                await stage.Click("OtherPage");
+                await stage.Fill(("Name", "Ada"), ("Password", Password));
+                await stage.Click("Submit");
+                await login;
+                await stage.Wait(30);
 
                 (Self.Id, IsSignedIn, AimersHeld).ShouldBe((players[0], true, WelcomeGift - 1));
             },

@@ -31,7 +31,7 @@ public sealed class PipelineTests : BackendTest
 
         await Get<Inventory>().SyncInventory();
 
-        stage.Batches[..3].ShouldBe(["RequestPong", "InventoryRequest AuthAnon", "SyncOwnUser SyncMessages"]);
+        stage.Batches[..2].ShouldBe(["RequestPong", "InventoryRequest AuthAnon SyncOwnUser SyncMessages"]);
         AimersHeld.ShouldBe(WelcomeGift);
     });
 

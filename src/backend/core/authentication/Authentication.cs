@@ -95,11 +95,14 @@ public sealed partial class Authentication : Module
 
     private async Task<bool> Attempt()
     {
+        var isRefresh = GetRefreshToken() is { Length: > 0 };
         await (Core.Config.FacebookToken is { Length: > 0 } socialToken ? AuthFacebook(socialToken) : AuthAnon());
         if (!IsAuthenticated)
             return false;
 
-        await Core.MakeRequest(OwnUser.GetOwnUserQuery(), Get<Messages>().GetSyncQuery());
+        // A refresh token stays with the player that it was given to, so that player's profile may come on its own.
+        if (isRefresh)
+            await Core.MakeRequest(OwnUser.GetOwnUserQuery(), Get<Messages>().GetSyncQuery());
         if (Core.Config.FacebookToken is { Length: > 0 } token)
         {
             var isLinked = Get<OwnUser>().Self is not { } self || self.ProviderNames?.Contains(SocialProvider) == true;
@@ -119,9 +122,11 @@ public sealed partial class Authentication : Module
         if (GetRefreshToken() is { Length: > 0 } refreshToken)
             return Core.SendSignIn(AuthRefreshQuery(refreshToken));
 
-        // This may turn out to be another player, whose messages must be read from their start.
+        // This may turn out to be another player, whose messages must be read from their start. Who it is comes in the
+        // same answer: a profile lost apart from the access would leave the client acting for one player while it
+        // still shows the one before.
         Get<Messages>().ForgetCursor();
-        return Core.SendSignIn(freshSignIn());
+        return Core.SendSignIn(freshSignIn(), OwnUser.GetOwnUserQuery(), Get<Messages>().GetSyncQuery());
     }
 
     private bool ShouldGiveUp(int failures) =>

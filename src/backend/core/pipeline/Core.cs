@@ -122,14 +122,16 @@ public static class Core
     internal static void WithdrawRequest(GraphQLRequest request) => Queue.Remove(request);
 
     /// <summary>
-    /// Sends a sign-in, which never waits, so that its attempt always ends. It leaves a waiting queue where it is.
+    /// Sends a sign-in and the requests that must run as the player it signs in, which never waits, so that its attempt
+    /// always ends. It leaves a waiting queue where it is.
     /// </summary>
-    internal static Task SendSignIn(GraphQLRequest signIn)
+    internal static Task SendSignIn(GraphQLRequest signIn, params GraphQLRequest[] followers)
     {
+        GraphQLRequest[] requests = [signIn, .. followers];
         if (MustWaitForConnection)
-            return Send([signIn]);
+            return Send(requests);
 
-        Queue.Insert(Math.Min(Queue.Count, LargestBatch - 1), signIn);
+        Queue.InsertRange(Math.Min(Queue.Count, LargestBatch - requests.Length), requests);
         return SendQueue();
     }
 
