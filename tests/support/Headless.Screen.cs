@@ -75,8 +75,7 @@ public sealed partial class Headless
         [
             .. VisibleLabels.Where(label => label is { Verbatim: false, IsCut: true })
                 .Select(label => $"\"{label.Text}\" does not fit {label.Node}"),
-            .. VisibleLabels.Where(label => Math.Min(label.Style.Size, label.Style.MinSize) < TextStyle.Smallest)
-                .Select(label => $"\"{label.Text}\" may be too small to read in {label.Node}"),
+            .. ZoomedTooSmall.Select(label => $"\"{label.Text}\" may be too small to read in {label.Node}"),
             .. Log.Select(entry => entry.Text).Where(text => text.StartsWith("There is no ", StringComparison.Ordinal)
                 || text.StartsWith("The picture", StringComparison.Ordinal)),
         ];
@@ -94,25 +93,40 @@ public sealed partial class Headless
     public IEnumerable<Label> ZoomedTooSmall =>
         VisibleLabels.Where(label => SmallestSize(label) < TextStyle.Smallest - SizeTolerance);
 
-    /// <summary>The least size in canvas units that a label may set its text at, after the zoom of every node above it.</summary>
+    /// <summary>
+    /// The least size in canvas units that a label may set its text at, after the zoom of every node above it. A label
+    /// whose box sets no limit on either side never shrinks its text.
+    /// </summary>
     public static float SmallestSize(Label label)
     {
-        var size = Math.Min(label.Style.Size, label.Style.MinSize);
+        var box = label.Node.Rect.Size;
+        var shrinks = (box.X > 0 && !label.HugsWidth) || (box.Y > 0 && !label.HugsHeight);
+        var size = shrinks ? Math.Min(label.Style.Size, label.Style.MinSize) : label.Style.Size;
         for (var node = label.Node; node is not null && node.Get<Canvas>() is null; node = node.Parent)
             size *= node.Zoom;
         return size;
     }
 
+    /// <summary>The part of a node's screen rectangle that the masks above it leave to be drawn.</summary>
+    public static Rect UnmaskedRect(Node node) => Masked(node, node.ScreenRect);
+
+    private static Rect Masked(Node node, Rect area)
+    {
+        for (var above = node; above is not null; above = above.Parent)
+        {
+            if (above.Get<Mask>() is { IsRunning: true })
+                area = area.Intersect(above.ScreenRect);
+        }
+        return area;
+    }
+
     private static bool IsInView(Node node)
     {
-        var area = node.ScreenRect.Inflated(1).Intersect(new(Vector2.Zero, Screen.Size));
         for (var above = node; above is not null; above = above.Parent)
         {
             if (above.Alpha <= 0 || above.Scale.X == 0 || above.Scale.Y == 0)
                 return false;
-            if (above.Get<Mask>() is { IsRunning: true })
-                area = area.Intersect(above.ScreenRect);
         }
-        return !area.IsEmpty;
+        return !Masked(node, node.ScreenRect.Inflated(1).Intersect(new(Vector2.Zero, Screen.Size))).IsEmpty;
     }
 }

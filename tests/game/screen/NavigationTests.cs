@@ -119,9 +119,7 @@ public class NavigationTests
         });
 
     [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1280, 800)]
-    [InlineData(2560, 1080)]
+    [MemberData(nameof(SideColumns.Windows), MemberType = typeof(SideColumns))]
     public Task The_side_columns_keep_their_text_readable_and_clear_of_the_board(int width, int height) =>
         Game.Play(new GameOptions { Window = (width, height) }, async game =>
         {
@@ -131,30 +129,14 @@ public class NavigationTests
             var seen = new HashSet<StatTypes>();
             while (seen.Add(list.Page))
             {
-                game.ZoomedTooSmall.Select(label => $"{label.Text} in {label.Node}").ShouldBeEmpty($"{list.Page}");
-                ShouldKeepBesideTheBoard(game);
-                game.Audit().ShouldBeEmpty();
+                game.ShouldKeepBesideTheBoard();
+                game.Audit().ShouldBeEmpty($"{list.Page}");
                 game.SavePng($"columns-{width}x{height}-{list.Page}");
                 await game.Click("chevron-right");
                 await game.Wait(0.5);
             }
             seen.Count.ShouldBeGreaterThan(2);
         });
-
-    private static void ShouldKeepBesideTheBoard(Headless game)
-    {
-        var container = game.Engine.GameArea.Container;
-        var board = Rect.Between(container.ToScreen(new(0, 2560)), container.ToScreen(new(2304, 0)));
-        var frame = board.Inflated(ScreenLayout.FrameWidth * board.Width / ScreenLayout.WellSize.X);
-        var columns = new[] { "LeftColumn slot", "BrainMeter slot", "RightColumn slot" }.Select(game.Find).ToList();
-        foreach (var node in game.VisibleNodes.Where(node => columns.Any(node.IsWithin) && node.Get<Graphic>() is not null))
-        {
-            var part = node.ScreenRect;
-            (part.Min.X >= 0 && part.Min.Y >= 0 && part.Max.X <= Screen.Width && part.Max.Y <= Screen.Height)
-                .ShouldBeTrue($"{node} at {part} leaves the window");
-            part.Intersect(frame).IsEmpty.ShouldBeTrue($"{node} at {part} covers the board's frame at {frame}");
-        }
-    }
 
     private static void ShouldHoldTogether(Headless game)
     {

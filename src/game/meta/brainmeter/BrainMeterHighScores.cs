@@ -57,7 +57,8 @@ public sealed partial class BrainMeterHighScores : Component
 
     private void AddLine(string name, string score)
     {
-        var line = HighScoreLine.Create(ListContent).Docked(Side.Top, 0, -_highScoreLines.Count * RowPitch);
+        var line = HighScoreLine.Create(ListContent).Docked(Side.Top, 0, -_highScoreLines.Count * RowPitch)
+            .Spanning(0, 0);
         line.Find("Name")!.Says(name);
         line.Find("Score")!.Says(score);
         _highScoreLines.Add(line);

@@ -63,7 +63,7 @@ public sealed partial class BrainMeterRewardTooltip : Component
 
         Fade(1);
         Glide(TooltipTail, TooltipTail.Parent!.ToLocal(rewardBubbleTarget).X);
-        Glide(Content, rewardBubbleTarget.X * BodyFollow);
+        Glide(Content, Math.Clamp(rewardBubbleTarget.X * BodyFollow, -_glideRoom, _glideRoom));
     }
 
     public void HideRewardTooltip(bool aWithDelay)

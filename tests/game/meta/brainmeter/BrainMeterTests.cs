@@ -85,6 +85,35 @@ public sealed class BrainMeterTests
     });
 
     [Theory]
+    [MemberData(nameof(SideColumns.Windows), MemberType = typeof(SideColumns))]
+    public Task The_pop_ups_keep_to_the_column_of_a_landscape_window(int width, int height) =>
+        Game.Play(new GameOptions { Window = (width, height) }, async game =>
+        {
+            string[] names = ["Wilhelmina Wolfeschlegel", "Ben", "Cleo", "Dmitri", "Eve", "Finn"];
+            await game.Hold(() => Task.WhenAll(
+                names.Select((name, index) => new Rival(name, Circle: "club").Scores(game.Server, 4321.5 - 100 * index))));
+            await game.CreateAccount("Ada", circle: "club");
+            await game.Wait(2);
+
+            await game.Point(game.LevelBubbles[4].Node);
+            await game.Wait(1);
+            game.Find("Reward tooltip").Words()[0].ShouldBe("Team reward 5");
+            ShouldFit(game, $"meter-tooltip-{width}x{height}");
+
+            await game.GiveUpAt(1234.56);
+            await game.Wait(1.3);
+            game.Find("High scores").Find("List")!.Words()[..2].ShouldBe([names[0], "4321.50"]);
+            ShouldFit(game, $"meter-team-{width}x{height}");
+        });
+
+    private static void ShouldFit(Headless game, string name)
+    {
+        game.SavePng(name);
+        game.ShouldKeepBesideTheBoard();
+        game.Audit().ShouldBeEmpty(name);
+    }
+
+    [Theory]
     [InlineData(LevelQuery)]
     [InlineData("RewardsLevelThresholdRequest")]
     public async Task After_a_launch_the_gauge_shows_the_servers_points_whichever_answer_is_late(string late)
