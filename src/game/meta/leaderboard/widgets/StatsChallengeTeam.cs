@@ -20,6 +20,9 @@ public sealed class StatsChallengeTeam : Component
     private const float NarrowestButton = 200;
     private const float NarrowWords = 250;
 
+    /// <summary>How near the words of a narrowed button without an icon come to its ends, so as not to shrink too far.</summary>
+    private const float NarrowLabelInset = 12;
+
     public Button ChallengeButton = null!;
     public Label ChallengeButtonLabel = null!;
 
@@ -59,12 +62,16 @@ public sealed class StatsChallengeTeam : Component
 
     internal static Node AtEnd(Node button) => button.Anchored(Side.Right).At(-EndGap - button.Size.X / 2, 4);
 
-    // A narrow row gives the words a third line and the button less width.
+    // A narrow row gives the words a third line and the button less width, whose words then reach nearer its ends.
     private static void FitRow(Node row, float width)
     {
         var buttonWidth = Math.Clamp(width - NarrowWords, NarrowestButton, WidestButton);
         foreach (var end in row.Children.Skip(1).Where(child => child.Get<Button>() is not null))
+        {
             (end.Size, end.X) = (end.Size with { X = buttonWidth }, -EndGap - buttonWidth / 2);
+            if (end.Children is [var words] && words.Get<Label>() is not null && buttonWidth < WidestButton)
+                words.Stretched(NarrowLabelInset, 0, NarrowLabelInset, 0);
+        }
         row.Children[0].Spanning(WordsStart, EndGap + buttonWidth + WordsGap);
     }
 
