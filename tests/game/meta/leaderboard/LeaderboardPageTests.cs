@@ -39,9 +39,10 @@ public sealed class LeaderboardPageTests
     });
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public async Task Every_page_shows_both_weeks_of_a_busy_world(bool portrait)
+    [InlineData(false, 0, 0)]
+    [InlineData(true, 0, 0)]
+    [InlineData(false, 1024, 768)]
+    public async Task Every_page_shows_both_weeks_of_a_busy_world(bool portrait, int width, int height)
     {
         await using var server = await TestServer.Start();
         Rival ada = new("Ada", "female", "FI", "Helsinki", "club");
@@ -57,7 +58,9 @@ public sealed class LeaderboardPageTests
             new Rival("प्रिया शर्मा", "other", "GB", "Newcastle upon Tyne").Scores(server, 1200),
             Rival.Crowd(server, count: 48, best: 1100));
 
-        await using var player = new Player(server, new() { Portrait = portrait, Culture = "de-DE" });
+        var window = width > 0 ? (width, height) : ((int, int)?)null;
+        var shape = window is null ? "" : $"-{width}x{height}";
+        await using var player = new Player(server, new() { Portrait = portrait, Culture = "de-DE", Window = window });
         await player.Do(async game =>
         {
             game.WaveAwayNews();
@@ -96,8 +99,12 @@ public sealed class LeaderboardPageTests
             async Task Expect(StatTypes page, string title, params (int Index, string Words)[] rows)
             {
                 await game.TurnTo(page);
-                game.Inspect($"leaderboard-{(game.Panel.CurrentWeek ? "this" : "last")}-{page}");
-                game.VisibleLabels.Where(label => label.IsCut).Select(label => label.Text).ShouldBeEmpty();
+                game.Inspect($"leaderboard{shape}-{(game.Panel.CurrentWeek ? "this" : "last")}-{page}");
+                if (!portrait)
+                    game.ShouldKeepBesideTheBoard();
+                // Even players' names fit the usual width; a narrow window may cut a long one short.
+                game.VisibleLabels.Where(label => label.IsCut && (window is null || !label.Verbatim))
+                    .Select(label => label.Text).ShouldBeEmpty();
                 game.PageTitle.ShouldBe(title);
                 rows.Select(row => (row.Index, game.Row(row.Index))).ShouldBe(rows);
             }

@@ -8,6 +8,14 @@ namespace Poplexa.UI;
 public sealed class StatsScoreSlotCitiesCountries : Component
 {
     private const float ScoreWidth = 150;
+    private const float ScoreGap = 8;
+    private const float NameHeight = 104;
+
+    /// <summary>The least room for the name beside the score; a narrower row gives the name a line above the score.</summary>
+    private const float NameBesideScore = 200;
+
+    /// <summary>How far the name's line lies above the middle of a narrow row, and the score's below it.</summary>
+    private const float LineY = 23;
 
     public Image Portrait = null!;
     public Label Rank = null!;
@@ -19,11 +27,21 @@ public sealed class StatsScoreSlotCitiesCountries : Component
         RowParts.Rank().Bind(out slot.Rank),
         Kit.Icon("globe", PortraitSize, Palette.Soft).Anchored(Side.Left).At(PortraitX, 0),
         Kit.Picture((Sprite?)null, 78, 78).Named("Flag").Anchored(Side.Left).At(PortraitX, 0).Bind(out slot.Portrait),
-        Kit.Text(null, NameStyle with { Wraps = true }, NameRoom - ScoreWidth - 8, 104).AsWritten().Docked(Side.Left, NameX)
-            .Spanning(NameX, EndMargin + ScoreWidth + 8)
+        Kit.Text(null, NameStyle with { Wraps = true }, NameRoom - ScoreWidth - ScoreGap, NameHeight).AsWritten()
             .Bind(out slot.Name),
-        RowParts.Score(ScoreWidth).Docked(Side.Right, -EndMargin).Bind(out slot.Score),
-    ]);
+        RowParts.Score(ScoreWidth).Bind(out slot.Score),
+    ]).Reflowing(FitWidth);
+
+    // A wide row sets the name, on up to two lines, beside the score; a narrow one as the player rows, above it.
+    private static void FitWidth(Node row, float width)
+    {
+        var slot = row.Get<StatsScoreSlotCitiesCountries>()!;
+        var beside = width - NameX - EndMargin - ScoreWidth - ScoreGap >= NameBesideScore;
+        var name = slot.Name.Node.Docked(Side.Left, NameX, beside ? 0 : LineY)
+            .Spanning(NameX, EndMargin + (beside ? ScoreWidth + ScoreGap : 0));
+        name.Size = name.Size with { Y = beside ? NameHeight : NameHeight / 2 };
+        slot.Score.Node.Docked(Side.Right, -EndMargin, beside ? 0 : -LineY);
+    }
 
     public void Init(int rank, Tournament.TypeRoundStats typeStats, Sprite? flagSprite)
     {

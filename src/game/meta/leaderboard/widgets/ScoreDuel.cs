@@ -27,13 +27,18 @@ public abstract class ScoreDuel : Component
             Kit.Shout("STATS_VERSUS", 64).At(0, Floor + 70).Turned(6));
     }
 
-    /// <summary>Draws the two sides closer together, and their words narrower, in a row too narrow for them.</summary>
+    /// <summary>
+    /// Draws the two sides closer together, their bars and figures smaller and their words narrower, in a row too narrow
+    /// for them.
+    /// </summary>
     protected static void FitArena(Node row, float width)
     {
         var duel = row.Find("Duel")!;
-        var x = Math.Min(ScreenLayout.Pick(146, 180), width / 4 + SideGap);
+        var widest = ScreenLayout.Pick(146, 180);
+        var x = Math.Min(widest, width / 4 + SideGap);
         var (left, right, floor) = (duel.Children[1], duel.Children[2], duel.Children[3]);
         (left.X, right.X) = (-x, x);
+        left.Children[0].Zoom = right.Children[0].Zoom = x / widest;
         floor.Size = floor.Size with { X = Math.Min(2 * x + 230, width - 2 * SideGap) };
         foreach (var column in new[] { left, right })
         {
