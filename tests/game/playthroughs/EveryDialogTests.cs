@@ -10,6 +10,15 @@ public sealed class EveryDialogTests
     public Task Every_dialog_has_its_assets_and_fits(bool portrait, int theme) => Game.Play(portrait, async game =>
     {
         PoplexaConfig.SetSelectedTheme(theme);
+        await ShowEach(game, $"{theme}");
+    });
+
+    [Fact]
+    public Task Every_dialog_fits_the_narrowest_landscape_window() =>
+        Game.Play(new GameOptions { Window = (1024, 768) }, game => ShowEach(game, "1024x768"));
+
+    private static async Task ShowEach(Headless game, string prefix)
+    {
         Game.DialogKinds.Length.ShouldBe(32);
 
         foreach (var kind in Game.DialogKinds)
@@ -18,12 +27,12 @@ public sealed class EveryDialogTests
             await game.Wait(1.5);
 
             dialog.IsRunning.ShouldBeTrue($"{kind} is on screen");
-            game.Inspect($"dialogs/{theme}-{kind}");
+            game.Inspect($"dialogs/{prefix}-{kind}");
             game.VisibleLabels.Where(label => label.Node.IsWithin(dialog.Node) && label.Node.GetAbove<ScrollView>() is null)
                 .ShouldAllBe(label => new Rect(default, Screen.Size).Contains(label.Node.ScreenRect.Centre));
 
             Game.CloseDialogs();
             await game.Wait(1);
         }
-    });
+    }
 }
