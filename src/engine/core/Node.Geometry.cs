@@ -85,9 +85,10 @@ public sealed partial class Node
         return new(-size * Pivot, size);
     }
 
-    internal Matrix3x2 MatrixIn(Rect parent)
+    /// <param name="atRest">Leave out the passing <see cref="Scale"/>.</param>
+    internal Matrix3x2 MatrixIn(Rect parent, bool atRest = false)
     {
-        var matrix = Matrix3x2.CreateScale(Scale * Zoom);
+        var matrix = Matrix3x2.CreateScale((atRest ? Vector2.One : Scale) * Zoom);
         if (Rotation != 0)
             matrix *= Matrix3x2.CreateRotation(float.DegreesToRadians(Rotation));
         matrix.Translation = AnchorIn(parent) + Position;

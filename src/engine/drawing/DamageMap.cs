@@ -19,31 +19,33 @@ internal sealed class DamageMap
 
     public void Forget() => Array.Clear(_current);
 
-    public ReadOnlySpan<SKRectI> Update(ReadOnlySpan<Stamp> stamps, int width, int height)
+    /// <summary>The parts of an area, in the stamps' pixels, that differ from the last call's.</summary>
+    public ReadOnlySpan<SKRectI> Update(ReadOnlySpan<Stamp> stamps, SKRectI area)
     {
-        var (columns, rows) = ((width + Tile - 1) / Tile, (height + Tile - 1) / Tile);
+        var (columns, rows) = ((area.Width + Tile - 1) / Tile, (area.Height + Tile - 1) / Tile);
         if (_current.Length != columns * rows)
             (_current, _previous) = (new ulong[columns * rows], new ulong[columns * rows]);
         (_previous, _current) = (_current, _previous);
 
         Array.Fill(_current, HashPrime);
+        var origin = new Vector2(area.Left, area.Top);
         foreach (ref readonly var stamp in stamps)
-            Mix(stamp, columns, rows);
+            Mix(stamp, origin, columns, rows);
 
         _changed.Clear();
         for (var row = 0; row < rows; row++)
-            CollectRow(row, columns, SKRectI.Create(width, height));
+            CollectRow(row, columns, area);
         if (_changed.Count > MostRectangles)
             MergeAll();
         return CollectionsMarshal.AsSpan(_changed);
     }
 
-    private void Mix(in Stamp stamp, int columns, int rows)
+    private void Mix(in Stamp stamp, Vector2 origin, int columns, int rows)
     {
         var fingerprint = (uint)stamp.Fingerprint;
         var last = new Vector2(columns - 1, rows - 1);
-        var from = Vector2.Clamp(stamp.Bounds.Min / Tile, default, last);
-        var to = Vector2.Clamp(stamp.Bounds.Max / Tile, default, last);
+        var from = Vector2.Clamp((stamp.Bounds.Min - origin) / Tile, default, last);
+        var to = Vector2.Clamp((stamp.Bounds.Max - origin) / Tile, default, last);
         for (var row = (int)from.Y; row <= (int)to.Y; row++)
         {
             foreach (ref var hash in _current.AsSpan(row * columns + (int)from.X, (int)to.X - (int)from.X + 1))
@@ -51,7 +53,7 @@ internal sealed class DamageMap
         }
     }
 
-    private void CollectRow(int row, int columns, SKRectI screen)
+    private void CollectRow(int row, int columns, SKRectI area)
     {
         int start = -1, end = -1;
         for (var column = 0; column <= columns + BridgedGap; column++)
@@ -62,7 +64,9 @@ internal sealed class DamageMap
             }
             else if (start >= 0 && column >= end + BridgedGap)
             {
-                Add(SKRectI.Intersect(new(start * Tile, row * Tile, end * Tile, (row + 1) * Tile), screen));
+                var run = new SKRectI(start * Tile, row * Tile, end * Tile, (row + 1) * Tile);
+                run.Offset(area.Left, area.Top);
+                Add(SKRectI.Intersect(run, area));
                 start = -1;
             }
         }

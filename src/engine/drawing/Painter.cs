@@ -2,8 +2,8 @@ using SkiaSharp;
 
 namespace Stage;
 
-/// <summary>Turns stamps into drawing calls.</summary>
-internal sealed class Painter
+/// <summary>Turns stamps into drawing calls, over a background colour where none of them hides it.</summary>
+internal sealed class Painter(SKColor background)
 {
     private const int MostTints = 256;
 
@@ -50,7 +50,7 @@ internal sealed class Painter
         var outside = canvas.Save();
         canvas.ClipRect(area);
         if (clears)
-            canvas.Clear(SKColors.Black);
+            canvas.Clear(background);
 
         ClipArea? clip = null;
         foreach (ref readonly var stamp in stamps)
@@ -84,6 +84,14 @@ internal sealed class Painter
         var stretched = raster is not null && size != new Vector2(raster.Key.Width, raster.Key.Height);
         _paint.Color = stamp.Color;
         _paint.ColorFilter = raster is null ? null : Tint(stamp.Color);
+        if (stamp.Picture is { } picture)
+        {
+            canvas.Save();
+            canvas.Concat(ToSkia(matrix));
+            canvas.DrawImage(picture, 0, 0, Linear, _paint);
+            canvas.Restore();
+            return;
+        }
 
         if (raster is not null && !stretched && matrix is { M11: 1, M12: 0, M21: 0, M22: 1 } && stamp.Fill.Missing <= 0)
         {
@@ -92,7 +100,7 @@ internal sealed class Painter
         }
 
         canvas.Save();
-        canvas.Concat(new SKMatrix(matrix.M11, matrix.M21, matrix.M31, matrix.M12, matrix.M22, matrix.M32, 0, 0, 1));
+        canvas.Concat(ToSkia(matrix));
         if (stamp.Fill.Missing > 0)
             ClipToFill(canvas, size, stamp.Fill);
         if (raster is null)
@@ -146,6 +154,9 @@ internal sealed class Painter
         }
         return _tints[(uint)opaque] = SKColorFilter.CreateBlendMode(opaque, SKBlendMode.Modulate);
     }
+
+    private static SKMatrix ToSkia(Matrix3x2 matrix) =>
+        new(matrix.M11, matrix.M21, matrix.M31, matrix.M12, matrix.M22, matrix.M32, 0, 0, 1);
 
     private static SKRect ToSkia(Rect rect) => new(rect.Min.X, rect.Min.Y, rect.Max.X, rect.Max.Y);
 }

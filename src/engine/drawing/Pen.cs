@@ -20,6 +20,17 @@ internal readonly record struct Pen(
         Alpha = Alpha * child.Alpha * child.Prominence,
     };
 
+    /// <summary>
+    /// The pen for a child as it will be once its entrance is over: unscaled, and unfaded by itself or its ancestors.
+    /// </summary>
+    public Pen AtRest(Node child) => this with
+    {
+        Rect = child.RectIn(Rect),
+        Matrix = Matrix3x2.CreateScale(child.Emphasis) * child.MatrixIn(Rect, atRest: true) * Matrix,
+        PixelsPerUnit = PixelsPerUnit * child.Zoom,
+        Alpha = child.Prominence,
+    };
+
     /// <summary>A pen that draws only within this one's rectangle.</summary>
     public Pen Masked(float cornerRadius) =>
         this with { Clip = Clip.Within(Rect.Transformed(Matrix), cornerRadius * PixelsPerUnit) };

@@ -10,9 +10,15 @@ namespace Stage;
 /// </summary>
 public static class Renderer
 {
+    private const float LayerReach = 1 << 14;
+
     private static readonly List<Stamp> Stamps = [];
+    private static readonly List<Flattening> Flattenings = [];
+
+    // The stamps of a layer are clipped only when it is painted, as what shows of it changes while it is scaled.
+    private static readonly ClipArea Unclipped = new(new(new(-LayerReach), new(2 * LayerReach)));
     private static readonly DamageMap Damage = new();
-    private static readonly Painter Painter = new();
+    private static readonly Painter Painter = new(SKColors.Black);
 
     // Enough to wake a worker and paint a few words; a host that waits for every picture waits longer before it helps,
     // as only a starved thread pool would keep them.
@@ -36,7 +42,7 @@ public static class Renderer
         if (!keepsPixels)
             Invalidate();
 
-        var changed = Damage.Update(stamps, Screen.Width, Screen.Height);
+        var changed = Damage.Update(stamps, SKRectI.Create(Screen.Width, Screen.Height));
         foreach (var area in changed)
             Painter.Paint(canvas, stamps, area);
         RasterCache.Trim();
@@ -63,6 +69,11 @@ public static class Renderer
         foreach (var canvas in Canvas.Shown)
             Record(canvas.Node, PenFor(canvas.Node, screen));
         AwaitRasters(patience);
+
+        // From the last, so that the earlier ones' places in the list hold.
+        for (var i = Flattenings.Count - 1; i >= 0; i--)
+            Flatten(Flattenings[i]);
+        Flattenings.Clear();
         Stamps.RemoveAll(static stamp => stamp.Raster is { Image: null });
         return CollectionsMarshal.AsSpan(Stamps);
     }
@@ -126,10 +137,71 @@ public static class Renderer
 
         for (var i = 0; i < node.Children.Count; i++)
         {
-            if (node.Children[i] is { Active: true } child && child.Get<Canvas>() is null)
+            if (node.Children[i] is not { Active: true } child || child.Get<Canvas>() is not null)
+                continue;
+            if (child.Get<Layer>() is { } layer)
+                RecordLayer(child, layer, pen);
+            else
                 Record(child, pen.For(child));
         }
     }
+
+    // The branch is recorded at rest, and its stamps are later painted into the layer and replaced by its picture. A
+    // layer within one that is being flattened is drawn as usual.
+    private static void RecordLayer(Node node, Layer layer, in Pen pen)
+    {
+        var shown = pen.For(node);
+        var rest = pen.AtRest(node);
+        if (!layer.IsFlattening || Flattenings.Count > 0 && Flattenings[^1].End < 0
+            || !Matrix3x2.Invert(rest.Matrix, out var fromRest) || !Matrix3x2.Invert(fromRest * shown.Matrix, out var toRest))
+        {
+            layer.Release();
+            Record(node, shown);
+            return;
+        }
+        if (shown.Alpha <= 0 || shown.Matrix.GetDeterminant() == 0)
+            return;
+
+        var seen = pen.Clip.Bounds.Transformed(toRest);
+        var index = Flattenings.Count;
+        Flattenings.Add(new(layer, Stamps.Count, -1, fromRest * shown.Matrix, pen.Alpha * node.Alpha, pen.Clip, seen));
+        Record(node, rest with { Clip = Unclipped });
+        Flattenings[index] = Flattenings[index] with { End = Stamps.Count };
+    }
+
+    private static void Flatten(in Flattening flattening)
+    {
+        var (layer, start, end, toScreen, alpha, clip, seen) = flattening;
+        var kept = start;
+        for (var i = start; i < end; i++)
+        {
+            if (Stamps[i].Raster is not { Image: null })
+                Stamps[kept++] = Stamps[i];
+        }
+
+        var painted = layer.Paint(CollectionsMarshal.AsSpan(Stamps)[start..kept], seen);
+        Stamps.RemoveRange(start, end - start);
+        if (painted is not var (picture, extent))
+            return;
+
+        var size = new Vector2(extent.Width, extent.Height);
+        var matrix = Matrix3x2.CreateTranslation(extent.Left, extent.Top) * toScreen;
+        var bounds = new Rect(Vector2.Zero, size).Transformed(matrix).Intersect(clip.Bounds);
+        if (bounds.IsEmpty)
+            return;
+        var color = new SKColor(byte.MaxValue, byte.MaxValue, byte.MaxValue, (byte)MathF.Round(alpha * byte.MaxValue));
+        Stamps.Insert(start, new(null, matrix, size, color, default, clip, bounds.Inflated(1))
+        {
+            Picture = picture,
+            Version = layer.Version,
+        });
+    }
+
+    /// <summary>A layer's stamps, from <paramref name="Start"/> up to <paramref name="End"/>, and how it is shown.</summary>
+    /// <param name="ToScreen">From the branch's pixels at rest to the screen's.</param>
+    /// <param name="Seen">The branch's pixels at rest that can show.</param>
+    private readonly record struct Flattening(
+        Layer Layer, int Start, int End, Matrix3x2 ToScreen, float Alpha, ClipArea Clip, Rect Seen);
 
     private static void Draw(Graphic graphic, in Pen pen)
     {

@@ -50,9 +50,13 @@ public static partial class Kit
         return sheet;
     }
 
-    /// <summary>The entrance of a dialog or a prize: it springs up from a little smaller.</summary>
+    /// <summary>
+    /// The entrance of a dialog or a prize: it springs up from a little smaller, drawn as one picture until it is at rest.
+    /// </summary>
     public static Tween PopIn(Node node, float delay = 0)
     {
+        if (node.Get<Layer>() is null)
+            node.Add<Layer>();
         Tween.Cancel(node);
         (node.Scale, node.Alpha) = (new(0.8f), 0);
         Tween.Fade(node, 1, 0.12f).After(delay);

@@ -1,0 +1,87 @@
+using SkiaSharp;
+
+namespace Stage;
+
+/// <summary>
+/// Draws its node's branch as one picture while the node itself is scaled or faded, as in an entrance: the branch is
+/// then painted at rest, where most of its pictures are plain copies, and only that picture is stretched and blended.
+/// Its pixels are kept from frame to frame, and only what changed in the branch is painted again. At rest the branch
+/// is drawn as usual.
+/// </summary>
+public sealed class Layer : Component
+{
+    // Below this the picture of what shows could grow well beyond the screen's size.
+    private const float SmallestScale = 0.5f;
+
+    // Room for a branch that moves or grows a little to keep its pixels.
+    private const int Growth = 32;
+
+    private readonly DamageMap _damage = new();
+    private readonly Painter _painter = new(SKColors.Transparent);
+    private SKSurface? _surface;
+    private SKImage? _picture;
+    private SKRectI _extent;
+
+    /// <summary>Whether the branch is drawn as one picture now.</summary>
+    internal bool IsFlattening =>
+        IsRunning && (Node.Scale != Vector2.One || Node.Alpha < 1)
+        && Node.Scale.X >= SmallestScale && Node.Scale.Y >= SmallestScale;
+
+    /// <summary>Changes whenever the picture does.</summary>
+    internal int Version { get; private set; }
+
+    /// <summary>Paints the branch's stamps, in its pixels at rest, into the picture.</summary>
+    /// <param name="seen">The pixels that can show.</param>
+    /// <returns>The picture, valid until the next call, and where it lies; null when nothing is in view.</returns>
+    internal (SKImage Picture, SKRectI Extent)? Paint(ReadOnlySpan<Stamp> stamps, Rect seen)
+    {
+        var content = Bounds(stamps).Intersect(seen);
+        if (content.IsEmpty)
+            return null;
+
+        var wanted = SKRectI.Ceiling(new(content.Min.X, content.Min.Y, content.Max.X, content.Max.Y));
+        if (_surface is null || !_extent.Contains(wanted))
+        {
+            Release();
+            wanted.Inflate(Growth, Growth);
+            _extent = wanted;
+            _surface = SKSurface.Create(new SKImageInfo(wanted.Width, wanted.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+            _damage.Forget();
+        }
+
+        // The last frame's picture goes first, so that painting need not copy the pixels to keep it whole.
+        _picture?.Dispose();
+        var changed = _damage.Update(stamps, _extent);
+        if (changed.Length > 0)
+            Version++;
+
+        var canvas = _surface.Canvas;
+        canvas.Save();
+        canvas.Translate(-_extent.Left, -_extent.Top);
+        foreach (var area in changed)
+            _painter.Paint(canvas, stamps, area);
+        canvas.Restore();
+        _picture = _surface.Snapshot();
+        return (_picture, _extent);
+    }
+
+    /// <summary>Frees the pixels, once the node is at rest.</summary>
+    internal void Release()
+    {
+        _picture?.Dispose();
+        _surface?.Dispose();
+        (_picture, _surface) = (null, null);
+    }
+
+    protected override void OnDisable() => Release();
+
+    private static Rect Bounds(ReadOnlySpan<Stamp> stamps)
+    {
+        if (stamps.IsEmpty)
+            return default;
+        var (min, max) = (stamps[0].Bounds.Min, stamps[0].Bounds.Max);
+        foreach (ref readonly var stamp in stamps)
+            (min, max) = (Vector2.Min(min, stamp.Bounds.Min), Vector2.Max(max, stamp.Bounds.Max));
+        return Rect.Between(min, max);
+    }
+}
