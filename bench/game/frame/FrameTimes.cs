@@ -26,11 +26,14 @@ internal static class FrameTimes
         });
     }
 
-    public static async Task<double> TimeFrame(Headless game)
+    /// <param name="input">Done at the start of the frame, as the window hands it the player's clicks.</param>
+    public static async Task<double> TimeFrame(Headless game, Action? input = null)
     {
         // Between frames the host waits for downloads, which the window does not; posted work is a frame's first.
         var started = Stopwatch.GetTimestamp();
         SynchronizationContext.Current!.Post(NoteStart, null);
+        if (input is not null)
+            SynchronizationContext.Current.Post(static action => ((Action)action!)(), input);
         await game.Frames();
         game.Draw();
         var milliseconds = Stopwatch.GetElapsedTime(_start).TotalMilliseconds;

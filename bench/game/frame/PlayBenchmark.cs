@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Diagnostics;
 using Poplexa.Tests;
 using Poplexa.UI;
 using static Poplexa.Bench.FrameTimes;
@@ -90,14 +89,14 @@ internal static class PlayBenchmark
         return times;
     }
 
-    /// <summary>A second of frames, the first of which includes what a click would do.</summary>
+    /// <summary>
+    /// A second of frames, the first of which includes what a click would do. The click comes within that frame, as a
+    /// player's does, so that what it leaves for the next frame falls in the next frame.
+    /// </summary>
     private static async Task<List<double>> TimeFramesAfter(Headless game, Action click)
     {
-        var start = Stopwatch.GetTimestamp();
-        click();
-        var clicking = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        var times = await TimeFrames(game, 60);
-        times[0] += clicking;
+        List<double> times = [await TimeFrame(game, click)];
+        times.AddRange(await TimeFrames(game, 59));
         return times;
     }
 
