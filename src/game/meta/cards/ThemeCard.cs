@@ -22,8 +22,8 @@ public sealed partial class ThemeCard : AbstractDialog
         // The piece is stored before it is shown, so that neither closing the dialog nor quitting the game loses it.
         _nextIndex = card.Single ? ThemeCardManager.TakeWonPiece(card.Id) : null;
         _card.Reset(card.Id, Uncovered(stats));
-        _card.Load().Forget();
         Setup(_card.Data, stats);
+        Run(LoadInNextFrame());
     }
 
     public override void ShowDialog()
@@ -77,6 +77,14 @@ public sealed partial class ThemeCard : AbstractDialog
 
     // The piece being won is open already, but stays under its cover until it is revealed.
     private IEnumerable<int> Uncovered(ThemeCardStats stats) => stats.PiecesOpen.Where(piece => piece != _nextIndex);
+
+    // Starting the downloads is costly the first time, and the frame in which the card opens is full already. The
+    // spinner shows until they are done in either case.
+    private IEnumerator<Wait> LoadInNextFrame()
+    {
+        yield return Wait.Frame;
+        _card.Load().Forget();
+    }
 
     private IEnumerator<Wait> Reveal(int piece)
     {
