@@ -4,6 +4,10 @@ namespace Stage;
 public class RecyclingList(RowPool pool, float rowHeight) : ScrollView, ILayout
 {
     private readonly Dictionary<int, Node> _rows = [];
+
+    // The indices in view whose place was left empty; they are not asked for again until they have left it.
+    private readonly HashSet<int> _empty = [];
+    private (int Frame, int Count) _made;
     private readonly List<float> _lineTops = [0];
 
     public RowPool Pool => pool;
@@ -13,6 +17,12 @@ public class RecyclingList(RowPool pool, float rowHeight) : ScrollView, ILayout
 
     /// <summary>How many rows stand side by side, each centred in its share of the width.</summary>
     public int Columns { get; set; } = 1;
+
+    /// <summary>
+    /// The most rows that are made or taken from the pool in one frame, the first in view first; the rest follow in
+    /// the next frames. Null, the default, brings in all that come into view at once.
+    /// </summary>
+    public int? RowsPerFrame { get; set; }
 
     /// <summary>Gives the name of an index's template.</summary>
     public Func<int, string>? TemplateOf { get; set; }
@@ -76,15 +86,27 @@ public class RecyclingList(RowPool pool, float rowHeight) : ScrollView, ILayout
 
         for (var index = oldFirst; index < oldEnd; index++)
         {
-            if ((index >= first && index < end) || !_rows.Remove(index, out var row))
+            if (index >= first && index < end)
+                continue;
+            _empty.Remove(index);
+            if (!_rows.Remove(index, out var row))
                 continue;
             row.Get<IListRow>()?.ScrollCellReturn();
             pool.Return(row);
         }
-        for (var index = first; index < end; index++)
+
+        if (_made.Frame != Clock.FrameCount)
+            _made = (Clock.FrameCount, 0);
+        for (var index = first; index < end && _made.Count < (RowsPerFrame ?? int.MaxValue); index++)
         {
-            if ((index >= oldFirst && index < oldEnd) || InstantiateNextItem(index) is not { } row)
+            if (_rows.ContainsKey(index) || _empty.Contains(index))
                 continue;
+            _made.Count++;
+            if (InstantiateNextItem(index) is not { } row)
+            {
+                _empty.Add(index);
+                continue;
+            }
             Place(_rows[index] = row, index);
             SendMessageToNewObject(row, index);
         }

@@ -26,6 +26,33 @@ public sealed class ListTests
     });
 
     [Fact]
+    public Task Rows_come_in_a_few_a_frame_the_first_first() => FreshRun.Play(async stage =>
+    {
+        List<int> asked = [];
+        var pool = new RowPool(new Template("row", () => Kit.Text(null, Styles.Bright, 200, 90).With<Numbered>()));
+        var list = new RecyclingList(pool, rowHeight: 90) { Spacing = 10, RowsPerFrame = 2 };
+        list.TemplateOf = index =>
+        {
+            asked.Add(index);
+            return "row";
+        };
+        stage.Show(Kit.Scroll(list, 700, 450));
+        list.Refill(20);
+
+        List<int> perFrame = [];
+        for (var frame = 0; frame < 5; frame++)
+        {
+            var before = asked.Count;
+            await stage.Frames();
+            perFrame.Add(asked.Count - before);
+        }
+
+        perFrame.ShouldAllBe(count => count <= 2);
+        asked.ShouldBe(Enumerable.Range(0, 5));
+        stage.Texts.Select(int.Parse).Order().ShouldBe(Enumerable.Range(0, 5));
+    });
+
+    [Fact]
     public Task A_row_that_scrolls_in_is_laid_out_before_it_is_first_drawn() => FreshRun.Play(async stage =>
     {
         var pool = new RowPool(new Template("row", () => Kit.Row(0, new Node().Sized(100, 90), new Node().Sized(100, 90))));

@@ -14,7 +14,8 @@ public sealed partial class ThemeCardGallery
     public Button BtnBuy = null!;
     public Button BtnClose = null!;
 
-    public ThemeCardGallery() => _list = new(this) { Columns = Pick(5, 3), Spacing = 28 };
+    // A line of tiles a frame: a screenful at once would cost the frame of the click far over its time.
+    public ThemeCardGallery() => _list = new(this) { Columns = Pick(5, 3), Spacing = 28, RowsPerFrame = Pick(5, 3) };
 
     public Node ThemeContainer => _list.Content;
 
