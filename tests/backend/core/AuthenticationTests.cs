@@ -134,8 +134,11 @@ public sealed class AuthenticationTests : BackendTest
         });
     }
 
-    [Fact]
-    public async Task Logging_in_on_a_second_device_takes_over_the_account()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public async Task Logging_in_on_a_second_device_takes_over_the_account_though_the_answers_that_name_the_player_are_lost(
+        int lostAnswers)
     {
         List<string> players = [];
         await Launched(async stage =>
@@ -148,41 +151,17 @@ public sealed class AuthenticationTests : BackendTest
         await Launched(
             async stage =>
             {
-                var login = LogIn();
-                await stage.Click("OtherPage");
-                await stage.Fill(("Name", "Ada"), ("Password", Password));
-                await stage.Click("Submit");
-                await login;
-                await stage.Settle();
-
-                (Self.Id, IsSignedIn, AimersHeld).ShouldBe((players[0], true, WelcomeGift - 1));
-            },
-            device: "tablet");
-    }
-
-    [Fact]
-    public async Task Taking_over_an_account_goes_on_as_the_new_player_though_the_answers_that_name_them_are_lost()
-    {
-        List<string> players = [];
-        await Launched(async stage =>
-        {
-            await stage.Join("Ada");
-            await Get<Inventory>().Consume("aimer", 1);
-            players.Add(Self.Id);
-        });
-
-        await Launched(
-            async stage =>
-            {
-                // After the sign-in as Ada, the back end carries out the next two batches that would name her, but
-                // their answers are lost.
+                // After the sign-in as Ada, the back end carries out the next batches that would name her, but the
+                // answers to the first of them are lost.
                 var (hasSignedIn, lost) = (false, 0);
                 stage.Network.Intercept = async call =>
                 {
                     hasSignedIn |= call.Operations.Contains("AuthFacebook");
                     var answer = await call.Send();
                     var namesThePlayer = call.Operations.Intersect(["SyncOwnUser", "ConnectFacebook"]).Any();
-                    return hasSignedIn && namesThePlayer && Interlocked.Increment(ref lost) <= 2 ? await call.Break() : answer;
+                    return hasSignedIn && namesThePlayer && Interlocked.Increment(ref lost) <= lostAnswers
+                        ? await call.Break()
+                        : answer;
                 };
 
                 var login = LogIn();
