@@ -1,10 +1,12 @@
 using System.Net;
+using System.Text.RegularExpressions;
 using SkiaSharp;
+using Svg.Skia;
 
 namespace Velquor.Server.Tests;
 
 /// <summary>Winning and keeping the pieces of theme cards.</summary>
-public sealed class ThemeCardTests
+public sealed partial class ThemeCardTests
 {
     private const string Folder = "data/5/Static/ThemeCard/";
 
@@ -85,5 +87,38 @@ public sealed class ThemeCardTests
             using var picture = SKBitmap.Decode(CardPainter.Paint(card, 40, 60));
             return picture.Pixels.Average(pixel => pixel.Green);
         }
+    }
+
+    [Fact]
+    public void A_card_is_painted_exactly_as_its_scene_drawn_in_the_cards_colours()
+    {
+        // Three rounds of the deck's scenes: every scene, palette and accent, hidden stars and birds, both ways round.
+        var deck = CardDeck.Load();
+        var cards = Enumerable.Range(1, 3 * deck.Scenes.Length).Select(serial => deck.Compose(new CardId(2019, serial))).ToArray();
+        cards.Select(card => (card.Art, card.Mirrored)).Distinct().Count().ShouldBe(2 * deck.Scenes.Length);
+        cards.ShouldContain(card => card.Repaint.Values.Contains("none"));
+
+        Parallel.ForEach(cards, card => CardPainter.Paint(card, 312, 432).ShouldBe(Recoloured(card, 312, 432), card.Name));
+    }
+
+    [GeneratedRegex(@"#[0-9a-f]{6}\b")]
+    private static partial Regex HexColor { get; }
+
+    /// <summary>The card drawn from a copy of its scene's file with the colours replaced in the text.</summary>
+    private static byte[] Recoloured(Card card, int width, int height)
+    {
+        var drawing = File.ReadAllText(ServerFiles.Locate($"cards/art/{card.Art}.svg"));
+        using var svg = new SKSvg();
+        var scene = svg.FromSvg(HexColor.Replace(drawing, color => card.Repaint.GetValueOrDefault(color.Value, color.Value)))!;
+
+        var bounds = scene.CullRect;
+        var scale = Math.Max(width / bounds.Width, height / bounds.Height);
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        surface.Canvas.Translate(width / 2f, height / 2f);
+        surface.Canvas.Scale(card.Mirrored ? -scale : scale, scale);
+        surface.Canvas.Translate(-bounds.MidX, -bounds.MidY);
+        surface.Canvas.DrawPicture(scene);
+        using var image = surface.Snapshot();
+        return image.Encode(SKEncodedImageFormat.Jpeg, 90).ToArray();
     }
 }
