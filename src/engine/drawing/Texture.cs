@@ -91,13 +91,39 @@ public sealed class Texture
 
         public override void Paint(SKCanvas canvas, Vector2 size)
         {
+            var scale = canvas.TotalMatrix;
+            var shown = new SKSizeI(
+                (int)MathF.Ceiling(MathF.Abs(scale.ScaleX * size.X)), (int)MathF.Ceiling(MathF.Abs(scale.ScaleY * size.Y)));
+
             // A copy of the pixels, so that a compressed picture is not also kept decoded.
-            var source = texture._image;
-            using var bitmap = new SKBitmap(source.Width, source.Height);
-            source.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0, SKImageCachingHint.Disallow);
+            using var bitmap = Decode(texture._image, shown);
             using var image = SKImage.FromPixels(bitmap.Info, bitmap.GetPixels());
             var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Nearest);
             canvas.DrawImage(image, SKRect.Create(size.X, size.Y), sampling);
+        }
+
+        /// <summary>
+        /// The pixels, at the size they are shown at or a little larger. A compressed picture shown at half its size
+        /// or less is decoded at a fraction of its size, which takes a fraction of the time.
+        /// </summary>
+        private static SKBitmap Decode(SKImage source, SKSizeI shown)
+        {
+            using var encoded = source.EncodedData;
+            using var codec = encoded is null ? null : SKCodec.Create(encoded);
+            var reduced = codec?.GetScaledDimensions(Math.Max((float)shown.Width / source.Width, (float)shown.Height / source.Height));
+            if (codec is not null && reduced is { Width: var width, Height: var height } && width < source.Width
+                && width >= shown.Width && height >= shown.Height)
+            {
+                var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+                var smaller = new SKBitmap(info);
+                if (codec.GetPixels(info, smaller.GetPixels()) == SKCodecResult.Success)
+                    return smaller;
+                smaller.Dispose();
+            }
+
+            var whole = new SKBitmap(source.Width, source.Height);
+            source.ReadPixels(whole.Info, whole.GetPixels(), whole.RowBytes, 0, 0, SKImageCachingHint.Disallow);
+            return whole;
         }
     }
 }

@@ -121,14 +121,29 @@ public sealed class RendererTests
         return Task.CompletedTask;
     });
 
-    [Fact]
-    public Task A_compressed_texture_still_shows_its_picture() => FreshRun.Play(stage =>
+    [Theory]
+    [InlineData(300)] // near its own size
+    [InlineData(150)] // under half of it
+    [InlineData(60)] // a sixth of it
+    public Task A_compressed_texture_still_shows_its_picture(int side) => FreshRun.Play(stage =>
     {
-        var texture = Texture.FromPixels(200, 200, Enumerable.Repeat<Color>(0x2080c0, 200 * 200).ToArray());
+        // Blue on the left and orange on the right.
+        var pixels = Enumerable.Range(0, 200 * 200).Select(i => i % 200 < 100 ? (Color)0x2080c0 : (Color)0xe08020).ToArray();
+        var texture = Texture.FromPixels(200, 200, pixels);
         texture.Compress();
-        stage.Show(Kit.Picture(texture.ToSprite(), 300, 300));
+        stage.Show(Kit.Picture(texture.ToSprite(), side, side));
 
-        ((int)stage.PixelAt(Screen.Size / 2).Blue).ShouldBeInRange(0xc0 - 4, 0xc0 + 4);
+        // Across the middle row: where the picture is, then a quarter of the way in from each side.
+        using var screen = stage.Draw().PeekPixels();
+        var row = Screen.Height / 2;
+        var shown = Enumerable.Range(0, Screen.Width).Where(x => screen.GetPixelColor(x, row) != Backdrop).ToArray();
+        shown.Length.ShouldBe(shown[^1] - shown[0] + 1);
+        var (left, right) = (screen.GetPixelColor(shown[0] + shown.Length / 4, row), screen.GetPixelColor(shown[^1] - shown.Length / 4, row));
+        left.ShouldSatisfyAllConditions(
+            () => ((int)left.Blue).ShouldBeInRange(0xc0 - 6, 0xc0 + 6),
+            () => ((int)left.Red).ShouldBeInRange(0x20 - 8, 0x20 + 8),
+            () => ((int)right.Red).ShouldBeInRange(0xe0 - 6, 0xe0 + 6),
+            () => ((int)right.Blue).ShouldBeInRange(0x20 - 8, 0x20 + 8));
         return Task.CompletedTask;
     });
 
