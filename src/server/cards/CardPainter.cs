@@ -38,6 +38,9 @@ internal static class CardPainter
         return jpeg.ToArray();
     }
 
+    /// <summary>Reads a scene now, so that painting it later only draws it.</summary>
+    public static void Prepare(string art) => Scene(art);
+
     /// <summary>The scene as drawn in the first palette and accent, read on first use.</summary>
     private static SKPicture Scene(string art) =>
         Scenes.GetOrAdd(art, name => new Lazy<SKPicture>(() => Read(name))).Value;

@@ -16,6 +16,27 @@ internal sealed class ThemeCards
     private readonly MemoryCache _pictures = new(new MemoryCacheOptions { SizeLimit = CacheBytes });
     private readonly SemaphoreSlim _easels = new(Painters);
 
+    /// <summary>
+    /// Reads every scene on a worker, ahead of the first picture. What a scene's drawing holds is kept for as long as
+    /// the process runs; read while a gallery fills, it would all be copied by the garbage collector in the middle of
+    /// the game's frames.
+    /// </summary>
+    public void ReadScenes(CancellationToken stopping) => _ = Task.Run(() =>
+    {
+        try
+        {
+            foreach (var scene in _deck.Value.Scenes)
+            {
+                stopping.ThrowIfCancellationRequested();
+                CardPainter.Prepare(scene.Art);
+            }
+        }
+        catch (Exception)
+        {
+            // The request that needs what could not be read fails, and says why.
+        }
+    }, stopping);
+
     public async Task ServeAsync(HttpContext http)
     {
         var answer = await AnswerAsync((string)http.GetRouteValue("file")!, http.RequestAborted);

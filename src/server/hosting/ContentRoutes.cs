@@ -17,7 +17,9 @@ internal static class ContentRoutes
 
         var statics = app.MapGroup(root);
         statics.MapGet("AssetBundles/{environment}/{name}", new AssetPackages(ServerFiles.Locate("content/packages")).ServeAsync);
-        statics.MapGet("ThemeCard/{file}", new ThemeCards().ServeAsync);
+        var cards = new ThemeCards();
+        statics.MapGet("ThemeCard/{file}", cards.ServeAsync);
+        app.Lifetime.ApplicationStarted.Register(() => cards.ReadScenes(app.Lifetime.ApplicationStopping));
 
         app.MapGet(Avatars.Route, Avatars.ServeAsync);
         app.MapGet("/remote-settings", new RemoteSettings(options).ServeAsync);
