@@ -80,25 +80,29 @@ public static class Renderer
 
     // The workers take the new rasters in drawing order, so this thread helps from the other end. It leaves the large
     // ones to them, as it could not put one down when its time is up, and a few, such as a text that has changed, to
-    // idle workers for a moment: painting makes garbage, which it is the workers' part to make.
+    // idle workers for a moment: painting makes garbage, which it is the workers' part to make. A hurried frame waits
+    // for no picture that may come late.
     private static void AwaitRasters(TimeSpan? patience)
     {
         var start = Stopwatch.GetTimestamp();
         var waiting = 0;
         foreach (ref readonly var stamp in CollectionsMarshal.AsSpan(Stamps))
-            waiting += stamp.Raster is { IsPainted: false } ? 1 : 0;
+            waiting += IsAwaited(stamp.Raster) ? 1 : 0;
         if (waiting == 0)
             return;
         if (waiting <= Workers)
         {
             var moment = patience is { } limit ? (limit < WorkersMoment ? limit : WorkersMoment) : WorkersLongest;
             foreach (ref readonly var stamp in CollectionsMarshal.AsSpan(Stamps))
-                stamp.Raster?.AwaitPainted(Max(moment - Stopwatch.GetElapsedTime(start), TimeSpan.Zero));
+            {
+                if (IsAwaited(stamp.Raster))
+                    stamp.Raster!.AwaitPainted(Max(moment - Stopwatch.GetElapsedTime(start), TimeSpan.Zero));
+            }
         }
 
         for (var i = Stamps.Count - 1; i >= 0; i--)
         {
-            if (Stamps[i].Raster is { IsPainted: false } raster
+            if (Stamps[i].Raster is { } raster && IsAwaited(raster)
                 && (patience is null || (!raster.IsLarge && TimeLeft() > TimeSpan.Zero)))
             {
                 raster.Execute();
@@ -106,9 +110,12 @@ public static class Renderer
         }
         foreach (ref readonly var stamp in CollectionsMarshal.AsSpan(Stamps))
         {
-            if (stamp.Raster is { IsPainted: false } raster)
-                raster.AwaitPainted(TimeLeft());
+            if (IsAwaited(stamp.Raster))
+                stamp.Raster!.AwaitPainted(TimeLeft());
         }
+
+        bool IsAwaited(Raster? raster) =>
+            raster is { IsPainted: false } && (patience is null || !raster.Key.Sprite.MayComeLate);
 
         TimeSpan TimeLeft() =>
             patience is { } limit ? new(Math.Max((limit - Stopwatch.GetElapsedTime(start)).Ticks, 0)) : Timeout.InfiniteTimeSpan;

@@ -24,6 +24,12 @@ public abstract class Sprite(string name)
     /// </summary>
     public virtual float? OpaqueInset => null;
 
+    /// <summary>
+    /// Whether a hurried frame may be shown without the picture while it is first painted, as a downloaded picture may,
+    /// which joins the next frame. Others, such as a text, are waited for, so as not to flicker.
+    /// </summary>
+    public virtual bool MayComeLate => false;
+
     /// <summary>Vector art, parsed on first use. Damaged art is an empty picture.</summary>
     public static Sprite FromSvg(string name, string svg) => new SvgSprite(name, () => svg);
 

@@ -89,6 +89,8 @@ public sealed class Texture
     {
         public override Vector2 Size => new(texture.Width, texture.Height);
 
+        public override bool MayComeLate => true;
+
         public override void Paint(SKCanvas canvas, Vector2 size)
         {
             var scale = canvas.TotalMatrix;

@@ -147,6 +147,43 @@ public sealed class RendererTests
         return Task.CompletedTask;
     });
 
+    [Fact]
+    public Task A_hurried_frame_waits_for_a_new_text_but_not_for_a_picture_that_may_come_late() => FreshRun.Play(stage =>
+    {
+        // Patient enough to wait for anything that it waits for at all.
+        Renderer.Patience = TimeSpan.FromSeconds(30);
+        stage.Show(Kit.Picture(new SlowSprite(SKColors.Red, mayComeLate: false), 300, 300));
+        stage.PixelAt(Screen.Size / 2).ShouldBe(SKColors.Red);
+
+        var picture = new SlowSprite(SKColors.Lime, mayComeLate: true);
+        stage.Show(Kit.Picture(picture, 300, 300));
+        var frame = System.Diagnostics.Stopwatch.StartNew();
+        stage.PixelAt(Screen.Size / 2).ShouldBe(Backdrop);
+        frame.Elapsed.ShouldBeLessThan(TimeSpan.FromSeconds(5));
+
+        picture.Finish.Set();
+        for (var tries = 0; tries < 500 && stage.PixelAt(Screen.Size / 2) != SKColors.Lime; tries++)
+            Thread.Sleep(10);
+        stage.PixelAt(Screen.Size / 2).ShouldBe(SKColors.Lime);
+        return Task.CompletedTask;
+    });
+
+    /// <summary>A plain colour that takes its time: a moment, or until it is let finish when it may come late.</summary>
+    private sealed class SlowSprite(SKColor color, bool mayComeLate) : Sprite("slow")
+    {
+        public ManualResetEventSlim Finish { get; } = new(!mayComeLate);
+
+        public override bool MayComeLate => mayComeLate;
+
+        public override void Paint(SKCanvas canvas, Vector2 size)
+        {
+            Thread.Sleep(50);
+            Finish.Wait(TimeSpan.FromSeconds(20));
+            using var paint = new SKPaint { Color = color };
+            canvas.DrawRect(0, 0, size.X, size.Y, paint);
+        }
+    }
+
     /// <summary>Looks like a plate, without telling the renderer that it is opaque.</summary>
     private sealed class Unpromising(Plate plate) : Sprite(plate.Name)
     {
