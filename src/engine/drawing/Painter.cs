@@ -30,6 +30,13 @@ internal sealed class Painter(SKColor background)
         PaintOver(canvas, stamps[first..], area, clears: first == 0);
     }
 
+    /// <summary>Paints stamps over what an area already shows.</summary>
+    public void PaintOn(SKCanvas canvas, ReadOnlySpan<Stamp> stamps, SKRectI area)
+    {
+        if (area.Width > 0 && area.Height > 0)
+            PaintOver(canvas, stamps, area, clears: false);
+    }
+
     /// <summary>
     /// The frontmost stamp that hides most of an area, and the part that it hides; the hindmost when none does.
     /// </summary>

@@ -19,6 +19,9 @@ public static class Renderer
     private static readonly ClipArea Unclipped = new(new(new(-LayerReach), new(2 * LayerReach)));
     private static readonly DamageMap Damage = new();
     private static readonly Painter Painter = new(SKColors.Black);
+    private static readonly Backdrop Behind = new();
+    private static bool _washed;
+    private static bool _wasWashed;
 
     // Enough to wake a worker and paint a few words; a host that waits for every picture waits longer before it helps,
     // as only a starved thread pool would keep them.
@@ -42,18 +45,48 @@ public static class Renderer
         if (!keepsPixels)
             Invalidate();
 
-        var changed = Damage.Update(stamps, SKRectI.Create(Screen.Width, Screen.Height));
-        foreach (var area in changed)
-            Painter.Paint(canvas, stamps, area);
+        var screen = SKRectI.Create(Screen.Width, Screen.Height);
+        // A wash that has only just come is painted as usual: that frame, the first of an entrance, is costly enough.
+        var wash = Backdrop.FindWash(stamps, screen);
+        var washed = wash > 0 && _wasWashed;
+        _wasWashed = wash > 0;
+        if (washed != _washed)
+        {
+            // The screen's damage and the backdrop's are reckoned from different stamps: a change of method paints all.
+            _washed = washed;
+            Invalidate();
+            if (!_washed)
+                Behind.Release();
+        }
+
+        ReadOnlySpan<SKRectI> changed;
+        if (_washed)
+        {
+            changed = Behind.Paint(canvas, stamps, wash, screen);
+        }
+        else
+        {
+            changed = Damage.Update(stamps, screen);
+            foreach (var area in changed)
+                Painter.Paint(canvas, stamps, area);
+        }
         RasterCache.Trim();
         return changed;
     }
 
     /// <summary>Has the next frame painted whole, after the surface has lost its pixels.</summary>
-    public static void Invalidate() => Damage.Forget();
+    public static void Invalidate()
+    {
+        Damage.Forget();
+        Behind.Forget();
+    }
 
     /// <summary>Frees every rasterised picture, for a host that has finished drawing.</summary>
-    public static void Release() => RasterCache.DropAll();
+    public static void Release()
+    {
+        RasterCache.DropAll();
+        Behind.Release();
+    }
 
     internal static Texture Capture()
     {

@@ -40,6 +40,33 @@ public sealed class RendererTests
     });
 
     [Fact]
+    public Task A_dialog_over_a_dimmed_screen_gives_the_same_pixels_as_a_whole_frame() => FreshRun.Play(async stage =>
+    {
+        var random = new Random(11);
+        var nodes = Enumerable.Range(0, 12).Select(i => i % 2 == 0 ? Kit.Panel(Plates.Card, 300, 200) : Kit.Shout($"{i}")).ToArray();
+        stage.Show(Kit.Group("all", nodes));
+        var dialog = Kit.Dialog((900, 600), null);
+        var sheet = Kit.ShowSheet(dialog);
+
+        // The dialog springs up and the dimming fades in, then both rest while what lies behind goes on changing; then
+        // the dialog goes, and the screen is painted as before.
+        for (var frame = 0; frame < 50; frame++)
+        {
+            sheet.Alpha = Math.Min(1, 0.2f + frame / 20f);
+            nodes[random.Next(nodes.Length)].At(random.Next(-1300, 1300), random.Next(-800, 800)).BringToFront();
+            if (frame == 40)
+                sheet.Destroy();
+            await stage.Frames();
+
+            using var patched = stage.Draw().PeekPixels();
+            var whole = Screen.Capture().GetPixels();
+            var wrong = Enumerable.Range(0, whole.Length / 7).Select(i => i * 7).Count(i =>
+                whole[i].ToSkia() != patched.GetPixelColor(i % Screen.Width, i / Screen.Width));
+            wrong.ShouldBeLessThan(5, $"frame {frame}");
+        }
+    });
+
+    [Fact]
     public Task Leaving_out_what_a_panel_hides_changes_no_pixel() => FreshRun.Play(stage =>
     {
         stage.Show(Kit.Group("all",

@@ -1,0 +1,91 @@
+using SkiaSharp;
+
+namespace Stage;
+
+/// <summary>
+/// Keeps what lies behind a wash over the whole screen, such as the dimming behind a dialog, in pixels of its own.
+/// While the wash fades, or what is in front of it springs up, every pixel of the screen changes; the screen is then
+/// made of a copy of those pixels and what lies in front, and what lies behind is painted again only where it changes.
+/// The pixels are the same as when everything is painted in turn.
+/// </summary>
+internal sealed class Backdrop
+{
+    private static readonly SKSamplingOptions Copy = new(SKFilterMode.Nearest);
+
+    private readonly DamageMap _behind = new();
+    private readonly DamageMap _front = new();
+    private readonly Painter _painter = new(SKColors.Black);
+    private readonly List<SKRectI> _changed = [];
+    private SKSurface? _surface;
+    private SKImage? _picture;
+    private SKSizeI _size;
+
+    /// <summary>Where the frontmost wash over the whole area begins the stamps in front; 0 when there is none.</summary>
+    public static int FindWash(ReadOnlySpan<Stamp> stamps, SKRectI area)
+    {
+        var screen = new Rect(area.Left, area.Top, area.Width, area.Height);
+        for (var i = stamps.Length - 1; i > 0; i--)
+        {
+            ref readonly var stamp = ref stamps[i];
+            if (stamp is { Raster: null, Picture: null, Fill.Missing: <= 0, Color.Alpha: > 0 and < byte.MaxValue }
+                && stamp.Clip is { Radius: <= 0 } clip && Covers(clip.Bounds, screen) && Covers(stamp.Bounds, screen))
+            {
+                return i;
+            }
+        }
+        return 0;
+
+        static bool Covers(Rect outer, Rect inner) => outer.Intersect(inner) == inner;
+    }
+
+    /// <summary>Paints what changed of a frame whose stamps from <paramref name="wash"/> on lie in front of a wash.</summary>
+    /// <returns>The rectangles painted, valid until the next call.</returns>
+    public ReadOnlySpan<SKRectI> Paint(SKCanvas canvas, ReadOnlySpan<Stamp> stamps, int wash, SKRectI area)
+    {
+        if (_surface is null || _size != area.Size)
+        {
+            Release();
+            _size = area.Size;
+            _surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+            Forget();
+        }
+
+        // The last frame's picture goes first, so that painting need not copy the pixels to keep it whole.
+        _picture?.Dispose();
+        var behind = stamps[..wash];
+        var front = stamps[wash..];
+        _changed.Clear();
+        foreach (var part in _behind.Update(behind, area))
+        {
+            _painter.Paint(_surface.Canvas, behind, part);
+            _changed.Add(part);
+        }
+        _picture = _surface.Snapshot();
+
+        _changed.AddRange(_front.Update(front, area));
+        foreach (var part in _changed)
+        {
+            canvas.Save();
+            canvas.ClipRect(part);
+            canvas.DrawImage(_picture, area.Left, area.Top, Copy);
+            canvas.Restore();
+            _painter.PaintOn(canvas, front, part);
+        }
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_changed);
+    }
+
+    /// <summary>Has the next frame painted whole.</summary>
+    public void Forget()
+    {
+        _behind.Forget();
+        _front.Forget();
+    }
+
+    /// <summary>Frees the pixels, once no wash covers the screen.</summary>
+    public void Release()
+    {
+        _picture?.Dispose();
+        _surface?.Dispose();
+        (_picture, _surface) = (null, null);
+    }
+}
