@@ -46,8 +46,9 @@ public static class Renderer
             Invalidate();
 
         var screen = SKRectI.Create(Screen.Width, Screen.Height);
-        // A wash that has only just come is painted as usual: that frame, the first of an entrance, is costly enough.
-        var wash = Backdrop.FindWash(stamps, screen);
+        // A wash that has only just come is painted as usual: that frame, the first of an entrance, is costly enough. A
+        // canvas that loses its pixels every frame, as on the graphics card, is painted whole and needs no backdrop.
+        var wash = keepsPixels ? Backdrop.FindWash(stamps, screen) : 0;
         var washed = wash > 0 && _wasWashed;
         _wasWashed = wash > 0;
         if (washed != _washed)
