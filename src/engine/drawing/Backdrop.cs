@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Stage;
@@ -71,7 +72,7 @@ internal sealed class Backdrop
             canvas.Restore();
             _painter.PaintOn(canvas, front, part);
         }
-        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_changed);
+        return CollectionsMarshal.AsSpan(_changed);
     }
 
     /// <summary>Has the next frame painted whole.</summary>
