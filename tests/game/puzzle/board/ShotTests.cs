@@ -102,9 +102,14 @@ public sealed class ShotTests
         int?[] looks = [area.LookOf(0), area.LookOf(1), area.LookOf(2), area.LookOf(BubbleColor.MetalBlock)];
         looks.ShouldBe([4, 5, 2, 16]);
         area.GetAvailableColors().ShouldContain(19);
+        area.GetAvailableColors().ShouldNotContain(BubbleColor.MetalBlock);
+        area.GetAvailableColors().ShouldNotContain(BubbleColor.ThemeBubble);
         area.Bubbles.Cast<Bubble>().Where(bubble => bubble.IsNormal).ShouldAllBe(bubble => bubble.Visuals!.Data != null);
         for (var shot = 0; shot < 5; shot++)
+        {
+            BubbleColor.IsPlayable(area.CurrentBubble.Color).ShouldBeTrue("a shot never carries a block or a theme bubble");
             await game.ShootWell();
+        }
         game.Audit().ShouldBeEmpty();
     });
 }

@@ -69,9 +69,12 @@ public sealed class BubbleGrid
         return nearest;
     }
 
-    /// <summary>The colours below <paramref name="colorCount"/> that are on the board.</summary>
+    /// <summary>
+    /// The colours below <paramref name="colorCount"/> that are on the board and that a shot can match: metal blocks and
+    /// the theme bubble keep their meaning when a level has so many colours that their indexes fall below the count.
+    /// </summary>
     public HashSet<int> GetColors(int colorCount) =>
-        [.. _cells.Cast<UndoData>().Select(cell => cell.color).Where(color => color >= 0 && color < colorCount).Order()];
+        [.. _cells.Cast<UndoData>().Select(cell => cell.color).Where(color => BubbleColor.IsPlayable(color) && color < colorCount).Order()];
 
     private bool HasBubbleFromRow(int row)
     {

@@ -46,7 +46,7 @@ public sealed partial class GameArea
     /// <summary>The first colour below <paramref name="colorCount"/> that is not on the board, metal aside.</summary>
     public static int GetMissingColor(BubbleGrid grid, int colorCount) => Enumerable.Range(0, colorCount)
         .Except(grid.GetColors(colorCount))
-        .FirstOrDefault(color => color != BubbleColor.MetalBlock, BubbleColor.None);
+        .FirstOrDefault(BubbleColor.IsPlayable, BubbleColor.None);
 
     /// <summary>Repaints random bubbles until every colour of the level is on the board.</summary>
     private static void CheckUsedColors(BubbleGrid grid, int colorCount, Random random)
