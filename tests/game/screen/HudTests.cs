@@ -173,6 +173,10 @@ public class HudTests
         await game.Wait(1.1);
         (score.Alpha, bubbles.Alpha, shade.Alpha).ShouldBe((1, 1, 0));
         game.Texts.ShouldContain("812.50");
+
+        EventManager.FireNewGameEvent(31, 812.5);
+        await game.Wait(0.05);
+        shade.Alpha.ShouldBeGreaterThan(0.5f, "each new game comes out of the dark");
     });
 
     [Fact]

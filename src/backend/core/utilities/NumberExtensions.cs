@@ -21,5 +21,5 @@ public static class ByteExtensions
 /// <summary>Unix time.</summary>
 public static class DateTimeExtensions
 {
-    public static int ConvertToUnix(this DateTime date) => (int)(date - DateTime.UnixEpoch).TotalSeconds;
+    public static int ConvertToUnix(this DateTime date) => (int)((date - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerSecond);
 }

@@ -30,7 +30,7 @@ public sealed class ThemeCardReceived : AbstractDialog
     public override void Init(DialogParameters? parameters)
     {
         base.Init(parameters);
-        PlayerName.Text = CardText.Naming("THEME_CARD_WELL_DONE", CardText.FirstName);
+        PlayerName.Text = CardText.FirstName is { Length: > 0 } name ? name + "!" : CardText.Filled("THEME_CARD_WELL_DONE");
         _card.Reset(ThemeCardParameters.From(parameters).Id, CardFace.AllPieces);
         Describe();
         _card.Load().Forget();

@@ -38,7 +38,7 @@ public sealed partial class AchievementCabinetMedalList
         Kit.IconButton("chevron-left", CloseDetails, 96).Named("Back").Docked(Side.TopLeft, 24, -24),
         Kit.Column(Pick(24, 20),
             Caption("MEDALS_FRIENDS", Pick(760, 460)),
-            Kit.Grid(Pick(5, 3), Pick((12f, 20f), (24f, 30f))).Bind(out TeamGrid))
+            Kit.Grid(Pick(5, 3), Pick((12f, 20f), (40f, 50f))).Bind(out TeamGrid))
             .Anchored(Side.Top).At(Pick(250, 220), Pick(-240, -320)),
         Kit.Column(Pick(14, 24),
             Shelf("MEDALS_COLLECTED", out MedalDetailCollectedList),

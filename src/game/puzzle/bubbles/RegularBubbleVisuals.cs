@@ -45,6 +45,8 @@ public sealed partial class RegularBubbleVisuals : Component
             return;
 
         Data = index is { } look ? Theme.GetVisuals(look) ?? Theme.GetVisuals(0) : null;
+        if (index is not (null or BubbleColor.MetalBlock))
+            RandomizeAnimation();
         Animate(index is { } styled and not BubbleColor.MetalBlock ? Theme.GetStyle(styled) : null);
         Base.Color = shaded ? Shade : Color.White;
         UpdateVisuals();

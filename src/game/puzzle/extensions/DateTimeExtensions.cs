@@ -4,5 +4,5 @@ namespace Poplexa;
 public static class DateTimeExtensions
 {
     /// <summary>Whole seconds since 1970, reading the date as UTC whatever its kind.</summary>
-    public static int ConvertToUnix(this DateTime date) => (int)((date - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerSecond);
+    public static int ConvertToUnix(this DateTime date) => Velquor.Framework.Utils.DateTimeExtensions.ConvertToUnix(date);
 }

@@ -39,9 +39,11 @@ public sealed class GameAreaBackgroundController : Component
 
     private void HandleOnGameOverEvent(GameOverReasons reason, int level, double score) => FadeOverlay(1);
 
+    /// <summary>Fades the darkening in full, from the other end whatever it showed: a new game comes out of the dark.</summary>
     private void FadeOverlay(float alpha)
     {
         Tween.Cancel(GameOverBackgroundImage);
+        GameOverBackgroundImage.Alpha = 1 - alpha;
         Tween.Fade(GameOverBackgroundImage, alpha, 1).Eased(Ease.OutQuint);
     }
 }

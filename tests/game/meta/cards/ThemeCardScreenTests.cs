@@ -73,7 +73,7 @@ public partial class ThemeCardScreenTests
         await game.Click("Close");
 
         await game.UntilDialog(THEME_CARD_RECEIVED);
-        string[] expected = ["Well done, Ada!", "418", ThemeCardManager.GetCurrentCardData()!.Description];
+        string[] expected = ["Ada!", "418", ThemeCardManager.GetCurrentCardData()!.Description];
         expected.ShouldBeSubsetOf(game.Texts);
         game.Inspect("cards-received");
         await game.Click("THEME_CARD_GREAT");
