@@ -19,6 +19,7 @@ public sealed class UtilityTests
         "toasties".ToL337().ShouldBe("70457135");
         new byte[] { 251, 255, 255, 1 }.ToUrlBase64().ShouldBe("-___AQ");
         "-___AQ".FromUrlBase64().ShouldBe([251, 255, 255, 1]);
+        "+///AQ==".FromUrlBase64().ShouldBe([251, 255, 255, 1]);
         "iOS".ToEnum(ClientEnvironment.Other).ShouldBe(ClientEnvironment.iOS);
         "1".ToEnum(ClientEnvironment.Other).ShouldBe(ClientEnvironment.Other);
     }

@@ -15,7 +15,12 @@ public static class ByteExtensions
 {
     public static string ToUrlBase64(this byte[] bytes) => Base64Url.EncodeToString(bytes);
 
-    public static byte[] FromUrlBase64(this string encoded) => Base64Url.DecodeFromChars(encoded);
+    /// <summary>Reads the address form back, and standard Base64 as well, with or without its padding.</summary>
+    public static byte[] FromUrlBase64(this string encoded)
+    {
+        var standard = encoded.Replace('_', '/').Replace('-', '+');
+        return Convert.FromBase64String(standard + (standard.Length % 4) switch { 2 => "==", 3 => "=", _ => "" });
+    }
 }
 
 /// <summary>Unix time.</summary>
