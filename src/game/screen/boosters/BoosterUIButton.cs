@@ -37,6 +37,8 @@ public sealed partial class BoosterUIButton(BoosterUI bar, BoosterType type) : C
     {
         EventManager.OnBoosterStateChanged += OnStateChange;
         (Tooltip.Active, Tooltip.Scale) = (true, Vector2.Zero);
+        // The bar stands at the foot of the portrait screen, so each button keeps the tail it was built with, under the
+        // tip: one from the top would push the tip below the screen.
         if (!PoplexaConfig.IsOrientationLandscape)
             HelpAnchorGeneric?.Setup(isLandscape: false, pos: null, shouldShowPortraitStats: false);
     }
