@@ -1,4 +1,5 @@
 using System.Net;
+using System.Security.Authentication;
 using System.Security.Cryptography;
 using System.Text;
 using static Velquor.Framework.Tests.Client;
@@ -9,6 +10,7 @@ namespace Velquor.Framework.Tests;
 public sealed class TransportTests : BackendTest
 {
     private static readonly GraphQLRequest Pong = new("RequestPong", "query RequestPong { ping }");
+    private static readonly string OtherSalt = Convert.ToBase64String(new byte[64]);
 
     private static GraphQLClient NewClient() =>
         new(new() { EndPoint = Config.UrlAPI, ClientVersion = 7, ClientEnvironment = "android", Timeout = 5 });
@@ -90,6 +92,54 @@ public sealed class TransportTests : BackendTest
 
         static Task<HttpResponseMessage> Fail(HttpRequestError error) =>
             Task.FromException<HttpResponseMessage>(new HttpRequestException(error, "It failed."));
+    });
+
+    [Fact]
+    public Task A_refused_signature_is_told_once_by_the_setting_that_holds_the_salt() => FreshRun.Play(
+        On() with { Settings = new(On().Settings) { ["Velquor:SigningSalt"] = OtherSalt } },
+        async stage =>
+        {
+            Core.Init(Configuration());
+
+            (await Core.Auth())!.Errors.ShouldBe([ErrorCode.ClientUnspecifiedHTTPError]);
+            await stage.Wait(16);
+
+            stage.Network.Calls.Count.ShouldBeGreaterThan(3);
+            stage.Log.Select(entry => entry.Text).Where(text => text.StartsWith("The back end", StringComparison.Ordinal))
+                .ShouldBe([$"The back end at {Config.UrlAPI} refused the signature of a request: "
+                    + "the salt in Velquor__SigningSalt is not the one it holds."]);
+            stage.Log.ShouldNotContain(entry => entry.Text.Contains(OtherSalt) || entry.Text.Contains("v1 "));
+        });
+
+    [Fact]
+    public Task Losing_the_back_end_is_told_once_with_its_cause_and_finding_it_again_once() => Launched(async stage =>
+    {
+        const string Tls = "The SSL connection could not be established, see inner exception.";
+        const string Untrusted = "The remote certificate is invalid because of errors in the certificate chain: UntrustedRoot";
+        (Func<Network.Call, Task<HttpResponseMessage>> Fault, string Cause)[] faults =
+        [
+            (call => call.Refuse(), "Connection refused"),
+            (_ => Fail(new(HttpRequestError.SecureConnectionError, Tls, new AuthenticationException(Untrusted))),
+                $"{Tls} {Untrusted}"),
+            (call => call.Hang(), "no answer within 5 s."),
+        ];
+
+        foreach (var (fault, cause) in faults)
+        {
+            var before = stage.Log.Count;
+            stage.Network.Intercept = fault;
+            await stage.Until(() => !Get<Ping>().IsConnected);
+            await stage.Wait(16);
+            stage.Network.Intercept = null;
+            await stage.Until(() => Get<Ping>().IsConnected);
+            await stage.Settle();
+
+            stage.Log.Skip(before).Select(entry => entry.Text).ShouldBe(
+                [$"The back end at {Config.UrlAPI} cannot be reached: {cause}", $"The back end at {Config.UrlAPI} is reached again."],
+                cause);
+        }
+
+        static Task<HttpResponseMessage> Fail(HttpRequestException failure) => Task.FromException<HttpResponseMessage>(failure);
     });
 
     [Fact]

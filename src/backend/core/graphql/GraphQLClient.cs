@@ -8,6 +8,7 @@ namespace Velquor.Framework.GraphQL;
 /// <summary>Sends a batch of operations as one signed POST. Every failure comes back as an error answer.</summary>
 public sealed class GraphQLClient(GraphQLClientOptions options)
 {
+    private readonly LinkReport _link = new(options.EndPoint, options.Timeout);
     private long _departures;
 
     /// <summary>How many batches have left so far; the last of them left with this number.</summary>
@@ -47,6 +48,7 @@ public sealed class GraphQLClient(GraphQLClientOptions options)
         await Clock.NextFrame();
         var departure = ++_departures;
         var result = await Http.Send(request);
+        _link.Note(result);
         var response = result.Outcome switch
         {
             HttpOutcome.Finished => HandleResponse(result),
@@ -67,8 +69,16 @@ public sealed class GraphQLClient(GraphQLClientOptions options)
     {
         HttpStatusCode.OK => Parse(response.Text),
         HttpStatusCode.RequestTimeout => CreateErrorResponse(ErrorCode.ClientHTTPTimeout),
+        HttpStatusCode.Unauthorized => RefusedSignature(),
         _ => CreateErrorResponse(ErrorCode.ClientUnspecifiedHTTPError),
     };
+
+    /// <summary>The back end answers 401 only to a signature made with another salt than its own.</summary>
+    private GraphQLResponseMulti RefusedSignature()
+    {
+        _link.NoteRefusedSignature();
+        return CreateErrorResponse(ErrorCode.ClientUnspecifiedHTTPError);
+    }
 
     public static GraphQLResponseMulti CreateErrorResponse(ErrorCode errorCode, string? message = null) =>
         new() { Errors = [new($"{errorCode:D}:{message ?? errorCode.ToString()}")] };
