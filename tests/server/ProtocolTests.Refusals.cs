@@ -1,3 +1,6 @@
+using System.Net;
+using Microsoft.Extensions.Logging;
+
 namespace Velquor.Server.Tests;
 
 // Requests that must be turned away.
@@ -98,5 +101,28 @@ public sealed partial class ProtocolTests
         answers[50].Data();
         answers[99..].Select(answer => answer.Error()).ShouldBe([1000, 1000]);
         (await player.InventoryAsync())["undo"].ShouldBe(3);
+    }
+
+    [Fact]
+    public async Task Refused_signatures_are_logged_with_their_address_at_most_once_a_minute()
+    {
+        await using var server = await TestServer.StartAsync();
+        async Task RefuseAsync(TimeSpan after)
+        {
+            server.Clock.Advance(after);
+            var request = Wire.Request(Wire.Body(Op.Named("RequestPong")));
+            request.Headers.Remove("Signature");
+            request.Headers.Add("Signature", "v1 c2lnbmVkIHdpdGggYW5vdGhlciBzYWx0");
+            (await SendAsync(server, request)).Status.ShouldBe(HttpStatusCode.Unauthorized);
+        }
+
+        await RefuseAsync(TimeSpan.Zero);
+        await RefuseAsync(TimeSpan.FromSeconds(59));
+        await RefuseAsync(TimeSpan.FromSeconds(1));
+
+        server.Log.Where(entry => entry.Level >= LogLevel.Warning).Select(entry => entry.Text).ShouldBe(Enumerable.Repeat(
+            "Refused a request from 127.0.0.1: its signature does not match this server's salt (Velquor__SigningSalt). "
+                + "Others are logged at most once a minute.",
+            2));
     }
 }

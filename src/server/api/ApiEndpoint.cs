@@ -8,7 +8,11 @@ internal sealed class ApiEndpoint(ServerOptions options, Executor executor, Toke
 {
     private const int LargestUpfrontBuffer = 32 << 10;
 
+    /// <summary>Anyone can send a wrong signature, so one line in this time says enough.</summary>
+    private static readonly TimeSpan RefusalsLoggedEvery = TimeSpan.FromMinutes(1);
+
     private readonly Signature _signature = new(options.DecodeSalt());
+    private long _refusalLoggedAt = DateTimeOffset.MinValue.UtcTicks;
 
     public async Task HandleAsync(HttpContext http)
     {
@@ -23,9 +27,24 @@ internal sealed class ApiEndpoint(ServerOptions options, Executor executor, Toke
         }
         catch (BadHttpRequestException rejection)
         {
+            if (rejection.StatusCode == StatusCodes.Status401Unauthorized)
+                LogRefusal(http.Connection);
             http.Response.StatusCode = rejection.StatusCode;
             using var answers = new Answers(http.Response.BodyWriter, isMulti: false);
             answers.Add(Answers.Failed(new(ErrorCode.ApiUnspecifiedError, rejection.Message)));
+        }
+    }
+
+    private void LogRefusal(ConnectionInfo connection)
+    {
+        var now = options.TimeProvider.GetUtcNow().UtcTicks;
+        var last = Interlocked.Read(ref _refusalLoggedAt);
+        if (now - last >= RefusalsLoggedEvery.Ticks && Interlocked.CompareExchange(ref _refusalLoggedAt, now, last) == last)
+        {
+            log.LogWarning(
+                "Refused a request from {Address}: its signature does not match this server's salt (Velquor__SigningSalt). "
+                + "Others are logged at most once a minute.",
+                connection.RemoteIpAddress);
         }
     }
 
