@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Microsoft.Extensions.Configuration;
+using Npgsql;
 
 namespace Velquor.Server;
 
@@ -57,12 +58,14 @@ internal static class Program
             };
             await using var server = await VelquorHost.StartAsync(options, configuration.GetSection("Kestrel"));
             Console.WriteLine($"Listening on {server.Options.Urls}");
+            Console.WriteLine($"Storage: {server.Storage}");
             await Task.Delay(Timeout.Infinite, stopping).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             return 0;
         }
         catch (Exception failure)
         {
-            Console.Error.WriteLine($"The server cannot start. {failure.Message}");
+            var reason = failure is PostgresException refusal ? PostgresDatabase.Explain(refusal) : failure.Message;
+            Console.Error.WriteLine($"The server cannot start. {reason}");
             return 1;
         }
     }

@@ -1,3 +1,5 @@
+using Npgsql;
+
 namespace Velquor.Server.Tests;
 
 /// <summary>Starting, stopping and configuring the server.</summary>
@@ -24,6 +26,39 @@ public sealed class HostingTests
         var options = new ServerOptions { Database = "postgres://poplexa:hunter2@localhost/poplexa?sslmode=require" };
 
         (await Should.ThrowAsync<FormatException>(VelquorHost.StartAsync(options))).ToString().ShouldNotContain("hunter2");
+    }
+
+    [Fact]
+    public async Task The_storage_is_named_by_its_file_or_its_host_and_database_and_never_by_its_password()
+    {
+        using var scratch = new ScratchStorage(Storage.Sqlite);
+        await using (var server = await VelquorHost.StartAsync(scratch.Options))
+            server.Storage.ShouldBe($"SQLite in {Path.Combine(scratch.Folder, SqliteDatabase.FileName)}");
+
+        (string Connection, string Description)[] cases =
+        [
+            ("Host=db.example.org;Database=poplexa;Username=host;Password=hunter2", "PostgreSQL at db.example.org/poplexa"),
+            ("Host=db.example.org;Port=6432;Username=poplexa;Password=hunter2", "PostgreSQL at db.example.org:6432/poplexa"),
+        ];
+        foreach (var (connection, description) in cases)
+        {
+            await using var database = new PostgresDatabase(connection);
+            database.Description.ShouldBe(description);
+        }
+    }
+
+    [Fact]
+    public void A_refusal_by_PostgreSQL_is_one_line_and_a_missing_right_says_which_is_needed()
+    {
+        static PostgresException Refusal(string state, string text) =>
+            new(text, "ERROR", "ERROR", state, detail: "", hint: "", position: 28, internalPosition: 0, internalQuery: "",
+                where: "", schemaName: "", tableName: "", columnName: "", dataTypeName: "", constraintName: "", file: "",
+                line: "", routine: "");
+
+        PostgresDatabase.Explain(Refusal("42501", "permission denied for schema public")).ShouldBe(
+            "42501: permission denied for schema public (the user must own the database, or be granted CREATE on its schema)");
+        PostgresDatabase.Explain(Refusal("3D000", "database \"poplexa\" does not exist"))
+            .ShouldBe("3D000: database \"poplexa\" does not exist");
     }
 
     [Fact]

@@ -34,6 +34,9 @@ public sealed class VelquorHost : IAsyncDisposable
 
     public string SigningSalt => Options.SigningSalt!;
 
+    /// <summary>Which database the server opened, and where.</summary>
+    public string Storage => _backend!.Database.Description;
+
     /// <summary>Completes when the server answers requests.</summary>
     public static Task<VelquorHost> StartAsync(ServerOptions options) => StartAsync(options, kestrel: null);
 

@@ -20,6 +20,9 @@ internal abstract class Database : IAsyncDisposable
         }
     }
 
+    /// <summary>Which database this is and where, for the start-up line; never a password.</summary>
+    public abstract string Description { get; }
+
     public abstract Task<T> ReadAsync<T>(Func<Sql, Task<T>> query);
 
     /// <summary>Runs a change. Changes about the same <paramref name="subject"/>, usually a player, take turns.</summary>

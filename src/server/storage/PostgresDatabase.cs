@@ -8,8 +8,20 @@ internal sealed class PostgresDatabase(string connectionString) : Database
 {
     private const int PreparedStatements = 100;
     private const int DefaultPoolSize = 32;
+    private const int DefaultPort = 5432;
 
     private readonly NpgsqlDataSource _source = Connect(connectionString);
+
+    /// <summary>Read back from the driver, which leaves the password out.</summary>
+    public override string Description
+    {
+        get
+        {
+            var settings = new NpgsqlConnectionStringBuilder(_source.ConnectionString);
+            var port = settings.Port == DefaultPort ? "" : $":{settings.Port}";
+            return $"PostgreSQL at {settings.Host}{port}/{settings.Database ?? settings.Username}";
+        }
+    }
 
     public override async Task<T> ReadAsync<T>(Func<Sql, Task<T>> query)
     {
@@ -25,6 +37,14 @@ internal sealed class PostgresDatabase(string connectionString) : Database
         TransactAsync($"SELECT pg_advisory_xact_lock(0, 0)", change);
 
     public override ValueTask DisposeAsync() => _source.DisposeAsync();
+
+    /// <summary>
+    /// A refusal in one line: the driver's own message goes on with details of the statement, such as its position,
+    /// which mean nothing to whoever starts the server.
+    /// </summary>
+    public static string Explain(PostgresException refusal) => refusal.SqlState == PostgresErrorCodes.InsufficientPrivilege
+        ? $"{refusal.SqlState}: {refusal.MessageText} (the user must own the database, or be granted CREATE on its schema)"
+        : $"{refusal.SqlState}: {refusal.MessageText}";
 
     private static NpgsqlDataSource Connect(string connectionString)
     {

@@ -33,6 +33,8 @@ internal sealed class SqliteDatabase : Database
         _writing = Task.Factory.StartNew(WriteUntilDisposed, default, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
+    public override string Description => $"SQLite in {_file}";
+
     public override async Task<T> ReadAsync<T>(Func<Sql, Task<T>> query)
     {
         var reader = _idleReaders.TryPop(out var idle) ? idle : new(_file, "PRAGMA query_only = ON");
