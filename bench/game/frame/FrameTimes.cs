@@ -52,13 +52,15 @@ internal static class FrameTimes
         return times;
     }
 
-    public static void WriteHeading(string title) => Console.WriteLine($"{title,-28}{"median ms",10}{"p99 ms",9}{"worst ms",10}");
+    public static void WriteHeading(string title) =>
+        Console.WriteLine($"{title,-28}{"median ms",10}{"p99 ms",9}{"worst ms",10}  budget ms");
 
-    public static (double Median, double P99, double Worst) Report(string name, List<double> times)
+    /// <param name="budget">What the exit code holds these times to, such as "p99 10".</param>
+    public static (double Median, double P99, double Worst) Report(string name, List<double> times, string budget)
     {
         times.Sort();
         var (median, p99, worst) = (times[times.Count / 2], times[times.Count * 99 / 100], times[^1]);
-        Console.WriteLine($"{name,-28}{median,10:F2}{p99,9:F2}{worst,10:F2}");
+        Console.WriteLine($"{name,-28}{median,10:F2}{p99,9:F2}{worst,10:F2}  {budget}");
         return (median, p99, worst);
     }
 }

@@ -29,14 +29,15 @@ internal static class PlayBenchmark
 
     private static async Task<bool> Run(Headless game)
     {
+        var worstBudget = $"worst {WorstBudget}";
         WriteHeading("");
-        var play = Report("play on a full board", await Play(game));
-        var level = Report("level changes", await ChangeLevels(game));
-        var page = Report("page changes", await TurnPages(game));
+        var play = Report("play on a full board", await Play(game), $"median {MedianBudget}, p99 {P99Budget}");
+        var level = Report("level changes", await ChangeLevels(game), worstBudget);
+        var page = Report("page changes", await TurnPages(game), worstBudget);
 
         var worst = Math.Max(level.Worst, page.Worst);
         foreach (var kind in Tests.Game.DialogKinds)
-            worst = Math.Max(worst, Report($"{kind}", await Open(game, kind)).Worst);
+            worst = Math.Max(worst, Report($"{kind}", await Open(game, kind), worstBudget).Worst);
 
         return await AimWithoutAllocating(game) && play is { Median: <= MedianBudget, P99: <= P99Budget } && worst <= WorstBudget;
     }
@@ -115,7 +116,8 @@ internal static class PlayBenchmark
 
         var bytes = AimFor(game, Frames);
         var allocating = bytes.Count(count => count > 0);
-        Console.WriteLine($"aiming: {Frames - allocating} of {Frames} frames allocate nothing, the others {bytes.Sum()} bytes");
+        Console.WriteLine(
+            $"aiming: {Frames - allocating} of {Frames} frames allocate nothing, the others {bytes.Sum()} bytes (budget 0 bytes)");
 
         var exchange = AimUntilPinged(game).Concat(AimFor(game, Answer)).Sum();
         Console.WriteLine($"        the frames of the next ping and its answer allocate {exchange / 1024} KB");

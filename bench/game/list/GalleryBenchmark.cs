@@ -36,8 +36,9 @@ internal static class GalleryBenchmark
         {
             var (list, filled) = await Open(game);
             WriteHeading("scrolling");
-            var smooth = Report("down", await Scroll(game, list, list.MaxOffset)).P99 <= P99Budget
-                & Report("back up", await Scroll(game, list, 0)).P99 <= P99Budget;
+            var budget = $"p99 {P99Budget}";
+            var smooth = Report("down", await Scroll(game, list, list.MaxOffset), budget).P99 <= P99Budget
+                & Report("back up", await Scroll(game, list, 0), budget).P99 <= P99Budget;
 
             var megabytes = Environment.WorkingSet >> 20;
             Console.WriteLine($"{game.Network.Sent("-thumb.jpg").Length} thumbnails downloaded; {megabytes} MB resident");

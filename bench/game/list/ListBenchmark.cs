@@ -37,8 +37,9 @@ internal static class ListBenchmark
 
             // The first run meets every name, picture and flag for the first time.
             WriteHeading("down and up");
-            return Report("first time", await Scroll(game, list, runs: 1)).P99 <= P99Budget
-                & Report("again", await Scroll(game, list, LaterRuns)).P99 <= P99Budget;
+            var budget = $"p99 {P99Budget}";
+            return Report("first time", await Scroll(game, list, runs: 1), budget).P99 <= P99Budget
+                & Report("again", await Scroll(game, list, LaterRuns), budget).P99 <= P99Budget;
         });
     }
 
