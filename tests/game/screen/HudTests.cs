@@ -67,6 +67,22 @@ public class HudTests
     });
 
     [Fact]
+    public Task A_restart_during_the_leftover_count_down_ends_it() => Game.Play(async game =>
+    {
+        var counter = Scenes.Find<BubbleCounter>()!;
+        await game.SetBoard("...000");
+        await game.Click(game.Engine.GameArea.Container.ToScreen(new(1152, 2000)));
+        await game.Until(() => counter.BubblesField.Text != "29");
+        await game.Wait(0.2);
+
+        EventManager.RestartClicked();
+        await game.Wait(3);
+        (counter.BubblesField.Text, game.Engine.LevelIndex, game.Engine.BubbleCount).ShouldBe(("30", 0, 30));
+        counter.BubblesField.Color.ToSkia().ShouldBe(BubbleCounter.RegularTextColor.ToSkia());
+        counter.CountdownContainer.Children.ShouldAllBe(bubble => !bubble.Active);
+    });
+
+    [Fact]
     public Task The_level_number_celebrates_each_win_and_survives_a_restart_during_one() => Game.Play(async game =>
     {
         var indicator = Scenes.Find<LevelNumberIndicator>()!;

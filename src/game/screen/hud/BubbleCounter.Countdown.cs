@@ -10,6 +10,7 @@ public sealed partial class BubbleCounter
     private const float FlyingBubbleSize = 84;
 
     private float _bubbleXDestination;
+    private Routine? _countdown;
 
     /// <summary>The parent of the flying bubbles, which travel along its x axis.</summary>
     public Node CountdownContainer = null!;
@@ -28,9 +29,20 @@ public sealed partial class BubbleCounter
     public void LeftoverCountdown(Action? callback)
     {
         if (_bubbles > 0)
-            Run(CountDown(_bubbles, callback));
+            _countdown = Run(CountDown(_bubbles, callback));
         else
             callback?.Invoke();
+    }
+
+    // A new game announces its own counts just before; the level it ends must neither count them down nor go on.
+    protected override void HandleNewGameEvent(int level, double score)
+    {
+        base.HandleNewGameEvent(level, score);
+        if (_countdown is not { IsRunning: true } countdown)
+            return;
+
+        countdown.Stop();
+        ReleaseFlyingBubbles();
     }
 
     /// <summary>The looks of the playable colours of the level on the board.</summary>
@@ -62,6 +74,11 @@ public sealed partial class BubbleCounter
 
         callback?.Invoke();
         yield return Wait.Seconds(1);
+        ReleaseFlyingBubbles();
+    }
+
+    private void ReleaseFlyingBubbles()
+    {
         foreach (var bubble in CountdownContainer.Children.ToArray())
             PoolingSystem.Release(bubble);
     }
