@@ -111,6 +111,34 @@ public sealed class LeaderboardPageTests
         });
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Last_week_of_the_averages_keeps_the_row_that_this_week_calls_for(bool portrait)
+    {
+        await using var server = await TestServer.Start();
+        server.NextWeek();
+        await Task.WhenAll(
+            new Rival("Ada", "female", "FI", "Helsinki").Scores(server, 900),
+            new Rival("Max", "male", "FI", "Helsinki").Scores(server, 300));
+
+        await using var player = new Player(server, new() { Portrait = portrait });
+        await player.Do(async game =>
+        {
+            game.WaveAwayNews();
+            await game.LogIn("Ada");
+            await game.OpenLeaderboard();
+            await game.Click("Week");
+            foreach (var (page, row) in new[] { (StatTypes.MenVSWomen, MenVSWomenTemplate), (StatTypes.Peers, PeersTemplate) })
+            {
+                await game.TurnTo(page);
+                game.Templates.ShouldBe([row]);
+                game.Row(0).ShouldStartWith("0.00K");
+                game.Inspect($"leaderboard-quiet-last-week-{page}");
+            }
+        });
+    }
+
     [Fact]
     public Task After_linking_every_friend_has_a_row_though_nobody_has_played() => Game.Play(async game =>
     {

@@ -119,13 +119,14 @@ public sealed partial class StatsListScrollRect
             .. _playerList.Skip(_activeFriendsAmount).Select(row => new InactiveFriendRow(row.UserID)),
             new(TeamInvite),
         ],
-        StatTypes.MenVSWomen => Lists.GetGenderVS(_isPreviousWeek).Any(side => side.AverageScore != 0)
+        // The widgets show the week chosen, but whether there is anything to compare is this week's question.
+        StatTypes.MenVSWomen => Lists.GetGenderVS(previousWeek: false).Any(side => side.AverageScore != 0)
             ? [new(MenVSWomenTemplate)]
-            : Empty(NoticeRow.Waiting),
-        StatTypes.Peers => Lists.GetPeers(_isPreviousWeek) switch
+            : Notice(NoticeRow.Waiting),
+        StatTypes.Peers => Lists.GetPeers(previousWeek: false) switch
         {
-            null => Empty(NoticeRow.NoPeers),
-            { AverageScore: 0 } => Empty(NoticeRow.Waiting),
+            null => Notice(NoticeRow.NoPeers),
+            { AverageScore: 0 } => Notice(NoticeRow.Waiting),
             _ => [new(PeersTemplate)],
         },
         StatTypes.TopCountries => PlaceRows(_countriesList, NoticeRow.NoCountries),
@@ -139,6 +140,7 @@ public sealed partial class StatsListScrollRect
     private StatsRow[] PlaceRows(TypeRoundStats[] places, NoticeRow whenEmpty) =>
         places is [] ? Empty(whenEmpty) : [.. places.Select(place => new PlaceRow(place))];
 
-    private StatsRow[] Empty(NoticeRow thisWeek) =>
-        [Players.Self is null ? NoticeRow.Offline : _isPreviousWeek ? NoticeRow.QuietWeek : thisWeek];
+    private StatsRow[] Empty(NoticeRow thisWeek) => Notice(_isPreviousWeek ? NoticeRow.QuietWeek : thisWeek);
+
+    private static StatsRow[] Notice(NoticeRow notice) => [Players.Self is null ? NoticeRow.Offline : notice];
 }
