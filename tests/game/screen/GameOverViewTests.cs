@@ -1,5 +1,6 @@
 using Poplexa.Platform;
 using Poplexa.UI;
+using Poplexa.Utils;
 
 namespace Poplexa.Tests;
 
@@ -80,6 +81,45 @@ public class GameOverViewTests
             (await Http.Get(shared.PictureUrl!)).IsSuccess.ShouldBeTrue();
         });
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task Without_a_hometown_the_note_says_what_brings_one_and_following_it_works(bool portrait) =>
+        Game.Play(portrait, async game =>
+        {
+            await game.CreateAccount("Nomad");
+            await GameOverWithoutList("game-over-no-city", "GO_NO_CITY");
+
+            await game.Click("settings");
+            await game.Click("SETTINGS_DISCONNECT");
+            await game.Until(() => !Services.Social.IsLoggedIn);
+            await game.Click("Close");
+            await GameOverWithoutList("game-over-no-hometown", "GO_NO_HOMETOWN");
+
+            // Just as the note says.
+            await game.Click("settings");
+            await game.Click("SETTINGS_CONNECT");
+            await game.SubmitSocialSheet("NewAccount",
+                ("Name", "Ada"), ("Password", Game.Password), ("Country", "FI"), ("City", "oulu"));
+            await game.Until(() => Services.Social.IsLoggedIn);
+            await game.Click("Close");
+            await game.GiveUpAt(25);
+            await game.Wait(6);
+            View.CityName.Text.ShouldBe("Oulu");
+            View.PlayerListScrollRect.RowAt(1)!.Words().ShouldBe(["1.", "Ada", "25.00"]);
+
+            async Task GameOverWithoutList(string picture, string note)
+            {
+                await game.GiveUpAt(12.5);
+                await game.Wait(6);
+                View.NoHometownInfo.Words().ShouldContain(Localizator.GetValueByKey(note));
+                View.CityTopList.Words().ShouldContain("12.50");
+                game.Inspect(picture);
+                await game.Click("GO_PLAY_AGAIN");
+                await game.Until(() => game.Engine.GameState == GameState.PLAYING_AIM);
+            }
+        });
 
     [Fact]
     public async Task Signed_out_there_is_only_the_score_and_a_new_game()

@@ -15,12 +15,13 @@ public sealed partial class GameOverUIController
         Sheet("Result",
             Kit.Text(null, TitleStyle, 880, 90).Named("City").AsWritten().At(0, TitleY).Bind(out view.CityName),
             view.Hometown().Bind(out view.HometownInfo),
-            Verdict("GO_NO_HOMETOWN", "leaderboard/town", out view.NoHometownScore).Bind(out view.NoHometownInfo),
+            Verdict("GO_NO_HOMETOWN", "leaderboard/town", out view.NoHometownScore, out view._noHometownNote)
+                .Bind(out view.NoHometownInfo),
             Kit.Button("GO_SHARE", Tone.Sky, view.ShareClicked, 360, 130, icon: "share").At(-275, ButtonY),
             PlayAgain(view.DoNotShareClicked, 526).At(192, ButtonY)).Bind(out view.CityTopList),
         Sheet("Local result",
             Kit.Text("GO_TITLE", TitleStyle, 880, 90).At(0, TitleY),
-            Verdict("GO_OFFLINE", "mascot/unplugged", out view.LocalScoreLabel),
+            Verdict("GO_OFFLINE", "mascot/unplugged", out view.LocalScoreLabel, out _),
             PlayAgain(view.StartNewGame, 620).At(0, ButtonY)).Bind(out view.LocalGameOver),
         Kit.Group("Banner rail", view.Banner().Bind(out view.GameOverReason)).At(0, Pick(-70, -400)),
     ]);
@@ -32,7 +33,7 @@ public sealed partial class GameOverUIController
         Kit.Button("GO_PLAY_AGAIN", Tone.Go, clicked, width, 130, icon: "play");
 
     /// <summary>The score on its own, over a note on why there is no list.</summary>
-    private static Node Verdict(string note, string picture, out Label score) => Kit.Group("Verdict",
+    private static Node Verdict(string note, string picture, out Label score, out Label noteLabel) => Kit.Group("Verdict",
         Kit.Picture("decor/glow", 760).At(0, 190).Tinted(Palette.Pink.WithAlpha(0.45f)),
         Kit.Picture("decor/rays", 640).At(0, 220).Tinted(Palette.Gold.WithAlpha(0.35f)),
         Kit.Picture("bubbles/whole/blue", 104).At(-310, 290).Bobbing(12, 3.1f),
@@ -45,7 +46,7 @@ public sealed partial class GameOverUIController
         SparkCluster.Build((-300, -20, 64), (290, -110, 52), (180, 370, 56)),
         Kit.Picture(Plates.Row, 910, 160).At(0, -270).Holding(
             Kit.Picture(picture, 170, 140).Docked(Side.Left, 24),
-            RowParts.Caption(note, 0, 0, size: 36).Aligned(Side.Left).Stretched(216, 12, 28, 12)));
+            RowParts.Caption(note, 0, 0, size: 36).Aligned(Side.Left).Stretched(216, 12, 28, 12).Bind(out noteLabel)));
 
     private Node Hometown() => Kit.Group("Hometown",
         Kit.Picture("leaderboard/skyline", 910, 190).At(0, 430).Faded(0.7f),

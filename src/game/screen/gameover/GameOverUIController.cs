@@ -21,6 +21,7 @@ public sealed partial class GameOverUIController : Component
 
     private Image _reasonMascot = null!;
     private Label _cityScore = null!;
+    private Label _noHometownNote = null!;
     private Node _smallTown = null!;
     private Routine? _pendingView;
 
@@ -76,6 +77,9 @@ public sealed partial class GameOverUIController : Component
         var city = Module.Get<OwnUser>().Self?.CityCode;
         var hasHometown = !string.IsNullOrEmpty(city);
         (HometownInfo.Active, NoHometownInfo.Active) = (hasHometown, !hasHometown);
+
+        // A social account gets its city when it is made, and keeps it: only another account can bring one.
+        _noHometownNote.Key = Services.Social.IsLoggedIn ? "GO_NO_CITY" : "GO_NO_HOMETOWN";
         CityName.Text = hasHometown ? city.ToCapitalize(" ")! : Localizator.GetValueByKey("CITY_UNKNOWN");
         _cityScore.Text = NoHometownScore.Text = ScoreText;
         Reveal(CityTopList);
