@@ -22,9 +22,14 @@ internal static class CardSheet
         Kit.Group("Words", children).At(Pick(400, 0), Pick(-245, -545));
 
     /// <summary>Above the words in landscape; in portrait it leans into the corner of the stage.</summary>
-    public static Node Mascot(string mood) => PoplexaConfig.IsOrientationLandscape
-        ? Kit.Showcase(430, Kit.Picture($"mascot/{mood}", 400).Bobbing()).At(400, 270)
-        : Kit.Picture($"mascot/{mood}", 230).At(362, -130).Bobbing();
+    public static Node Mascot(string mood) => Mascot(mood, out _);
+
+    /// <param name="face">The mascot's picture, for a screen whose mood changes.</param>
+    public static Node Mascot(string mood, out Image face) => PoplexaConfig.IsOrientationLandscape
+        ? Kit.Showcase(430, Kit.Picture(MascotOf(mood), 400).Named("Mascot").Bobbing().Bind(out face)).At(400, 270)
+        : Kit.Picture(MascotOf(mood), 230).Named("Mascot").At(362, -130).Bobbing().Bind(out face);
+
+    public static string MascotOf(string mood) => $"mascot/{mood}";
 
     public static Node Heading(string? key = null) =>
         PaperText.Heading(key, WordsWidth, 90).Set<Label>(label => label.Style = label.Style with { Size = 68 });

@@ -3,7 +3,11 @@ namespace Poplexa.UI;
 public sealed partial class ThemeCardNoReceive
 {
     private readonly Lockpiece[] _lockpieces = new Lockpiece[ThemeCardStats.PieceCount];
+    private const string PuzzledMood = "thinking";
+    private const string HappyMood = "cheering";
+
     private CardFace _card = null!;
+    private Image _mascot = null!;
     private Label _title = null!;
     private Label _advice = null!;
     private Node _buy = null!;
@@ -18,7 +22,7 @@ public sealed partial class ThemeCardNoReceive
     [
         CardSheet.Build("THEME_CARD_MISSING_TITLE", dialog.CloseClicked,
             CardSheet.Stage(CardFace.Build(CardFace.AllPieces.Select(dialog.Lock)).Bind(out dialog._card)),
-            CardSheet.Mascot("thinking"),
+            CardSheet.Mascot(PuzzledMood, out dialog._mascot),
             CardSheet.Words(
                 CardSheet.Body(height: 56).Verbatim().At(0, 255).Bind(out dialog.PlayerName),
                 CardSheet.Heading().At(0, 180).Bind(out dialog.ThemeName),

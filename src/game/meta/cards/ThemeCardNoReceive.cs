@@ -70,6 +70,7 @@ public sealed partial class ThemeCardNoReceive : AbstractDialog
         var isComplete = Stats.IsComplete;
         (_buy.Active, _great.Active) = (!isComplete, isComplete);
         _title.Key = isComplete ? "THEME_CARD_RECEIVED_TITLE" : "THEME_CARD_MISSING_TITLE";
+        _mascot.Sprite = Art.Get(CardSheet.MascotOf(isComplete ? HappyMood : PuzzledMood));
         _advice.Key = isComplete ? "THEME_CARD_NONE_TO_GO"
             : Price is null && _card.Name.Length > 0 ? "THEME_CARD_UNAVAILABLE"
             : "THEME_CARD_UNLOCK";

@@ -23,6 +23,7 @@ public partial class ThemeCardScreenTests
         await game.UntilDialog(THEME_CARD_NOT_RECEIVED);
         Locks(game).ShouldBe(["Lock 3", "Lock 5"]);
         Wallet(game).ShouldBe(("0", Palette.Red));
+        Mascot(game).ShouldBe("thinking");
         game.Inspect("cards-locked");
 
         await game.Click("Lock 5");
@@ -40,6 +41,8 @@ public partial class ThemeCardScreenTests
         await game.Wait(3);
         Pieces(LastWeek).ShouldBe([0, 1, 2, 4, 5, 3]);
         Covers(game).ShouldBeEmpty();
+        (game.Texts.Contains("CARD COMPLETE!"), Mascot(game)).ShouldBe((true, "cheering"));
+        game.Inspect("cards-unlocked");
         PoplexaConfig.ReadData(PoplexaConfig.Keys.SavedThemeCardStats).ShouldNotBeNull().ShouldContain("[0,1,2,4,5,3]");
 
         await game.Click("THEME_CARD_GREAT");

@@ -143,6 +143,8 @@ public partial class ThemeCardScreenTests
 
     private static Node Tile(Headless game, string id) => game.VisibleNodes.Single(node => node.Get<CardFace>()?.Id == id);
 
+    private static string? Mascot(Headless game) => game.Find("Mascot").Get<Image>()!.Sprite?.Name;
+
     private static (string, Color) Wallet(Headless game) =>
         (game.Find("Wallet").GetBelow<Label>()!.Text, game.Find("Amount background").Get<Image>()!.Color);
 
