@@ -27,7 +27,9 @@ public sealed partial class Headless
         Audio.Started += _sounds.Add;
         Dice.Random = new(options.Seed);
 
-        Loop.Start(new GameCalendar(options.Date ?? DateTimeOffset.UtcNow));
+        var start = options.Date ?? DateTimeOffset.UtcNow;
+        Loop.Start(new GameCalendar(start));
+        Device.StartedAt = start;
         Screen.Resize(options.Width, options.Height);
         Device.Display = Screen.IsPortrait ? PhoneShaped(options.Height / (float)options.Width) : Display.Laptop;
         Device.DataDirectory = Directory.CreateDirectory(options.DataDirectory!).FullName;

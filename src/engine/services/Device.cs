@@ -1,3 +1,5 @@
+using System.ComponentModel;
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Stage;
@@ -36,6 +38,9 @@ public static class Device
 
     public static int MemoryMegabytes { get; set; } = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
 
+    /// <summary>When the program started: the start of this process unless the host says otherwise.</summary>
+    public static DateTimeOffset StartedAt { get; set; } = ProcessStart();
+
     /// <summary>The screen the device reports, which stays the same when the window is resized.</summary>
     public static Display Display { get; set; } = Display.Laptop;
 
@@ -54,6 +59,19 @@ public static class Device
     {
         get => Shell.Clipboard;
         set => Shell.Clipboard = value;
+    }
+
+    private static DateTimeOffset ProcessStart()
+    {
+        try
+        {
+            using var process = Process.GetCurrentProcess();
+            return process.StartTime.ToUniversalTime();
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or Win32Exception)
+        {
+            return DateTimeOffset.UtcNow;
+        }
     }
 
     /// <summary>Opens a web page. Anything but an http or https address is refused, as it could start a program.</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Poplexa.PoplexaData;
 using Poplexa.UI;
 using Velquor.Framework.Modules;
@@ -38,6 +40,20 @@ public class LaunchTests
         game.Log.ShouldAllBe(entry => entry.Level == LogLevel.Info);
         game.SavePng("first-level");
     }, new() { Portrait = portrait });
+
+    [Fact]
+    public Task The_launch_is_timed_from_the_start_of_the_program() => Game.PlayFromStart(async game =>
+    {
+        const double BeforeTheFirstFrame = 0.25;
+        Device.StartedAt = Clock.UtcNow.AddSeconds(-BeforeTheFirstFrame);
+        double? sentAt = null;
+        game.FrameEnded += () => sentAt ??= game.Network.Sent("Game launched in").Length > 0 ? Clock.Now : null;
+        await game.Launch();
+
+        var line = Regex.Match(game.Network.Sent("Game launched in").Single().Body, @"launched in ([0-9.E-]+) seconds");
+        var seconds = double.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture);
+        seconds.ShouldBe(sentAt!.Value + BeforeTheFirstFrame, tolerance: 0.05);
+    });
 
     [Fact]
     public Task Without_its_server_the_game_says_so_and_starts_when_the_server_appears() => Game.PlayFromStart(async game =>

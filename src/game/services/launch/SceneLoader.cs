@@ -101,7 +101,8 @@ public sealed partial class SceneLoader(PoolingSystemPreparer preparer) : Compon
 
         await Clock.Delay(0.1);
         CanvasBridge.ReportGameReady();
-        var seconds = ((float)Clock.Now).ToString(CultureInfo.InvariantCulture);
+        // The frame clock starts only once the window is up; the player has waited since the program started.
+        var seconds = ((float)(Clock.UtcNow - Device.StartedAt).TotalSeconds).ToString(CultureInfo.InvariantCulture);
         Module.Get<Log>().Info(
             $"Game launched in {seconds} seconds. Platform is {Device.Platform}, {Device.Model}. "
             + $"Version is {PoplexaConfig.Version}");
