@@ -66,8 +66,10 @@ public class HudTests
         counter.CountdownContainer.Children.ShouldAllBe(bubble => !bubble.Active);
     });
 
-    [Fact]
-    public Task A_restart_during_the_leftover_count_down_ends_it() => Game.Play(async game =>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task A_restart_during_the_leftover_count_down_ends_it(bool portrait) => Game.Play(portrait, async game =>
     {
         var counter = Scenes.Find<BubbleCounter>()!;
         await game.SetBoard("...000");
@@ -80,6 +82,7 @@ public class HudTests
         (counter.BubblesField.Text, game.Engine.LevelIndex, game.Engine.BubbleCount).ShouldBe(("30", 0, 30));
         counter.BubblesField.Color.ToSkia().ShouldBe(BubbleCounter.RegularTextColor.ToSkia());
         counter.CountdownContainer.Children.ShouldAllBe(bubble => !bubble.Active);
+        game.Inspect("restart-during-count-down");
     });
 
     [Fact]
