@@ -33,8 +33,7 @@ internal sealed class LaunchTimer
 
     private void Report(TimeSpan firstFrame)
     {
-        using var process = Process.GetCurrentProcess();
-        var level = DateTime.Now - process.StartTime;
+        var level = DateTimeOffset.UtcNow - Device.StartedAt;
         var first = level - (_lastFrame - firstFrame);
         DeviceLog.Info($"Launch: first frame at {Ms(first)} ms, level at {Ms(level)} ms, longest frame {Ms(_longestFrame)} ms.");
         _reported = true;
