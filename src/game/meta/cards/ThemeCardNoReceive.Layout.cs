@@ -2,10 +2,10 @@ namespace Poplexa.UI;
 
 public sealed partial class ThemeCardNoReceive
 {
-    private readonly Lockpiece[] _lockpieces = new Lockpiece[ThemeCardStats.PieceCount];
     private const string PuzzledMood = "thinking";
     private const string HappyMood = "cheering";
 
+    private readonly Lockpiece[] _lockpieces = new Lockpiece[ThemeCardStats.PieceCount];
     private CardFace _card = null!;
     private Image _mascot = null!;
     private Label _title = null!;
