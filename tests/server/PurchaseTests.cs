@@ -19,6 +19,24 @@ public sealed class PurchaseTests
     }
 
     [Theory, ClassData(typeof(EachDatabase))]
+    public async Task Each_change_to_an_inventory_raises_its_version_and_nothing_else_does(Storage storage)
+    {
+        await using var server = await TestServer.StartAsync(storage);
+        var player = await server.AnonymousAsync();
+        async Task<int> VersionAsync() =>
+            (await player.SendAsync(new("query Held { inventory { version } }", "Held"))).Data().Int("version");
+        var start = await VersionAsync();
+        var receipt = await player.BuyAsync("aimer_s");
+
+        (await player.ConsumeAsync("atom")).ShouldBeTrue();
+        (await player.ConsumeAsync("atom", 99)).ShouldBeFalse();
+        await player.RunAsync("ProcessProduct", receipt);
+        await player.RunAsync("ProcessProduct", receipt);
+
+        (await VersionAsync()).ShouldBe(start + 2);
+    }
+
+    [Theory, ClassData(typeof(EachDatabase))]
     public async Task A_receipt_is_credited_once_and_to_one_player(Storage storage)
     {
         await using var server = await TestServer.StartAsync(storage);

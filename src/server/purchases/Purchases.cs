@@ -15,7 +15,7 @@ internal sealed class Purchases(Database database, Catalogue catalogue, Store st
         schema.For("PurchaseMutation", ErrorCode.IAPUnspecifiedError).Field("processReceipt", CreditAsync);
         schema.For("PurchaseResult", ErrorCode.IAPUnspecifiedError)
             .Value("transactions", call => new[] { call.Parent<Transaction>() })
-            .Group("inventory")
+            .Field("inventory", call => Inventory.ReadAsync(database, call.PlayerId))
             .Field("lastPurchase", LastPurchaseAsync);
     }
 

@@ -113,6 +113,23 @@ public sealed class PurchaseTests : BackendTest
     }
 
     [Fact]
+    public Task A_credit_held_on_its_way_outlasts_a_list_that_left_after_it_and_was_read_before_it() => Launched(async stage =>
+    {
+        stage.Whenever("ProcessProduct", async call =>
+        {
+            await call.Stall(1);
+            return await call.Send();
+        });
+        var purchase = stage.AtCheckout(Get<IAP>().Purchase(Aimers));
+        await stage.Until(() => stage.TimesSent("ProcessProduct") == 1);
+        await Get<Inventory>().SyncInventory();
+        AimersHeld.ShouldBe(WelcomeGift);
+
+        (await purchase)!.Success.ShouldBeTrue();
+        AimersHeld.ShouldBe(WelcomeGift + 5);
+    });
+
+    [Fact]
     public Task A_malformed_or_forged_receipt_is_a_failed_result() => Launched(async stage =>
     {
         string[] receipts =

@@ -38,7 +38,7 @@ public sealed partial class IAP
     public sealed record VerifiedProduct(string Id, string? BundleName, int Count);
 
     /// <summary>What the player holds after a purchase.</summary>
-    public sealed record VerifiedInventory(Inventory.Product[]? Products);
+    public sealed record VerifiedInventory(Inventory.Product[]? Products, int? Version);
 
     public sealed record Response(ResponseData? IAP);
 

@@ -17,7 +17,7 @@ public sealed partial class IAP
         "ProcessProduct",
         "mutation ProcessProduct($provider: String!, $data: String!) { iap { "
         + "PurchaseResult: processReceipt(provider: $provider, data: $data) { transactions { id bundleName Count: quantity } "
-        + "inventory { Products: allProducts { name Count: quantity } } lastPurchase { utcUnix } } } }",
+        + "inventory { Products: allProducts { name Count: quantity } version } lastPurchase { utcUnix } } } }",
         ("provider", Core.Config.EnvironmentName), ("data", receipt));
 
     public static GraphQLRequest VerifyPurchaseQuery(string receipt) => new(
@@ -48,7 +48,7 @@ public sealed partial class IAP
             return new(Success: false);
         }
 
-        Get<Inventory>().UpdateChangedInventory(inventory.Products, answer.Departure);
+        Get<Inventory>().UpdateChangedInventory(inventory.Products, new(answer.Departure, inventory.Version));
         return new(Success: true, result.LastPurchase);
     }
 
