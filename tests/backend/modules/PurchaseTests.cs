@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using Newtonsoft.Json.Linq;
 using static Velquor.Framework.Tests.Client;
 
 namespace Velquor.Framework.Tests;
@@ -81,6 +83,47 @@ public sealed class PurchaseTests : BackendTest
 
         await Launched(async stage => (stage.TimesSent("ProcessProduct"), AimersHeld).ShouldBe((1, WelcomeGift + 5)));
         await Launched(async stage => (stage.TimesSent("ProcessProduct"), AimersHeld).ShouldBe((0, WelcomeGift + 5)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_payment_whose_answer_is_lost_is_delivered_once(bool triesAgainAtOnce)
+    {
+        ConcurrentBag<string> orders = [];
+        await using (var run = new FreshRun(On()))
+        {
+            await run.Do(async stage =>
+            {
+                await stage.Launch();
+                var lost = 1;
+                stage.Network.Intercept = async call =>
+                {
+                    var answer = await call.Send();
+                    if (!call.Url.Contains("sandbox/store/purchases"))
+                        return answer;
+                    orders.Add(JObject.Parse(await answer.Content.ReadAsStringAsync())["transactionId"]!.ToString());
+                    if (Interlocked.Exchange(ref lost, 0) == 0)
+                        return answer;
+                    answer.Dispose();
+                    return await call.Break();
+                };
+                var purchase = Get<IAP>().Purchase(Aimers);
+                await stage.Click("Submit");
+                await stage.Until(() => stage.TryFind("The server cannot be reached. Check your connection and try again.") is not null);
+
+                (await stage.AtCheckout(purchase, triesAgainAtOnce ? "Submit" : "Cancel"))!.Success.ShouldBe(triesAgainAtOnce);
+                await stage.Settle();
+            });
+        }
+
+        await Launched(async stage => AimersHeld.ShouldBe(WelcomeGift + 5));
+        orders.Distinct().ShouldHaveSingleItem("the store took one order");
+        await Launched(async stage =>
+        {
+            AimersHeld.ShouldBe(WelcomeGift + 5);
+            stage.Network.Calls.ShouldNotContain(call => call.Url.Contains("sandbox/store/purchases"), "nothing is left to ask after");
+        });
     }
 
     [Fact]
