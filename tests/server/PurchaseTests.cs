@@ -82,6 +82,23 @@ public sealed class PurchaseTests
     }
 
     [Theory, ClassData(typeof(EachDatabase))]
+    public async Task The_starter_offers_bundle_is_credited_once_however_often_it_is_paid_for(Storage storage)
+    {
+        await using var server = await TestServer.StartAsync(storage);
+        var player = await server.AnonymousAsync();
+        var (first, second) = (await player.BuyAsync("starter_pack_1"), await player.BuyAsync("starter_pack_1"));
+
+        await player.RunAsync("ProcessProduct", first);
+        (await player.ErrorOfAsync("ProcessProduct", second)).ShouldBe(13100);
+        await player.RunAsync("ProcessProduct", first);
+
+        (await player.InventoryAsync())["aimer"].ShouldBe(3 + 5);
+        var offer = (await player.RunAsync("BundleRequest")).Items("activeOffers").ShouldHaveSingleItem();
+        offer.Int("quantityRemaining").ShouldBe(0, "the credit counts even though the offer was never consumed");
+        (await player.ErrorOfAsync("ConsumeOffer", new { id = offer.Text("id") })).ShouldBe(13000);
+    }
+
+    [Theory, ClassData(typeof(EachDatabase))]
     public async Task The_starter_offer_can_be_taken_once(Storage storage)
     {
         await using var server = await TestServer.StartAsync(storage);

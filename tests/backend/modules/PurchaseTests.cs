@@ -86,6 +86,44 @@ public sealed class PurchaseTests : BackendTest
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task A_once_only_offer_whose_credit_is_not_answered_is_paid_for_once(bool staysUnanswered) => Launched(async stage =>
+    {
+        var answersLost = staysUnanswered ? int.MaxValue : 1;
+        stage.Whenever("ProcessProduct", async call =>
+        {
+            var answer = await call.Send();
+            if (Interlocked.Decrement(ref answersLost) < 0)
+                return answer;
+            answer.Dispose();
+            return await call.Break();
+        });
+
+        var first = (await stage.AtCheckout(Get<IAP>().PurchaseOfferByName("starter_pack"))).ShouldNotBeNull();
+        if (staysUnanswered)
+        {
+            first.Error.ShouldBe(ErrorCode.IAPVerificationError);
+            var again = Get<IAP>().PurchaseOfferByName("starter_pack");
+            await stage.Settle();
+            stage.TryFind("Checkout").ShouldBeNull("nobody pays before the back end has said what became of the first");
+            (await again).ShouldNotBeNull().Error.ShouldBe(ErrorCode.ClientNoInternetConnection);
+
+            stage.Network.Intercept = null;
+            (await Get<IAP>().PurchaseOfferByName("starter_pack")).ShouldNotBeNull().Success.ShouldBeFalse();
+        }
+        else
+        {
+            first.Success.ShouldBeTrue("the receipt is given again, and the back end answers for the first credit");
+        }
+
+        Get<IAP>().GetOfferByName("starter_pack")!.QuantityRemaining.ShouldBe(0);
+        (await Get<IAP>().PurchaseOfferByName("starter_pack")).ShouldBeNull();
+        stage.Network.Calls.Count(call => call.Url.Contains("sandbox/store/purchases")).ShouldBe(1);
+        AimersHeld.ShouldBe(WelcomeGift + 5);
+    });
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public async Task A_payment_whose_answer_is_lost_is_delivered_once(bool triesAgainAtOnce)
