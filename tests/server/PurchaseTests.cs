@@ -19,6 +19,24 @@ public sealed class PurchaseTests
     }
 
     [Theory, ClassData(typeof(EachDatabase))]
+    public async Task Each_change_to_an_inventory_raises_its_version_and_nothing_else_does(Storage storage)
+    {
+        await using var server = await TestServer.StartAsync(storage);
+        var player = await server.AnonymousAsync();
+        async Task<int> VersionAsync() =>
+            (await player.SendAsync(new("query Held { inventory { version } }", "Held"))).Data().Int("version");
+        var start = await VersionAsync();
+        var receipt = await player.BuyAsync("aimer_s");
+
+        (await player.ConsumeAsync("atom")).ShouldBeTrue();
+        (await player.ConsumeAsync("atom", 99)).ShouldBeFalse();
+        await player.RunAsync("ProcessProduct", receipt);
+        await player.RunAsync("ProcessProduct", receipt);
+
+        (await VersionAsync()).ShouldBe(start + 2);
+    }
+
+    [Theory, ClassData(typeof(EachDatabase))]
     public async Task A_receipt_is_credited_once_and_to_one_player(Storage storage)
     {
         await using var server = await TestServer.StartAsync(storage);
@@ -61,6 +79,23 @@ public sealed class PurchaseTests
             (await player.ErrorOfAsync("ProcessProduct", forgery)).ShouldBe(13100);
 
         (await player.InventoryAsync())["aimer"].ShouldBe(3);
+    }
+
+    [Theory, ClassData(typeof(EachDatabase))]
+    public async Task The_starter_offers_bundle_is_credited_once_however_often_it_is_paid_for(Storage storage)
+    {
+        await using var server = await TestServer.StartAsync(storage);
+        var player = await server.AnonymousAsync();
+        var (first, second) = (await player.BuyAsync("starter_pack_1"), await player.BuyAsync("starter_pack_1"));
+
+        await player.RunAsync("ProcessProduct", first);
+        (await player.ErrorOfAsync("ProcessProduct", second)).ShouldBe(13100);
+        await player.RunAsync("ProcessProduct", first);
+
+        (await player.InventoryAsync())["aimer"].ShouldBe(3 + 5);
+        var offer = (await player.RunAsync("BundleRequest")).Items("activeOffers").ShouldHaveSingleItem();
+        offer.Int("quantityRemaining").ShouldBe(0, "the credit counts even though the offer was never consumed");
+        (await player.ErrorOfAsync("ConsumeOffer", new { id = offer.Text("id") })).ShouldBe(13000);
     }
 
     [Theory, ClassData(typeof(EachDatabase))]

@@ -29,6 +29,7 @@ public sealed class SandboxTests
             ("social/refresh", new { accessToken = "made-up" }, 401, "log in"),
             ("social/pay", new { productId = TestServer.Prefix + "undo_s" }, 401, "log in"),
             ("store/purchases", new { productId = TestServer.Prefix + "team_reward_5" }, 404, "does not sell"),
+            ("store/purchases", new { productId = TestServer.Prefix + "undo_s", orderId = "1" }, 400, "order number"),
         ];
 
         foreach (var (path, body, status, mentions) in cases)
@@ -40,6 +41,20 @@ public sealed class SandboxTests
 
         var login = await server.PostAsync("sandbox/social/login", new { name = " ada byron", Password });
         (login.Text("userId"), login.Text("name")).ShouldBe((account.Text("userId"), "Ada Byron"));
+    }
+
+    [Theory, ClassData(typeof(EachDatabase))]
+    public async Task An_order_asked_for_again_is_the_one_taken_the_first_time(Storage storage)
+    {
+        await using var server = await TestServer.StartAsync(storage);
+        var (productId, orderId) = (TestServer.Prefix + "aimer_s", $"{Guid.NewGuid():N}");
+        var first = await server.PostAsync("sandbox/store/purchases", new { productId, orderId });
+        first.Text("transactionId").ShouldBe(orderId);
+        server.Clock.Advance(TimeSpan.FromMinutes(5));
+
+        (await server.PostAsync("sandbox/store/purchases", new { productId, orderId })).ShouldBeJson(first.ToJsonString());
+        var (status, _) = await RefusalAsync(server, "store/purchases", new { productId = TestServer.Prefix + "undo_s", orderId });
+        status.ShouldBe(409);
     }
 
     [Theory, ClassData(typeof(EachDatabase))]

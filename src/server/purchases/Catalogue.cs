@@ -39,6 +39,9 @@ internal sealed class Catalogue
 
     public Bundle? FindForSale(string? productId) => ForSale.FirstOrDefault(bundle => bundle.Name == productId);
 
+    /// <summary>The limited offer that sells a bundle, or null for a bundle that can be bought without limit.</summary>
+    public Offer? OfferOf(Bundle bundle) => Offers.FirstOrDefault(offer => offer.Bundle == bundle.Id);
+
     /// <summary>The catalogue as the content file describes it.</summary>
     private sealed record CatalogueFile(string Currency, string CurrencySign, Entry[] Bundles, Offer[] Offers)
     {

@@ -15,7 +15,7 @@ internal sealed class Purchases(Database database, Catalogue catalogue, Store st
         schema.For("PurchaseMutation", ErrorCode.IAPUnspecifiedError).Field("processReceipt", CreditAsync);
         schema.For("PurchaseResult", ErrorCode.IAPUnspecifiedError)
             .Value("transactions", call => new[] { call.Parent<Transaction>() })
-            .Group("inventory")
+            .Field("inventory", call => Inventory.ReadAsync(database, call.PlayerId))
             .Field("lastPurchase", LastPurchaseAsync);
     }
 
@@ -32,6 +32,13 @@ internal sealed class Purchases(Database database, Catalogue catalogue, Store st
         var (playerId, transaction) = (call.PlayerId, await VerifyAsync(call));
         return await database.WriteAsync(playerId, async sql =>
         {
+            var owner = await OwnerAsync(sql, transaction.Id);
+            if (owner is null && catalogue.OfferOf(transaction.Bundle) is { } offer
+                && await Offers.CreditedAsync(sql, playerId, transaction.Bundle) >= offer.Limit)
+            {
+                throw Rejected("The player has had as much of this offer as it gives.");
+            }
+
             var isNew = await sql.ExecuteAsync($"""
                 INSERT INTO purchases VALUES ({transaction.Id}, {playerId}, {transaction.BundleName}, {time.UnixSeconds()})
                 ON CONFLICT DO NOTHING
@@ -39,11 +46,14 @@ internal sealed class Purchases(Database database, Catalogue catalogue, Store st
             if (isNew)
                 await Inventory.GrantAsync(sql, playerId, transaction.Bundle.Contents);
 
-            var owner = await sql.FirstAsync(
-                $"SELECT player_id FROM purchases WHERE order_id = {transaction.Id}", row => row.GetString(0));
-            return owner == playerId ? transaction : throw Rejected("The receipt was credited to another player.");
+            return await OwnerAsync(sql, transaction.Id) == playerId
+                ? transaction
+                : throw Rejected("The receipt was credited to another player.");
         });
     }
+
+    private static Task<string?> OwnerAsync(Sql sql, string orderId) =>
+        sql.FirstAsync($"SELECT player_id FROM purchases WHERE order_id = {orderId}", row => row.GetString(0));
 
     private Task<Chrono?> LastPurchaseAsync(Call call) => database.ReadAsync(sql => sql.FirstAsync(
         $"SELECT credited_at FROM purchases WHERE player_id = {call.PlayerId} ORDER BY credited_at DESC LIMIT 1",

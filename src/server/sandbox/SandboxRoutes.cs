@@ -13,7 +13,7 @@ internal sealed class SandboxRoutes(ServerOptions options, Catalogue catalogue, 
     {
         app.MapGet("/sandbox/store/products", Answer(_ => Task.FromResult(PriceList())));
         app.MapPost("/sandbox/store/purchases", Answer<Request>(async request =>
-            StoreReceipt(await store.SellAsync(request.ProductId))));
+            StoreReceipt(await store.SellAsync(request.ProductId, orderId: request.OrderId))));
 
         var social = app.MapGroup("/sandbox/social");
         social.MapPost("accounts", Answer<AccountForm>(async form => await network.CreateAsync(form)));
@@ -145,5 +145,5 @@ internal sealed class SandboxRoutes(ServerOptions options, Catalogue catalogue, 
     }
 
     /// <summary>The body of a call to the store.</summary>
-    private sealed record Request(string? AccessToken, string? ProductId);
+    private sealed record Request(string? AccessToken, string? ProductId, string? OrderId = null);
 }

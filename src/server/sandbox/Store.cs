@@ -17,15 +17,30 @@ internal sealed record Order(string OrderId, string ProductId, long PurchaseTime
 internal sealed class Store(Database database, Catalogue catalogue, TimeProvider time)
 {
     /// <param name="holder">The social account that pays, which then holds the purchase until it consumes it.</param>
-    public async Task<Order> SellAsync(string? productId, SocialProfile? holder = null)
+    /// <param name="orderId">
+    /// The device's number for the order, which it keeps before it asks for payment: asked again, the store gives the
+    /// order that it took the first time, so a payment whose answer was lost is neither lost nor taken twice.
+    /// </param>
+    public async Task<Order> SellAsync(string? productId, SocialProfile? holder = null, string? orderId = null)
     {
         var bundle = catalogue.FindForSale(productId)
             ?? throw new BadHttpRequestException("The store does not sell that product.", StatusCodes.Status404NotFound);
-        var order = new Order(Guid.NewGuid().ToString("N"), bundle.Name, time.UnixSeconds());
-        await database.WriteAsync(order.OrderId, sql =>
-            sql.ExecuteAsync(
-                $"INSERT INTO sandbox_orders VALUES ({order.OrderId}, {order.ProductId}, {order.PurchaseTime}, {holder?.Id})"));
-        return order;
+        if (orderId is not null && !Guid.TryParseExact(orderId, "N", out _))
+            throw new BadHttpRequestException("The order number is not one that the store gives out.");
+
+        var order = new Order(orderId ?? Guid.NewGuid().ToString("N"), bundle.Name, time.UnixSeconds());
+        return await database.WriteAsync(order.OrderId, async sql =>
+        {
+            await sql.ExecuteAsync($"""
+                INSERT INTO sandbox_orders VALUES ({order.OrderId}, {order.ProductId}, {order.PurchaseTime}, {holder?.Id})
+                ON CONFLICT (id) DO NOTHING
+                """);
+            var taken = await sql.FirstAsync(
+                $"SELECT id, product_id, ordered_at FROM sandbox_orders WHERE id = {order.OrderId}", Read);
+            return taken?.ProductId == order.ProductId
+                ? taken
+                : throw new BadHttpRequestException("That order is for another product.", StatusCodes.Status409Conflict);
+        });
     }
 
     /// <summary>The order behind a receipt, or null unless the store issued exactly that receipt.</summary>

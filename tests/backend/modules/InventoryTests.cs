@@ -64,6 +64,23 @@ public sealed class InventoryTests : BackendTest
     });
 
     [Fact]
+    public Task A_consume_held_on_its_way_outlasts_a_list_that_left_after_it_and_was_read_before_it() => Launched(async stage =>
+    {
+        stage.Whenever("ConsumeRequest", async call =>
+        {
+            await call.Stall(1);
+            return await call.Send();
+        });
+        var use = UseAimers();
+        await stage.Frames(2);
+        await Get<Inventory>().SyncInventory();
+        AimersHeld.ShouldBe(WelcomeGift);
+
+        (await use).ShouldBe(new("aimer", WelcomeGift - 1));
+        AimersHeld.ShouldBe(WelcomeGift - 1);
+    });
+
+    [Fact]
     public Task A_double_click_is_charged_once() => Launched(async stage =>
     {
         (await Task.WhenAll(UseAimers(), UseAimers())).ShouldBe([new("aimer", WelcomeGift - 1), null]);

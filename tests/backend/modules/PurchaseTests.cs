@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using Newtonsoft.Json.Linq;
 using static Velquor.Framework.Tests.Client;
 
 namespace Velquor.Framework.Tests;
@@ -83,6 +85,85 @@ public sealed class PurchaseTests : BackendTest
         await Launched(async stage => (stage.TimesSent("ProcessProduct"), AimersHeld).ShouldBe((0, WelcomeGift + 5)));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task A_once_only_offer_whose_credit_is_not_answered_is_paid_for_once(bool staysUnanswered) => Launched(async stage =>
+    {
+        var answersLost = staysUnanswered ? int.MaxValue : 1;
+        stage.Whenever("ProcessProduct", async call =>
+        {
+            var answer = await call.Send();
+            if (Interlocked.Decrement(ref answersLost) < 0)
+                return answer;
+            answer.Dispose();
+            return await call.Break();
+        });
+
+        var first = (await stage.AtCheckout(Get<IAP>().PurchaseOfferByName("starter_pack"))).ShouldNotBeNull();
+        if (staysUnanswered)
+        {
+            first.Error.ShouldBe(ErrorCode.IAPVerificationError);
+            var again = Get<IAP>().PurchaseOfferByName("starter_pack");
+            await stage.Settle();
+            stage.TryFind("Checkout").ShouldBeNull("nobody pays before the back end has said what became of the first");
+            (await again).ShouldNotBeNull().Error.ShouldBe(ErrorCode.ClientNoInternetConnection);
+
+            stage.Network.Intercept = null;
+            (await Get<IAP>().PurchaseOfferByName("starter_pack")).ShouldNotBeNull().Success.ShouldBeFalse();
+        }
+        else
+        {
+            first.Success.ShouldBeTrue("the receipt is given again, and the back end answers for the first credit");
+        }
+
+        Get<IAP>().GetOfferByName("starter_pack")!.QuantityRemaining.ShouldBe(0);
+        (await Get<IAP>().PurchaseOfferByName("starter_pack")).ShouldBeNull();
+        stage.Network.Calls.Count(call => call.Url.Contains("sandbox/store/purchases")).ShouldBe(1);
+        AimersHeld.ShouldBe(WelcomeGift + 5);
+    });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_payment_whose_answer_is_lost_is_delivered_once(bool triesAgainAtOnce)
+    {
+        ConcurrentBag<string> orders = [];
+        await using (var run = new FreshRun(On()))
+        {
+            await run.Do(async stage =>
+            {
+                await stage.Launch();
+                var lost = 1;
+                stage.Network.Intercept = async call =>
+                {
+                    var answer = await call.Send();
+                    if (!call.Url.Contains("sandbox/store/purchases"))
+                        return answer;
+                    orders.Add(JObject.Parse(await answer.Content.ReadAsStringAsync())["transactionId"]!.ToString());
+                    if (Interlocked.Exchange(ref lost, 0) == 0)
+                        return answer;
+                    answer.Dispose();
+                    return await call.Break();
+                };
+                var purchase = Get<IAP>().Purchase(Aimers);
+                await stage.Click("Submit");
+                await stage.Until(() => stage.TryFind("The server cannot be reached. Check your connection and try again.") is not null);
+
+                (await stage.AtCheckout(purchase, triesAgainAtOnce ? "Submit" : "Cancel"))!.Success.ShouldBe(triesAgainAtOnce);
+                await stage.Settle();
+            });
+        }
+
+        await Launched(async stage => AimersHeld.ShouldBe(WelcomeGift + 5));
+        orders.Distinct().ShouldHaveSingleItem("the store took one order");
+        await Launched(async stage =>
+        {
+            AimersHeld.ShouldBe(WelcomeGift + 5);
+            stage.Network.Calls.ShouldNotContain(call => call.Url.Contains("sandbox/store/purchases"), "nothing is left to ask after");
+        });
+    }
+
     [Fact]
     public async Task A_credit_stands_when_an_inventory_read_before_it_comes_back_after_it()
     {
@@ -111,6 +192,23 @@ public sealed class PurchaseTests : BackendTest
             AimersHeld.ShouldBe(WelcomeGift + 5);
         });
     }
+
+    [Fact]
+    public Task A_credit_held_on_its_way_outlasts_a_list_that_left_after_it_and_was_read_before_it() => Launched(async stage =>
+    {
+        stage.Whenever("ProcessProduct", async call =>
+        {
+            await call.Stall(1);
+            return await call.Send();
+        });
+        var purchase = stage.AtCheckout(Get<IAP>().Purchase(Aimers));
+        await stage.Until(() => stage.TimesSent("ProcessProduct") == 1);
+        await Get<Inventory>().SyncInventory();
+        AimersHeld.ShouldBe(WelcomeGift);
+
+        (await purchase)!.Success.ShouldBeTrue();
+        AimersHeld.ShouldBe(WelcomeGift + 5);
+    });
 
     [Fact]
     public Task A_malformed_or_forged_receipt_is_a_failed_result() => Launched(async stage =>

@@ -3,14 +3,14 @@ namespace Velquor.Framework.Modules.Optional;
 /// <summary>The signed-in player's boosters and card pieces, as the back end last reported them.</summary>
 public sealed partial class Inventory : Module, ISyncable
 {
-    private const string AllProducts = "allProducts { name Count: quantity }";
+    private const string Listing = "allProducts { name Count: quantity } version";
 
     private readonly Dictionary<string, Product> _products = [];
     private ConsumeTask? _consumed;
     private bool _isConsuming;
 
-    /// <summary>The departure of the batch whose answer gave the list held.</summary>
-    private long _listedBy;
+    /// <summary>When the list held was made.</summary>
+    private Stamp _listedBy;
 
     /// <summary>While in doubt, the last departure before the doubt arose; only a list from a later batch settles it.</summary>
     private long _doubtedAfter = -1;
@@ -65,36 +65,37 @@ public sealed partial class Inventory : Module, ISyncable
     }
 
     /// <summary>
-    /// Takes over the list of an answer, unless the list held came from a later batch: the back end may have read this
-    /// one before that batch changed what it holds, as when a credit or a consume overtakes an earlier question.
+    /// Takes over the list of an answer, unless the list held is known to be later: the back end may have read this one
+    /// before another request changed what it holds, as when a credit or a consume overtakes an earlier question.
     /// </summary>
-    internal void UpdateInventory(Product[]? products, long departure)
+    internal void UpdateInventory(Product[]? products, Stamp made)
     {
         if (products is null)
             return;
 
-        // Batches can also reach the back end in another order than they left, so a fresh list settles it.
-        if (departure < _listedBy)
+        if (made.IsBefore(_listedBy))
         {
-            Doubt();
+            // Without versions, batches can also reach the back end in another order than they left: a fresh list settles it.
+            if (made.Version is null)
+                Doubt();
             return;
         }
 
-        _listedBy = departure;
-        if (departure > _doubtedAfter)
+        _listedBy = made;
+        if (made.Departure > _doubtedAfter)
             Settle();
         Show(products);
     }
 
     /// <summary>
-    /// Takes over the list that a change answered with. A batch that left after the change may still have been read
-    /// before the change was kept, and be answered later with the list from before it; so while such a batch may be
-    /// on its way, the pings ask again.
+    /// Takes over the list that a change answered with. Without versions, a batch that left after the change may still
+    /// have been read before the change was kept, and be answered later with the list from before it; so while such a
+    /// batch may be on its way, the pings ask again.
     /// </summary>
-    internal void UpdateChangedInventory(Product[]? products, long departure)
+    internal void UpdateChangedInventory(Product[]? products, Stamp made)
     {
-        UpdateInventory(products, departure);
-        if (products is not null && Core.Departures > departure)
+        UpdateInventory(products, made);
+        if (products is not null && made.Version is null && Core.Departures > made.Departure)
             Doubt();
     }
 
@@ -137,20 +138,20 @@ public sealed partial class Inventory : Module, ISyncable
             _consumed = new(result.ConsumedProductName, result.Success);
             if (!result.Success)
                 return;
-            UpdateChangedInventory(result.ConsumeInventory?.Products, response.Departure);
+            UpdateChangedInventory(result.ConsumeInventory?.Products, new(response.Departure, result.ConsumeInventory?.Version));
         }
 
-        UpdateInventory(data.InventoryResult, response.Departure);
+        UpdateInventory(data.InventoryResult, new(response.Departure, data.Version));
     }
 
     public static GraphQLRequest InventoryRequest() =>
-        new("InventoryRequest", $$"""query InventoryRequest() { inventory { InventoryResult: {{AllProducts}} } }""");
+        new("InventoryRequest", $$"""query InventoryRequest() { inventory { InventoryResult: {{Listing}} } }""");
 
     public static GraphQLRequest ConsumeRequest(string productName, int count) => new(
         "ConsumeRequest",
         "mutation ConsumeRequest($productName: String!, $count: Int = 1) { inventory { "
         + "ConsumeResult: consume (productName: $productName, count: $count) { consumedProductName consumedProductCount success "
-        + $$"""ConsumeInventory: inventory { Products: {{AllProducts}} } } } }""",
+        + $$"""ConsumeInventory: inventory { Products: {{Listing}} } } } }""",
         ("productName", productName), ("count", count));
 
     private void RefreshInventory(UserData newSelf, bool refresh) => SyncInventory().Forget();

@@ -13,6 +13,7 @@ public sealed partial class DeviceStoreIAP : IIAPPlatform, IStoreObserver
     private IStoreConnection? _store;
     private TaskCompletionSource<bool>? _initialized;
     private (string ProductId, TaskCompletionSource<StorePurchaseProcessResult> Answer)? _awaited;
+    private bool _isBuying;
 
     public async Task<IAP.ProductRequestResult?> Init(string[] products)
     {
@@ -36,21 +37,18 @@ public sealed partial class DeviceStoreIAP : IIAPPlatform, IStoreObserver
             return Failed(ErrorCode.IAPInvalidProductID);
         if (_store.FindProduct(id) is not { IsAvailable: true } product)
             return Failed(ErrorCode.IAPProductDataNotAvailable);
-        if (_awaited is not null)
+        if (_isBuying)
             return Failed(ErrorCode.IAPUnspecifiedError);
 
-        var answer = new TaskCompletionSource<StorePurchaseProcessResult>();
-        _awaited = (id, answer);
-        _store.StartPurchase(product);
-        var payment = await answer.Task;
-        if (payment is not { Success: true, Product: { } purchase })
-            return Failed(payment.Error);
-
-        IAP.ConsumeOffer(offerId);
-        var credit = await Redeem(purchase);
-        return credit.Success
-            ? new(id, Success: true, ErrorCode.NoError, credit.LastPurchase)
-            : Failed(ErrorCode.IAPVerificationError);
+        _isBuying = true;
+        try
+        {
+            return await Buy(product, offerId);
+        }
+        finally
+        {
+            _isBuying = false;
+        }
 
         IAP.PurchaseResult Failed(ErrorCode error) => new(id, Success: false, error);
     }
@@ -108,6 +106,9 @@ public sealed partial class DeviceStoreIAP : IIAPPlatform, IStoreObserver
     private async Task<IAP.ProcessReceiptResult> Redeem(StorePurchase purchase)
     {
         var credit = await ProcessReceipt(purchase.TransactionId, purchase.Receipt);
+        _unanswered.RemoveAll(other => other.TransactionId == purchase.TransactionId);
+        if (!credit.IsAnswered)
+            _unanswered.Add(purchase);
         if (credit.Success)
             _store?.Confirm(purchase);
         return credit;

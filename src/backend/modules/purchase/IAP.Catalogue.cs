@@ -54,6 +54,24 @@ public sealed partial class IAP
         await UpdateBundles(data.Bundles);
     }
 
+    /// <summary>
+    /// Asks the back end how much of the offers is left, which counts every receipt that it has credited: whether some of
+    /// the offer is left, or null when the back end did not answer.
+    /// </summary>
+    internal async Task<bool?> SyncOffer(string offerId)
+    {
+        if ((await Ask(OfferRequestQuery()))?.ActiveOffers is not { } offers)
+            return null;
+
+        if (!offers.SequenceEqual(_offers))
+        {
+            _offers.ReplaceList(offers);
+            OffersChangedEvent?.Invoke();
+        }
+
+        return _offers.Find(offer => offer.Id == offerId) is { QuantityRemaining: > 0 };
+    }
+
     private async Task UpdateBundles(Bundle[] bundles)
     {
         string[] storeIds = [.. bundles.Select(bundle => bundle.StoreID ?? "").Where(id => id != "")];

@@ -28,8 +28,11 @@ public sealed partial class IAP
     /// <summary>How a purchase ended.</summary>
     public sealed record PurchaseResult(string ProductID, bool Success, ErrorCode Error, Time.Chrono? LastPurchase = null);
 
-    /// <summary>Whether the server accepted a receipt.</summary>
-    public readonly record struct ProcessReceiptResult(bool Success, Time.Chrono? LastPurchase = null);
+    /// <summary>
+    /// Whether the server accepted a receipt. Not <c>IsAnswered</c> when its answer never came: the server may have
+    /// credited it all the same.
+    /// </summary>
+    public readonly record struct ProcessReceiptResult(bool Success, Time.Chrono? LastPurchase = null, bool IsAnswered = true);
 
     /// <summary>The server's answer to a receipt.</summary>
     public sealed record ProcessResult(VerifiedProduct[]? Transactions, VerifiedInventory? Inventory, Time.Chrono? LastPurchase);
@@ -38,7 +41,7 @@ public sealed partial class IAP
     public sealed record VerifiedProduct(string Id, string? BundleName, int Count);
 
     /// <summary>What the player holds after a purchase.</summary>
-    public sealed record VerifiedInventory(Inventory.Product[]? Products);
+    public sealed record VerifiedInventory(Inventory.Product[]? Products, int? Version);
 
     public sealed record Response(ResponseData? IAP);
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velquor.Framework.Modules.Optional;
 
 public sealed partial class IAP
@@ -17,7 +19,7 @@ public sealed partial class IAP
         "ProcessProduct",
         "mutation ProcessProduct($provider: String!, $data: String!) { iap { "
         + "PurchaseResult: processReceipt(provider: $provider, data: $data) { transactions { id bundleName Count: quantity } "
-        + "inventory { Products: allProducts { name Count: quantity } } lastPurchase { utcUnix } } } }",
+        + "inventory { Products: allProducts { name Count: quantity } version } lastPurchase { utcUnix } } } }",
         ("provider", Core.Config.EnvironmentName), ("data", receipt));
 
     public static GraphQLRequest VerifyPurchaseQuery(string receipt) => new(
@@ -25,6 +27,10 @@ public sealed partial class IAP
         "query VerifyPurchase($provider: String!, $data: String!) { iap { "
         + "VerificationResult: verifyReceipt(provider: $provider, data: $data) { id bundleName Count: quantity } } }",
         ("provider", Core.Config.EnvironmentName), ("data", receipt));
+
+    /// <summary>How much of each limited offer the player has left.</summary>
+    public static GraphQLRequest OfferRequestQuery() => new(
+        "OfferRequest", "query OfferRequest() { iap { activeOffers { id name bundleID quantityLimit quantityRemaining } } }");
 
     public static GraphQLRequest SyncLastPurchaseQuery() =>
         new("IAPLastPurchaseSync", "query IAPLastPurchaseSync() { iap { lastPurchase { utcUnix } } }");
@@ -45,14 +51,20 @@ public sealed partial class IAP
             || bundle != (expectedBundle ?? bundle))
         {
             Get<Inventory>().Doubt();
-            return new(Success: false);
+            return new(Success: false, IsAnswered: !IsUnanswered(answer));
         }
 
-        Get<Inventory>().UpdateChangedInventory(inventory.Products, answer.Departure);
+        Get<Inventory>().UpdateChangedInventory(inventory.Products, new(answer.Departure, inventory.Version));
         return new(Success: true, result.LastPurchase);
     }
 
     private static async Task<ResponseData?> Ask(GraphQLRequest request) => Read(await Core.MakeRawRequest(request));
+
+    /// <summary>Whether the back end's answer never came: the only error is one that the client gave itself.</summary>
+    private static bool IsUnanswered(GraphQLResponse response) =>
+        response.Errors is [{ Message: { } message }]
+        && int.TryParse(message.Split(':')[0], CultureInfo.InvariantCulture, out var code)
+        && code >= (int)ErrorCode.ClientUnspecifiedError;
 
     private static ResponseData? Read(GraphQLResponse response) =>
         response.Errors is null ? response.GetDataFieldAs<Response>()?.IAP : null;

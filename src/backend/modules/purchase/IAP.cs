@@ -84,8 +84,8 @@ public sealed partial class IAP : Module
     }
 
     /// <summary>
-    /// The offers are not asked for again during the run, so the one just bought is counted here; otherwise an offer
-    /// of one could be bought again and again until the next launch.
+    /// The offers are asked for again only when the next one is bought, so the one just bought is counted here; the
+    /// screens that show it would otherwise offer it again until then.
     /// </summary>
     private void CountSold(string offerId)
     {

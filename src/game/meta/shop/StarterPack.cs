@@ -55,7 +55,9 @@ public sealed class StarterPack : AbstractDialog
         _buy.Interactable = false;
         var result = await Store.PurchaseOfferByName(OfferName);
         _buy.Interactable = true;
-        if (result is { Success: true })
+
+        // The offer may turn out to have been bought already, by a purchase whose answer was lost.
+        if (result is { Success: true } || Store.GetOfferByName(OfferName) is not { QuantityRemaining: > 0 })
             DismissDialog();
     }
 

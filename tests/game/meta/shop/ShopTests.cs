@@ -108,6 +108,25 @@ public sealed class ShopTests
     });
 
     [Fact]
+    public Task A_starter_offer_whose_credit_went_unanswered_is_not_sold_again() => Game.Play(async game =>
+    {
+        var atoms = game.Owned("atom");
+        game.Network.LoseAnswer("ProcessProduct", times: 3);
+        ShowDialog(DialogType.STARTER_PACK);
+        await game.UntilDialog(DialogType.STARTER_PACK);
+
+        await game.Click("$1.99");
+        await game.CheckOut();
+        await game.Wait(5);
+        game.Dialog.ShouldBe(DialogType.STARTER_PACK);
+
+        await game.Click("$1.99");
+        await game.Until(() => game.Dialog == DialogType.NONE);
+        game.Network.Sent("sandbox/store/purchases").Length.ShouldBe(1, "the second click learnt that the first was credited");
+        game.Engine.AtomBoosterCount.ShouldBe(atoms + 5);
+    });
+
+    [Fact]
     public Task Signed_out_the_shop_sells_nothing_and_closes_on_sign_in() => Game.PlayFromStart(async game =>
     {
         game.Network.Lose("AuthAnon", NetworkFaults.Always);
