@@ -32,7 +32,7 @@ public sealed partial class Authentication : Module
         ErrorCode.UnspecifiedError, ErrorCode.AuthUnspecifiedError, ErrorCode.AuthInvalidAppID, ErrorCode.SessionUnspecifiedError,
         ErrorCode.SessionCreationFailed, ErrorCode.UnspecifiedDisconnectError, ErrorCode.ApiUnspecifiedError,
         ErrorCode.ApiInvalidClientVersion, ErrorCode.ClientUnspecifiedHTTPError, ErrorCode.ClientHTTPTimeout,
-        .. AccessRevokedCodes,
+        ErrorCode.ClientHTTPInvalidJSON, .. AccessRevokedCodes,
     ];
 
     public bool IsAuthenticated { get; private set; }
