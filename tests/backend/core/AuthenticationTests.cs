@@ -107,6 +107,24 @@ public sealed class AuthenticationTests : BackendTest
     });
 
     [Fact]
+    public Task A_refusal_that_answers_a_batch_from_before_the_sign_in_keeps_the_new_access() => Play(async stage =>
+    {
+        // The back end refuses the request that leaves without a token at once, but its answer arrives after the sign-in's.
+        stage.DelayAnswers("LogInfo", 1);
+        Core.Init(Configuration());
+        var signIn = Core.Auth();
+        await stage.Until(() => stage.TimesSent("AuthAnon") == 1);
+        Get<Log>().Info("while signing in");
+
+        (await signIn).ShouldNotBeNull().IsAuthenticated.ShouldBeTrue();
+        await stage.Wait(2);
+
+        (IsSignedIn, stage.TimesSent("LogInfo")).ShouldBe((true, 1));
+        (FileIO.Load("GQLToken") as string).ShouldNotBeNullOrEmpty();
+        (await stage.BatchesOf(() => Get<Inventory>().SyncInventory())).ShouldBe(["InventoryRequest"]);
+    });
+
+    [Fact]
     public Task A_token_exchange_without_a_social_login_changes_nothing() => Launched(async stage =>
     {
         await Get<Authentication>().FacebookExchangeToken("");

@@ -19,6 +19,9 @@ public sealed partial class Authentication : Module
     private int _runningSignIns;
     private int _tokenRefreshTime;
 
+    /// <summary>How many batches had left when the current access was granted: all of those carried another, or none.</summary>
+    private long _accessGrantedAfter;
+
     /// <summary>Raised with <see cref="IsAuthenticated"/> after every answer to a sign-in.</summary>
     public event Action<bool>? AuthenticatedEvent;
 
@@ -82,10 +85,13 @@ public sealed partial class Authentication : Module
             Accept(auth.Info);
     }
 
-    public override void OnError(ErrorCode error)
+    public override void OnError(ErrorCode error, GraphQLResponse answer)
     {
         _result.Errors.Add(error);
-        if (!AccessRevokedCodes.Contains(error))
+
+        // A refusal of a batch that left before the access was granted, such as one sent without a token while the
+        // sign-in ran, is not about this access, which would be thrown away with the refresh token just written.
+        if (!AccessRevokedCodes.Contains(error) || answer.Departure <= _accessGrantedAfter)
             return;
 
         IsAuthenticated = false;
@@ -143,7 +149,11 @@ public sealed partial class Authentication : Module
 
         IsAuthenticated = info is { AccessToken.Length: > 0 };
         if (info is { AccessToken.Length: > 0 })
+        {
             Core.SetAccessToken(info.AccessToken);
+            _accessGrantedAfter = Core.Departures;
+        }
+
         AuthenticatedEvent?.Invoke(IsAuthenticated);
     }
 }
