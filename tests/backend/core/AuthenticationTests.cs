@@ -227,4 +227,44 @@ public sealed class AuthenticationTests : BackendTest
         Self.ProviderNames.ShouldBe(["anonymous"]);
         Get<Tournament>().GetScoreOwnBest(false).ShouldNotBeNull().BestScore.ShouldBe(123);
     });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task Logging_out_offline_outlasts_a_restart_and_the_link_goes_once_the_server_is_reached(bool offlineAtStart)
+    {
+        List<string> players = [];
+        await Launched(async stage =>
+        {
+            await stage.Join("Ada");
+            players.Add(Self.Id);
+            await stage.GoOffline();
+            await FacebookHelper.LogOut(disconnectFacebookFromVFW: true);
+        });
+
+        await Play(async stage =>
+        {
+            (stage.Network.IsDown, stage.ExpectsFaults) = (offlineAtStart, offlineAtStart);
+            var token = await FacebookHelper.Init();
+            Core.Init(Configuration(token));
+            var signIn = (await Core.Auth(token)).ShouldNotBeNull();
+            signIn.IsAuthenticated.ShouldBe(!offlineAtStart);
+            var triedOffline = offlineAtStart ? stage.TimesSent("DisconnectFacebook") : 0;
+            if (offlineAtStart)
+            {
+                await stage.GoOnline();
+                await Get<Inventory>().SyncInventory();
+            }
+
+            (Self.Id, IsSignedIn, token).ShouldBe((players[0], true, ""));
+            (stage.TimesSent("DisconnectFacebook") - triedOffline).ShouldBe(1);
+            Self.ProviderNames.ShouldBe(["anonymous"]);
+        });
+
+        await Launched(async stage =>
+        {
+            (Self.Id, stage.TimesSent("DisconnectFacebook")).ShouldBe((players[0], 0));
+            Self.ProviderNames.ShouldBe(["anonymous"]);
+        });
+    }
 }

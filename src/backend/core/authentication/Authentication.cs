@@ -101,6 +101,9 @@ public sealed partial class Authentication : Module
 
     private async Task<bool> Attempt()
     {
+        if (!await UnlinkLoggedOutAccount())
+            return false;
+
         var isRefresh = GetRefreshToken() is { Length: > 0 };
         await (Core.Config.FacebookToken is { Length: > 0 } socialToken ? AuthFacebook(socialToken) : AuthAnon());
         if (!IsAuthenticated)
@@ -141,6 +144,9 @@ public sealed partial class Authentication : Module
 
     private void Accept(AuthInfo? info)
     {
+        if (AcceptedForUnlinking(info))
+            return;
+
         if (info is { RefreshToken.Length: > 0, ExpiresAt: { } expiry })
         {
             SetRefreshToken(info.RefreshToken);
