@@ -13,7 +13,7 @@ public sealed partial class Authentication
     /// <summary>Whether the player logged out of the social account here, and the back end may still link the two.</summary>
     private bool IsUnlinkPending
     {
-        get => _isUnlinkPending ??= FileIO.Load(UnlinkFile) is true;
+        get => _isUnlinkPending ??= WasUnlinkPending();
         set
         {
             _isUnlinkPending = value;
@@ -25,6 +25,19 @@ public sealed partial class Authentication
             {
                 DeviceLog.Warn($"The log-out of the social account cannot be kept for the next start: {fault.Message}");
             }
+        }
+    }
+
+    /// <summary>A folder that cannot be read has kept nothing, and the sign-in has its own say about that folder.</summary>
+    private static bool WasUnlinkPending()
+    {
+        try
+        {
+            return FileIO.Load(UnlinkFile) is true;
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

@@ -7,20 +7,9 @@ public sealed partial class Authentication : Module
     private const int RenewalLeadSeconds = 60;
     private const string SocialProvider = "facebook";
 
-    private static readonly HashSet<ErrorCode> AccessRevokedCodes =
-    [
-        ErrorCode.SessionRefreshFailed, ErrorCode.UnspecifiedProviderError, ErrorCode.ConnectErrorUnspecified,
-        ErrorCode.ConnectErrorDuplicate, ErrorCode.UnspecifiedRefreshError, ErrorCode.ApiUnspecifiedAuthorizationError,
-        ErrorCode.ApiAuthorizationMissingHeader, ErrorCode.ApiAuthorizationInvalidHeader,
-        ErrorCode.ApiAuthorizationInvalidAccessToken,
-    ];
-
     private AuthResult _result = new();
     private int _runningSignIns;
     private int _tokenRefreshTime;
-
-    /// <summary>How many batches had left when the current access was granted: all of those carried another, or none.</summary>
-    private long _accessGrantedAfter;
 
     /// <summary>Raised with <see cref="IsAuthenticated"/> after every answer to a sign-in.</summary>
     public event Action<bool>? AuthenticatedEvent;
@@ -85,20 +74,6 @@ public sealed partial class Authentication : Module
             Accept(auth.Info);
     }
 
-    public override void OnError(ErrorCode error, GraphQLResponse answer)
-    {
-        _result.Errors.Add(error);
-
-        // A refusal of a batch that left before the access was granted, such as one sent without a token while the
-        // sign-in ran, is not about this access, which would be thrown away with the refresh token just written.
-        if (!AccessRevokedCodes.Contains(error) || answer.Departure <= _accessGrantedAfter)
-            return;
-
-        IsAuthenticated = false;
-        Core.SetAccessToken("");
-        SetRefreshToken("");
-    }
-
     private async Task<bool> Attempt()
     {
         if (!await UnlinkLoggedOutAccount())
@@ -157,7 +132,7 @@ public sealed partial class Authentication : Module
         if (info is { AccessToken.Length: > 0 })
         {
             Core.SetAccessToken(info.AccessToken);
-            _accessGrantedAfter = Core.Departures;
+            NoteAccessGranted();
         }
 
         AuthenticatedEvent?.Invoke(IsAuthenticated);
