@@ -72,7 +72,12 @@ public sealed class Network() : DelegatingHandler(Http.CreateNetworkHandler())
             Task.FromException<HttpResponseMessage>(
                 new HttpRequestException(HttpRequestError.ResponseEnded, "The response ended prematurely."));
 
-        public Task<HttpResponseMessage> Answer(string text, HttpStatusCode status = HttpStatusCode.OK) =>
-            Task.FromResult(new HttpResponseMessage(status) { Content = new StringContent(text), RequestMessage = request });
+        public Task<HttpResponseMessage> Answer(
+            string text, HttpStatusCode status = HttpStatusCode.OK, string mediaType = "text/plain") =>
+            Task.FromResult(new HttpResponseMessage(status)
+            {
+                Content = new StringContent(text, System.Text.Encoding.UTF8, mediaType),
+                RequestMessage = request,
+            });
     }
 }

@@ -35,7 +35,7 @@ public sealed class AuthenticationTests : BackendTest
     [InlineData("""{"errors":[{"message":"104:undeclared"}]}""", 3, null)]
     [InlineData("""{"data":{"auth":{"info":null}}}""", 3, null)]
     [InlineData("{}", 3, null)]
-    [InlineData("not JSON", 3, null)]
+    [InlineData("not JSON", 3, ErrorCode.ClientHTTPInvalidJSON)]
     public Task A_sign_in_ends_on_every_kind_of_failure(string answer, int attempts, ErrorCode? error) => Play(async stage =>
     {
         stage.Whenever("AuthAnon", call => call.Answer(answer));
@@ -104,6 +104,24 @@ public sealed class AuthenticationTests : BackendTest
 
         await Get<Inventory>().SyncInventory();
         IsSignedIn.ShouldBeTrue();
+    });
+
+    [Fact]
+    public Task A_refusal_that_answers_a_batch_from_before_the_sign_in_keeps_the_new_access() => Play(async stage =>
+    {
+        // The back end refuses the request that leaves without a token at once, but its answer arrives after the sign-in's.
+        stage.DelayAnswers("LogInfo", 1);
+        Core.Init(Configuration());
+        var signIn = Core.Auth();
+        await stage.Until(() => stage.TimesSent("AuthAnon") == 1);
+        Get<Log>().Info("while signing in");
+
+        (await signIn).ShouldNotBeNull().IsAuthenticated.ShouldBeTrue();
+        await stage.Wait(2);
+
+        (IsSignedIn, stage.TimesSent("LogInfo")).ShouldBe((true, 1));
+        (FileIO.Load("GQLToken") as string).ShouldNotBeNullOrEmpty();
+        (await stage.BatchesOf(() => Get<Inventory>().SyncInventory())).ShouldBe(["InventoryRequest"]);
     });
 
     [Fact]
@@ -209,4 +227,44 @@ public sealed class AuthenticationTests : BackendTest
         Self.ProviderNames.ShouldBe(["anonymous"]);
         Get<Tournament>().GetScoreOwnBest(false).ShouldNotBeNull().BestScore.ShouldBe(123);
     });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task Logging_out_offline_outlasts_a_restart_and_the_link_goes_once_the_server_is_reached(bool offlineAtStart)
+    {
+        List<string> players = [];
+        await Launched(async stage =>
+        {
+            await stage.Join("Ada");
+            players.Add(Self.Id);
+            await stage.GoOffline();
+            await FacebookHelper.LogOut(disconnectFacebookFromVFW: true);
+        });
+
+        await Play(async stage =>
+        {
+            (stage.Network.IsDown, stage.ExpectsFaults) = (offlineAtStart, offlineAtStart);
+            var token = await FacebookHelper.Init();
+            Core.Init(Configuration(token));
+            var signIn = (await Core.Auth(token)).ShouldNotBeNull();
+            signIn.IsAuthenticated.ShouldBe(!offlineAtStart);
+            var triedOffline = offlineAtStart ? stage.TimesSent("DisconnectFacebook") : 0;
+            if (offlineAtStart)
+            {
+                await stage.GoOnline();
+                await Get<Inventory>().SyncInventory();
+            }
+
+            (Self.Id, IsSignedIn, token).ShouldBe((players[0], true, ""));
+            (stage.TimesSent("DisconnectFacebook") - triedOffline).ShouldBe(1);
+            Self.ProviderNames.ShouldBe(["anonymous"]);
+        });
+
+        await Launched(async stage =>
+        {
+            (Self.Id, stage.TimesSent("DisconnectFacebook")).ShouldBe((players[0], 0));
+            Self.ProviderNames.ShouldBe(["anonymous"]);
+        });
+    }
 }

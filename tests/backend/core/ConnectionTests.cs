@@ -70,6 +70,42 @@ public sealed class ConnectionTests : BackendTest
         rounds.Sum().ShouldBe(counted);
     });
 
+    /// <summary>What a network that wants its users to sign in first answers in the back end's place.</summary>
+    private const string PortalPage =
+        "<!DOCTYPE html>\n<html><head><title>Guest Wi-Fi</title></head><body>Accept the terms to go on.</body></html>";
+
+    [Theory]
+    [InlineData(PortalPage, "text/html")]
+    [InlineData("", "text/plain")]
+    public Task An_answer_that_is_not_the_back_ends_is_a_server_out_of_reach_and_a_score_waits_for_it(
+        string page, string contentType) => Launched(async stage =>
+    {
+        List<bool> changes = [];
+        Get<Ping>().ConnectionChangedEvent += changes.Add;
+        var isPortalUp = true;
+        stage.Network.Intercept = call => isPortalUp && call.Url.EndsWith("/api", StringComparison.Ordinal)
+            ? call.Answer(page, mediaType: contentType)
+            : call.Send();
+
+        await Core.MakeRequest(Tournament.SubmitGameScoreQuery(GameScore, Get<Time>().CurrentTime));
+        Get<Ping>().IsConnected.ShouldBeFalse();
+        Get<Log>().Info("while the portal answers");
+        await stage.Wait(12);
+
+        var told = stage.Log.Where(entry => entry.Text.Contains("cannot be reached")).ShouldHaveSingleItem().Text;
+        told.ShouldContain("200");
+        told.ShouldContain(contentType);
+        told.ShouldContain(page[..Math.Min(page.Length, 15)].Replace('\n', ' '));
+        isPortalUp = false;
+        await stage.Until(() => Get<Ping>().IsConnected, seconds: 6);
+        await stage.Settle();
+
+        changes.ShouldBe([false, true]);
+        (stage.TimesSent("TournamentSubmitScore"), stage.TimesSent("LogInfo")).ShouldBe((2, 1));
+        await Get<Tournament>().SyncAllLists(true, true, [Self.Id]);
+        Get<Tournament>().GetScoreOwnBest(false).ShouldNotBeNull().TotalScore.ShouldBe(GameScore);
+    });
+
     [Fact]
     public Task A_score_from_before_the_first_sign_in_arrives_with_it() => Play(async stage =>
     {

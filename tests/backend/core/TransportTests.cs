@@ -74,12 +74,12 @@ public sealed class TransportTests : BackendTest
             (call => Fail(HttpRequestError.SecureConnectionError), "100200:", true),
             (call => call.Break(), "100200:The response ended prematurely.\n", false),
             (call => Fail(HttpRequestError.Unknown), "100200:", false),
-            (call => call.Answer("<html>"), "100202:Unexpected character", false),
-            (call => call.Answer("""{"data":{"ping"""), "100202:", false),
-            (call => call.Answer("""{"errors":"text"}"""), "100202:", false),
-            (call => call.Answer("[1]"), "100202:", false),
-            (call => call.Answer("null"), "100202:", false),
-            (call => call.Answer(""), "100202:", false),
+            (call => call.Answer("<html>"), "100202:Unexpected character", true),
+            (call => call.Answer("""{"data":{"ping"""), "100202:", true),
+            (call => call.Answer("""{"errors":"text"}"""), "100202:", true),
+            (call => call.Answer("[1]"), "100202:", true),
+            (call => call.Answer("null"), "100202:", true),
+            (call => call.Answer(""), "100202:", true),
         ];
 
         foreach (var (fate, message, undelivered) in cases)
@@ -122,6 +122,11 @@ public sealed class TransportTests : BackendTest
             (_ => Fail(new(HttpRequestError.SecureConnectionError, Tls, new AuthenticationException(Untrusted))),
                 $"{Tls} {Untrusted}"),
             (call => call.Hang(), "no answer within 5 s."),
+            (call => call.Answer("<html>\n  <title>Guest Wi-Fi</title>", mediaType: "text/html"),
+                "something else answered in its place: 200 OK, text/html; charset=utf-8, \"<html> <title>Guest Wi-Fi</title>\""),
+            (call => call.Answer("""{"data":{"auth":{"info":{"accessToken":"dG9rZW4tdGhhdC1tdXN0LW5vdC1zaG93"""),
+                "something else answered in its place: 200 OK, text/plain; charset=utf-8, "
+                + "\"{\"data\":{\"auth\":{\"info\":{\"accessToken\":\"…\""),
         ];
 
         foreach (var (fault, cause) in faults)

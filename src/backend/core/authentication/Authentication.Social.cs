@@ -12,11 +12,13 @@ public sealed partial class Authentication
 
     /// <summary>
     /// Unlinks the social account and signs in again with the device key. Offline it ends at once and does both when the
-    /// connection returns, since giving up the access now would lose the unlinking and every request that waits.
+    /// back end can be reached, in this run or a later one, since giving up the access now would lose the unlinking and
+    /// every request that waits.
     /// </summary>
     public Task FacebookDisconnect()
     {
         Core.Config.FacebookToken = "";
+        IsUnlinkPending = true;
         if (Get<Ping>().IsConnected)
             return Unlink();
 
@@ -30,20 +32,17 @@ public sealed partial class Authentication
             return;
 
         Get<Ping>().ConnectionChangedEvent -= UnlinkOnceConnected;
-        if (Core.Config.FacebookToken == "")
-            Unlink().Forget();
+        Unlink().Forget();
     }
 
+    /// <summary>The unlinking is a sign-in's first step, which a sign-in that is running may already have taken.</summary>
     private async Task Unlink()
     {
-        // While a renewal runs, a request would leave with the expired access and be refused.
         while (Core.IsAuthenticating)
             await Clock.NextFrame();
 
-        await Core.MakeRequest(FacebookDisconnectQuery());
-        SetRefreshToken("");
-        IsAuthenticated = false;
-        await Auth();
+        if (IsUnlinkPending)
+            await Core.Auth();
     }
 
     private static void Accept(ProviderData provider)

@@ -7,14 +7,6 @@ public sealed partial class Authentication : Module
     private const int RenewalLeadSeconds = 60;
     private const string SocialProvider = "facebook";
 
-    private static readonly HashSet<ErrorCode> AccessRevokedCodes =
-    [
-        ErrorCode.SessionRefreshFailed, ErrorCode.UnspecifiedProviderError, ErrorCode.ConnectErrorUnspecified,
-        ErrorCode.ConnectErrorDuplicate, ErrorCode.UnspecifiedRefreshError, ErrorCode.ApiUnspecifiedAuthorizationError,
-        ErrorCode.ApiAuthorizationMissingHeader, ErrorCode.ApiAuthorizationInvalidHeader,
-        ErrorCode.ApiAuthorizationInvalidAccessToken,
-    ];
-
     private AuthResult _result = new();
     private int _runningSignIns;
     private int _tokenRefreshTime;
@@ -32,7 +24,7 @@ public sealed partial class Authentication : Module
         ErrorCode.UnspecifiedError, ErrorCode.AuthUnspecifiedError, ErrorCode.AuthInvalidAppID, ErrorCode.SessionUnspecifiedError,
         ErrorCode.SessionCreationFailed, ErrorCode.UnspecifiedDisconnectError, ErrorCode.ApiUnspecifiedError,
         ErrorCode.ApiInvalidClientVersion, ErrorCode.ClientUnspecifiedHTTPError, ErrorCode.ClientHTTPTimeout,
-        .. AccessRevokedCodes,
+        ErrorCode.ClientHTTPInvalidJSON, .. AccessRevokedCodes,
     ];
 
     public bool IsAuthenticated { get; private set; }
@@ -82,19 +74,11 @@ public sealed partial class Authentication : Module
             Accept(auth.Info);
     }
 
-    public override void OnError(ErrorCode error)
-    {
-        _result.Errors.Add(error);
-        if (!AccessRevokedCodes.Contains(error))
-            return;
-
-        IsAuthenticated = false;
-        Core.SetAccessToken("");
-        SetRefreshToken("");
-    }
-
     private async Task<bool> Attempt()
     {
+        if (!await UnlinkLoggedOutAccount())
+            return false;
+
         var isRefresh = GetRefreshToken() is { Length: > 0 };
         await (Core.Config.FacebookToken is { Length: > 0 } socialToken ? AuthFacebook(socialToken) : AuthAnon());
         if (!IsAuthenticated)
@@ -135,6 +119,9 @@ public sealed partial class Authentication : Module
 
     private void Accept(AuthInfo? info)
     {
+        if (AcceptedForUnlinking(info))
+            return;
+
         if (info is { RefreshToken.Length: > 0, ExpiresAt: { } expiry })
         {
             SetRefreshToken(info.RefreshToken);
@@ -143,7 +130,11 @@ public sealed partial class Authentication : Module
 
         IsAuthenticated = info is { AccessToken.Length: > 0 };
         if (info is { AccessToken.Length: > 0 })
+        {
             Core.SetAccessToken(info.AccessToken);
+            NoteAccessGranted();
+        }
+
         AuthenticatedEvent?.Invoke(IsAuthenticated);
     }
 }

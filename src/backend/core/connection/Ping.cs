@@ -14,7 +14,9 @@ public sealed class Ping : Module
 
     public override string Method => "ping";
 
-    public override HashSet<ErrorCode> SupportedErrorCodes => [ErrorCode.ClientUnspecifiedHTTPError, ErrorCode.ClientHTTPTimeout];
+    /// <summary>The transport's failures, among them an answer that is not the back end's, such as a network's sign-in page.</summary>
+    public override HashSet<ErrorCode> SupportedErrorCodes =>
+        [ErrorCode.ClientUnspecifiedHTTPError, ErrorCode.ClientHTTPTimeout, ErrorCode.ClientHTTPInvalidJSON];
 
     public bool IsConnected => _isReachable == true;
 

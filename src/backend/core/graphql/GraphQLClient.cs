@@ -21,7 +21,10 @@ public sealed class GraphQLClient(GraphQLClientOptions options)
         var body = options.Encoding.GetBytes(CreateRequestString(requests));
         var authorization = $"Bearer {options.Token}";
         var timestamp = Timestamp();
-        return ReadHttpResponseMessageAsync(new HttpRequest(options.EndPoint)
+
+        // Counted when its token is read, so that the number also tells which access the batch carried.
+        var departure = ++_departures;
+        return Deliver(departure, new HttpRequest(options.EndPoint)
         {
             Body = body,
             Timeout = TimeSpan.FromSeconds(options.Timeout),
@@ -40,15 +43,14 @@ public sealed class GraphQLClient(GraphQLClientOptions options)
     public string CreateRequestString(params GraphQLRequest[] requests) => JsonConvert.SerializeObject(
         requests is [var single] ? single : new GraphQLRequestMulti(requests), options.JsonSerializerSettings);
 
-    public async Task<GraphQLResponseMulti> ReadHttpResponseMessageAsync(HttpRequest? request)
-    {
-        if (request is null)
-            return CreateErrorResponse(ErrorCode.ClientUnspecifiedHTTPError);
+    public Task<GraphQLResponseMulti> ReadHttpResponseMessageAsync(HttpRequest? request) => request is null
+        ? Task.FromResult(CreateErrorResponse(ErrorCode.ClientUnspecifiedHTTPError))
+        : Deliver(++_departures, request);
 
+    private async Task<GraphQLResponseMulti> Deliver(long departure, HttpRequest request)
+    {
         await Clock.NextFrame();
-        var departure = ++_departures;
         var result = await Http.Send(request);
-        _link.Note(result);
         var response = result.Outcome switch
         {
             HttpOutcome.Finished => HandleResponse(result),
@@ -58,7 +60,8 @@ public sealed class GraphQLClient(GraphQLClientOptions options)
                 result.Exception is { } cause ? $"{cause.Message}\n{cause.StackTrace}" : "No Exception"),
             _ => CreateErrorResponse(ErrorCode.ClientUnspecifiedHTTPError),
         };
-        response.IsUndelivered = result.IsUndelivered;
+        response.IsUndelivered |= result.IsUndelivered;
+        _link.Note(result, isReached: result.IsFinished && !response.IsUndelivered);
         response.Departure = departure;
         foreach (var part in response.Multi ?? [])
             part?.Departure = departure;
@@ -88,12 +91,23 @@ public sealed class GraphQLClient(GraphQLClientOptions options)
         try
         {
             return JsonConvert.DeserializeObject<GraphQLResponseMulti>(body, options.JsonSerializerSettings)
-                ?? CreateErrorResponse(ErrorCode.ClientHTTPInvalidJSON);
+                ?? AnsweredInItsPlace();
         }
         catch (JsonException broken)
         {
-            return CreateErrorResponse(ErrorCode.ClientHTTPInvalidJSON, broken.Message);
+            return AnsweredInItsPlace(broken.Message);
         }
+    }
+
+    /// <summary>
+    /// The back end answers nothing but JSON, so anything else comes from a machine on the way, such as a network's
+    /// sign-in page or a proxy's error page, and the back end never saw the request.
+    /// </summary>
+    private static GraphQLResponseMulti AnsweredInItsPlace(string? message = null)
+    {
+        var response = CreateErrorResponse(ErrorCode.ClientHTTPInvalidJSON, message);
+        response.IsUndelivered = true;
+        return response;
     }
 
     /// <summary>The seconds since 1970 with the device's decimal separator, as long as a header can carry that.</summary>

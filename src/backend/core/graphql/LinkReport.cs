@@ -12,12 +12,13 @@ internal sealed class LinkReport(string endPoint, int timeoutSeconds)
     private bool _isReachable = true;
     private bool _hasToldOfRefusal;
 
-    public void Note(HttpResult result)
+    /// <param name="isReached">Whether the back end itself answered, which a finished exchange does not prove.</param>
+    public void Note(HttpResult result, bool isReached)
     {
-        if (result.Outcome is HttpOutcome.Aborted || result.IsFinished == _isReachable)
+        if (result.Outcome is HttpOutcome.Aborted || isReached == _isReachable)
             return;
 
-        _isReachable = result.IsFinished;
+        _isReachable = isReached;
         if (_isReachable)
             DeviceLog.Info($"The back end at {_address} is reached again.");
         else
@@ -37,6 +38,7 @@ internal sealed class LinkReport(string endPoint, int timeoutSeconds)
 
     private string Cause(HttpResult result) => result switch
     {
+        { IsFinished: true } => $"something else answered in its place: {AnswerGlimpse.Of(result)}",
         { Exception: { } failure } => Messages(failure),
         { Outcome: HttpOutcome.ConnectionTimedOut } => "the connection timed out.",
         _ => $"no answer within {timeoutSeconds} s.",

@@ -26,6 +26,9 @@ public abstract class Module
 
     public virtual void OnError(ErrorCode error) { }
 
+    /// <summary>A routed code with the answer that carried it, for a module to whom the batch matters.</summary>
+    public virtual void OnError(ErrorCode error, GraphQLResponse answer) => OnError(error);
+
     public virtual void OnReset() { }
 
     /// <summary>
@@ -80,7 +83,7 @@ public abstract class Module
         if (response?.Errors is { } errors)
         {
             foreach (var error in errors)
-                HandleResponseError(error);
+                HandleResponseError(error, response);
         }
         else if (response?.Data is JObject { First: JProperty root })
         {
@@ -88,7 +91,7 @@ public abstract class Module
         }
     }
 
-    private static void HandleResponseError(GraphQLError? error)
+    private static void HandleResponseError(GraphQLError? error, GraphQLResponse answer)
     {
         if (!int.TryParse(error?.Message?.Split(':')[0], CultureInfo.InvariantCulture, out var number))
             return;
@@ -104,6 +107,6 @@ public abstract class Module
             Core.Auth().Forget();
 
         foreach (var module in ErrorListeners.GetValueOrDefault(code, []))
-            module.OnError(code);
+            module.OnError(code, answer);
     }
 }

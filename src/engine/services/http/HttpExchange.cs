@@ -51,6 +51,7 @@ internal sealed class HttpExchange(HttpRequest request, ResponseCache? cache, Ca
             Message = response.ReasonPhrase ?? "",
             Body = body,
             ETag = etag,
+            ContentType = response.Content.Headers.ContentType?.ToString(),
         };
     }
 

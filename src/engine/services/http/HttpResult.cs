@@ -26,6 +26,9 @@ public sealed record HttpResult(HttpOutcome Outcome)
     /// <summary>The first "ETag" header exactly as sent.</summary>
     public string? ETag { get; init; }
 
+    /// <summary>The "Content-Type" header, such as "text/html; charset=utf-8", when the answer has one.</summary>
+    public string? ContentType { get; init; }
+
     /// <summary>The cause of an <see cref="HttpOutcome.Error"/>.</summary>
     public Exception? Exception { get; init; }
 

@@ -59,7 +59,7 @@ public partial class ThemeCardScreenTests
         await game.Click("THEME_CARD_BUY");
         await BuyTwoPieces(game);
 
-        game.Network.Answer("ConsumeRequest", "[]");
+        game.Network.Answer("ConsumeRequest", """{"errors":[{"message":"14000:The spend failed."}]}""");
         await game.Click("Lock 0");
         await game.Wait(3);
         Pieces(LastWeek).ShouldBeEmpty();

@@ -104,6 +104,32 @@ public class SettingsDialogTests
     }
 
     [Fact]
+    public async Task A_disconnect_made_offline_holds_after_a_restart_and_reaches_the_server()
+    {
+        await using var server = await TestServer.Start();
+        await using var ada = new Player(server);
+        await ada.Do(async game =>
+        {
+            await game.CreateAccount("Ada");
+            await Open(game);
+            game.Network.IsDown = true;
+            await game.Until(() => !Module.Get<Ping>().IsConnected);
+            await game.Click("SETTINGS_DISCONNECT");
+            await game.Until(() => Dialog.FBConnectButtonConnect.Active);
+        });
+        await ada.Quit();
+
+        await ada.Do(async game =>
+        {
+            await Open(game);
+            await game.Wait(2);
+            Dialog.FBConnectButtonConnect.Active.ShouldBeTrue();
+            Dialog.Node.Words().ShouldNotContain("Ada");
+            Module.Get<OwnUser>().Self!.ProviderNames.ShouldBe(["anonymous"]);
+        });
+    }
+
+    [Fact]
     public Task A_login_waits_for_the_level_celebration() => Game.Play(async game =>
     {
         await Open(game);
