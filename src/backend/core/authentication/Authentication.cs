@@ -56,6 +56,9 @@ public sealed partial class Authentication : Module
         {
             for (var failures = 1; !await Attempt(); failures++)
             {
+                // No wait mends a folder that refuses the sign-in, and each attempt would only be thrown away.
+                if (CredentialsUnkept is not null)
+                    break;
                 if (Core.Config.DelayBetweenAuthenticationAttempts is > 0 and var seconds)
                     await Clock.Delay(seconds);
                 if (IsAuthenticated || ShouldGiveUp(failures))
@@ -95,6 +98,9 @@ public sealed partial class Authentication : Module
 
     private async Task<bool> Attempt()
     {
+        if (!CanKeepSignIn())
+            return false;
+
         var isRefresh = GetRefreshToken() is { Length: > 0 };
         await (Core.Config.FacebookToken is { Length: > 0 } socialToken ? AuthFacebook(socialToken) : AuthAnon());
         if (!IsAuthenticated)
@@ -117,16 +123,18 @@ public sealed partial class Authentication : Module
 
     private static Task AuthFacebook(string facebookToken) => RefreshOr(() => AuthFacebookQuery(facebookToken));
 
-    private static Task RefreshOr(Func<GraphQLRequest> freshSignIn)
+    private static Task RefreshOr(Func<GraphQLRequest?> freshSignIn)
     {
         if (GetRefreshToken() is { Length: > 0 } refreshToken)
             return Core.SendSignIn(AuthRefreshQuery(refreshToken));
+        if (freshSignIn() is not { } signIn)
+            return Task.CompletedTask;
 
         // This may turn out to be another player, whose messages must be read from their start. Who it is comes in the
         // same answer: a profile lost apart from the access would leave the client acting for one player while it
         // still shows the one before.
         Get<Messages>().ForgetCursor();
-        return Core.SendSignIn(freshSignIn(), OwnUser.GetOwnUserQuery(), Get<Messages>().GetSyncQuery());
+        return Core.SendSignIn(signIn, OwnUser.GetOwnUserQuery(), Get<Messages>().GetSyncQuery());
     }
 
     private bool ShouldGiveUp(int failures) =>
@@ -135,15 +143,14 @@ public sealed partial class Authentication : Module
 
     private void Accept(AuthInfo? info)
     {
-        if (info is { RefreshToken.Length: > 0, ExpiresAt: { } expiry })
-        {
-            SetRefreshToken(info.RefreshToken);
+        // A sign-in that this computer cannot keep fails: the next run would be another player, or none.
+        var isKept = info is not { RefreshToken.Length: > 0 } || KeepRefreshToken(info.RefreshToken);
+        if (isKept && info is { RefreshToken.Length: > 0, ExpiresAt: { } expiry })
             _tokenRefreshTime = (int)expiry.UtcUnix - RenewalLeadSeconds;
-        }
 
-        IsAuthenticated = info is { AccessToken.Length: > 0 };
-        if (info is { AccessToken.Length: > 0 })
-            Core.SetAccessToken(info.AccessToken);
+        IsAuthenticated = isKept && info is { AccessToken.Length: > 0 };
+        if (IsAuthenticated)
+            Core.SetAccessToken(info!.AccessToken!);
         AuthenticatedEvent?.Invoke(IsAuthenticated);
     }
 }
