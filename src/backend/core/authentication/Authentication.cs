@@ -144,13 +144,17 @@ public sealed partial class Authentication : Module
     private void Accept(AuthInfo? info)
     {
         // A sign-in that this computer cannot keep fails: the next run would be another player, or none.
-        var isKept = info is not { RefreshToken.Length: > 0 } || KeepRefreshToken(info.RefreshToken);
-        if (isKept && info is { RefreshToken.Length: > 0, ExpiresAt: { } expiry })
+        var isKept = true;
+        if (info is { RefreshToken: { Length: > 0 } refreshToken, ExpiresAt: { } expiry }
+            && (isKept = KeepRefreshToken(refreshToken)))
+        {
             _tokenRefreshTime = (int)expiry.UtcUnix - RenewalLeadSeconds;
+        }
 
-        IsAuthenticated = isKept && info is { AccessToken.Length: > 0 };
+        var access = isKept ? info?.AccessToken : null;
+        IsAuthenticated = access is { Length: > 0 };
         if (IsAuthenticated)
-            Core.SetAccessToken(info!.AccessToken!);
+            Core.SetAccessToken(access!);
         AuthenticatedEvent?.Invoke(IsAuthenticated);
     }
 }
