@@ -6,6 +6,7 @@ namespace Poplexa.Desktop;
 internal static class DesktopHost
 {
     private const int FailureExitCode = 1;
+    private const string NoticeTitle = "Poplexa cannot start";
 
     // Enough to keep the clock and the connection going behind a minimised window.
     private const int UnseenFrameRate = 10;
@@ -19,6 +20,7 @@ internal static class DesktopHost
         catch (StartupException e)
         {
             Report(e);
+            ShowMessageBox(e);
             return FailureExitCode;
         }
     }
@@ -93,6 +95,13 @@ internal static class DesktopHost
     private static void Report(StartupException failure)
     {
         DeviceLog.Error(failure);
-        Console.Error.WriteLine($"Poplexa: {failure.Message.ReplaceLineEndings(" ")}");
+        Console.Error.WriteLine($"Poplexa: {OneLine(failure)}");
     }
+
+    // A game started from a desktop launcher has nobody reading its standard error. The box waits for the player; where
+    // there is no display it fails at once, and standard error has said it all.
+    private static unsafe void ShowMessageBox(StartupException failure) =>
+        SDL_ShowSimpleMessageBox(SDL.SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, NoticeTitle, OneLine(failure), null);
+
+    private static string OneLine(StartupException failure) => failure.Message.ReplaceLineEndings(" ");
 }

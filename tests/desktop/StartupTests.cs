@@ -30,6 +30,16 @@ public sealed class StartupTests : IDisposable
         await ShouldRefuse("cannot be written", "--data-dir", Path.Combine(file, "data"));
     }
 
+    [Theory]
+    [InlineData("device.log")]
+    [InlineData("game.lock")]
+    public async Task A_log_or_lock_that_is_a_folder_is_refused_with_its_path(string name)
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, name));
+
+        await ShouldRefuse(Path.Combine(_folder, name), "--data-dir", _folder);
+    }
+
     [Fact]
     public Task A_hosted_back_end_needs_its_salt() =>
         ShouldRefuse("Velquor__SigningSalt", "--data-dir", _folder, "--server", "https://example.com");

@@ -54,9 +54,26 @@ public static class Preferences
             _changed |= _values.Remove(key);
     }
 
-    /// <summary>Writes the changes. When the disk refuses, they are kept for the next save and the result is false.</summary>
+    /// <summary>Raised, with what the disk said, each time it refuses a save; on the thread that saved.</summary>
+    public static event Action<string>? SaveFailed;
+
+    /// <summary>The file of the store, or null while it lives in memory.</summary>
+    public static string? FilePath
+    {
+        get
+        {
+            lock (Gate)
+                return _path;
+        }
+    }
+
+    /// <summary>
+    /// Writes the changes. When the disk refuses, the file stays as it was, the changes are kept for the next save, and
+    /// the result is false.
+    /// </summary>
     public static bool Save()
     {
+        string reason;
         lock (Gate)
         {
             if (_path is null || !_changed)
@@ -70,10 +87,14 @@ public static class Preferences
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                DeviceLog.Error($"The preferences could not be saved: {e.Message}");
-                return false;
+                reason = e.Message;
+                DeviceLog.Error($"The preferences could not be saved: {reason}");
             }
         }
+
+        // Outside the lock: a listener may well read the store.
+        SaveFailed?.Invoke(reason);
+        return false;
     }
 
     private static object? Get(string key)

@@ -49,15 +49,50 @@ public sealed class AuthenticationTests : BackendTest
     });
 
     [Fact]
-    public Task A_listener_that_throws_does_not_block_later_sign_ins() => Launched(async stage =>
+    public Task A_listener_that_throws_is_logged_and_neither_ends_the_sign_in_nor_blocks_later_ones() => Launched(async stage =>
     {
+        stage.ExpectsFaults = true;
         Get<Authentication>().AuthenticatedEvent += Throw;
-        await Should.ThrowAsync<InvalidOperationException>(() => Core.Auth());
+        (await Core.Auth()).ShouldNotBeNull().IsAuthenticated.ShouldBeTrue();
         Get<Authentication>().AuthenticatedEvent -= Throw;
 
+        stage.Log.ShouldContain(entry => entry.Exception is InvalidOperationException);
         (await Core.Auth()).ShouldNotBeNull().IsAuthenticated.ShouldBeTrue();
 
         static void Throw(bool _) => throw new InvalidOperationException();
+    });
+
+    // A folder in place of the token's file, or a file in place of the whole folder, as a user without rights meets them.
+    [Theory]
+    [InlineData("5/Android/GQLToken.vqz", true, 1)]
+    [InlineData("5/Android", false, 0)]
+    public Task A_sign_in_that_this_computer_cannot_keep_fails_and_is_tried_again_only_once_the_folder_is_mended(
+        string obstacle, bool isFolder, int signInsSent) => Play(async stage =>
+    {
+        var path = Path.Combine(Device.DataDirectory, obstacle);
+        if (isFolder)
+            Directory.CreateDirectory(path);
+        else
+            File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.GetDirectoryName(path)!).FullName, "Android"), "");
+        List<Authentication.CredentialsFault> told = [];
+        Authentication.CredentialsUnkeptEvent += told.Add;
+        Core.Init(Configuration());
+
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            var result = (await Core.Auth()).ShouldNotBeNull();
+            (result.IsAuthenticated, IsSignedIn, stage.TimesSent("AuthAnon")).ShouldBe((false, false, signInsSent));
+        }
+
+        told.ShouldHaveSingleItem().Folder.ShouldBe(Path.Combine(Device.DataDirectory, "5", "Android"));
+        Clock.Now.ShouldBeLessThan(1);
+
+        if (isFolder)
+            Directory.Delete(path);
+        else
+            File.Delete(path);
+        (await Core.Auth()).ShouldNotBeNull().IsAuthenticated.ShouldBeTrue();
+        (Authentication.CredentialsUnkept, FileIO.Load("GQLToken") is string { Length: > 0 }).ShouldBe((null, true));
     });
 
     [Fact]

@@ -3,6 +3,9 @@ namespace Stage.Tests;
 /// <summary>The preference store and its file.</summary>
 public sealed class PreferencesTests
 {
+    // Every write to it finds the disk full.
+    private const string FullDevice = "/dev/full";
+
     private static string StorePath => Path.Combine(Device.DataDirectory, Preferences.FileName);
 
     [Fact]
@@ -58,14 +61,39 @@ public sealed class PreferencesTests
         var before = File.ReadAllText(StorePath);
         var obstacle = Directory.CreateDirectory(StorePath + ".tmp");
 
+        List<string> refusals = [];
+        Preferences.SaveFailed += refusals.Add;
+
         Preferences.SetInt("level", 2);
         Preferences.Save().ShouldBeFalse();
         File.ReadAllText(StorePath).ShouldBe(before);
+        refusals.ShouldHaveSingleItem();
 
         obstacle.Delete();
         Preferences.Save().ShouldBeTrue();
         Preferences.Open(Device.DataDirectory);
         Preferences.GetInt("level").ShouldBe(2);
+        return Task.CompletedTask;
+    });
+
+    [Fact]
+    public Task A_full_disk_leaves_the_old_file_and_no_draft_and_says_so() => FreshRun.Play(_ =>
+    {
+        Assert.SkipUnless(File.Exists(FullDevice), "This system has no device that is always full.");
+        Preferences.SetInt("level", 1);
+        Preferences.Save();
+        var before = File.ReadAllText(StorePath);
+        var draft = StorePath + ".tmp";
+        List<string> refusals = [];
+        Preferences.SaveFailed += refusals.Add;
+
+        File.CreateSymbolicLink(draft, FullDevice);
+        Preferences.SetInt("level", 2);
+        Preferences.Save().ShouldBeFalse();
+
+        (File.ReadAllText(StorePath), Path.Exists(draft)).ShouldBe((before, false));
+        refusals.ShouldHaveSingleItem().ShouldContain("space");
+        Preferences.Save().ShouldBeTrue();
         return Task.CompletedTask;
     });
 }

@@ -103,6 +103,29 @@ public class LaunchTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
+    public Task A_sign_in_that_this_computer_cannot_keep_leads_to_a_level_signed_out_and_says_where_once(bool portrait) =>
+        Game.PlayFromStart(async game =>
+        {
+            var folder = Path.Combine(Device.DataDirectory, "5", "Android");
+            Directory.CreateDirectory(Path.Combine(folder, "GQLToken.vqz"));
+
+            await game.Launch();
+            await game.UntilDialog(DialogType.ERROR);
+            game.Texts.ShouldContain(text => text.Contains("cannot keep who you are") && text.Contains(folder));
+            game.SavePng("sign-in-unkept");
+            await game.Click("OK");
+            await game.Wait(1);
+
+            (game.Dialog, game.Engine.GameState, Module.Get<Authentication>().IsAuthenticated)
+                .ShouldBe((DialogType.NONE, GameState.PLAYING_AIM, false));
+            await game.Shoot();
+            await game.Wait(30);
+            (game.Dialog, game.Network.Sent("AuthAnon").Length).ShouldBe((DialogType.NONE, 1));
+        }, new() { Portrait = portrait });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
     public Task A_missing_level_set_is_fetched_again_and_only_a_lost_one_is_reported(bool lost) =>
         Game.PlayFromStart(async game =>
         {

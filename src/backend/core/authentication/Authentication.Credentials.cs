@@ -2,18 +2,38 @@ using System.Security.Cryptography;
 
 namespace Velquor.Framework.Modules;
 
-// The two secrets kept on the device: the refresh token and the key that identifies this installation.
+// The two secrets kept on the device: the refresh token and the key that identifies this installation. A store that
+// refuses them is a fault of this computer, not an error of the game: it is reported once and the player plays on.
 public sealed partial class Authentication
 {
     private const string TokenFile = "GQLToken";
     private const string KeyFile = "MagicKey";
     private const int KeyBytes = 36;
 
-    internal static string GetRefreshToken() => FileIO.Load(TokenFile) as string ?? "";
+    /// <summary>Raised when this computer stops being able to keep the player's sign-in.</summary>
+    public static event Action<CredentialsFault>? CredentialsUnkeptEvent;
 
-    private static void SetRefreshToken(string token) => FileIO.Save(TokenFile, token);
+    /// <summary>Why the sign-in cannot be kept on this computer, or null while it can.</summary>
+    public static CredentialsFault? CredentialsUnkept { get; private set; }
 
-    private static string GetMagicKey()
+    /// <summary>The empty text also when the file cannot be read.</summary>
+    internal static string GetRefreshToken() => Guarded(() => FileIO.Load(TokenFile) as string) ?? "";
+
+    /// <summary>False when the store refuses the token; the fault is then known. A write that works ends the fault.</summary>
+    private static bool SetRefreshToken(string token)
+    {
+        var isWritten = Guarded(() =>
+        {
+            FileIO.Save(TokenFile, token);
+            return token;
+        }) is not null;
+        if (isWritten)
+            CredentialsUnkept = null;
+        return isWritten;
+    }
+
+    /// <summary>The device key, or null when it cannot be kept: a key made for one run would make a new player each run.</summary>
+    private static string? GetMagicKey() => Guarded(() =>
     {
         if (FileIO.Load(KeyFile) is string stored)
             return stored;
@@ -21,5 +41,36 @@ public sealed partial class Authentication
         var key = Convert.ToBase64String(RandomNumberGenerator.GetBytes(KeyBytes));
         FileIO.Save(KeyFile, key);
         return key;
+    });
+
+    /// <summary>
+    /// Whether a sign-in now could be kept. After a fault the store is tried again with what it holds, so that a folder
+    /// mended during the run is taken up, and nothing is asked of the server that could not be kept.
+    /// </summary>
+    private static bool CanKeepSignIn() => CredentialsUnkept is null || SetRefreshToken(GetRefreshToken());
+
+    /// <summary>Keeps a token that the server has given. The same token again needs no write.</summary>
+    private static bool KeepRefreshToken(string token) => token == GetRefreshToken() || SetRefreshToken(token);
+
+    private static T? Guarded<T>(Func<T?> use) where T : class
+    {
+        try
+        {
+            return use();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The store is tried again at each sign-in, and the log needs the first refusal only.
+            if (CredentialsUnkept is not null)
+                return null;
+
+            CredentialsUnkept = new(FileIO.Folder, e.Message);
+            DeviceLog.Error($"The sign-in cannot be kept in {FileIO.Folder}: {e.Message}");
+            CredentialsUnkeptEvent?.Invoke(CredentialsUnkept);
+            return null;
+        }
     }
+
+    /// <summary>The folder that refuses the sign-in, and what it said.</summary>
+    public sealed record CredentialsFault(string Folder, string Reason);
 }

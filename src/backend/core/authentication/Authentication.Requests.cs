@@ -7,11 +7,14 @@ public sealed partial class Authentication
     private const string Profile =
         "{ id providerNames name email gender birthday: birthdayChrono { utcUnix } pictureURL locationCode }";
 
-    private static GraphQLRequest AuthAnonQuery() => new(
-        "AuthAnon",
-        "mutation AuthAnon($appID: ID!, $magicKey: String!, $device: String!) "
-        + SignIn("anonymous(appID: $appID, magicKey: $magicKey, device: $device)"),
-        ("appID", Core.Config.AppID), ("magicKey", GetMagicKey()), ("device", $"{Device.Model} {Device.Name}"));
+    /// <summary>Null when the device key cannot be kept.</summary>
+    private static GraphQLRequest? AuthAnonQuery() => GetMagicKey() is { } key
+        ? new(
+            "AuthAnon",
+            "mutation AuthAnon($appID: ID!, $magicKey: String!, $device: String!) "
+            + SignIn("anonymous(appID: $appID, magicKey: $magicKey, device: $device)"),
+            ("appID", Core.Config.AppID), ("magicKey", key), ("device", $"{Device.Model} {Device.Name}"))
+        : null;
 
     private static GraphQLRequest AuthFacebookQuery(string token) => new(
         "AuthFacebook",

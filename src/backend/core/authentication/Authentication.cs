@@ -48,6 +48,9 @@ public sealed partial class Authentication : Module
         {
             for (var failures = 1; !await Attempt(); failures++)
             {
+                // No wait mends a folder that refuses the sign-in, and each attempt would only be thrown away.
+                if (CredentialsUnkept is not null)
+                    break;
                 if (Core.Config.DelayBetweenAuthenticationAttempts is > 0 and var seconds)
                     await Clock.Delay(seconds);
                 if (IsAuthenticated || ShouldGiveUp(failures))
@@ -76,7 +79,7 @@ public sealed partial class Authentication : Module
 
     private async Task<bool> Attempt()
     {
-        if (!await UnlinkLoggedOutAccount())
+        if (!CanKeepSignIn() || !await UnlinkLoggedOutAccount())
             return false;
 
         var isRefresh = GetRefreshToken() is { Length: > 0 };
@@ -101,16 +104,18 @@ public sealed partial class Authentication : Module
 
     private static Task AuthFacebook(string facebookToken) => RefreshOr(() => AuthFacebookQuery(facebookToken));
 
-    private static Task RefreshOr(Func<GraphQLRequest> freshSignIn)
+    private static Task RefreshOr(Func<GraphQLRequest?> freshSignIn)
     {
         if (GetRefreshToken() is { Length: > 0 } refreshToken)
             return Core.SendSignIn(AuthRefreshQuery(refreshToken));
+        if (freshSignIn() is not { } signIn)
+            return Task.CompletedTask;
 
         // This may turn out to be another player, whose messages must be read from their start. Who it is comes in the
         // same answer: a profile lost apart from the access would leave the client acting for one player while it
         // still shows the one before.
         Get<Messages>().ForgetCursor();
-        return Core.SendSignIn(freshSignIn(), OwnUser.GetOwnUserQuery(), Get<Messages>().GetSyncQuery());
+        return Core.SendSignIn(signIn, OwnUser.GetOwnUserQuery(), Get<Messages>().GetSyncQuery());
     }
 
     private bool ShouldGiveUp(int failures) =>
@@ -122,16 +127,19 @@ public sealed partial class Authentication : Module
         if (AcceptedForUnlinking(info))
             return;
 
-        if (info is { RefreshToken.Length: > 0, ExpiresAt: { } expiry })
+        // A sign-in that this computer cannot keep fails: the next run would be another player, or none.
+        var isKept = true;
+        if (info is { RefreshToken: { Length: > 0 } refreshToken, ExpiresAt: { } expiry }
+            && (isKept = KeepRefreshToken(refreshToken)))
         {
-            SetRefreshToken(info.RefreshToken);
             _tokenRefreshTime = (int)expiry.UtcUnix - RenewalLeadSeconds;
         }
 
-        IsAuthenticated = info is { AccessToken.Length: > 0 };
-        if (info is { AccessToken.Length: > 0 })
+        var access = isKept ? info?.AccessToken : null;
+        IsAuthenticated = access is { Length: > 0 };
+        if (IsAuthenticated)
         {
-            Core.SetAccessToken(info.AccessToken);
+            Core.SetAccessToken(access!);
             NoteAccessGranted();
         }
 

@@ -87,7 +87,8 @@ public abstract class Module
         }
         else if (response?.Data is JObject { First: JProperty root })
         {
-            Modules.Values.FirstOrDefault(module => root.Name.Contains(module.Method))?.OnHandleResponse(response);
+            if (Modules.Values.FirstOrDefault(module => root.Name.Contains(module.Method)) is { } owner)
+                Deliver(owner, module => module.OnHandleResponse(response));
         }
     }
 
@@ -106,7 +107,22 @@ public abstract class Module
         if (code == ErrorCode.ApiTokenIsExpired)
             Core.Auth().Forget();
 
-        foreach (var module in ErrorListeners.GetValueOrDefault(code, []))
-            module.OnError(code, answer);
+        foreach (var listener in ErrorListeners.GetValueOrDefault(code, []))
+            Deliver(listener, module => module.OnError(code, answer));
+    }
+
+    // A fault of one module (or of one of its listeners) is logged here. Thrown on, it would keep the other modules from
+    // their answers and reach whoever awaits the batch: often a task that nobody awaits, such as the launch, which would
+    // then stop for good with nothing on screen.
+    private static void Deliver(Module module, Action<Module> handle)
+    {
+        try
+        {
+            handle(module);
+        }
+        catch (Exception fault)
+        {
+            DeviceLog.Error(fault, $"The module {module.GetType().Name} failed on an answer.");
+        }
     }
 }

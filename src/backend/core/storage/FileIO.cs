@@ -10,7 +10,8 @@ public static class FileIO
     private const string Extension = ".vqz";
     private const int RootId = 1;
 
-    private static string Folder =>
+    /// <summary>Where the files are.</summary>
+    public static string Folder =>
         field ??= Path.Combine(Device.DataDirectory, Core.Config.AppID, Core.Config.ClientEnvironment.ToString());
 
     public static void Save(string fileName, object data) => AtomicFile.Write(PathOf(fileName), Serialize(data), ownerOnly: true);

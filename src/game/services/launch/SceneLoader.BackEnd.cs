@@ -24,6 +24,22 @@ public sealed partial class SceneLoader
 
     public static ClientEnvironment GetEnv() => ClientEnvironment.Android;
 
+    /// <summary>
+    /// A level needs no back end: once the client is made, a fault in the sign-in is logged and the game starts without
+    /// it. Thrown on, it would end the launch, which nobody awaits, and leave the loading screen up for good.
+    /// </summary>
+    private static async Task StartBackEnd()
+    {
+        try
+        {
+            await InitVelquorFramework();
+        }
+        catch (Exception fault) when (Core.IsInitialized)
+        {
+            DeviceLog.Error(fault, "The sign-in of the launch failed.");
+        }
+    }
+
     private static async Task InitVelquorFramework()
     {
         var remoteSettings = Services.RemoteSettings.Refresh();

@@ -42,6 +42,7 @@ public sealed partial class SceneLoader(PoolingSystemPreparer preparer) : Compon
     {
         await Clock.NextFrame();
         Localizator.ParseLanguageFile(Localizator.ReadShippedTable());
+        StorageNotice.Init();
         await Scenes.Load("Audio", additive: true);
         CanvasBridge.SendEvent("scene_audio");
         await Scenes.Load("Launcher", additive: true);
@@ -49,7 +50,7 @@ public sealed partial class SceneLoader(PoolingSystemPreparer preparer) : Compon
 
         await WaitForLauncher();
         await Clock.NextFrame();
-        await InitVelquorFramework();
+        await StartBackEnd();
         InitGameServices();
         LevelSetManager.Instance.ReloadLevels(Core.Config.UrlStatic + "LevelSets/CurrentLevels.json", LevelSetRetrySeconds);
         await SceneLoaderRoutine();
@@ -65,6 +66,7 @@ public sealed partial class SceneLoader(PoolingSystemPreparer preparer) : Compon
         // The game screen starts listening once it has seen that the launch is over.
         await Clock.NextFrame();
         LevelSetManager.Instance.RepeatLastError();
+        StorageNotice.ShowWaiting();
     }
 
     private static async Task WaitForLauncher()

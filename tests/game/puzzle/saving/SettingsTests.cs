@@ -1,4 +1,5 @@
 using Poplexa.PoplexaData;
+using Poplexa.UI;
 
 namespace Poplexa.Tests;
 
@@ -43,6 +44,31 @@ public class SettingsTests
         File.ReadAllText(Path.Combine(Device.DataDirectory, Preferences.FileName)).ShouldContain("\"second\": \"\"");
         game.Network.Sent("SaveData")[requests..].ShouldHaveSingleItem()
             .Body.ShouldContain("""[{"key":"first","value":"{\"a\":1}"},{"key":"second","value":""}]""");
+    });
+
+    [Fact]
+    public Task Progress_that_cannot_be_saved_is_told_once_and_saved_once_the_disk_takes_it() => Game.Play(async game =>
+    {
+        var store = Path.Combine(Device.DataDirectory, Preferences.FileName);
+        File.Delete(store);
+        Directory.CreateDirectory(store);
+
+        await game.Shoot();
+        PoplexaConfig.FlushSaveQueueInstant();
+        await game.UntilDialog(DialogManager.DialogType.ERROR);
+        game.Texts.ShouldContain(text => text.Contains("progress cannot be saved") && text.Contains(Device.DataDirectory));
+        game.SavePng("progress-unsaved");
+        await game.Click("OK");
+
+        await game.Shoot();
+        PoplexaConfig.FlushSaveQueueInstant();
+        await game.Wait(2);
+        game.Dialog.ShouldBe(DialogManager.DialogType.NONE);
+
+        Directory.Delete(store);
+        await game.Shoot();
+        PoplexaConfig.FlushSaveQueueInstant();
+        File.ReadAllText(store).ShouldContain(PoplexaConfig.Keys.SavedGame);
     });
 
     [Fact]
