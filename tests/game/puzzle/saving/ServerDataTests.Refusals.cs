@@ -63,6 +63,28 @@ public partial class ServerDataTests
         PoplexaConfig.GetSavedGame().roundID.ShouldBePositive();
     });
 
+    [Fact]
+    public async Task Last_weeks_game_is_played_while_the_round_is_refused_and_dropped_when_it_comes()
+    {
+        await using var server = await TestServer.Start();
+        await using var player = new Player(server);
+        var lastWeeks = await player.Do(PlayAndSend);
+        await player.Quit();
+        server.NextWeek();
+
+        await player.DoFromStart(async game =>
+        {
+            game.Network.Answer("TournamentGetCurrentGlobal", Refusal("12000:No round"), NetworkFaults.Always);
+            await game.Launch();
+            await UntilLevel(game);
+            Position(game).ShouldBe(lastWeeks);
+
+            game.Network.Mend();
+            await game.Until(() => PoplexaConfig.OnlineSyncReady, seconds: 60);
+            await game.Until(() => game.Engine is { BubbleCount: PoplexaEngine.BubblesPerLevel, Score: 0 }, seconds: 5);
+        });
+    }
+
     private static async Task UntilLevel(Headless game)
     {
         await game.Until(() => game.Engine is { IsLoadPending: false, GameState: GameState.PLAYING_AIM }, seconds: 60);
