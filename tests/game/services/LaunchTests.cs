@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Newtonsoft.Json.Linq;
 using Poplexa.PoplexaData;
 using Poplexa.UI;
 using Velquor.Framework.Modules;
@@ -124,25 +125,50 @@ public class LaunchTests
         }, new() { Portrait = portrait });
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public Task A_missing_level_set_is_fetched_again_and_only_a_lost_one_is_reported(bool lost) =>
+    [InlineData(null)]
+    [InlineData("[]")]
+    [InlineData("<html>Not Found</html>")]
+    public Task A_level_set_that_is_lost_or_cannot_be_played_is_reported_and_fetched_again(string? answer) =>
         Game.PlayFromStart(async game =>
         {
             var errors = 0;
             LevelSetManager.OnError += _ => errors++;
-            if (lost)
+            if (answer is null)
                 game.Network.Lose("CurrentLevels.json", times: 2);
             else
-                game.Network.Answer("CurrentLevels.json", "[]", times: 2);
+                game.Network.Answer("CurrentLevels.json", answer, times: 2);
 
             await game.Launch();
-            (errors > 0, game.Dialog).ShouldBe((lost, lost ? DialogType.ERROR : DialogType.NONE));
+            (errors > 0, game.Dialog).ShouldBe((true, DialogType.ERROR));
             await game.Until(() => game.Engine.GameState == GameState.PLAYING_AIM, seconds: 30);
 
             (game.Network.Sent("CurrentLevels.json").Length, game.Dialog).ShouldBe((3, DialogType.NONE));
             Clock.Now.ShouldBeInRange(20, 23);
         });
+
+    [Fact]
+    public Task One_malformed_level_costs_only_itself() => Game.PlayFromStart(async game =>
+    {
+        JArray? shipped = null;
+        game.Network.Intercept = async call =>
+        {
+            var answer = await call.Send();
+            if (!call.Url.Contains("CurrentLevels.json"))
+                return answer;
+
+            shipped = JArray.Parse(await answer.Content.ReadAsStringAsync());
+            var spoilt = (JArray)shipped.DeepClone();
+            spoilt[0]["layout"] = new JArray(1, 1);
+            return await call.Answer(spoilt.ToString());
+        };
+
+        await game.Launch();
+
+        (game.Engine.GameState, game.Dialog).ShouldBe((GameState.PLAYING_AIM, DialogType.NONE));
+        var first = LevelSetManager.Instance.GetLevelForIndex(0).layout;
+        first.ShouldBe(shipped![1]["layout"]!.ToObject<BubbleData[,]>());
+        game.Logged("malformed levels 1.").Length.ShouldBe(1);
+    });
 
     [Fact]
     public Task The_frame_rate_drops_while_the_pointer_rests() => Game.Play(async game =>

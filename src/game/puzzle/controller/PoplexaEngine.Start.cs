@@ -63,6 +63,7 @@ public sealed partial class PoplexaEngine
         Preferences.SetInt(GameArea.SeedKey, Dice.Random.Next(SeedLimit));
 
         BeginGame(levelIndex, SaveGameData.NoRound);
+        NoteRoundOfNewGame();
         GameState = GameState.WAIT;
         UndoScore = ContinueScore1 = ContinueScore2 = 0;
         ResetBoosterUsedCount(levelSpecificOnly: false);

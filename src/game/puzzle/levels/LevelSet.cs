@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Poplexa.Platform;
 using static Poplexa.PoplexaData.LevelSetManager;
 
@@ -8,13 +9,25 @@ public sealed class LevelSet
 {
     private readonly LevelDataRow[] _levels;
 
-    private LevelSet(LevelDataRow[] levels) => _levels = levels;
+    private LevelSet(LevelDataRow[] levels, int[] leftOut) => (_levels, LeftOut) = (levels, leftOut);
 
-    /// <summary>The set in a level file; null when the file is empty or unreadable, or any level in it is malformed.</summary>
-    public static LevelSet? Parse(string? json) =>
-        JsonText.ReadOrNull<LevelDataRow[]>(json) is [_, ..] levels && levels.All(level => level?.IsPlayable() == true)
-            ? new LevelSet(levels)
-            : null;
+    /// <summary>The places in the file, counted from 1, of the malformed levels that the set goes without.</summary>
+    public int[] LeftOut { get; }
+
+    /// <summary>
+    /// The sound levels of a level file, in its order; null when the file is unreadable or holds no sound level.
+    /// One malformed level costs only itself, since a file that holds it would otherwise never be played.
+    /// </summary>
+    public static LevelSet? Parse(string? json)
+    {
+        if (JsonText.ReadOrNull<JToken[]>(json) is not { } entries)
+            return null;
+
+        var levels = entries.Select(ReadLevel).ToArray();
+        LevelDataRow[] sound = [.. levels.OfType<LevelDataRow>()];
+        int[] leftOut = [.. levels.Index().Where(entry => entry.Item is null).Select(entry => entry.Index + 1)];
+        return sound.Length > 0 ? new LevelSet(sound, leftOut) : null;
+    }
 
     public LevelDataRow GetLevel(int levelIndex) => Locate(levelIndex).Level;
 
@@ -35,5 +48,18 @@ public sealed class LevelSet
         var loopLength = Math.Min(LOOPABLE_LEVEL_COUNT, _levels.Length);
         var (passesDone, place) = Math.DivRem(levelIndex - _levels.Length, loopLength);
         return (_levels[_levels.Length - loopLength + place], passesDone + 1);
+    }
+
+    private static LevelDataRow? ReadLevel(JToken entry)
+    {
+        try
+        {
+            return entry.ToObject<LevelDataRow>() is { } level && level.IsPlayable() ? level : null;
+        }
+        catch (Exception)
+        {
+            // Not only JsonException: the reader reports a ragged or wrongly nested grid with several other types.
+            return null;
+        }
     }
 }

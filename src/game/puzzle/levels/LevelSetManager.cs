@@ -18,7 +18,7 @@ public sealed class LevelSetManager : Component
     /// <summary>Counts the reloads: only the latest one goes on trying.</summary>
     private int _downloads;
 
-    /// <summary>A download brought no answer. The message may be empty.</summary>
+    /// <summary>A download brought no answer, or none that can be played. The message may be empty.</summary>
     public static event Action<string>? OnError;
 
     public static LevelSetManager Instance =>
@@ -64,16 +64,19 @@ public sealed class LevelSetManager : Component
             if (download != _downloads)
                 return;
 
-            _lastError = result.IsFinished ? null : result.Message;
             if (levels is not null)
             {
-                _currentLevelSet = levels;
+                if (levels.LeftOut.Length > 0)
+                    DeviceLog.Warn($"The level set goes without its malformed levels {string.Join(", ", levels.LeftOut)}.");
+                (_currentLevelSet, _lastError) = (levels, null);
                 DialogManager.CloseCurrentDialogIfOfType(DialogManager.DialogType.ERROR);
                 return;
             }
 
+            // A file that came but cannot be played strands the player as surely as one that never came.
             if (result.IsFinished)
                 DeviceLog.Warn($"The level set could not be read (status {result.Status}).");
+            _lastError = result.IsFinished ? $"HTTP {result.Status}" : result.Message;
             RepeatLastError();
             await Clock.Delay(_retryRate);
         }

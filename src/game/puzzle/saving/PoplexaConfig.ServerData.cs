@@ -8,8 +8,6 @@ namespace Poplexa;
 // Loading the player's server data, and deciding when progress may be sent to it.
 public static partial class PoplexaConfig
 {
-    private static readonly TimeSpan LoadRetryPeriod = TimeSpan.FromSeconds(2);
-
     /// <summary>One load at a time, since the answers to two could not be told apart.</summary>
     private static Task _loading = Task.CompletedTask;
 
@@ -111,49 +109,5 @@ public static partial class PoplexaConfig
         }
 
         FlushSaveQueueInstant();
-    }
-
-    private static async Task LoadUntilAnswered()
-    {
-        while (!await TryLoad())
-            await HandleDataLoadingFailed();
-    }
-
-    private static async Task HandleDataLoadingFailed()
-    {
-        OnlineSyncReady = false;
-        await Clock.Delay(LoadRetryPeriod);
-    }
-
-    /// <summary>Asks again for whatever the launch lost of sign-in, profile and round, then for the data.</summary>
-    private static async Task<bool> TryLoad()
-    {
-        if (!Module.Get<Ping>().IsConnected)
-            return false;
-
-        if (!Module.Get<Authentication>().IsAuthenticated)
-            await Core.Auth(null);
-        else if (PlayerId is null && !Core.IsAuthenticating)
-            await Module.Get<OwnUser>().SyncOwnUser();
-
-        // The checkpoint keys carry the round's number.
-        if (PlayerId is not null && CurrentRound == 0)
-            await Module.Get<Tournament>().SyncGlobalList();
-
-        if (PlayerId is not { } playerId || CurrentRound == 0)
-            return false;
-
-        Dictionary<string, string>? answer = null;
-        var data = Module.Get<Data>();
-        data.EventDataRead += Keep;
-        await data.LoadData(SyncedKeys);
-        data.EventDataRead -= Keep;
-        if (answer is null || PlayerId != playerId)
-            return false;
-
-        HandleVFWDataLoaded(playerId, answer);
-        return true;
-
-        void Keep(KeyValuePair<string, string>[] pairs) => answer = pairs.DistinctBy(pair => pair.Key).ToDictionary();
     }
 }

@@ -11,6 +11,11 @@ namespace Poplexa.UI;
 /// </summary>
 public sealed partial class MainUI : Component
 {
+    /// <summary>Refusals in a row after which the player hears that progress waits on this computer.</summary>
+    private const int RefusalsBeforeNotice = 3;
+
+    private bool _toldOfRefusals;
+
     /// <summary>Where the theme-card animation is placed.</summary>
     public Node AnimationParent = null!;
 
@@ -26,6 +31,8 @@ public sealed partial class MainUI : Component
         EventManager.OnBoosterClicked += BoosterButtonClicked;
         EventManager.OnThemeBubbleDropped += ThemeBubbleDropped;
         LevelSetManager.OnError += LevelSetLoadingError;
+        PoplexaConfig.OnLoadRefused += ServerDataRefused;
+        ServerDataRefused(PoplexaConfig.LoadRefusals);
     }
 
     public void ShowColorChooser()
@@ -52,5 +59,16 @@ public sealed partial class MainUI : Component
 
         var message = Localizator.GetValueByKey("error_level_data_loading");
         ShowDialog(DialogType.ERROR, new ErrorParameters(message, error, IsInformative: false), forceOnTop: true);
+    }
+
+    /// <summary>Says once a run that the back end keeps refusing the player's data, and that the game goes on.</summary>
+    public void ServerDataRefused(int refusals)
+    {
+        if (refusals < RefusalsBeforeNotice || _toldOfRefusals)
+            return;
+
+        _toldOfRefusals = true;
+        var message = Localizator.GetValueByKey("ERROR_SERVER_DATA_REFUSED");
+        ShowDialog(DialogType.ERROR, new ErrorParameters(message, ErrorCode: null, IsInformative: true));
     }
 }

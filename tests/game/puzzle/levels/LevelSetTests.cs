@@ -32,18 +32,22 @@ public class LevelSetTests
 
     [Theory]
     [InlineData("colors", "0")]
+    [InlineData("colors", "\"many\"")]
     [InlineData("style", "[1, 19]")]
     [InlineData("layout", "null")]
     [InlineData("layout", "[[1, 1], [1, 1]]")]
     [InlineData("layout", "[1, 1]")]
     [InlineData("layout[3]", "[1, 1, 1]")]
     [InlineData("layout[0][0]", "0")]
-    public void One_malformed_level_makes_the_set_unreadable(string path, string json)
+    public void A_malformed_level_is_left_out_and_the_sound_ones_keep_their_order(string path, string json)
     {
         var malformed = Level();
         malformed.SelectToken(path)!.Replace(JToken.Parse(json));
 
-        LevelSet.Parse(new JArray(Level(), malformed).ToString()).ShouldBeNull();
+        var set = LevelSet.Parse(new JArray(Level(), malformed, Level(colors: 7)).ToString()).ShouldNotBeNull();
+
+        (set.LeftOut.Single(), set.GetColorCount(1)).ShouldBe((2, 7));
+        LevelSet.Parse(new JArray(malformed, malformed).ToString()).ShouldBeNull("a set needs one sound level");
     }
 
     [Fact]
@@ -67,10 +71,10 @@ public class LevelSetTests
         GameArea.Deal(read.layout, colorCount: 1, seed: 0).Picture().ShouldBe("0");
     }
 
-    private static JObject Level()
+    private static JObject Level(int colors = 10)
     {
         var layout = new int[10, 9];
         layout[0, 0] = 1;
-        return JObject.FromObject(new { layout, colors = 10, style = new[] { 1, 2 } });
+        return JObject.FromObject(new { layout, colors, style = new[] { 1, 2 } });
     }
 }
