@@ -45,6 +45,9 @@ public static partial class Kit
         return node.With(toggle);
     }
 
+    // The caret's violet, pale enough that ink stays easy to read on it.
+    private static Color SelectionColor => Palette.Violet.WithAlpha(0.3f);
+
     /// <summary>A one-line text field with a hint that shows while it is empty.</summary>
     public static Node Field(string? hintKey, float width = 720, float height = 100)
     {
@@ -52,10 +55,12 @@ public static partial class Kit
         return Panel(Plates.Field, width, height).Named(hintKey ?? "Field")
             .Holding(Group("Window",
                 Text(hintKey, style with { Color = 0x9a93c9 }).Stretched(6, 0, 0, 0).Bind(out Node hint),
+                new Node("Selection").Sized(0, 60).Docked(Side.Left).With(new Wash(SelectionColor)).Hidden()
+                    .Bind(out Node selection),
                 Text(null, style).Docked(Side.Left).Set<Label>(label => label.Verbatim = true).Bind(out Label entry),
                 new Node("Caret").Sized(4, 54).Docked(Side.Left).With(new Wash(Palette.Violet)).Hidden().Bind(out Node caret))
                 .Stretched(28, 0, 28, 0).With<Mask>())
-            .With(new TextField(entry, caret, hint));
+            .With(new TextField(entry, caret, selection, hint));
     }
 
     /// <summary>A column of children that scrolls when it is taller than its window.</summary>

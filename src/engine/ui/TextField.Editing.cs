@@ -1,0 +1,69 @@
+namespace Stage;
+
+public sealed partial class TextField
+{
+    void IKeyboardHandler.OnText(string text) => Replace(text);
+
+    bool IKeyboardHandler.OnKey(Key key, KeyModifiers modifiers)
+    {
+        var (extend, byWord) = (modifiers.HasFlag(KeyModifiers.Shift), modifiers.HasFlag(KeyModifiers.Word));
+        switch (key)
+        {
+            case Key.Left: MoveCaret(HasSelection && !extend ? SelectionStart : byWord ? WordBefore() : Before(), extend); break;
+            case Key.Right: MoveCaret(HasSelection && !extend ? SelectionEnd : byWord ? WordAfter() : Behind(), extend); break;
+            case Key.Home: MoveCaret(0, extend); break;
+            case Key.End: MoveCaret(_text.Length, extend); break;
+            case Key.Backspace: Erase(byWord ? WordBefore() : Before()); break;
+            case Key.Delete: Erase(byWord ? WordAfter() : Behind()); break;
+            case Key.SelectAll: Show(_text, 0, _text.Length); break;
+            case Key.Copy: Copy(); break;
+            case Key.Cut when Copy(): Replace(""); break;
+            case Key.Paste: Replace(OneLine(Device.Clipboard)); break;
+            case Key.Tab when Next is not null: Next.Focus(selectAll: true); break;
+            case Key.Enter when Submitted is not null: Submitted(); break;
+            case Key.Cut: break;
+            default: return false;
+        }
+
+        return true;
+    }
+
+    private void MoveCaret(int index, bool extend) => Show(_text, extend ? _anchor : index, index);
+
+    // Without a selection, the keys take away from the caret up to the index they name.
+    private void Erase(int index)
+    {
+        if (!HasSelection)
+            _anchor = index;
+        Replace("");
+    }
+
+    // A secret is never copied out, as with any password field.
+    private bool Copy()
+    {
+        if (!HasSelection || IsSecret)
+            return false;
+        Device.Clipboard = SelectedText;
+        return true;
+    }
+
+    /// <summary>Puts letters in place of the selection, as many as the length allows, and the caret after them.</summary>
+    private void Replace(string text)
+    {
+        var (start, end) = (SelectionStart, SelectionEnd);
+        var room = MaxLength - (_text.Length - (end - start));
+        var typed = new System.Text.StringBuilder();
+        foreach (var letter in text.EnumerateRunes().Where(letter => !System.Text.Rune.IsControl(letter)))
+        {
+            if (typed.Length + letter.Utf16SequenceLength <= room)
+                typed.Append(letter.ToString());
+        }
+
+        var caretIndex = start + typed.Length;
+        Show(_text[..start] + typed + _text[end..], caretIndex, caretIndex);
+    }
+
+    // Lines pasted into one line are joined by spaces; the break that ends a copied line is dropped.
+    private static string OneLine(string text) =>
+        string.Join(' ', text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries));
+}
