@@ -17,7 +17,7 @@ public static partial class Kit
     /// <summary>The red cross, on the top right corner of its parent. Escape clicks it.</summary>
     public static Node Close(Action? clicked) =>
         Picture(Plates.Close, 108, 108).Named("Close").Anchored(Side.TopRight).At(-24, -20).Clickable(clicked)
-            .Set<Button>(button => button.Shortcut = Key.Escape).Holding(Icon("close", 56));
+            .Answers(Key.Escape).Holding(Icon("close", 56));
 
     /// <summary>A dialog's picture: any nodes in front of a pale starburst.</summary>
     public static Node Showcase(float size, params IEnumerable<Node> children) =>

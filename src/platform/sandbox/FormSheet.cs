@@ -37,8 +37,8 @@ internal abstract class FormSheet : Component
         Kit.Dialog((width, height), title: null).Says(title);
 
     /// <summary>The button of the sheet's action, which Enter presses too; Escape presses the red cross.</summary>
-    protected Node MainButton(string text) => Kit.Button(null, Tone.Go, Submit).Named("Submit").Says(text)
-        .Set<Button>(button => button.Shortcut = Key.Enter).Bind(out _mainButton);
+    protected Node MainButton(string text) =>
+        Kit.Button(null, Tone.Go, Submit).Named("Submit").Says(text).Answers(Key.Enter).Bind(out _mainButton);
 
     /// <summary>A line of explanation, whose place a problem takes.</summary>
     protected Node Note(string text, float width) => Kit.Group("Note",
