@@ -71,11 +71,17 @@ public static partial class Kit
         return Scroll(view, width, height);
     }
 
-    /// <summary>The window of a scroll view or a <see cref="RecyclingList"/>, with a slim thumb at its right edge.</summary>
+    /// <summary>
+    /// The window of a scroll view or a <see cref="RecyclingList"/>, with a slim thumb at its right edge that can be
+    /// grabbed a little beside it too.
+    /// </summary>
     public static Node Scroll(ScrollView view, float width, float height)
     {
-        view.Thumb = Picture(Plates.Disc, 8, 0).Named("Thumb").Docked(Side.TopRight)
-            .Tinted(Palette.Soft.WithAlpha(0.6f)).Hidden();
+        const float BarWidth = 8;
+        const float GripWidth = 36;
+        var bar = Picture(Plates.Disc, 0, 0).Named("Bar").Stretched(GripWidth - BarWidth, 0, 0, 0).Tinted(Palette.Soft);
+        view.Thumb = Group("Thumb", bar).Sized(GripWidth, 0).Docked(Side.TopRight).With(new ScrollThumb(bar.Get<Graphic>()!))
+            .Hidden();
         return new Node("Scroll").Sized(width, height).Holding(view.Content, view.Thumb).With(view);
     }
 }
