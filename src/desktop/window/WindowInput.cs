@@ -33,7 +33,9 @@ internal sealed unsafe class WindowInput(SDL_Window* window)
             case SDL_EventType.SDL_EVENT_TEXT_INPUT when e.text.GetText() is { } text:
                 Input.Type(text);
                 break;
-            case SDL_EventType.SDL_EVENT_KEY_DOWN when KeyChords.Translate(e.key.key, e.key.mod) is var (key, modifiers):
+            // A held key repeats its editing, but closes or submits only once.
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when KeyChords.Translate(e.key.key, e.key.mod) is var (key, modifiers)
+                && !(e.key.repeat && key is Key.Escape or Key.Enter):
                 Input.Key(key, modifiers);
                 break;
         }

@@ -77,11 +77,10 @@ public static partial class Kit
     /// </summary>
     public static Node Scroll(ScrollView view, float width, float height)
     {
-        const float BarWidth = 8;
-        const float GripWidth = 36;
-        var bar = Picture(Plates.Disc, 0, 0).Named("Bar").Stretched(GripWidth - BarWidth, 0, 0, 0).Tinted(Palette.Soft);
-        view.Thumb = Group("Thumb", bar).Sized(GripWidth, 0).Docked(Side.TopRight).With(new ScrollThumb(bar.Get<Graphic>()!))
-            .Hidden();
+        var bar = Picture(Plates.Disc, 0, 0).Named("Bar").Stretched(ScrollThumb.GripWidth - ScrollThumb.BarWidth, 0, 0, 0)
+            .Tinted(Palette.Soft);
+        view.Thumb = Group("Thumb", bar).Sized(ScrollThumb.GripWidth, 0).Docked(Side.TopRight)
+            .With(new ScrollThumb(bar.Get<Graphic>()!)).Hidden();
         return new Node("Scroll").Sized(width, height).Holding(view.Content, view.Thumb).With(view);
     }
 }

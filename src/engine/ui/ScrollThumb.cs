@@ -2,10 +2,14 @@ namespace Stage;
 
 /// <summary>
 /// Lets the thumb of a <see cref="ScrollView"/> be dragged as on any scrollbar: the list goes the way the thumb goes,
-/// and the thumb stays under the pointer.
+/// and the thumb stays under the pointer. Its bar, at the right of a wider grip, swells under the pointer.
 /// </summary>
 public sealed class ScrollThumb(Graphic bar) : Component, IPointerHandler, IDragHandler
 {
+    public const float GripWidth = 36;
+    public const float BarWidth = 8;
+
+    private const float SwollenBarWidth = 16;
     private const float RestingAlpha = 0.6f;
 
     private ScrollView? _view;
@@ -43,9 +47,9 @@ public sealed class ScrollThumb(Graphic bar) : Component, IPointerHandler, IDrag
 
     protected override void OnFrame()
     {
-        var alpha = _hovered || _held ? 1 : RestingAlpha;
+        var (alpha, width) = _hovered || _held ? (1, SwollenBarWidth) : (RestingAlpha, BarWidth);
         if (bar.Alpha != alpha)
-            bar.Alpha = alpha;
+            (bar.Alpha, bar.Node.OffsetMin) = (alpha, bar.Node.OffsetMin with { X = GripWidth - width });
     }
 
     protected override void OnDisable() => (_hovered, _held) = (false, false);
