@@ -17,11 +17,11 @@ public sealed partial class TextField
             case Key.Delete: Erase(byWord ? WordAfter() : Behind()); break;
             case Key.SelectAll: Show(_text, 0, _text.Length); break;
             case Key.Copy: Copy(); break;
-            case Key.Cut when Copy(): Replace(""); break;
+            case Key.Cut: CopyAndErase(); break;
             case Key.Paste: Replace(OneLine(Device.Clipboard)); break;
             case Key.Tab when Next is not null: Next.Focus(selectAll: true); break;
-            case Key.Enter when Submitted is not null: Submitted(); break;
-            case Key.Cut: break;
+
+            // Enter and Escape are the form's: its main button and its red cross.
             default: return false;
         }
 
@@ -45,6 +45,12 @@ public sealed partial class TextField
             return false;
         Device.Clipboard = SelectedText;
         return true;
+    }
+
+    private void CopyAndErase()
+    {
+        if (Copy())
+            Replace("");
     }
 
     /// <summary>Puts letters in place of the selection, as many as the length allows, and the caret after them.</summary>

@@ -22,9 +22,6 @@ public sealed partial class TextField(Label label, Node caret, Node selection, N
     private double _pressedAt = double.NegativeInfinity;
     private Vector2 _pressedWhere;
 
-    /// <summary>Raised by the Enter key. Without a listener, Enter goes on to the form's main button.</summary>
-    public event Action? Submitted;
-
     public string Text
     {
         get => _text;
