@@ -19,13 +19,22 @@ public sealed partial class TextField
             case Key.Copy: Copy(); break;
             case Key.Cut: CopyAndErase(); break;
             case Key.Paste: Replace(OneLine(Device.Clipboard)); break;
-            case Key.Tab when Next is not null: Next.Focus(selectAll: true); break;
+            case Key.Tab when (extend ? Previous() : Next) is { } field: field.Focus(selectAll: true); break;
 
             // Enter and Escape are the form's: its main button and its red cross.
             default: return false;
         }
 
         return true;
+    }
+
+    /// <summary>The field whose <see cref="Next"/> this is, where the fields lead round in a ring.</summary>
+    private TextField? Previous()
+    {
+        var field = Next;
+        for (var steps = 0; field is not null && field.Next != this && steps < MostFieldsInARing; steps++)
+            field = field.Next;
+        return field?.Next == this ? field : null;
     }
 
     private void MoveCaret(int index, bool extend) => Show(_text, extend ? _anchor : index, index);

@@ -13,6 +13,9 @@ public sealed partial class TextField(Label label, Node caret, Node selection, N
     private const double MultiClickSeconds = 0.5;
     private const float MultiClickPixels = 8;
 
+    // Shift+Tab looks no further round the ring of fields than this.
+    private const int MostFieldsInARing = 64;
+
     private string _text = "";
     private int _caretIndex;
     private int _anchor;
@@ -41,7 +44,7 @@ public sealed partial class TextField(Label label, Node caret, Node selection, N
         }
     }
 
-    /// <summary>Where the Tab key leads.</summary>
+    /// <summary>Where the Tab key leads; Shift+Tab leads back, round a ring of fields.</summary>
     public TextField? Next { get; set; }
 
     public bool IsFocused => Input.Focus == this;

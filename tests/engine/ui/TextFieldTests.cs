@@ -87,9 +87,11 @@ public sealed class TextFieldTests
         await stage.Key(Key.Cut);
         (password.Text, Device.Clipboard).ShouldBe(("hush pass", "kept"));
 
-        // Tab into a field selects what it holds, so that typing replaces it.
+        // Tab into a field selects what it holds, so that typing replaces it; Shift+Tab goes back round the ring.
+        password.Next = name;
         await stage.Key(Key.Tab);
-        await stage.Key(Key.Tab);
+        name.SelectedText.ShouldBe("a123456b");
+        await stage.Key(Key.Tab, Shift);
         password.SelectedText.ShouldBe("hush pass");
     });
 
