@@ -39,15 +39,20 @@ public sealed partial class TextField
         (selection.X, selection.Size) = (from - _scroll, selection.Size with { X = to - from });
     }
 
+    // Only the places after an edit are measured again: a letter typed at the end costs one measure, not one a letter.
     private void Measure()
     {
+        var (old, oldStops, oldX) = (_measured ?? "", _stops, _stopX);
+        var kept = _measured is null ? 0 : _text.AsSpan().CommonPrefixLength(old);
         _measured = _text;
         _stops = [.. StringInfo.ParseCombiningCharacters(_text), _text.Length];
         label.Text = Displayed(_text.Length);
 
         // Measuring drops spaces at the end, so each place is measured up to a letter that is then taken off.
         var bar = Width("|");
-        _stopX = [.. _stops.Select(stop => stop == 0 ? 0 : Width(Displayed(stop) + "|") - bar)];
+        _stopX = [.. _stops.Select(stop => stop == 0 ? 0
+            : stop <= kept && Array.BinarySearch(oldStops, stop) is >= 0 and var found ? oldX[found]
+            : Width(Displayed(stop) + "|") - bar)];
     }
 
     /// <summary>The text up to an index as it shows: in a secret, one dot for each letter.</summary>
