@@ -1,4 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
+using SDL;
+using Stage;
 
 namespace Poplexa.Desktop.Tests;
 
@@ -43,4 +45,24 @@ public sealed class WindowTests
 
         gaps.ToArray().ShouldBe([21, 20, 20, 300, 21, 20]);
     }
+
+    [Theory]
+    [InlineData(SDL_Keycode.SDLK_A, SDL_Keymod.SDL_KMOD_LCTRL, Key.SelectAll, KeyModifiers.Word)]
+    [InlineData(SDL_Keycode.SDLK_C, SDL_Keymod.SDL_KMOD_RCTRL, Key.Copy, KeyModifiers.Word)]
+    [InlineData(SDL_Keycode.SDLK_X, SDL_Keymod.SDL_KMOD_LCTRL, Key.Cut, KeyModifiers.Word)]
+    [InlineData(SDL_Keycode.SDLK_V, SDL_Keymod.SDL_KMOD_LCTRL | SDL_Keymod.SDL_KMOD_LSHIFT, Key.Paste,
+        KeyModifiers.Word | KeyModifiers.Shift)]
+    [InlineData(SDL_Keycode.SDLK_INSERT, SDL_Keymod.SDL_KMOD_LSHIFT, Key.Paste, KeyModifiers.Shift)]
+    [InlineData(SDL_Keycode.SDLK_DELETE, SDL_Keymod.SDL_KMOD_LSHIFT, Key.Cut, KeyModifiers.Shift)]
+    [InlineData(SDL_Keycode.SDLK_LEFT, SDL_Keymod.SDL_KMOD_LCTRL | SDL_Keymod.SDL_KMOD_RSHIFT, Key.Left,
+        KeyModifiers.Word | KeyModifiers.Shift)]
+    [InlineData(SDL_Keycode.SDLK_KP_ENTER, SDL_Keymod.SDL_KMOD_NUM, Key.Enter, KeyModifiers.None)]
+    public void The_systems_chords_become_editing_commands(SDL_Keycode code, SDL_Keymod held, Key key, KeyModifiers modifiers) =>
+        KeyChords.Translate(code, held).ShouldBe((key, modifiers));
+
+    [Theory]
+    [InlineData(SDL_Keycode.SDLK_A, SDL_Keymod.SDL_KMOD_NONE)]
+    [InlineData(SDL_Keycode.SDLK_V, SDL_Keymod.SDL_KMOD_LCTRL | SDL_Keymod.SDL_KMOD_RALT)]
+    public void Letters_and_what_AltGr_types_stay_text(SDL_Keycode code, SDL_Keymod held) =>
+        KeyChords.Translate(code, held).ShouldBeNull();
 }

@@ -72,7 +72,7 @@ public sealed partial class Headless
 
     public Task Type(string text) => Send(() => Input.Type(text));
 
-    public Task Key(Key key) => Send(() => Input.Key(key));
+    public Task Key(Key key, KeyModifiers modifiers = KeyModifiers.None) => Send(() => Input.Key(key, modifiers));
 
     /// <summary>
     /// Whether a click on the node's middle goes to the node, to a part of it, or to the control that it is part of.

@@ -33,11 +33,10 @@ internal sealed unsafe class WindowInput(SDL_Window* window)
             case SDL_EventType.SDL_EVENT_TEXT_INPUT when e.text.GetText() is { } text:
                 Input.Type(text);
                 break;
-            case SDL_EventType.SDL_EVENT_KEY_DOWN when IsPaste(e.key):
-                Input.Type(Device.Clipboard);
-                break;
-            case SDL_EventType.SDL_EVENT_KEY_DOWN when Translate(e.key.key) is { } key:
-                Input.Key(key);
+            // A held key repeats its editing, but closes or submits only once.
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when KeyChords.Translate(e.key.key, e.key.mod) is var (key, modifiers)
+                && !(e.key.repeat && key is Key.Escape or Key.Enter):
+                Input.Key(key, modifiers);
                 break;
         }
     }
@@ -56,25 +55,6 @@ internal sealed unsafe class WindowInput(SDL_Window* window)
             _ = _takesText ? SDL_StartTextInput(window) : SDL_StopTextInput(window);
         }
     }
-
-    // Windows reports AltGr as Ctrl and Alt together, and that types a letter.
-    private static bool IsPaste(in SDL_KeyboardEvent key) => key.key is SDL_Keycode.SDLK_V
-        && (key.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0
-        && (key.mod & SDL_Keymod.SDL_KMOD_ALT) == 0;
-
-    private static Key? Translate(SDL_Keycode key) => key switch
-    {
-        SDL_Keycode.SDLK_BACKSPACE => Key.Backspace,
-        SDL_Keycode.SDLK_DELETE => Key.Delete,
-        SDL_Keycode.SDLK_LEFT => Key.Left,
-        SDL_Keycode.SDLK_RIGHT => Key.Right,
-        SDL_Keycode.SDLK_HOME => Key.Home,
-        SDL_Keycode.SDLK_END => Key.End,
-        SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER => Key.Enter,
-        SDL_Keycode.SDLK_TAB => Key.Tab,
-        SDL_Keycode.SDLK_ESCAPE => Key.Escape,
-        _ => null,
-    };
 
     private void Handle(in SDL_MouseButtonEvent button)
     {

@@ -38,10 +38,11 @@ public interface IKeyboardHandler
 {
     void OnText(string text);
 
-    void OnKey(Key key);
+    /// <returns>Whether the key was used; one that was not goes on to the <see cref="Button.Shortcut"/> in front.</returns>
+    bool OnKey(Key key, KeyModifiers modifiers);
 }
 
-/// <summary>The editing keys that a host reports; letters arrive as text.</summary>
+/// <summary>The editing keys and commands that a host reports; letters arrive as text.</summary>
 public enum Key
 {
     Backspace,
@@ -53,4 +54,23 @@ public enum Key
     Enter,
     Tab,
     Escape,
+
+    // Commands, whatever chord the host's system gives them.
+    SelectAll,
+    Cut,
+    Copy,
+    Paste,
+}
+
+/// <summary>What is held with a key, as the host's system means it.</summary>
+[Flags]
+public enum KeyModifiers
+{
+    None = 0,
+
+    /// <summary>Extends the selection.</summary>
+    Shift = 1,
+
+    /// <summary>Moves or deletes by whole words: Ctrl on most systems, Option on macOS.</summary>
+    Word = 2,
 }

@@ -45,7 +45,8 @@ public static partial class Input
     /// <summary>Text typed or pasted.</summary>
     public static void Type(string text) => Reports.Enqueue(new(Kind.Text, Text: text));
 
-    public static void Key(Key key) => Reports.Enqueue(new(Kind.Key, Key: key));
+    public static void Key(Key key, KeyModifiers modifiers = KeyModifiers.None) =>
+        Reports.Enqueue(new(Kind.Key, Key: key, Modifiers: modifiers));
 
     internal static void Dispatch()
     {
@@ -74,13 +75,18 @@ public static partial class Input
             case Kind.Leave: IsPresent = false; break;
             case Kind.Wheel: NodeAt(Position)?.GetAbove<IDragHandler>()?.OnWheel(report.Point.Y); break;
             case Kind.Text: Focus?.OnText(report.Text!); break;
-            case Kind.Key: Focus?.OnKey(report.Key); break;
+            case Kind.Key when Focus?.OnKey(report.Key, report.Modifiers) is not true: PressShortcut(report.Key); break;
         }
     }
 
     /// <summary>One report of the host, queued for the next frame.</summary>
     private readonly record struct Report(
-        Kind Kind, Vector2 Point = default, bool Touch = false, string? Text = null, Key Key = default)
+        Kind Kind,
+        Vector2 Point = default,
+        bool Touch = false,
+        string? Text = null,
+        Key Key = default,
+        KeyModifiers Modifiers = KeyModifiers.None)
     {
         // Never the text: it may be a password.
         public override string ToString() => $"Input ({Kind})";

@@ -45,6 +45,9 @@ public static partial class Kit
         return node.With(toggle);
     }
 
+    // The caret's violet, pale enough that ink stays easy to read on it.
+    private static Color SelectionColor => Palette.Violet.WithAlpha(0.3f);
+
     /// <summary>A one-line text field with a hint that shows while it is empty.</summary>
     public static Node Field(string? hintKey, float width = 720, float height = 100)
     {
@@ -52,10 +55,12 @@ public static partial class Kit
         return Panel(Plates.Field, width, height).Named(hintKey ?? "Field")
             .Holding(Group("Window",
                 Text(hintKey, style with { Color = 0x9a93c9 }).Stretched(6, 0, 0, 0).Bind(out Node hint),
+                new Node("Selection").Sized(0, 60).Docked(Side.Left).With(new Wash(SelectionColor)).Hidden()
+                    .Bind(out Node selection),
                 Text(null, style).Docked(Side.Left).Set<Label>(label => label.Verbatim = true).Bind(out Label entry),
                 new Node("Caret").Sized(4, 54).Docked(Side.Left).With(new Wash(Palette.Violet)).Hidden().Bind(out Node caret))
                 .Stretched(28, 0, 28, 0).With<Mask>())
-            .With(new TextField(entry, caret, hint));
+            .With(new TextField(entry, caret, selection, hint));
     }
 
     /// <summary>A column of children that scrolls when it is taller than its window.</summary>
@@ -66,11 +71,16 @@ public static partial class Kit
         return Scroll(view, width, height);
     }
 
-    /// <summary>The window of a scroll view or a <see cref="RecyclingList"/>, with a slim thumb at its right edge.</summary>
+    /// <summary>
+    /// The window of a scroll view or a <see cref="RecyclingList"/>, with a slim thumb at its right edge that can be
+    /// grabbed a little beside it too.
+    /// </summary>
     public static Node Scroll(ScrollView view, float width, float height)
     {
-        view.Thumb = Picture(Plates.Disc, 8, 0).Named("Thumb").Docked(Side.TopRight)
-            .Tinted(Palette.Soft.WithAlpha(0.6f)).Hidden();
+        var bar = Picture(Plates.Disc, 0, 0).Named("Bar").Stretched(ScrollThumb.GripWidth - ScrollThumb.BarWidth, 0, 0, 0)
+            .Tinted(Palette.Soft);
+        view.Thumb = Group("Thumb", bar).Sized(ScrollThumb.GripWidth, 0).Docked(Side.TopRight)
+            .With(new ScrollThumb(bar.Get<Graphic>()!)).Hidden();
         return new Node("Scroll").Sized(width, height).Holding(view.Content, view.Thumb).With(view);
     }
 }

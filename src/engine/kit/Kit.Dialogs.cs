@@ -14,10 +14,10 @@ public static partial class Kit
             Panel(Plates.Key, Math.Min(size.Width - 220, 860), 140).Named("Title").Anchored(Side.Top)
                 .Holding(Text(title, Styles.Button with { Size = 68 }).Stretched(44, 0, 44, 0)));
 
-    /// <summary>The red cross, on the top right corner of its parent.</summary>
+    /// <summary>The red cross, on the top right corner of its parent. Escape clicks it.</summary>
     public static Node Close(Action? clicked) =>
         Picture(Plates.Close, 108, 108).Named("Close").Anchored(Side.TopRight).At(-24, -20).Clickable(clicked)
-            .Holding(Icon("close", 56));
+            .Answers(Key.Escape).Holding(Icon("close", 56));
 
     /// <summary>A dialog's picture: any nodes in front of a pale starburst.</summary>
     public static Node Showcase(float size, params IEnumerable<Node> children) =>

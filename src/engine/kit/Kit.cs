@@ -59,6 +59,9 @@ public static partial class Kit
         /// <summary>Sets where the node's first label sits in its box, as a <see cref="Side"/>.</summary>
         public Node Aligned(Vector2 side) => node.Set<Label>(label => label.Style = label.Style with { Align = side });
 
+        /// <summary>Lets a key click the node's button while a click could reach it; see <see cref="Button.Shortcut"/>.</summary>
+        public Node Answers(Key key) => node.Set<Button>(button => button.Shortcut = key);
+
         /// <summary>Makes any node a button.</summary>
         public Node Clickable(Action? clicked) => node.With(new Button(clicked) { Target = node.GetBelow<Graphic>() });
     }

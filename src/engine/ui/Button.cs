@@ -19,6 +19,12 @@ public class Button : Component, IPointerHandler
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// A key that clicks the button while it is the frontmost of that key and a click could reach it: Escape for a
+    /// close button, Enter for the one action of a form.
+    /// </summary>
+    public Key? Shortcut { get; set; }
+
     /// <summary>The graphic that darkens under a press.</summary>
     public Graphic? Target
     {
@@ -43,7 +49,10 @@ public class Button : Component, IPointerHandler
 
     void IPointerHandler.OnPointerUp() => _pressed = false;
 
-    void IPointerHandler.OnClick()
+    void IPointerHandler.OnClick() => Press();
+
+    /// <summary>Does what a click does.</summary>
+    internal void Press()
     {
         if (!Interactable)
             return;

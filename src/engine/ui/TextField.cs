@@ -1,97 +1,116 @@
-using System.Globalization;
-
 namespace Stage;
 
-/// <summary>A one-line text entry. Its label and caret hang from the left edge of a masked parent.</summary>
-public sealed class TextField(Label label, Node caret, Node placeholder) : Component, IPointerHandler, IKeyboardHandler
+/// <summary>
+/// A one-line text entry that edits as a desktop field does: caret by click, selection by drag, double click and
+/// Shift, and the clipboard. Its label, caret and selection hang from the left edge of a masked parent.
+/// </summary>
+public sealed partial class TextField(Label label, Node caret, Node selection, Node placeholder)
+    : Component, IPointerHandler, IDragHandler, IKeyboardHandler
 {
     private const double BlinkPeriod = 1.1;
-    private const char Dot = '•';
+
+    // A second press this soon and this near makes a double click, a third a triple click.
+    private const double MultiClickSeconds = 0.5;
+    private const float MultiClickPixels = 8;
+
+    // Shift+Tab looks no further round the ring of fields than this.
+    private const int MostFieldsInARing = 64;
 
     private string _text = "";
     private int _caretIndex;
+    private int _anchor;
     private double _editedAt;
-
-    /// <summary>Raised by the Enter key.</summary>
-    public event Action? Submitted;
+    private bool _selecting;
+    private int _clicks;
+    private double _pressedAt = double.NegativeInfinity;
+    private Vector2 _pressedWhere;
 
     public string Text
     {
         get => _text;
-        set => Show(value, value.Length);
+        set => Show(value, value.Length, value.Length);
     }
 
     public int MaxLength { get; set; } = 64;
 
-    /// <summary>Shows dots in place of the letters.</summary>
-    public bool IsSecret { get; set; }
+    /// <summary>Shows dots in place of the letters, and keeps them from the clipboard.</summary>
+    public bool IsSecret
+    {
+        get;
+        set
+        {
+            (field, _measured) = (value, null);
+            Show(_text, _anchor, _caretIndex);
+        }
+    }
 
-    /// <summary>Where the Tab key leads.</summary>
+    /// <summary>Where the Tab key leads; Shift+Tab leads back, round a ring of fields.</summary>
     public TextField? Next { get; set; }
 
     public bool IsFocused => Input.Focus == this;
 
-    private int Before => StringInfo.ParseCombiningCharacters(_text).LastOrDefault(start => start < _caretIndex);
+    public int CaretIndex => _caretIndex;
 
-    private int Behind => _caretIndex + StringInfo.GetNextTextElementLength(_text, _caretIndex);
+    public string SelectedText => _text[SelectionStart..SelectionEnd];
 
-    public void Focus()
+    private int SelectionStart => Math.Min(_anchor, _caretIndex);
+
+    private int SelectionEnd => Math.Max(_anchor, _caretIndex);
+
+    private bool HasSelection => _anchor != _caretIndex;
+
+    /// <summary>Takes the keys, with the caret at the end or, as Tab does, all the text selected.</summary>
+    public void Focus(bool selectAll = false)
     {
         Input.Focus = this;
-        Show(_text, _text.Length);
+        Show(_text, selectAll ? 0 : _text.Length, _text.Length);
     }
 
-    void IPointerHandler.OnPointerDown() => Focus();
+    public void Select(int start, int length) => Show(_text, start, start + length);
 
-    void IKeyboardHandler.OnText(string text)
+    void IPointerHandler.OnPointerDown()
     {
-        var typed = "";
-        foreach (var letter in text.EnumerateRunes().Where(letter => !System.Text.Rune.IsControl(letter)))
+        Input.Focus = this;
+        var now = Clock.Now;
+        _clicks = now - _pressedAt < MultiClickSeconds && Vector2.Distance(Input.Position, _pressedWhere) < MultiClickPixels
+            ? _clicks + 1
+            : 1;
+        (_pressedAt, _pressedWhere) = (now, Input.Position);
+
+        var index = IndexAt(Input.Position);
+        var (start, end) = _clicks switch
         {
-            if (_text.Length + typed.Length + letter.Utf16SequenceLength <= MaxLength)
-                typed += letter;
+            1 => (index, index),
+            2 => WordAround(index),
+            _ => (0, _text.Length),
+        };
+        Show(_text, start, end);
+        _selecting = _clicks == 1;
+    }
+
+    // The field takes the drag, so that it selects rather than scrolling what holds it.
+    void IDragHandler.OnDrag(Vector2 delta)
+    {
+    }
+
+    protected override void OnFrame()
+    {
+        if (_selecting)
+        {
+            if (IndexAt(Input.Position) is var index && index != _caretIndex)
+                Show(_text, _anchor, index);
+            _selecting = Input.IsHeld && IsFocused;
         }
 
-        Show(_text.Insert(_caretIndex, typed), _caretIndex + typed.Length);
+        var blinkOn = (Clock.Now - _editedAt) % BlinkPeriod < BlinkPeriod / 2;
+        caret.Active = IsFocused && !HasSelection && blinkOn;
+        selection.Active = IsFocused && HasSelection;
     }
-
-    void IKeyboardHandler.OnKey(Key key)
-    {
-        switch (key)
-        {
-            case Key.Backspace: Show(_text[..Before] + _text[_caretIndex..], Before); break;
-            case Key.Delete: Show(_text[.._caretIndex] + _text[Behind..], _caretIndex); break;
-            case Key.Left: Show(_text, Before); break;
-            case Key.Right: Show(_text, Behind); break;
-            case Key.Home: Show(_text, 0); break;
-            case Key.End: Show(_text, _text.Length); break;
-            case Key.Enter: Submitted?.Invoke(); break;
-            case Key.Tab: Next?.Focus(); break;
-            case Key.Escape: Input.Focus = null; break;
-        }
-    }
-
-    protected override void OnFrame() => caret.Active = IsFocused && (Clock.Now - _editedAt) % BlinkPeriod < BlinkPeriod / 2;
 
     protected override void OnDisable()
     {
+        _selecting = false;
         if (IsFocused)
             Input.Focus = null;
     }
-
-    private void Show(string text, int caretIndex)
-    {
-        (_text, _caretIndex, _editedAt) = (text, caretIndex, Clock.Now);
-        placeholder.Active = text.Length == 0;
-
-        // Measuring drops spaces at the end, so the caret's place is measured up to a letter that is then taken off.
-        var caretX = Measure(Displayed(text[..caretIndex]) + "|") - Measure("|");
-        label.Text = Displayed(text);
-        label.Node.X = Math.Min(0, label.Node.Parent!.Rect.Width - caretX - 2 * caret.Size.X);
-        caret.X = label.Node.X + caretX;
-    }
-
-    private string Displayed(string text) => IsSecret ? new(Dot, text.Length) : text;
-
-    private float Measure(string text) => TextLayout.Fit(text, label.Style, Vector2.Zero, colorCodes: false).Size.X;
 }

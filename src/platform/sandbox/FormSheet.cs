@@ -36,8 +36,9 @@ internal abstract class FormSheet : Component
     protected static Node Paper(float width, float height, string title) =>
         Kit.Dialog((width, height), title: null).Says(title);
 
+    /// <summary>The button of the sheet's action, which Enter presses too; Escape presses the red cross.</summary>
     protected Node MainButton(string text) =>
-        Kit.Button(null, Tone.Go, Submit).Named("Submit").Says(text).Bind(out _mainButton);
+        Kit.Button(null, Tone.Go, Submit).Named("Submit").Says(text).Answers(Key.Enter).Bind(out _mainButton);
 
     /// <summary>A line of explanation, whose place a problem takes.</summary>
     protected Node Note(string text, float width) => Kit.Group("Note",

@@ -15,15 +15,16 @@ internal abstract class LoginSheet : FormSheet
     /// <summary>Lets the player sign in or make an account, starting with whichever is likelier. Null when they cancel.</summary>
     public static async Task<SandboxLogin?> Ask()
     {
-        var name = Preferences.GetString(LastNameKey);
-        for (var hasAccount = name != ""; ; hasAccount = !hasAccount)
+        var lastName = Preferences.GetString(LastNameKey);
+        for (var hasAccount = lastName != ""; ; hasAccount = !hasAccount)
         {
+            // A page opens with fields of its own: a name that failed to sign in is no name for a new account. Only
+            // the name that last signed in here is offered again, and only to sign in.
             LoginSheet sheet = hasAccount ? new SignInSheet() : new NewAccountSheet();
-            if (await sheet.Show(name))
+            if (await sheet.Show(hasAccount ? lastName : ""))
                 Preferences.SetString(LastNameKey, sheet.NameField.Text);
             if (sheet._login is not null || !sheet._wantsOtherPage)
                 return sheet._login;
-            name = sheet.NameField.Text;
         }
     }
 
@@ -47,10 +48,7 @@ internal abstract class LoginSheet : FormSheet
         var closed = Show(Build());
         var fields = Node.GetAllBelow<TextField>().ToArray();
         foreach (var (index, field) in fields.Index())
-        {
             field.Next = fields[(index + 1) % fields.Length];
-            field.Submitted += Submit;
-        }
 
         NameField.Text = name;
         (name == "" ? NameField : PasswordField).Focus();

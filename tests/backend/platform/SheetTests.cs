@@ -35,6 +35,36 @@ public sealed class SheetTests : BackendTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
+    public Task Each_login_page_opens_empty_Enter_submits_it_and_Escape_closes_it(bool portrait) =>
+        LaunchedIn(portrait, async stage =>
+        {
+            var login = LogIn();
+            await stage.Settle();
+            await stage.Type("Nobody");
+            await stage.Click("OtherPage");
+            await stage.Settle();
+            Entries(stage, "SignIn").ShouldBe(["", ""], "the new account's name stays behind");
+
+            await stage.Type("NobodyBuddy");
+            await stage.Key(Key.Tab);
+            await stage.Type("a guess");
+            await stage.Key(Key.Enter);
+            await stage.Settle();
+            stage.Find("Problem").Get<Label>()!.Text.ShouldNotBeEmpty();
+            await stage.Key(Key.Tab);
+            await Inspect(stage, "social-sign-in-selected");
+
+            await stage.Click("OtherPage");
+            await stage.Settle();
+            Entries(stage, "NewAccount").ShouldAllBe(text => text == "", "the failed name stays behind");
+            await stage.Key(Key.Escape);
+            (await login).ShouldBeFalse();
+            stage.Texts.ShouldBeEmpty();
+        });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
     public Task The_checkout_outlasts_a_failure_and_sells_once(bool portrait) => LaunchedIn(portrait, async stage =>
     {
         var purchase = Get<IAP>().Purchase(Aimers);
@@ -84,6 +114,9 @@ public sealed class SheetTests : BackendTest
         await stage.Launch();
         await script(stage);
     });
+
+    private static string[] Entries(Headless stage, string page) =>
+        [.. stage.Find(page).GetAllBelow<TextField>().Select(field => field.Text)];
 
     private static async Task<string> Refusal(Headless stage)
     {

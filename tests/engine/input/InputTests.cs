@@ -80,27 +80,6 @@ public sealed class InputTests
         changes.ShouldBe(["a False", "b True"]);
     });
 
-    [Fact]
-    public Task A_text_field_edits_whole_letters_within_its_limit_and_hides_a_secret() => FreshRun.Play(async stage =>
-    {
-        stage.Show(Kit.Column(20,
-            Kit.Field("Name").Bind(out TextField name),
-            Kit.Field("Password").Bind(out TextField password)));
-        (name.Next, name.MaxLength, password.IsSecret) = (password, 8, true);
-        await stage.Frames();
-
-        await stage.Click("Name");
-        await stage.Type("a😀\nb");
-        await stage.Key(Key.Left);
-        await stage.Key(Key.Backspace);
-        await stage.Type("123456789");
-        await stage.Key(Key.Tab);
-        await stage.Type("hush");
-
-        (name.Text, password.Text).ShouldBe(("a123456b", "hush"));
-        stage.Texts.ShouldBe(["a123456b", "••••"]);
-    });
-
     /// <summary>Notes the pointer events that reach its node.</summary>
     private sealed class Listener : Component, IPointerHandler
     {

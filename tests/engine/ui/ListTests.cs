@@ -89,6 +89,27 @@ public sealed class ListTests
     });
 
     [Fact]
+    public Task The_thumb_drags_the_list_its_own_way_and_stays_under_the_pointer() => FreshRun.Play(async stage =>
+    {
+        var buttons = Enumerable.Range(0, 40).Select(i => Kit.Button($"{i}", Tone.Key, null));
+        stage.Show(Kit.Scroll(700, 600, 10, buttons).Bind(out ScrollView view));
+        await stage.Frames(2);
+        var thumb = view.Thumb!;
+        thumb.IsLive.ShouldBeTrue();
+        var grip = thumb.ScreenRect.Centre + new Vector2(-thumb.ScreenRect.Width / 3, 0);
+
+        await stage.Drag(grip, grip + new Vector2(0, 120));
+        var dragged = view.Offset;
+        dragged.ShouldBeGreaterThan(0, "the list goes down as the thumb does");
+        thumb.ScreenRect.Centre.Y.ShouldBe(grip.Y + 120, tolerance: 1);
+        await stage.Wait(1);
+        view.Offset.ShouldBe(dragged, "a thumb that is let go has no momentum");
+
+        await stage.Drag(thumb.ScreenRect.Centre, thumb.ScreenRect.Centre - new Vector2(0, 1000));
+        view.Offset.ShouldBe(0);
+    });
+
+    [Fact]
     public Task A_grid_places_its_active_children_line_by_line() => FreshRun.Play(async stage =>
     {
         Node[] cells = [.. Enumerable.Range(0, 4).Select(_ => new Node().Sized(100, 50))];

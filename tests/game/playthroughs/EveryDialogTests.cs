@@ -1,3 +1,5 @@
+using static Poplexa.UI.DialogManager;
+
 namespace Poplexa.Tests;
 
 /// <summary>Opens each dialog in each layout and theme.</summary>
@@ -16,6 +18,26 @@ public sealed class EveryDialogTests
     [Fact]
     public Task Every_dialog_fits_the_narrowest_landscape_window() =>
         Game.Play(new GameOptions { Window = (1024, 768) }, game => ShowEach(game, "1024x768"));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task Escape_closes_every_dialog_that_has_a_way_out(bool portrait) => Game.Play(portrait, async game =>
+    {
+        // A wait that ends by itself, an update that must be made, and the sample's choice of where to start again.
+        DialogType[] withoutWayOut = [DialogType.LOADING_INDICATOR, DialogType.NEW_VERSION_AVAILABLE, DialogType.LEVEL_PROGRESS];
+        foreach (var kind in Game.DialogKinds)
+        {
+            var dialog = Game.ShowSample(kind);
+            await game.Wait(1.5);
+            await game.Key(Key.Escape);
+            await game.Wait(1.5);
+
+            (kind, dialog.IsRunning).ShouldBe((kind, withoutWayOut.Contains(kind)));
+            Game.CloseDialogs();
+            await game.Wait(1);
+        }
+    });
 
     private static async Task ShowEach(Headless game, string prefix)
     {

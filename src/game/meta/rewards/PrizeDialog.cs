@@ -20,8 +20,9 @@ public abstract class PrizeDialog : AbstractDialog
 
     protected static Node Confetti() => Kit.Confetti(PortraitWidth, rate: 14).Anchored(Side.Top).At(0, -90);
 
+    /// <summary>The only way out, so Escape takes it too.</summary>
     protected static Node CollectButton(Action clicked) =>
-        Kit.Button("REWARD_COLLECT", Tone.Go, clicked, 560, 124).Docked(Side.Bottom, 0, 44);
+        Kit.Button("REWARD_COLLECT", Tone.Go, clicked, 560, 124).Docked(Side.Bottom, 0, 44).Answers(Key.Escape);
 
     /// <summary>The next level waits for the close callback.</summary>
     protected void Close()

@@ -17,7 +17,7 @@ public sealed partial class KingAndQueenDialog
             Royal("queen", period: 3, out dialog._queenPicture, out dialog.QueenName, out dialog.QueenScore)
                 .At(Pick(330, 0), Pick(-20, -334)),
             Kit.Button("KING_QUEEN_CONTINUE", Tone.Go, dialog.ContinueClicked, 560, 130).Anchored(Side.Bottom)
-                .At(0, Pick(130, 116)),
+                .At(0, Pick(130, 116)).Answers(Key.Escape),
             Kit.Confetti(Pick(1200, 700), rate: 14).Anchored(Side.Top),
         ]);
 

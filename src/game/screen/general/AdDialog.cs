@@ -26,7 +26,7 @@ public sealed class AdDialog : AbstractDialog
                 Scene("sad", "close", Palette.Red).Bind(out dialog._failedArt)).At(0, 130).Bind(out dialog.ArtContainer),
             PaperText.Heading().At(0, -165).Bind(out dialog.ContentText),
             Kit.Button("OK", Tone.Go, () => dialog.DismissWithReason(DialogParameters.CloseReason.CLOSE, dialog._status))
-                .At(0, -325).Bind(out dialog.Button1).Bind(out dialog.Button1Label),
+                .At(0, -325).Answers(Key.Escape).Bind(out dialog.Button1).Bind(out dialog.Button1Label),
         ];
     });
 

@@ -19,7 +19,7 @@ public sealed partial class GenericDialog
             Kit.Picture("mascot/waving", 360).At(-30, 0).Bobbing()).At(0, 220),
         PaperText.Heading(height: 270, size: 50).Bind(out dialog.ContentText),
         Kit.Picture("decor/glow", 760, 260).At(0, -375).Tinted(Palette.Green.WithAlpha(0.35f)).Bind(out dialog.BottomImage),
-        Kit.Button(null, Tone.Go, dialog.HideDialog).Named("Confirm").At(0, -375).Bind(out dialog.ConfirmButton)
-            .Bind(out dialog.ButtonText),
+        Kit.Button(null, Tone.Go, dialog.HideDialog).Named("Confirm").At(0, -375).Answers(Key.Escape)
+            .Bind(out dialog.ConfirmButton).Bind(out dialog.ButtonText),
     ]);
 }

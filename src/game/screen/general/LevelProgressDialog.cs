@@ -37,6 +37,8 @@ public sealed partial class LevelProgressDialog : AbstractDialog
         (Node, Label)[] options = [(Button1, Button1Label), (Button2, Button2Label), (Button3, Button3Label)];
         foreach (var (index, (button, label)) in options.Index())
         {
+            // A notice's one button is its way out, which Escape takes too; a choice is the player's to make.
+            button.Get<Button>()!.Shortcut = _isChoice ? null : Key.Escape;
             (button.Active, button.Size) = (index < count, button.Size with { X = ButtonWidth(count) });
             label.Text = _isChoice
                 ? $"{Localizator.GetValueByKey("level")} {Starts[index].Level}"

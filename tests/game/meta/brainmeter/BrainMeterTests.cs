@@ -181,6 +181,13 @@ public sealed class BrainMeterTests
         await game.Click("Meter close");
         await game.Wait(0.4);
         (game.Gauge.BrainMeter.Y, tooltip.ShowingTooltip).ShouldBe((1290, false));
+
+        // Escape closes the stats view as its red cross does.
+        await game.Click("stats");
+        await game.Wait(1.5);
+        await game.Key(Key.Escape);
+        await game.Wait(0.4);
+        game.Gauge.BrainMeter.Y.ShouldBe(1290);
     });
 
     [Theory]
