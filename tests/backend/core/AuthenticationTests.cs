@@ -34,7 +34,7 @@ public sealed class AuthenticationTests : BackendTest
     [InlineData("""{"errors":[{"message":"1001:no"}]}""", 1, ErrorCode.ApiInvalidClientVersion)]
     [InlineData("""{"errors":[{"message":"104:undeclared"}]}""", 3, null)]
     [InlineData("""{"data":{"auth":{"info":null}}}""", 3, null)]
-    [InlineData("{}", 3, null)]
+    [InlineData("{}", 3, ErrorCode.ClientHTTPInvalidJSON)]
     [InlineData("not JSON", 3, ErrorCode.ClientHTTPInvalidJSON)]
     public Task A_sign_in_ends_on_every_kind_of_failure(string answer, int attempts, ErrorCode? error) => Play(async stage =>
     {

@@ -77,6 +77,7 @@ public sealed class ConnectionTests : BackendTest
     [Theory]
     [InlineData(PortalPage, "text/html")]
     [InlineData("", "text/plain")]
+    [InlineData("{}", "application/json")]
     public Task An_answer_that_is_not_the_back_ends_is_a_server_out_of_reach_and_a_score_waits_for_it(
         string page, string contentType) => Launched(async stage =>
     {

@@ -90,8 +90,10 @@ public sealed class GraphQLClient(GraphQLClientOptions options)
     {
         try
         {
-            return JsonConvert.DeserializeObject<GraphQLResponseMulti>(body, options.JsonSerializerSettings)
-                ?? AnsweredInItsPlace();
+            // The back end's every answer has data, errors or a batch's answers: JSON with none of them, such as a
+            // portal's "{}", comes from elsewhere as surely as a page does.
+            var answer = JsonConvert.DeserializeObject<GraphQLResponseMulti>(body, options.JsonSerializerSettings);
+            return answer is { Data: not null } or { Errors: not null } or { Multi: not null } ? answer : AnsweredInItsPlace();
         }
         catch (JsonException broken)
         {
