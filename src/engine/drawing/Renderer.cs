@@ -21,7 +21,6 @@ public static class Renderer
     private static readonly Painter Painter = new(SKColors.Black);
     private static readonly Backdrop Behind = new();
     private static bool _washed;
-    private static bool _wasWashed;
 
     // Enough to wake a worker and paint a few words; a host that waits for every picture waits longer before it helps,
     // as only a starved thread pool would keep them.
@@ -38,25 +37,27 @@ public static class Renderer
     internal static bool IsHurried => Patience is not null;
 
     /// <summary>Draws the frame and gives the rectangles that were painted, valid until the next call.</summary>
-    /// <param name="keepsPixels">Whether the canvas still shows what the last call left on it.</param>
-    public static ReadOnlySpan<SKRectI> Draw(SKCanvas canvas, bool keepsPixels)
+    /// <param name="keepsPixels">Whether the surface still shows what the last call left on it.</param>
+    public static ReadOnlySpan<SKRectI> Draw(SKSurface surface, bool keepsPixels)
     {
+        var canvas = surface.Canvas;
         var stamps = Record(Patience);
         if (!keepsPixels)
             Invalidate();
 
         var screen = SKRectI.Create(Screen.Width, Screen.Height);
-        // A wash that has only just come is painted as usual: that frame, the first of an entrance, is costly enough. A
-        // canvas that loses its pixels every frame, as on the graphics card, is painted whole and needs no backdrop.
+        // A surface that loses its pixels every frame, as on the graphics card, is painted whole and needs no backdrop.
         var wash = keepsPixels ? Backdrop.FindWash(stamps, screen) : 0;
-        var washed = wash > 0 && _wasWashed;
-        _wasWashed = wash > 0;
-        if (washed != _washed)
+        if (wash > 0 != _washed)
         {
-            // The screen's damage and the backdrop's are reckoned from different stamps: a change of method paints all.
-            _washed = washed;
-            Invalidate();
-            if (!_washed)
+            // The screen's pixels and what is known of them pass between the two methods, so that neither the frame in
+            // which a dialog comes nor the one in which it goes paints the whole screen again.
+            _washed = wash > 0;
+            if (_washed)
+                Behind.Enter(surface, Damage, screen);
+            else if (keepsPixels)
+                Behind.Leave(canvas, Damage);
+            else
                 Behind.Release();
         }
 

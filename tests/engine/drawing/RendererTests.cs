@@ -49,13 +49,15 @@ public sealed class RendererTests
         var sheet = Kit.ShowSheet(dialog);
 
         // The dialog springs up and the dimming fades in, then both rest while what lies behind goes on changing; then
-        // the dialog goes, and the screen is painted as before.
-        for (var frame = 0; frame < 50; frame++)
+        // the dialog goes, and the screen is painted as before, until another comes.
+        for (var frame = 0; frame < 60; frame++)
         {
-            sheet.Alpha = Math.Min(1, 0.2f + frame / 20f);
+            sheet.Alpha = Math.Min(1, 0.2f + frame % 45 / 20f);
             nodes[random.Next(nodes.Length)].At(random.Next(-1300, 1300), random.Next(-800, 800)).BringToFront();
             if (frame == 40)
                 sheet.Destroy();
+            if (frame == 45)
+                sheet = Kit.ShowSheet(Kit.Dialog((600, 400), null));
             await stage.Frames();
 
             using var patched = stage.Draw().PeekPixels();
@@ -97,11 +99,11 @@ public sealed class RendererTests
     public Task A_still_frame_paints_nothing_and_a_small_change_only_its_surroundings() => FreshRun.Play(stage =>
     {
         var star = stage.Show(Kit.Icon("star", 100));
-        var canvas = stage.Draw().Canvas;
-        Renderer.Draw(canvas, keepsPixels: true).Length.ShouldBe(0);
+        var surface = stage.Draw();
+        Renderer.Draw(surface, keepsPixels: true).Length.ShouldBe(0);
 
         star.X += 10;
-        Renderer.Draw(canvas, keepsPixels: true).ToArray().Sum(area => area.Width * area.Height)
+        Renderer.Draw(surface, keepsPixels: true).ToArray().Sum(area => area.Width * area.Height)
             .ShouldBeInRange(50 * 50, 128 * 128);
         return Task.CompletedTask;
     });
