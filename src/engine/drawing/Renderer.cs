@@ -116,44 +116,54 @@ public static class Renderer
     // The workers take the new rasters in drawing order, so this thread helps from the other end. It leaves the large
     // ones to them, as it could not put one down when its time is up, and a few, such as a text that has changed, to
     // idle workers for a moment: painting makes garbage, which it is the workers' part to make. A hurried frame waits
-    // for no picture that may come late.
+    // for no picture that may come late, nor for those of a branch that is entering, which joins a later frame whole.
     private static void AwaitRasters(TimeSpan? patience)
     {
         var start = Stopwatch.GetTimestamp();
+        var stamps = CollectionsMarshal.AsSpan(Stamps);
         var waiting = 0;
-        foreach (ref readonly var stamp in CollectionsMarshal.AsSpan(Stamps))
-            waiting += IsAwaited(stamp.Raster) ? 1 : 0;
+        for (var i = 0; i < stamps.Length; i++)
+            waiting += IsAwaited(i) ? 1 : 0;
         if (waiting == 0)
             return;
         if (waiting <= Workers)
         {
             var moment = patience is { } limit ? (limit < WorkersMoment ? limit : WorkersMoment) : WorkersLongest;
-            foreach (ref readonly var stamp in CollectionsMarshal.AsSpan(Stamps))
+            for (var i = 0; i < stamps.Length; i++)
             {
-                if (IsAwaited(stamp.Raster))
-                    stamp.Raster!.AwaitPainted(Max(moment - Stopwatch.GetElapsedTime(start), TimeSpan.Zero));
+                if (IsAwaited(i))
+                    stamps[i].Raster!.AwaitPainted(Max(moment - Stopwatch.GetElapsedTime(start), TimeSpan.Zero));
             }
         }
 
-        for (var i = Stamps.Count - 1; i >= 0; i--)
+        for (var i = stamps.Length - 1; i >= 0; i--)
         {
-            if (Stamps[i].Raster is { } raster && IsAwaited(raster)
-                && (patience is null || (!raster.IsLarge && TimeLeft() > TimeSpan.Zero)))
-            {
-                raster.Execute();
-            }
+            if (IsAwaited(i) && (patience is null || (!stamps[i].Raster!.IsLarge && TimeLeft() > TimeSpan.Zero)))
+                stamps[i].Raster!.Execute();
         }
-        foreach (ref readonly var stamp in CollectionsMarshal.AsSpan(Stamps))
+        for (var i = 0; i < stamps.Length; i++)
         {
-            if (IsAwaited(stamp.Raster))
-                stamp.Raster!.AwaitPainted(TimeLeft());
+            if (IsAwaited(i))
+                stamps[i].Raster!.AwaitPainted(TimeLeft());
         }
 
-        bool IsAwaited(Raster? raster) =>
-            raster is { IsPainted: false } && (patience is null || !raster.Key.Sprite.MayComeLate);
+        bool IsAwaited(int index) =>
+            Stamps[index].Raster is { IsPainted: false } raster
+            && (patience is null || (!raster.Key.Sprite.MayComeLate && !IsEntering(index)));
 
         TimeSpan TimeLeft() =>
             patience is { } limit ? new(Math.Max((limit - Stopwatch.GetElapsedTime(start)).Ticks, 0)) : Timeout.InfiniteTimeSpan;
+    }
+
+    // A branch that is flattened and has not been shown since it came to rest.
+    private static bool IsEntering(int stamp)
+    {
+        foreach (ref readonly var flattening in CollectionsMarshal.AsSpan(Flattenings))
+        {
+            if (stamp >= flattening.Start && stamp < flattening.End)
+                return flattening.Layer.Last is null;
+        }
+        return false;
     }
 
     private static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;
@@ -214,14 +224,17 @@ public static class Renderer
     private static void Flatten(in Flattening flattening)
     {
         var (layer, start, end, toScreen, alpha, clip, seen) = flattening;
-        var kept = start;
+        var (kept, whole) = (start, true);
         for (var i = start; i < end; i++)
         {
-            if (Stamps[i].Raster is not { Image: null })
+            if (Stamps[i].Raster is { Image: null } blank)
+                whole &= blank.IsPainted || blank.Key.Sprite.MayComeLate;
+            else
                 Stamps[kept++] = Stamps[i];
         }
 
-        var painted = layer.Paint(CollectionsMarshal.AsSpan(Stamps)[start..kept], seen);
+        // An entering branch whose pictures are not all painted yet is not shown; once shown, it is as any other.
+        var painted = whole || layer.Last is not null ? layer.Paint(CollectionsMarshal.AsSpan(Stamps)[start..kept], seen) : null;
         Stamps.RemoveRange(start, end - start);
         if (painted is not var (picture, extent))
             return;

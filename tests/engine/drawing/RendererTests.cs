@@ -197,10 +197,35 @@ public sealed class RendererTests
         return Task.CompletedTask;
     });
 
-    /// <summary>A plain colour that takes its time: a moment, or until it is let finish when it may come late.</summary>
-    private sealed class SlowSprite(SKColor color, bool mayComeLate) : Sprite("slow")
+    [Fact]
+    public Task A_hurried_frame_shows_a_branch_in_its_entrance_only_once_all_its_pictures_are_painted() =>
+        FreshRun.Play(stage =>
+        {
+            Renderer.Patience = TimeSpan.FromSeconds(30);
+            var slow = new SlowSprite(SKColors.Lime, mayComeLate: false, held: true);
+            var branch = stage.Show(Kit.Group("entering",
+                Kit.Picture(Sprite.FromSvg("red", RedSquare), 300, 300).At(-250, 0),
+                Kit.Picture(slow, 300, 300).At(250, 0)).Sized(900, 400).With(new Layer()));
+            branch.Scale = new(0.9f);
+            var (red, lime) = (branch.ToScreen(new(-250, 0)), branch.ToScreen(new(250, 0)));
+
+            // However patient the frame, it does not wait for the branch, and shows none of it until all of it is ready.
+            var frame = System.Diagnostics.Stopwatch.StartNew();
+            for (var i = 0; i < 3; i++)
+                (stage.PixelAt(red), stage.PixelAt(lime)).ShouldBe((Backdrop, Backdrop));
+            frame.Elapsed.ShouldBeLessThan(TimeSpan.FromSeconds(5));
+
+            slow.Finish.Set();
+            for (var tries = 0; tries < 500 && stage.PixelAt(lime) != SKColors.Lime; tries++)
+                Thread.Sleep(10);
+            (stage.PixelAt(red), stage.PixelAt(lime)).ShouldBe((SKColors.Red, SKColors.Lime));
+            return Task.CompletedTask;
+        });
+
+    /// <summary>A plain colour that takes its time: a moment, or until it is let finish when it is held.</summary>
+    private sealed class SlowSprite(SKColor color, bool mayComeLate, bool held = false) : Sprite("slow")
     {
-        public ManualResetEventSlim Finish { get; } = new(!mayComeLate);
+        public ManualResetEventSlim Finish { get; } = new(!mayComeLate && !held);
 
         public override bool MayComeLate => mayComeLate;
 
