@@ -5,7 +5,8 @@ namespace Poplexa.Bench;
 
 /// <summary>What one run measured of one row: its frame times and the budget that they are held to.</summary>
 /// <param name="Budget">The longest allowed median, p99 and worst frame; infinity where none is set.</param>
-internal sealed record Figures(string Name, double Median, double P99, double Worst, Budget Budget)
+/// <param name="Work">The most processor time that the main thread spent on one of the frames.</param>
+internal sealed record Figures(string Name, double Median, double P99, double Worst, double Work, Budget Budget)
 {
     public bool IsWithin(double median, double p99, double worst) =>
         median <= Budget.Median && p99 <= Budget.P99 && worst <= Budget.Worst;
@@ -59,23 +60,25 @@ internal static class FreshRuns
 
     /// <summary>Writes one run's figures for the parent that started this process.</summary>
     public static void Write(FileInfo file, IEnumerable<Figures> rows) => File.WriteAllLines(file.FullName, rows.Select(row =>
-        string.Join(Separator, row.Name, Number(row.Median), Number(row.P99), Number(row.Worst),
+        string.Join(Separator, row.Name, Number(row.Median), Number(row.P99), Number(row.Worst), Number(row.Work),
             Number(row.Budget.Median), Number(row.Budget.P99), Number(row.Budget.Worst))));
 
     private static bool Report(List<List<Figures>> runs)
     {
         Console.WriteLine();
-        Console.WriteLine($"medians of {runs.Count} runs, ms");
-        Console.WriteLine($"{"",-34}{"median",8}{"p99",8}{"worst",8}{"worst of each run",22}  budget");
+        Console.WriteLine($"medians of {runs.Count} runs, ms; its work: the most processor time of the main thread in a frame");
+        Console.WriteLine($"{"",-34}{"median",8}{"p99",8}{"worst",8}{"worst of each run",20}{"its work",10}  budget");
         var met = true;
         foreach (var (name, index) in runs[0].Select((row, index) => (row.Name, index)))
         {
             var rows = runs.Select(run => run[index]).ToList();
             var (median, p99, worst) = (Middle(rows, row => row.Median), Middle(rows, row => row.P99), Middle(rows, row => row.Worst));
+            var work = Middle(rows, row => row.Work);
             var range = $"{rows.Min(row => row.Worst):F1}–{rows.Max(row => row.Worst):F1}";
             var within = rows[0].IsWithin(median, p99, worst);
             met &= within;
-            Console.WriteLine($"{name,-34}{median,8:F2}{p99,8:F2}{worst,8:F2}{range,22}  {rows[0].Budget}{(within ? "" : "  MISSED")}");
+            Console.WriteLine(
+                $"{name,-34}{median,8:F2}{p99,8:F2}{worst,8:F2}{range,20}{work,10:F2}  {rows[0].Budget}{(within ? "" : "  MISSED")}");
         }
         return met;
     }
@@ -102,7 +105,7 @@ internal static class FreshRuns
     {
         var parts = line.Split(Separator);
         var numbers = parts[1..].Select(part => double.Parse(part, CultureInfo.InvariantCulture)).ToArray();
-        return new Figures(parts[0], numbers[0], numbers[1], numbers[2], new(numbers[3], numbers[4], numbers[5]));
+        return new Figures(parts[0], numbers[0], numbers[1], numbers[2], numbers[3], new(numbers[4], numbers[5], numbers[6]));
     })];
 
     private static string Number(double value) => value.ToString("R", CultureInfo.InvariantCulture);

@@ -61,7 +61,7 @@ internal static class PlayBenchmark
         void Add(string name, List<double> times, Budget budget)
         {
             var (median, p99, worst) = Report(name, times, budget.ToString());
-            rows.Add(new(name, median, p99, worst, budget));
+            rows.Add(new(name, median, p99, worst, TakeMostWork(), budget));
         }
     }
 
