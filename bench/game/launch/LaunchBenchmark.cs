@@ -45,7 +45,7 @@ internal static partial class LaunchBenchmark
         }
 
         Console.WriteLine($"medians of {runs} launches, and their ranges, in ms");
-        Console.WriteLine($"{"",-14}{"first frame",16}{"level",16}{"budget",8}{"longest frame",16}{"budget",8}");
+        Console.WriteLine($"{"",-14}{"first frame",18}{"level",18}{"budget",8}{"longest frame",18}{"budget",8}");
         return Report("empty folder", first, FirstRunBudget) & Report("used folder", later, LaterRunBudget) ? 0 : 1;
     }
 
@@ -53,7 +53,7 @@ internal static partial class LaunchBenchmark
     {
         var (level, longest) = (Median(it => it.Level), Median(it => it.LongestFrame));
         Console.WriteLine(
-            $"{name,-14}{Figure(it => it.FirstFrame),16}{Figure(it => it.Level),16}{budget,8}{Figure(it => it.LongestFrame),16}{LongestFrameBudget,8}");
+            $"{name,-14}{Figure(it => it.FirstFrame),18}{Figure(it => it.Level),18}{budget,8}{Figure(it => it.LongestFrame),18}{LongestFrameBudget,8}");
         return level <= budget && longest <= LongestFrameBudget;
 
         int Median(Func<Timing, int> part) => timings.Select(part).Order().ElementAt(timings.Count / 2);
