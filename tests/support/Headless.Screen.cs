@@ -36,7 +36,7 @@ public sealed partial class Headless
             _surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
             Renderer.Invalidate();
         }
-        Renderer.Draw(_surface.Canvas, keepsPixels: true);
+        Renderer.Draw(_surface, keepsPixels: true);
         return _surface;
     }
 

@@ -32,8 +32,8 @@ internal static class FrameBenchmark
         BuildScene().SetParent(Scenes.Root);
 
         Console.WriteLine($"{"frame",-16}{"median ms",10}{"p99 ms",9}{"bytes allocated",17}");
-        var met = Measure("what changed", surface.Canvas, keepsPixels: true)
-            & Measure("everything", surface.Canvas, keepsPixels: false);
+        var met = Measure("what changed", surface, keepsPixels: true)
+            & Measure("everything", surface, keepsPixels: false);
 
         if (output is not null)
         {
@@ -45,15 +45,15 @@ internal static class FrameBenchmark
         return met ? 0 : 1;
     }
 
-    private static bool Measure(string name, SKCanvas canvas, bool keepsPixels)
+    private static bool Measure(string name, SKSurface surface, bool keepsPixels)
     {
         for (var i = 0; i < WarmUpFrames; i++)
-            TimeFrame(canvas, keepsPixels);
+            TimeFrame(surface, keepsPixels);
 
         var times = new double[Frames];
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < Frames; i++)
-            times[i] = TimeFrame(canvas, keepsPixels);
+            times[i] = TimeFrame(surface, keepsPixels);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Array.Sort(times);
@@ -61,11 +61,11 @@ internal static class FrameBenchmark
         return times[Frames / 2] <= BudgetMilliseconds && allocated == 0;
     }
 
-    private static double TimeFrame(SKCanvas canvas, bool keepsPixels)
+    private static double TimeFrame(SKSurface surface, bool keepsPixels)
     {
         var start = Stopwatch.GetTimestamp();
         Loop.Advance(TimeSpan.FromSeconds(1) / 60);
-        Renderer.Draw(canvas, keepsPixels);
+        Renderer.Draw(surface, keepsPixels);
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 

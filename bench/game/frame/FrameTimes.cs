@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Poplexa.Desktop;
 using Poplexa.Tests;
 
@@ -9,9 +10,25 @@ internal static class FrameTimes
 {
     public const double P99Budget = 10;
 
-    private static readonly SendOrPostCallback NoteStart = _ => _start = Stopwatch.GetTimestamp();
+    private const int ThreadClock = 3;
+
+    private static readonly SendOrPostCallback NoteStart = _ => (_start, _startWork) = (Stopwatch.GetTimestamp(), WorkSoFar());
+    private static readonly List<double> Work = [];
 
     private static long _start;
+    private static double _startWork;
+
+    /// <summary>
+    /// The most processor time that the main thread spent on one frame since the last call, in ms; NaN where it cannot
+    /// be read. On a busy machine it varies less than the frame's own time, as it leaves out the time that the thread
+    /// waited for a core, though also the time that it waited for the workers.
+    /// </summary>
+    public static double TakeMostWork()
+    {
+        var most = Work.Count > 0 ? Work.Max() : double.NaN;
+        Work.Clear();
+        return most;
+    }
 
     /// <summary>Launches the game, lets it come to rest, and plays a script that tells whether the budgets held.</summary>
     public static async Task<bool> Measure(TestServer server, Func<Headless, Task<bool>> script)
@@ -22,6 +39,7 @@ internal static class FrameTimes
             Renderer.Patience = GameWindow.RasterPatience;
             await game.Hold(() => Art.Warm());
             await TimeFrames(game, 180);
+            TakeMostWork();
             return await script(game);
         });
     }
@@ -37,12 +55,21 @@ internal static class FrameTimes
         await game.Frames();
         game.Draw();
         var milliseconds = Stopwatch.GetElapsedTime(_start).TotalMilliseconds;
+        Work.Add(WorkSoFar() - _startWork);
 
         // The workers get the rest of the frame, as they do in the window.
         if (Headless.FrameTime - Stopwatch.GetElapsedTime(started) is { Ticks: > 0 } rest)
             Thread.Sleep(rest);
         return milliseconds;
     }
+
+    private static double WorkSoFar() =>
+        OperatingSystem.IsLinux() && clock_gettime(ThreadClock, out var time) == 0 ? time.Seconds * 1e3 + time.Nanoseconds / 1e6 : double.NaN;
+
+    [DllImport("libc")]
+    private static extern int clock_gettime(int clock, out TimeSpec time);
+
+    private readonly record struct TimeSpec(long Seconds, long Nanoseconds);
 
     public static async Task<List<double>> TimeFrames(Headless game, int count)
     {

@@ -5,11 +5,15 @@ using static Poplexa.Bench.FrameTimes;
 
 namespace Poplexa.Bench;
 
-/// <summary>The frames of real play beside a full leaderboard, and those in which something new comes on screen.</summary>
+/// <summary>
+/// The frames of real play beside a full leaderboard, and those in which something new comes on screen: level and page
+/// changes, and every dialog's first and later opening and its closing.
+/// </summary>
 internal static class PlayBenchmark
 {
+    // A frame at 60 a second.
+    private const double FrameBudget = 16.7;
     private const double MedianBudget = 4.5;
-    private const double WorstBudget = 33;
     private const int Shots = 12;
 
     private static readonly string FullBoard =
@@ -17,29 +21,48 @@ internal static class PlayBenchmark
 
     public static Command Command()
     {
-        var command = new Command("play", "Time play, level changes, page changes and the first opening of every dialog");
-        command.SetAction(async _ =>
+        var runs = new Option<int>("--runs") { Description = "Runs, each in a process of its own", DefaultValueFactory = _ => 5 };
+        var once = new Option<FileInfo>(FreshRuns.Once) { Description = "Make one run here and write its figures to this file", Hidden = true };
+        var command = new Command(
+            "play",
+            $"Time play, level and page changes, and every dialog's openings; fails when a median misses {FrameBudget} ms")
         {
+            runs,
+            once,
+        };
+        command.SetAction(async options =>
+        {
+            if (options.GetValue(once) is not { } file)
+                return FreshRuns.Run("play", Math.Max(1, options.GetValue(runs))) ? 0 : 1;
+
             await using var server = await TestServer.Start();
             await Rival.Crowd(server, count: 50, best: 2000);
-            return await Measure(server, Run) ? 0 : 1;
+            return await Measure(server, game => Run(game, file)) ? 0 : 1;
         });
         return command;
     }
 
-    private static async Task<bool> Run(Headless game)
+    private static async Task<bool> Run(Headless game, FileInfo file)
     {
-        var worstBudget = $"worst {WorstBudget}";
+        var frame = new Budget(Worst: FrameBudget);
+        List<Figures> rows = [];
         WriteHeading("");
-        var play = Report("play on a full board", await Play(game), $"median {MedianBudget}, p99 {P99Budget}");
-        var level = Report("level changes", await ChangeLevels(game), worstBudget);
-        var page = Report("page changes", await TurnPages(game), worstBudget);
-
-        var worst = Math.Max(level.Worst, page.Worst);
+        Add("play on a full board", await Play(game), new(MedianBudget, P99Budget, FrameBudget));
+        Add("level changes", await ChangeLevels(game), frame);
+        Add("page changes", await TurnPages(game), frame);
         foreach (var kind in Tests.Game.DialogKinds)
-            worst = Math.Max(worst, Report($"{kind}", await Open(game, kind), worstBudget).Worst);
+            Add($"{kind}", await Open(game, kind), frame);
+        foreach (var kind in Tests.Game.DialogKinds)
+            Add($"{kind}, again", await Open(game, kind), frame);
 
-        return await AimWithoutAllocating(game) && play is { Median: <= MedianBudget, P99: <= P99Budget } && worst <= WorstBudget;
+        FreshRuns.Write(file, rows);
+        return await AimWithoutAllocating(game) & rows.All(row => row.IsWithin(row.Median, row.P99, row.Worst));
+
+        void Add(string name, List<double> times, Budget budget)
+        {
+            var (median, p99, worst) = Report(name, times, budget.ToString());
+            rows.Add(new(name, median, p99, worst, TakeMostWork(), budget));
+        }
     }
 
     private static async Task<List<double>> Play(Headless game)
@@ -82,11 +105,12 @@ internal static class PlayBenchmark
         return times;
     }
 
+    // A second from the click that opens it, and half of one from the click that closes it.
     private static async Task<List<double>> Open(Headless game, DialogManager.DialogType kind)
     {
         var times = await TimeFramesAfter(game, () => Tests.Game.ShowSample(kind));
-        Tests.Game.CloseDialogs();
-        await TimeFrames(game, 35);
+        times.Add(await TimeFrame(game, Tests.Game.CloseDialogs));
+        times.AddRange(await TimeFrames(game, 34));
         return times;
     }
 

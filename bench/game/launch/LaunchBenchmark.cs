@@ -4,11 +4,17 @@ using System.Text.RegularExpressions;
 
 namespace Poplexa.Bench;
 
-/// <summary>From process start to a level on the board, in the real program and its real window. It needs a display.</summary>
+/// <summary>
+/// From process start to a level on the board, in the real program and its real window, and the longest frame of the
+/// loading screen on the way. It needs a display.
+/// </summary>
 internal static partial class LaunchBenchmark
 {
     private const int FirstRunBudget = 3000;
     private const int LaterRunBudget = 2000;
+
+    // Two frames at 60 a second, so that the loading bar fills without a jerk.
+    private const int LongestFrameBudget = 33;
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
@@ -17,7 +23,13 @@ internal static partial class LaunchBenchmark
         var program = new Argument<FileInfo>("program") { Description = "A Release build's Poplexa executable" }
             .AcceptExistingOnly();
         var runs = new Option<int>("--runs") { Description = "Launches of each kind", DefaultValueFactory = _ => 5 };
-        var command = new Command("launch", "Time the launch with an empty and with a used data folder") { program, runs };
+        var command = new Command(
+            "launch",
+            $"Time the launch with an empty and with a used data folder; fails over {LongestFrameBudget} ms in a frame")
+        {
+            program,
+            runs,
+        };
         command.SetAction(options => Run(options.GetRequiredValue(program), Math.Max(1, options.GetValue(runs))));
         return command;
     }
@@ -32,17 +44,21 @@ internal static partial class LaunchBenchmark
             later.Add(Launch(program, folder));
         }
 
-        Console.WriteLine($"{"median, in ms",-16}{"first frame",12}{"level",8}{"budget",8}{"longest frame",15}");
+        Console.WriteLine($"medians of {runs} launches, and their ranges, in ms");
+        Console.WriteLine($"{"",-14}{"first frame",18}{"level",18}{"budget",8}{"longest frame",18}{"budget",8}");
         return Report("empty folder", first, FirstRunBudget) & Report("used folder", later, LaterRunBudget) ? 0 : 1;
     }
 
     private static bool Report(string name, List<Timing> timings, int budget)
     {
-        var level = Median(it => it.Level);
-        Console.WriteLine($"{name,-16}{Median(it => it.FirstFrame),12}{level,8}{budget,8}{Median(it => it.LongestFrame),15}");
-        return level <= budget;
+        var (level, longest) = (Median(it => it.Level), Median(it => it.LongestFrame));
+        Console.WriteLine(
+            $"{name,-14}{Figure(it => it.FirstFrame),18}{Figure(it => it.Level),18}{budget,8}{Figure(it => it.LongestFrame),18}{LongestFrameBudget,8}");
+        return level <= budget && longest <= LongestFrameBudget;
 
         int Median(Func<Timing, int> part) => timings.Select(part).Order().ElementAt(timings.Count / 2);
+
+        string Figure(Func<Timing, int> part) => $"{Median(part)} ({timings.Min(part)}–{timings.Max(part)})";
     }
 
     private static Timing Launch(FileInfo program, TemporaryFolder folder)

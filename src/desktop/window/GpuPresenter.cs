@@ -65,7 +65,7 @@ internal sealed unsafe class GpuPresenter(SDL_Window* window, SDL_GLContextState
         if (_surface is null)
             return;
 
-        Renderer.Draw(_surface.Canvas, keepsPixels: false);
+        Renderer.Draw(_surface, keepsPixels: false);
         skia.Flush();
         SDL_GL_SwapWindow(window);
     }

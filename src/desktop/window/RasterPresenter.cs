@@ -34,7 +34,7 @@ internal sealed unsafe class RasterPresenter : IPresenter
         if (_surface is null || _wrapped != (target->pixels, target->w, target->h))
             _surface = Wrap(target);
 
-        var changed = Renderer.Draw(_surface.Canvas, keepsPixels: true);
+        var changed = Renderer.Draw(_surface, keepsPixels: true);
         if (changed.Length == 0)
             return;
 

@@ -7,11 +7,13 @@ namespace Stage;
 /// Keeps what lies behind a wash over the whole screen, such as the dimming behind a dialog, in pixels of its own.
 /// While the wash fades, or what is in front of it springs up, every pixel of the screen changes; the screen is then
 /// made of a copy of those pixels and what lies in front, and what lies behind is painted again only where it changes.
-/// The pixels are the same as when everything is painted in turn.
+/// The pixels are the same as when everything is painted in turn. As the wash comes, what the screen showed becomes what
+/// lies behind, and as it goes, what lay behind goes back to the screen: neither frame paints the whole screen again.
 /// </summary>
 internal sealed class Backdrop
 {
     private static readonly SKSamplingOptions Copy = new(SKFilterMode.Nearest);
+    private static readonly SKPaint Replacing = new() { BlendMode = SKBlendMode.Src };
 
     private readonly DamageMap _behind = new();
     private readonly DamageMap _front = new();
@@ -20,6 +22,7 @@ internal sealed class Backdrop
     private SKSurface? _surface;
     private SKImage? _picture;
     private SKSizeI _size;
+    private SKPointI _origin;
 
     /// <summary>Where the frontmost wash over the whole area begins the stamps in front; 0 when there is none.</summary>
     public static int FindWash(ReadOnlySpan<Stamp> stamps, SKRectI area)
@@ -39,31 +42,60 @@ internal sealed class Backdrop
         static bool Covers(Rect outer, Rect inner) => outer.Intersect(inner) == inner;
     }
 
+    /// <summary>
+    /// Takes a screen whose pixels, and what is known of them, have so far come from another painter: what it shows
+    /// becomes what lies behind, to be painted again only where that changes.
+    /// </summary>
+    public void Enter(SKSurface screen, DamageMap known, SKRectI area)
+    {
+        Prepare(area);
+        using var pixels = screen.PeekPixels();
+        if (pixels is null)
+        {
+            Forget();
+            return;
+        }
+        using var shown = SKImage.FromPixels(pixels);
+        _surface!.Canvas.DrawImage(shown, area.Left, area.Top, Copy, Replacing);
+        _behind.TakeOver(known);
+        _front.TakeOver(known);
+    }
+
+    /// <summary>
+    /// Puts back on the screen what lay behind in the last frame, and hands what is known of it to the painter that takes
+    /// over; then frees the pixels.
+    /// </summary>
+    public void Leave(SKCanvas screen, DamageMap taker)
+    {
+        if (_picture is null)
+        {
+            taker.Forget();
+        }
+        else
+        {
+            screen.DrawImage(_picture, _origin.X, _origin.Y, Copy, Replacing);
+            taker.TakeOver(_behind);
+        }
+        Release();
+    }
+
     /// <summary>Paints what changed of a frame whose stamps from <paramref name="wash"/> on lie in front of a wash.</summary>
     /// <returns>The rectangles painted, valid until the next call.</returns>
     public ReadOnlySpan<SKRectI> Paint(SKCanvas canvas, ReadOnlySpan<Stamp> stamps, int wash, SKRectI area)
     {
-        if (_surface is null || _size != area.Size)
-        {
-            Release();
-            _size = area.Size;
-            _surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
-            Forget();
-        }
+        Prepare(area);
 
         // The last frame's picture goes first, so that painting need not copy the pixels to keep it whole.
         _picture?.Dispose();
         var behind = stamps[..wash];
         var front = stamps[wash..];
-        _changed.Clear();
         foreach (var part in _behind.Update(behind, area))
-        {
-            _painter.Paint(_surface.Canvas, behind, part);
-            _changed.Add(part);
-        }
-        _picture = _surface.Snapshot();
+            _painter.Paint(_surface!.Canvas, behind, part);
+        _picture = _surface!.Snapshot();
 
-        _changed.AddRange(_front.Update(front, area));
+        // The front's map goes on from the behind's, so it finds where either changed.
+        _changed.Clear();
+        _changed.AddRange(_front.Update(front, area, under: _behind));
         foreach (var part in _changed)
         {
             canvas.Save();
@@ -80,6 +112,16 @@ internal sealed class Backdrop
     {
         _behind.Forget();
         _front.Forget();
+    }
+
+    private void Prepare(SKRectI area)
+    {
+        if (_surface is not null && _size == area.Size)
+            return;
+        Release();
+        (_size, _origin) = (area.Size, new(area.Left, area.Top));
+        _surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        Forget();
     }
 
     /// <summary>Frees the pixels, once no wash covers the screen.</summary>

@@ -19,15 +19,31 @@ internal sealed class DamageMap
 
     public void Forget() => Array.Clear(_current);
 
+    /// <summary>Takes what another map knows of the same area, for pixels that have just come from its painter.</summary>
+    public void TakeOver(DamageMap other)
+    {
+        if (_current.Length != other._current.Length)
+            (_current, _previous) = (new ulong[other._current.Length], new ulong[other._current.Length]);
+        other._current.CopyTo(_current, 0);
+    }
+
     /// <summary>The parts of an area, in the stamps' pixels, that differ from the last call's.</summary>
-    public ReadOnlySpan<SKRectI> Update(ReadOnlySpan<Stamp> stamps, SKRectI area)
+    /// <param name="under">
+    /// A map of the stamps that lie under these, updated for the same area in this frame: then a part differs where
+    /// either's stamps do, and the map knows the pixels of both.
+    /// </param>
+    public ReadOnlySpan<SKRectI> Update(ReadOnlySpan<Stamp> stamps, SKRectI area, DamageMap? under = null)
     {
         var (columns, rows) = ((area.Width + Tile - 1) / Tile, (area.Height + Tile - 1) / Tile);
         if (_current.Length != columns * rows)
             (_current, _previous) = (new ulong[columns * rows], new ulong[columns * rows]);
         (_previous, _current) = (_current, _previous);
 
-        Array.Fill(_current, HashPrime);
+        // A hash goes on from the stamps below, just as if the two lists were one.
+        if (under?._current.Length == _current.Length)
+            under._current.CopyTo(_current, 0);
+        else
+            Array.Fill(_current, HashPrime);
         var origin = new Vector2(area.Left, area.Top);
         foreach (ref readonly var stamp in stamps)
             Mix(stamp, origin, columns, rows);

@@ -21,7 +21,6 @@ public static class Renderer
     private static readonly Painter Painter = new(SKColors.Black);
     private static readonly Backdrop Behind = new();
     private static bool _washed;
-    private static bool _wasWashed;
 
     // Enough to wake a worker and paint a few words; a host that waits for every picture waits longer before it helps,
     // as only a starved thread pool would keep them.
@@ -38,25 +37,27 @@ public static class Renderer
     internal static bool IsHurried => Patience is not null;
 
     /// <summary>Draws the frame and gives the rectangles that were painted, valid until the next call.</summary>
-    /// <param name="keepsPixels">Whether the canvas still shows what the last call left on it.</param>
-    public static ReadOnlySpan<SKRectI> Draw(SKCanvas canvas, bool keepsPixels)
+    /// <param name="keepsPixels">Whether the surface still shows what the last call left on it.</param>
+    public static ReadOnlySpan<SKRectI> Draw(SKSurface surface, bool keepsPixels)
     {
+        var canvas = surface.Canvas;
         var stamps = Record(Patience);
         if (!keepsPixels)
             Invalidate();
 
         var screen = SKRectI.Create(Screen.Width, Screen.Height);
-        // A wash that has only just come is painted as usual: that frame, the first of an entrance, is costly enough. A
-        // canvas that loses its pixels every frame, as on the graphics card, is painted whole and needs no backdrop.
+        // A surface that loses its pixels every frame, as on the graphics card, is painted whole and needs no backdrop.
         var wash = keepsPixels ? Backdrop.FindWash(stamps, screen) : 0;
-        var washed = wash > 0 && _wasWashed;
-        _wasWashed = wash > 0;
-        if (washed != _washed)
+        if (wash > 0 != _washed)
         {
-            // The screen's damage and the backdrop's are reckoned from different stamps: a change of method paints all.
-            _washed = washed;
-            Invalidate();
-            if (!_washed)
+            // The screen's pixels and what is known of them pass between the two methods, so that neither the frame in
+            // which a dialog comes nor the one in which it goes paints the whole screen again.
+            _washed = wash > 0;
+            if (_washed)
+                Behind.Enter(surface, Damage, screen);
+            else if (keepsPixels)
+                Behind.Leave(canvas, Damage);
+            else
                 Behind.Release();
         }
 
@@ -115,44 +116,54 @@ public static class Renderer
     // The workers take the new rasters in drawing order, so this thread helps from the other end. It leaves the large
     // ones to them, as it could not put one down when its time is up, and a few, such as a text that has changed, to
     // idle workers for a moment: painting makes garbage, which it is the workers' part to make. A hurried frame waits
-    // for no picture that may come late.
+    // for no picture that may come late, nor for those of a branch that is entering, which joins a later frame whole.
     private static void AwaitRasters(TimeSpan? patience)
     {
         var start = Stopwatch.GetTimestamp();
+        var stamps = CollectionsMarshal.AsSpan(Stamps);
         var waiting = 0;
-        foreach (ref readonly var stamp in CollectionsMarshal.AsSpan(Stamps))
-            waiting += IsAwaited(stamp.Raster) ? 1 : 0;
+        for (var i = 0; i < stamps.Length; i++)
+            waiting += IsAwaited(i) ? 1 : 0;
         if (waiting == 0)
             return;
         if (waiting <= Workers)
         {
             var moment = patience is { } limit ? (limit < WorkersMoment ? limit : WorkersMoment) : WorkersLongest;
-            foreach (ref readonly var stamp in CollectionsMarshal.AsSpan(Stamps))
+            for (var i = 0; i < stamps.Length; i++)
             {
-                if (IsAwaited(stamp.Raster))
-                    stamp.Raster!.AwaitPainted(Max(moment - Stopwatch.GetElapsedTime(start), TimeSpan.Zero));
+                if (IsAwaited(i))
+                    stamps[i].Raster!.AwaitPainted(Max(moment - Stopwatch.GetElapsedTime(start), TimeSpan.Zero));
             }
         }
 
-        for (var i = Stamps.Count - 1; i >= 0; i--)
+        for (var i = stamps.Length - 1; i >= 0; i--)
         {
-            if (Stamps[i].Raster is { } raster && IsAwaited(raster)
-                && (patience is null || (!raster.IsLarge && TimeLeft() > TimeSpan.Zero)))
-            {
-                raster.Execute();
-            }
+            if (IsAwaited(i) && (patience is null || (!stamps[i].Raster!.IsLarge && TimeLeft() > TimeSpan.Zero)))
+                stamps[i].Raster!.Execute();
         }
-        foreach (ref readonly var stamp in CollectionsMarshal.AsSpan(Stamps))
+        for (var i = 0; i < stamps.Length; i++)
         {
-            if (IsAwaited(stamp.Raster))
-                stamp.Raster!.AwaitPainted(TimeLeft());
+            if (IsAwaited(i))
+                stamps[i].Raster!.AwaitPainted(TimeLeft());
         }
 
-        bool IsAwaited(Raster? raster) =>
-            raster is { IsPainted: false } && (patience is null || !raster.Key.Sprite.MayComeLate);
+        bool IsAwaited(int index) =>
+            Stamps[index].Raster is { IsPainted: false } raster
+            && (patience is null || (!raster.Key.Sprite.MayComeLate && !IsEntering(index)));
 
         TimeSpan TimeLeft() =>
             patience is { } limit ? new(Math.Max((limit - Stopwatch.GetElapsedTime(start)).Ticks, 0)) : Timeout.InfiniteTimeSpan;
+    }
+
+    // A branch that is flattened and has not been shown since it came to rest.
+    private static bool IsEntering(int stamp)
+    {
+        foreach (ref readonly var flattening in CollectionsMarshal.AsSpan(Flattenings))
+        {
+            if (stamp >= flattening.Start && stamp < flattening.End)
+                return flattening.Layer.Last is null;
+        }
+        return false;
     }
 
     private static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;
@@ -213,14 +224,17 @@ public static class Renderer
     private static void Flatten(in Flattening flattening)
     {
         var (layer, start, end, toScreen, alpha, clip, seen) = flattening;
-        var kept = start;
+        var (kept, whole) = (start, true);
         for (var i = start; i < end; i++)
         {
-            if (Stamps[i].Raster is not { Image: null })
+            if (Stamps[i].Raster is { Image: null } blank)
+                whole &= blank.IsPainted || blank.Key.Sprite.MayComeLate;
+            else
                 Stamps[kept++] = Stamps[i];
         }
 
-        var painted = layer.Paint(CollectionsMarshal.AsSpan(Stamps)[start..kept], seen);
+        // An entering branch whose pictures are not all painted yet is not shown; once shown, it is as any other.
+        var painted = whole || layer.Last is not null ? layer.Paint(CollectionsMarshal.AsSpan(Stamps)[start..kept], seen) : null;
         Stamps.RemoveRange(start, end - start);
         if (painted is not var (picture, extent))
             return;

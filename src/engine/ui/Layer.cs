@@ -30,6 +30,9 @@ public sealed class Layer : Component
     /// <summary>Changes whenever the picture does.</summary>
     internal int Version { get; private set; }
 
+    /// <summary>The picture of the last call to <see cref="Paint"/>, while it is still valid.</summary>
+    internal (SKImage Picture, SKRectI Extent)? Last => _picture is null ? null : (_picture, _extent);
+
     /// <summary>Paints the branch's stamps, in its pixels at rest, into the picture.</summary>
     /// <param name="seen">The pixels that can show.</param>
     /// <returns>The picture, valid until the next call, and where it lies; null when nothing is in view.</returns>

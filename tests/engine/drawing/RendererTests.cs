@@ -49,13 +49,15 @@ public sealed class RendererTests
         var sheet = Kit.ShowSheet(dialog);
 
         // The dialog springs up and the dimming fades in, then both rest while what lies behind goes on changing; then
-        // the dialog goes, and the screen is painted as before.
-        for (var frame = 0; frame < 50; frame++)
+        // the dialog goes, and the screen is painted as before, until another comes.
+        for (var frame = 0; frame < 60; frame++)
         {
-            sheet.Alpha = Math.Min(1, 0.2f + frame / 20f);
+            sheet.Alpha = Math.Min(1, 0.2f + frame % 45 / 20f);
             nodes[random.Next(nodes.Length)].At(random.Next(-1300, 1300), random.Next(-800, 800)).BringToFront();
             if (frame == 40)
                 sheet.Destroy();
+            if (frame == 45)
+                sheet = Kit.ShowSheet(Kit.Dialog((600, 400), null));
             await stage.Frames();
 
             using var patched = stage.Draw().PeekPixels();
@@ -97,11 +99,11 @@ public sealed class RendererTests
     public Task A_still_frame_paints_nothing_and_a_small_change_only_its_surroundings() => FreshRun.Play(stage =>
     {
         var star = stage.Show(Kit.Icon("star", 100));
-        var canvas = stage.Draw().Canvas;
-        Renderer.Draw(canvas, keepsPixels: true).Length.ShouldBe(0);
+        var surface = stage.Draw();
+        Renderer.Draw(surface, keepsPixels: true).Length.ShouldBe(0);
 
         star.X += 10;
-        Renderer.Draw(canvas, keepsPixels: true).ToArray().Sum(area => area.Width * area.Height)
+        Renderer.Draw(surface, keepsPixels: true).ToArray().Sum(area => area.Width * area.Height)
             .ShouldBeInRange(50 * 50, 128 * 128);
         return Task.CompletedTask;
     });
@@ -195,10 +197,35 @@ public sealed class RendererTests
         return Task.CompletedTask;
     });
 
-    /// <summary>A plain colour that takes its time: a moment, or until it is let finish when it may come late.</summary>
-    private sealed class SlowSprite(SKColor color, bool mayComeLate) : Sprite("slow")
+    [Fact]
+    public Task A_hurried_frame_shows_a_branch_in_its_entrance_only_once_all_its_pictures_are_painted() =>
+        FreshRun.Play(stage =>
+        {
+            Renderer.Patience = TimeSpan.FromSeconds(30);
+            var slow = new SlowSprite(SKColors.Lime, mayComeLate: false, held: true);
+            var branch = stage.Show(Kit.Group("entering",
+                Kit.Picture(Sprite.FromSvg("red", RedSquare), 300, 300).At(-250, 0),
+                Kit.Picture(slow, 300, 300).At(250, 0)).Sized(900, 400).With(new Layer()));
+            branch.Scale = new(0.9f);
+            var (red, lime) = (branch.ToScreen(new(-250, 0)), branch.ToScreen(new(250, 0)));
+
+            // However patient the frame, it does not wait for the branch, and shows none of it until all of it is ready.
+            var frame = System.Diagnostics.Stopwatch.StartNew();
+            for (var i = 0; i < 3; i++)
+                (stage.PixelAt(red), stage.PixelAt(lime)).ShouldBe((Backdrop, Backdrop));
+            frame.Elapsed.ShouldBeLessThan(TimeSpan.FromSeconds(5));
+
+            slow.Finish.Set();
+            for (var tries = 0; tries < 500 && stage.PixelAt(lime) != SKColors.Lime; tries++)
+                Thread.Sleep(10);
+            (stage.PixelAt(red), stage.PixelAt(lime)).ShouldBe((SKColors.Red, SKColors.Lime));
+            return Task.CompletedTask;
+        });
+
+    /// <summary>A plain colour that takes its time: a moment, or until it is let finish when it is held.</summary>
+    private sealed class SlowSprite(SKColor color, bool mayComeLate, bool held = false) : Sprite("slow")
     {
-        public ManualResetEventSlim Finish { get; } = new(!mayComeLate);
+        public ManualResetEventSlim Finish { get; } = new(!mayComeLate && !held);
 
         public override bool MayComeLate => mayComeLate;
 

@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Poplexa.Bench;
+
+/// <summary>What one run measured of one row: its frame times and the budget that they are held to.</summary>
+/// <param name="Budget">The longest allowed median, p99 and worst frame; infinity where none is set.</param>
+/// <param name="Work">The most processor time that the main thread spent on one of the frames.</param>
+internal sealed record Figures(string Name, double Median, double P99, double Worst, double Work, Budget Budget)
+{
+    public bool IsWithin(double median, double p99, double worst) =>
+        median <= Budget.Median && p99 <= Budget.P99 && worst <= Budget.Worst;
+}
+
+/// <summary>Budgets in milliseconds.</summary>
+internal readonly record struct Budget(
+    double Median = double.PositiveInfinity, double P99 = double.PositiveInfinity, double Worst = double.PositiveInfinity)
+{
+    public override string ToString() => string.Join(", ", new[] { ("median", Median), ("p99", P99), ("worst", Worst) }
+        .Where(part => !double.IsPositiveInfinity(part.Item2)).Select(part => $"{part.Item1} {part.Item2}"));
+}
+
+/// <summary>
+/// Runs a benchmark several times, each in a process of its own, so that every run meets the first openings afresh,
+/// and judges the median of the runs' figures.
+/// </summary>
+internal static class FreshRuns
+{
+    /// <summary>The option by which a child is told to make one run and write its figures to a file.</summary>
+    public const string Once = "--once";
+
+    private const char Separator = '\t';
+
+    /// <returns>Whether the medians of every row met their budgets, and whether every run's other checks held.</returns>
+    public static bool Run(string command, int runs)
+    {
+        List<List<Figures>> all = [];
+        var othersHeld = true;
+        for (var run = 1; run <= runs; run++)
+        {
+            var file = Path.GetTempFileName();
+            try
+            {
+                var (code, output) = RunChild(command, file);
+                if (code is not (0 or 1) || new FileInfo(file).Length == 0)
+                    throw new InvalidOperationException($"Run {run} of {command} failed with {code}:\n{output}");
+                othersHeld &= code == 0 || !Read(file).All(figures => figures.IsWithin(figures.Median, figures.P99, figures.Worst));
+                all.Add(Read(file));
+                Console.WriteLine($"run {run} of {runs} done; its worst frame {all[^1].Max(row => row.Worst):F1} ms");
+                foreach (var line in output.Split('\n').Where(line => line.StartsWith("aiming", StringComparison.Ordinal)))
+                    Console.WriteLine($"  {line.Trim()}");
+            }
+            finally
+            {
+                File.Delete(file);
+            }
+        }
+        return Report(all) & othersHeld;
+    }
+
+    /// <summary>Writes one run's figures for the parent that started this process.</summary>
+    public static void Write(FileInfo file, IEnumerable<Figures> rows) => File.WriteAllLines(file.FullName, rows.Select(row =>
+        string.Join(Separator, row.Name, Number(row.Median), Number(row.P99), Number(row.Worst), Number(row.Work),
+            Number(row.Budget.Median), Number(row.Budget.P99), Number(row.Budget.Worst))));
+
+    private static bool Report(List<List<Figures>> runs)
+    {
+        Console.WriteLine();
+        Console.WriteLine($"medians of {runs.Count} runs, ms; its work: the most processor time of the main thread in a frame");
+        Console.WriteLine($"{"",-34}{"median",8}{"p99",8}{"worst",8}{"worst of each run",20}{"its work",10}  budget");
+        var met = true;
+        foreach (var (name, index) in runs[0].Select((row, index) => (row.Name, index)))
+        {
+            var rows = runs.Select(run => run[index]).ToList();
+            var (median, p99, worst) = (Middle(rows, row => row.Median), Middle(rows, row => row.P99), Middle(rows, row => row.Worst));
+            var work = Middle(rows, row => row.Work);
+            var range = $"{rows.Min(row => row.Worst):F1}–{rows.Max(row => row.Worst):F1}";
+            var within = rows[0].IsWithin(median, p99, worst);
+            met &= within;
+            Console.WriteLine(
+                $"{name,-34}{median,8:F2}{p99,8:F2}{worst,8:F2}{range,20}{work,10:F2}  {rows[0].Budget}{(within ? "" : "  MISSED")}");
+        }
+        return met;
+    }
+
+    private static double Middle(List<Figures> rows, Func<Figures, double> figure) =>
+        rows.Select(figure).Order().ElementAt(rows.Count / 2);
+
+    private static (int Code, string Output) RunChild(string command, string file)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
+            start.ArgumentList.Add(typeof(FreshRuns).Assembly.Location);
+        foreach (var argument in new[] { command, Once, file })
+            start.ArgumentList.Add(argument);
+
+        using var child = Process.Start(start)!;
+        var error = child.StandardError.ReadToEndAsync();
+        var output = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        return (child.ExitCode, output + error.Result);
+    }
+
+    private static List<Figures> Read(string file) => [.. File.ReadAllLines(file).Select(line =>
+    {
+        var parts = line.Split(Separator);
+        var numbers = parts[1..].Select(part => double.Parse(part, CultureInfo.InvariantCulture)).ToArray();
+        return new Figures(parts[0], numbers[0], numbers[1], numbers[2], numbers[3], new(numbers[4], numbers[5], numbers[6]));
+    })];
+
+    private static string Number(double value) => value.ToString("R", CultureInfo.InvariantCulture);
+}
