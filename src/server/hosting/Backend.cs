@@ -1,7 +1,7 @@
 namespace Velquor.Server;
 
 /// <summary>Puts the features together around one database.</summary>
-internal sealed record Backend(Database Database, ApiEndpoint Api, SandboxRoutes Sandbox)
+internal sealed record Backend(Database Database, ApiEndpoint Api, SandboxRoutes Sandbox) : IAsyncDisposable
 {
     public static async Task<Backend> OpenAsync(ServerOptions options, ILoggerFactory logs)
     {
@@ -56,5 +56,11 @@ internal sealed record Backend(Database Database, ApiEndpoint Api, SandboxRoutes
             await database.DisposeAsync();
             throw;
         }
+    }
+
+    public ValueTask DisposeAsync()
+    {
+        Sandbox.Dispose();
+        return Database.DisposeAsync();
     }
 }
