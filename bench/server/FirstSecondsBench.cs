@@ -30,7 +30,10 @@ internal static class FirstSecondsBench
         {
             using var http = await server.ConnectAsync();
             var load = new Load(http, population);
-            await (isSeeded ? load.FlatOutAsync(Settled) : load.WarmUpAsync());
+            if (!isSeeded)
+                await load.WarmUpAsync();
+            var flatOut = await load.FlatOutAsync(Settled);
+            Console.WriteLine($"  settled, flat out: {flatOut.PerSecond:N0} batches/s, median {flatOut.Median:F1} ms");
         }
 
         var results = new List<Run>();

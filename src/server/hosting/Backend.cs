@@ -49,7 +49,7 @@ internal sealed record Backend(Database Database, ApiEndpoint Api, SandboxRoutes
                 feature.Bind(resolvers);
 
             var api = new ApiEndpoint(options, executor, tokens, new RoundCloser(database, calendar, rewards, prizes), log);
-            if (options.WarmsUp && await WarmUp.RunAsync(executor, database, options) is [var first, ..] errors)
+            if (options.WarmsUp && await WarmUp.RunAsync(executor, api, database, options) is [var first, ..] errors)
                 log.LogWarning("The warm-up's queries no longer fit the schema ({Count} errors), for one: {First}", errors.Length, first);
             return new(database, api, new SandboxRoutes(options, catalogue, store, network));
         }

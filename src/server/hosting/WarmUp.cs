@@ -1,31 +1,36 @@
 using System.Buffers;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Velquor.Server;
 
 /// <summary>
-/// Runs the queries that players send most, as one of them, before the server listens. Otherwise the first batches after
-/// a start pay for compiling the code, preparing statements, opening connections and the schema's first executions, and
-/// under load the batches that arrive meanwhile queue behind them for seconds.
+/// Runs the queries that games send most, as a player of the round, before the server listens. Otherwise the first
+/// batches after a start pay for compiling the code, parsing and checking the documents, preparing statements and
+/// opening connections, and under load the batches that arrive meanwhile queue behind them for seconds.
 /// </summary>
-internal static class WarmUp
+internal static partial class WarmUp
 {
     private const string File = "hosting/warm-up.graphql";
+    private const string Separator = "\n# ---\n";
+    private const int ListLength = 50;
 
     // As many at once as a busy server keeps reading, so that their connections are open and their statements ready.
     private static readonly int ReadersAtOnce = Math.Min(Environment.ProcessorCount, 16);
 
     /// <returns>What the queries answered with errors, which shows that they no longer fit the schema.</returns>
-    public static async Task<string[]> RunAsync(Executor executor, Database database, ServerOptions options)
+    public static async Task<string[]> RunAsync(Executor executor, ApiEndpoint api, Database database, ServerOptions options)
     {
-        var documents = await System.IO.File.ReadAllTextAsync(ServerFiles.Locate(File));
+        await CallAsync(api, options);
         var player = await database.ReadAsync(sql => sql.FirstAsync($"SELECT id FROM players LIMIT 1", row => row.GetString(0)));
-        List<object?> ids = player is null ? [] : [player];
+        var variables = new Dictionary<string, object?> { ["count"] = ListLength, ["ids"] = player is null ? [] : new List<object?> { player } };
+
+        // The game joins a document's lines with CR LF, and the plans are kept by the text as it arrives.
         Operation[] batch =
         [
-            new(documents, "WarmUpRounds", new() { ["ids"] = ids }),
-            new(documents, "WarmUpFame", []),
-            new(documents, "WarmUpPlayer", new() { ["ids"] = ids }),
+            .. from document in (await System.IO.File.ReadAllTextAsync(ServerFiles.Locate(File))).ReplaceLineEndings("\n").Split(Separator)
+               from query in QueryHeader().Matches(document)
+               select new Operation(document.ReplaceLineEndings("\r\n"), query.Groups["name"].Value, variables),
         ];
 
         async Task<string[]> PlayAsync()
@@ -45,6 +50,22 @@ internal static class WarmUp
         return player is null ? [] : errors;
     }
 
+    /// <summary>Sends a ping through the endpoint, for the reading, checking and writing that every batch has.</summary>
+    private static async Task CallAsync(ApiEndpoint api, ServerOptions options)
+    {
+        const string Authorization = "Bearer warm-up";
+        const string Timestamp = "0";
+        var body = JsonSerializer.SerializeToUtf8Bytes(new { multi = new[] { new { query = "query WarmUpPing { ping }" } } });
+        var http = new DefaultHttpContext();
+        http.Request.Method = HttpMethods.Post;
+        http.Request.Body = new MemoryStream(body);
+        http.Request.ContentLength = body.Length;
+        http.Request.Headers.Authorization = Authorization;
+        http.Request.Headers["Timestamp"] = Timestamp;
+        http.Request.Headers["Signature"] = new Signature(options.DecodeSalt()).Of(body, Authorization, Timestamp);
+        await api.HandleAsync(http);
+    }
+
     private static string[] ErrorsIn(ReadOnlyMemory<byte> answers)
     {
         using var json = JsonDocument.Parse(answers);
@@ -56,4 +77,7 @@ internal static class WarmUp
                select $"{error.GetProperty("message")}",
         ];
     }
+
+    [GeneratedRegex(@"^query (?<name>\w+)", RegexOptions.Multiline)]
+    private static partial Regex QueryHeader();
 }
