@@ -47,7 +47,8 @@ internal static class FirstSecondsBench
             results.Add(run);
         }
 
-        Console.WriteLine($"Starts in which batches failed: {results.Count(run => double.IsInfinity(run.First.P99 + run.Next.P99))}");
+        var failed = results.Count(run => double.IsInfinity(run.First.P99 + run.Next.P99));
+        Console.WriteLine($"Starts in which batches failed: {failed}");
         double Median(Func<Run, double> figure) => results.Select(figure).Order().ElementAt(results.Count / 2);
         var (firstAnswer, p99) = (Median(run => run.FirstAnswer), Median(run => run.First.P99));
         Console.WriteLine($"Median of {runs} starts:");

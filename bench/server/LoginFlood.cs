@@ -48,7 +48,8 @@ internal sealed class LoginFlood(Uri server, int senders) : IDisposable
 
     private static HttpClient From(Uri server, int sender)
     {
-        var local = new IPEndPoint(new IPAddress([127, 0, (byte)((FirstHost + sender) / 256), (byte)((FirstHost + sender) % 256)]), 0);
+        var host = FirstHost + sender;
+        var local = new IPEndPoint(new IPAddress([127, 0, (byte)(host / 256), (byte)(host % 256)]), 0);
         var handler = new SocketsHttpHandler
         {
             ConnectCallback = async (context, cancellation) =>

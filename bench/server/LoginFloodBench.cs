@@ -27,7 +27,8 @@ internal static class LoginFloodBench
         var beside = await load.PacedAsync(perSecond, duration);
         await flooding;
         Report("flooded", beside);
-        Console.WriteLine($"  log-ins answered: {string.Join(", ", flood.Answers.Order().Select(pair => $"{pair.Value} × {pair.Key}"))}");
+        var answers = flood.Answers.Order().Select(pair => $"{pair.Value} × {pair.Key}");
+        Console.WriteLine($"  log-ins answered: {string.Join(", ", answers)}");
 
         var met = beside.P99 <= TargetP99;
         Console.WriteLine($"Target: p99 {TargetP99} ms beside the flood. " + (met ? "It is met." : "It is missed."));

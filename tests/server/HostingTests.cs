@@ -53,8 +53,12 @@ public sealed class HostingTests
         await using var server = await TestServer.StartAsync(storage);
         var ada = await server.MemberAsync("Ada", "FI", "Helsinki", "female", 1990);
         await ada.SubmitAsync(120);
-        async Task<string> StateAsync() => string.Join('\n', (await ada.BatchAsync(
-            Op.Named("TournamentGetCurrentCity", new { count = 50 }), Op.Named("SyncOwnUser"))).Select(part => part.ToJsonString()));
+        async Task<string> StateAsync()
+        {
+            var parts = await ada.BatchAsync(Op.Named("TournamentGetCurrentCity", new { count = 50 }), Op.Named("SyncOwnUser"));
+            return string.Join('\n', parts.Select(part => part.ToJsonString()));
+        }
+
         var before = await StateAsync();
 
         await server.RestartAsync(warmsUp: true);

@@ -50,7 +50,10 @@ internal sealed record Backend(Database Database, ApiEndpoint Api, SandboxRoutes
 
             var api = new ApiEndpoint(options, executor, tokens, new RoundCloser(database, calendar, rewards, prizes), log);
             if (options.WarmsUp && await WarmUp.RunAsync(executor, api, database, options) is [var first, ..] errors)
-                log.LogWarning("The warm-up's queries no longer fit the schema ({Count} errors), for one: {First}", errors.Length, first);
+            {
+                log.LogWarning(
+                    "The warm-up's queries no longer fit the schema ({Count} errors), for one: {First}", errors.Length, first);
+            }
             return new(database, api, new SandboxRoutes(options, catalogue, store, network));
         }
         catch

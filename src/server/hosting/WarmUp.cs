@@ -23,12 +23,14 @@ internal static partial class WarmUp
     {
         await CallAsync(api, options);
         var player = await database.ReadAsync(sql => sql.FirstAsync($"SELECT id FROM players LIMIT 1", row => row.GetString(0)));
-        var variables = new Dictionary<string, object?> { ["count"] = ListLength, ["ids"] = player is null ? [] : new List<object?> { player } };
+        List<object?> ids = player is null ? [] : [player];
+        var variables = new Dictionary<string, object?> { ["count"] = ListLength, ["ids"] = ids };
 
         // The game joins a document's lines with CR LF, and the plans are kept by the text as it arrives.
         Operation[] batch =
         [
-            .. from document in (await System.IO.File.ReadAllTextAsync(ServerFiles.Locate(File))).ReplaceLineEndings("\n").Split(Separator)
+            .. from document in (await System.IO.File.ReadAllTextAsync(ServerFiles.Locate(File))).ReplaceLineEndings("\n")
+                   .Split(Separator)
                from query in QueryHeader().Matches(document)
                select new Operation(document.ReplaceLineEndings("\r\n"), query.Groups["name"].Value, variables),
         ];

@@ -32,7 +32,8 @@ internal sealed class Hashing : IDisposable
         using var permit = await _permits.AcquireAsync();
         return permit.IsAcquired
             ? hash()
-            : throw new TooManyTries("The server is busy. Please try again in a moment.", BusyRetry, StatusCodes.Status503ServiceUnavailable);
+            : throw new TooManyTries(
+                "The server is busy. Please try again in a moment.", BusyRetry, StatusCodes.Status503ServiceUnavailable);
     }
 
     public void Dispose() => _permits.Dispose();

@@ -35,7 +35,8 @@ internal static class LoginLimits
 
     /// <summary>Tries per name, whichever address they come from.</summary>
     public static PartitionedRateLimiter<string> PerName() =>
-        PartitionedRateLimiter.Create<string, string>(name => RateLimitPartition.GetTokenBucketLimiter(name, _ => NameBucket.Options));
+        PartitionedRateLimiter.Create<string, string>(name =>
+            RateLimitPartition.GetTokenBucketLimiter(name, _ => NameBucket.Options));
 
     public static Task WriteAsync(HttpResponse response, BadHttpRequestException refusal)
     {

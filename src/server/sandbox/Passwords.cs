@@ -19,7 +19,7 @@ internal static class Passwords
         return $"{Iterations}:{Convert.ToBase64String(salt)}:{Convert.ToBase64String(Derive(password, salt, Iterations))}";
     }
 
-    /// <summary>Whether the password matches; false, after the same work, when there is no <paramref name="stored"/> hash.</summary>
+    /// <summary>Whether the password matches; false, after the same work, when there is no <paramref name="stored"/>.</summary>
     public static bool Verify(string password, string? stored)
     {
         if (stored?.Split(':') is not [var iterations, var salt, var hash])
