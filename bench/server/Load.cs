@@ -4,7 +4,18 @@ using System.Text;
 namespace Velquor.Server.Bench;
 
 /// <summary>The throughput and the latencies of one run.</summary>
-internal sealed record Measurement(double PerSecond, double Median, double P99);
+internal sealed record Measurement(double PerSecond, double Median, double P99)
+{
+    public static Measurement Of(IEnumerable<double> latencies, TimeSpan elapsed)
+    {
+        var sorted = latencies.Order().ToArray();
+        return new(sorted.Length / elapsed.TotalSeconds, sorted[sorted.Length / 2], sorted[sorted.Length * 99 / 100]);
+    }
+}
+
+/// <summary>When a batch was due, from the start of the load, and how long after that its answer came.</summary>
+/// <remarks>A batch that failed, as when the server refused the connection, never came back: its latency is infinite.</remarks>
+internal sealed record Sample(TimeSpan Due, double Latency);
 
 /// <summary>Sends game-over batches for a population's active players, in turn.</summary>
 internal sealed class Load(HttpClient http, Population population)
@@ -30,19 +41,37 @@ internal sealed class Load(HttpClient http, Population population)
     /// <summary>
     /// Batches leave on schedule whether or not earlier ones are answered, and are timed from when they were due.
     /// </summary>
-    public Task<Measurement> PacedAsync(int perSecond, TimeSpan duration) => Task.Run(async () =>
+    public async Task<Measurement> PacedAsync(int perSecond, TimeSpan duration)
     {
         var clock = Stopwatch.StartNew();
-        var batches = new List<Task<double>>();
+        var samples = await PacedSamplesAsync(perSecond, duration);
+        return Measurement.Of(samples.Select(sample => sample.Latency), clock.Elapsed);
+    }
+
+    /// <summary>As <see cref="PacedAsync"/>, with each batch's own figures.</summary>
+    public Task<Sample[]> PacedSamplesAsync(int perSecond, TimeSpan duration) => Task.Run(async () =>
+    {
+        var clock = Stopwatch.StartNew();
+        var batches = new List<Task<Sample>>();
         for (var due = TimeSpan.Zero; due < duration; due += TimeSpan.FromSeconds(1) / perSecond)
         {
             while (clock.Elapsed < due)
                 Thread.Sleep(1);
             var since = due;
-            batches.Add(Task.Run(() => PlayAsync(clock, since)));
+            batches.Add(Task.Run(async () =>
+            {
+                try
+                {
+                    return new Sample(since, await PlayAsync(clock, since));
+                }
+                catch (HttpRequestException)
+                {
+                    return new Sample(since, double.PositiveInfinity);
+                }
+            }));
         }
 
-        return Summarise(await Task.WhenAll(batches), clock.Elapsed);
+        return await Task.WhenAll(batches);
     });
 
     private async Task<Measurement> FlatOutAsync(Func<TimeSpan, bool> goOn)
@@ -55,7 +84,7 @@ internal sealed class Load(HttpClient http, Population population)
                 own.Add(await PlayAsync(clock, clock.Elapsed));
             return own;
         }));
-        return Summarise([.. latencies.SelectMany(own => own)], clock.Elapsed);
+        return Measurement.Of(latencies.SelectMany(own => own), clock.Elapsed);
     }
 
     private async Task<double> PlayAsync(Stopwatch clock, TimeSpan since)
@@ -64,12 +93,5 @@ internal sealed class Load(HttpClient http, Population population)
         await SendAsync(
             http, Op.GameOver(Population.Score(Random.Shared), population.TeamOf(player)), Population.TokenOf(player));
         return (clock.Elapsed - since).TotalMilliseconds;
-    }
-
-    private static Measurement Summarise(double[] latencies, TimeSpan elapsed)
-    {
-        Array.Sort(latencies);
-        return new(
-            latencies.Length / elapsed.TotalSeconds, latencies[latencies.Length / 2], latencies[latencies.Length * 99 / 100]);
     }
 }

@@ -52,6 +52,7 @@ internal static class Program
 
             var options = configured with
             {
+                WarmsUp = true,
                 Urls = urls ?? configuration["Urls"] ?? DefaultUrls,
                 DataDirectory = dataDirectory ?? configured.DataDirectory,
                 Logging = log => log.AddConfiguration(configuration.GetSection("Logging")).AddSimpleConsole(),

@@ -47,6 +47,25 @@ public sealed class HostingTests
         }
     }
 
+    [Theory, ClassData(typeof(EachDatabase))]
+    public async Task A_warm_up_before_listening_fits_the_schema_and_changes_nothing(Storage storage)
+    {
+        await using var server = await TestServer.StartAsync(storage);
+        var ada = await server.MemberAsync("Ada", "FI", "Helsinki", "female", 1990);
+        await ada.SubmitAsync(120);
+        async Task<string> StateAsync()
+        {
+            var parts = await ada.BatchAsync(Op.Named("TournamentGetCurrentCity", new { count = 50 }), Op.Named("SyncOwnUser"));
+            return string.Join('\n', parts.Select(part => part.ToJsonString()));
+        }
+
+        var before = await StateAsync();
+
+        await server.RestartAsync(warmsUp: true);
+        server.Log.ShouldNotContain(entry => entry.Level >= Microsoft.Extensions.Logging.LogLevel.Warning);
+        (await StateAsync()).ShouldBe(before);
+    }
+
     [Fact]
     public void A_refusal_by_PostgreSQL_is_one_line_and_a_missing_right_says_which_is_needed()
     {

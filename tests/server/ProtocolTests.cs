@@ -133,6 +133,26 @@ public sealed partial class ProtocolTests
     }
 
     [Fact]
+    public async Task A_new_document_sent_by_many_at_once_runs_for_each_and_is_checked_for_each()
+    {
+        const int AtOnce = 16;
+        await using var server = await TestServer.StartAsync();
+        var player = await server.AnonymousAsync();
+
+        async Task<int> SendAsync(int turn)
+        {
+            if (turn % 2 == 1)
+                return await player.ErrorOfAsync("TournamentSubmitScore", new { score = "many" });
+            await player.SubmitAsync(turn);
+            return 0;
+        }
+
+        // While the first run checks the document, the others wait for it; their own variables are still checked.
+        var errors = await Task.WhenAll(Enumerable.Range(0, AtOnce).Select(SendAsync));
+        errors.ShouldBe([.. Enumerable.Range(0, AtOnce).Select(turn => turn % 2)]);
+    }
+
+    [Fact]
     public async Task An_unknown_application_and_an_old_client_are_refused()
     {
         await using var server = await TestServer.StartAsync(minClientVersion: 2);

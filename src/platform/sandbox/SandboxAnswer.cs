@@ -10,6 +10,8 @@ internal sealed record SandboxAnswer(string Text, string? Error = null, int Stat
 {
     private const string Unreachable = "The server cannot be reached. Check your connection and try again.";
     private const string Unreadable = "The server's answer made no sense. Please try again.";
+    private const string TooManyTries = "Too many tries. Please wait a minute and try again.";
+    private const string Busy = "The server is busy. Please try again in a moment.";
 
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
 
@@ -24,7 +26,7 @@ internal sealed record SandboxAnswer(string Text, string? Error = null, int Stat
     public static async Task<SandboxAnswer> To(HttpRequest request)
     {
         var result = await Http.Send(request with { Timeout = Timeout });
-        var error = result.IsSuccess ? null : JsonText.ReadOrNull<Refusal>(result.Text)?.Error ?? Unreachable;
+        var error = result.IsSuccess ? null : JsonText.ReadOrNull<Refusal>(result.Text)?.Error ?? Explain(result);
         return new(result.Text, error, result.Status);
     }
 
@@ -39,6 +41,14 @@ internal sealed record SandboxAnswer(string Text, string? Error = null, int Stat
         use(record);
         return null;
     }
+
+    // A refusal without the server's own sentence may come from a proxy in front of it, which limits tries too.
+    private static string Explain(HttpResult result) => result.Status switch
+    {
+        429 => TooManyTries,
+        503 => Busy,
+        _ => Unreachable,
+    };
 
     private sealed record Refusal(string? Error);
 }

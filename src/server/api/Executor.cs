@@ -7,12 +7,17 @@ using GraphQLParser.AST;
 
 namespace Velquor.Server;
 
-/// <summary>Runs batches against the schema. A document is parsed and validated once, however often it is sent.</summary>
+/// <summary>
+/// Runs batches against the schema. A document is parsed and validated once, however often it is sent: the runs that
+/// arrive while its first run validates it wait for that, rather than each validating it too, as hundreds would in the
+/// first seconds after a start under load.
+/// </summary>
 internal sealed class Executor
 {
     private const int MaxKnownOperations = 512;
 
     private readonly ConcurrentDictionary<(string Query, string? Name), Plan> _known = new();
+    private readonly ConcurrentDictionary<(string Query, string? Name), Plan> _firstRuns = new();
     private readonly DocumentExecuter _executer = new Executer();
 
     public Executor()
@@ -33,7 +38,8 @@ internal sealed class Executor
         {
             try
             {
-                plans[place] = _known.GetValueOrDefault((operation.Query, operation.Name)) ?? new(operation);
+                var key = (operation.Query, operation.Name);
+                plans[place] = _known.GetValueOrDefault(key) ?? _firstRuns.GetOrAdd(key, _ => new(operation));
                 if (plans[place].IsSignIn)
                     early[place] = await RunAsync(operation, plans[place], caller);
             }
@@ -52,6 +58,29 @@ internal sealed class Executor
     }
 
     private async Task<ExecutionResult> RunAsync(Operation operation, Plan plan, Caller caller)
+    {
+        var firstRun = plan.IsValid ? null : new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        if (firstRun is not null && Interlocked.CompareExchange(ref plan.FirstRun, firstRun, null) is { } earlier)
+        {
+            firstRun = null;
+            await earlier.Task;
+        }
+
+        try
+        {
+            return await ExecuteAsync(operation, plan, caller);
+        }
+        finally
+        {
+            if (firstRun is not null)
+            {
+                _firstRuns.TryRemove(new((operation.Query, operation.Name), plan));
+                firstRun.SetResult();
+            }
+        }
+    }
+
+    private async Task<ExecutionResult> ExecuteAsync(Operation operation, Plan plan, Caller caller)
     {
         var answer = await _executer.ExecuteAsync(new ExecutionOptions
         {
@@ -89,6 +118,9 @@ internal sealed class Executor
         public bool IsSignIn { get; }
 
         public bool IsValid { get; set; }
+
+        /// <summary>Completes when the first run, which validates the document, has ended.</summary>
+        public TaskCompletionSource? FirstRun;
     }
 
     /// <summary>Runs documents with this server's execution strategy.</summary>

@@ -6,7 +6,12 @@ namespace Velquor.Server;
 /// <summary>Checks that a request comes from a client that holds the salt, and was not changed on its way.</summary>
 internal sealed class Signature(byte[] salt)
 {
-    public bool Matches(string signature, ReadOnlySpan<byte> body, string authorization, string timestamp)
+    public bool Matches(string signature, ReadOnlySpan<byte> body, string authorization, string timestamp) =>
+        CryptographicOperations.FixedTimeEquals(
+            Encoding.UTF8.GetBytes(Of(body, authorization, timestamp)), Encoding.UTF8.GetBytes(signature));
+
+    /// <summary>The signature that a client with the salt sends.</summary>
+    public string Of(ReadOnlySpan<byte> body, string authorization, string timestamp)
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         hash.AppendData(salt);
@@ -15,7 +20,6 @@ internal sealed class Signature(byte[] salt)
         hash.AppendData(Encoding.UTF8.GetBytes(authorization == "Bearer" ? "Bearer " : authorization));
         hash.AppendData(Encoding.UTF8.GetBytes(timestamp));
 
-        var expected = "v1 " + Convert.ToBase64String(hash.GetHashAndReset());
-        return CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(expected), Encoding.UTF8.GetBytes(signature));
+        return "v1 " + Convert.ToBase64String(hash.GetHashAndReset());
     }
 }

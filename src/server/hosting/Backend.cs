@@ -1,7 +1,7 @@
 namespace Velquor.Server;
 
 /// <summary>Puts the features together around one database.</summary>
-internal sealed record Backend(Database Database, ApiEndpoint Api, SandboxRoutes Sandbox)
+internal sealed record Backend(Database Database, ApiEndpoint Api, SandboxRoutes Sandbox) : IAsyncDisposable
 {
     public static async Task<Backend> OpenAsync(ServerOptions options, ILoggerFactory logs)
     {
@@ -49,6 +49,11 @@ internal sealed record Backend(Database Database, ApiEndpoint Api, SandboxRoutes
                 feature.Bind(resolvers);
 
             var api = new ApiEndpoint(options, executor, tokens, new RoundCloser(database, calendar, rewards, prizes), log);
+            if (options.WarmsUp && await WarmUp.RunAsync(executor, api, database, options) is [var first, ..] errors)
+            {
+                log.LogWarning(
+                    "The warm-up's queries no longer fit the schema ({Count} errors), for one: {First}", errors.Length, first);
+            }
             return new(database, api, new SandboxRoutes(options, catalogue, store, network));
         }
         catch
@@ -56,5 +61,11 @@ internal sealed record Backend(Database Database, ApiEndpoint Api, SandboxRoutes
             await database.DisposeAsync();
             throw;
         }
+    }
+
+    public ValueTask DisposeAsync()
+    {
+        Sandbox.Dispose();
+        return Database.DisposeAsync();
     }
 }

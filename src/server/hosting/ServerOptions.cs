@@ -35,6 +35,12 @@ public sealed record ServerOptions
 
     public int MinClientVersion { get; init; }
 
+    /// <summary>
+    /// Runs the commonest queries before listening, so that a start under load answers at once. A server that is
+    /// restarted under players wants it; one that serves a single game in the game's own process does not.
+    /// </summary>
+    public bool WarmsUp { get; init; }
+
     public TimeProvider TimeProvider { get; init; } = TimeProvider.System;
 
     /// <summary>Says where the log goes. Without it the server is silent.</summary>

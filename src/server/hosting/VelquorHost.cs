@@ -66,6 +66,7 @@ public sealed class VelquorHost : IAsyncDisposable
         await Task.WhenAll(building, opening);
 
         var (app, backend) = (await building, await opening);
+        app.UseRateLimiter();
         app.MapPost("/api", backend.Api.HandleAsync);
         backend.Sandbox.Map(app);
         ContentRoutes.Map(app, Options);
@@ -87,6 +88,7 @@ public sealed class VelquorHost : IAsyncDisposable
             builder.WebHost.UseKestrelHttpsConfiguration();
 
         builder.Services.AddRoutingCore()
+            .AddLoginLimits()
             .AddSingleton(_logs)
             .AddSingleton<IHostLifetime, GuestLifetime>()
             .Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownGrace);
@@ -102,7 +104,7 @@ public sealed class VelquorHost : IAsyncDisposable
         }
 
         if (_backend is not null)
-            await _backend.Database.DisposeAsync();
+            await _backend.DisposeAsync();
         _logs.Dispose();
     }
 

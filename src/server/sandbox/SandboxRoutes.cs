@@ -6,6 +6,7 @@ namespace Velquor.Server;
 
 /// <summary>The HTTP side of the stand-in store and social network. A refusal is a 4xx with a sentence for the player.</summary>
 internal sealed class SandboxRoutes(ServerOptions options, Catalogue catalogue, Store store, SocialNetwork network)
+    : IDisposable
 {
     private const int ProductsPerPage = 25;
 
@@ -16,8 +17,10 @@ internal sealed class SandboxRoutes(ServerOptions options, Catalogue catalogue, 
             StoreReceipt(await store.SellAsync(request.ProductId, orderId: request.OrderId))));
 
         var social = app.MapGroup("/sandbox/social");
-        social.MapPost("accounts", Answer<AccountForm>(async form => await network.CreateAsync(form)));
-        social.MapPost("login", Answer<AccountForm>(async form => await network.LogInAsync(form)));
+        social.MapPost("accounts", Answer<AccountForm>(async form => await network.CreateAsync(form)))
+            .RequireRateLimiting(LoginLimits.PerAddress);
+        social.MapPost("login", Answer<AccountForm>(async form => await network.LogInAsync(form)))
+            .RequireRateLimiting(LoginLimits.PerAddress);
         social.MapPost("refresh", Answer<Request>(async request =>
             await network.ExtendAsync(request.AccessToken ?? "") ?? throw LoggedOut()));
         social.MapPost("pay", Answer<Request>(PayAsync));
@@ -25,6 +28,8 @@ internal sealed class SandboxRoutes(ServerOptions options, Catalogue catalogue, 
         social.MapGet("graph/app/purchases", Answer(UnconsumedAsync));
         social.MapPost("graph/{purchase}/consume", Answer(ConsumeAsync));
     }
+
+    public void Dispose() => network.Dispose();
 
     private static RequestDelegate Answer(Func<HttpRequest, Task<object>> handle) => async http =>
     {
@@ -35,8 +40,8 @@ internal sealed class SandboxRoutes(ServerOptions options, Catalogue catalogue, 
         }
         catch (BadHttpRequestException refusal)
         {
-            http.Response.StatusCode = refusal.StatusCode;
-            answer = new { error = refusal.Message };
+            await LoginLimits.WriteAsync(http.Response, refusal);
+            return;
         }
 
         http.Response.Headers.CacheControl = "no-store";

@@ -1,9 +1,14 @@
+using System.Threading.RateLimiting;
+
 namespace Velquor.Server;
 
 internal sealed record SocialLogin(string AccessToken, string UserId, string Name, long ExpiresAt);
 
-/// <summary>The stand-in social network: accounts with a name and a password, and their access tokens.</summary>
-internal sealed class SocialNetwork(Database database, TimeProvider time)
+/// <summary>
+/// The stand-in social network: accounts with a name and a password, and their access tokens. Each name has its own limit
+/// of tries, and a name without an account is refused after the same work as a wrong password.
+/// </summary>
+internal sealed class SocialNetwork(Database database, TimeProvider time) : IDisposable
 {
     // A whole team has to fit into one list of ids.
     private const int MaxCircleSize = Limits.ListLength / 2;
@@ -11,11 +16,15 @@ internal sealed class SocialNetwork(Database database, TimeProvider time)
 
     private static readonly Sql.Fragment Profile = new("id, name, gender, birth_year, country, city, circle");
 
-    public Task<SocialLogin> CreateAsync(AccountForm form)
+    private readonly PartitionedRateLimiter<string> _triesPerName = LoginLimits.PerName();
+    private readonly Hashing _hashing = new();
+
+    public async Task<SocialLogin> CreateAsync(AccountForm form)
     {
         var account = form.ToProfile(time.GetUtcNow().Year);
-        var passwordHash = Passwords.Hash(form.CheckedPassword());
-        return database.WriteAsync(account.Circle ?? account.Id, async sql =>
+        var password = form.CheckedPassword();
+        var passwordHash = await _hashing.RunAsync(() => Passwords.Hash(password));
+        return await database.WriteAsync(account.Circle ?? account.Id, async sql =>
         {
             var members = await sql.FirstAsync(
                 $"SELECT COUNT(*) FROM sandbox_accounts WHERE circle = {account.Circle}", row => row.GetInt32(0));
@@ -36,10 +45,17 @@ internal sealed class SocialNetwork(Database database, TimeProvider time)
 
     public async Task<SocialLogin> LogInAsync(AccountForm form)
     {
+        using (var tries = _triesPerName.AttemptAcquire(form.Login))
+        {
+            if (!tries.IsAcquired)
+                throw TooManyTries.For(tries);
+        }
+
         var (passwordHash, account) = await database.ReadAsync(sql => sql.FirstAsync(
             $"SELECT password_hash, {Profile} FROM sandbox_accounts WHERE login = {form.Login}",
             row => (row.GetString(0), Players.ReadSocialProfile(row, 1))));
-        return account is not null && Passwords.Verify(form.Password ?? "", passwordHash)
+        var matches = await _hashing.RunAsync(() => Passwords.Verify(form.Password ?? "", passwordHash));
+        return account is not null && matches
             ? await database.WriteAsync(account.Id, sql => GrantAsync(sql, account, Secrets.NewToken()))
             : throw new BadHttpRequestException("The name or the password is wrong.", StatusCodes.Status401Unauthorized);
     }
@@ -64,5 +80,11 @@ internal sealed class SocialNetwork(Database database, TimeProvider time)
             ON CONFLICT (hash) DO UPDATE SET expires_at = excluded.expires_at
             """);
         return new(token, account.Id, account.Name, expiresAt);
+    }
+
+    public void Dispose()
+    {
+        _triesPerName.Dispose();
+        _hashing.Dispose();
     }
 }

@@ -3,7 +3,7 @@ using static Velquor.Framework.Tests.Client;
 namespace Velquor.Framework.Tests;
 
 /// <summary>The sheets that stand in for outside services.</summary>
-public sealed class SheetTests : BackendTest
+public sealed partial class SheetTests : BackendTest
 {
     [Theory]
     [InlineData(false)]

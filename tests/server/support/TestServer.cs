@@ -42,12 +42,12 @@ public sealed class TestServer : IAsyncDisposable
         return server;
     }
 
-    /// <summary>Stops the server, lets time pass, and starts it again on the same port.</summary>
-    public async Task RestartAsync(TimeSpan downtime = default)
+    /// <summary>Stops the server, lets time pass, and starts it again on the same port, warmed up as a hosted one.</summary>
+    public async Task RestartAsync(TimeSpan downtime = default, bool warmsUp = false)
     {
         await Host.DisposeAsync();
         Clock.AdjustTime(Clock.GetUtcNow() + downtime);
-        Host = await VelquorHost.StartAsync(Host.Options);
+        Host = await VelquorHost.StartAsync(Host.Options with { WarmsUp = warmsUp });
     }
 
     public Task<Client> AnonymousAsync() => new Client(Http).SignInAsync();

@@ -11,16 +11,18 @@ public sealed class ServerProcess : IDisposable
 
     public ServerProcess(string dataDirectory, string? salt, string? database = null)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "Velquor.Server.dll");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         _process =
-            Process.Start(new ProcessStartInfo(dotnet, [program, "--urls", "http://127.0.0.1:0", "--data-dir", dataDirectory])
+            Process.Start(new ProcessStartInfo(dotnet, [Program, "--urls", "http://127.0.0.1:0", "--data-dir", dataDirectory])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
                 Environment = { ["Velquor__SigningSalt"] = salt, ["Velquor__Database"] = database },
             })!;
     }
+
+    /// <summary>The server's program: the one built beside this assembly unless another, such as a published one, is set.</summary>
+    public static string Program { get; set; } = Path.Combine(AppContext.BaseDirectory, "Velquor.Server.dll");
 
     /// <summary>Waits until the server listens, and gives a client for it.</summary>
     public async Task<HttpClient> ConnectAsync()
