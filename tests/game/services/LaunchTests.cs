@@ -165,9 +165,11 @@ public class LaunchTests
         await game.Launch();
 
         (game.Engine.GameState, game.Dialog).ShouldBe((GameState.PLAYING_AIM, DialogType.NONE));
-        var first = LevelSetManager.Instance.GetLevelForIndex(0).layout;
-        first.ShouldBe(shipped![1]["layout"]!.ToObject<BubbleData[,]>());
-        game.Logged("malformed levels 1.").Length.ShouldBe(1);
+        // The nearest sound level stands in, and every other level keeps its place.
+        int[] places = [0, 1, 2, 29];
+        places.Select(place => LevelSetManager.Instance.GetLevelForIndex(place).layout)
+            .ShouldBe(new[] { 1, 1, 2, 29 }.Select(place => shipped![place]["layout"]!.ToObject<BubbleData[,]>()));
+        game.Logged("malformed levels 1 ").Length.ShouldBe(1);
     });
 
     [Fact]

@@ -67,7 +67,7 @@ public sealed class LevelSetManager : Component
             if (levels is not null)
             {
                 if (levels.LeftOut.Length > 0)
-                    DeviceLog.Warn($"The level set goes without its malformed levels {string.Join(", ", levels.LeftOut)}.");
+                    DeviceLog.Warn($"The malformed levels {string.Join(", ", levels.LeftOut)} are played as their nearest sound ones.");
                 (_currentLevelSet, _lastError) = (levels, null);
                 DialogManager.CloseCurrentDialogIfOfType(DialogManager.DialogType.ERROR);
                 return;
