@@ -124,27 +124,32 @@ public class LaunchTests
             (game.Dialog, game.Network.Sent("AuthAnon").Length).ShouldBe((DialogType.NONE, 1));
         }, new() { Portrait = portrait });
 
+    // The launch asks every 10 s.
     [Theory]
-    [InlineData(null)]
-    [InlineData("[]")]
-    [InlineData("<html>Not Found</html>")]
-    public Task A_level_set_that_is_lost_or_cannot_be_played_is_reported_and_fetched_again(string? answer) =>
-        Game.PlayFromStart(async game =>
-        {
-            var errors = 0;
-            LevelSetManager.OnError += _ => errors++;
-            if (answer is null)
-                game.Network.Lose("CurrentLevels.json", times: 2);
-            else
-                game.Network.Answer("CurrentLevels.json", answer, times: 2);
+    [InlineData(null, "ERROR_LEVEL_DATA_LOADING", 20, false)]
+    [InlineData("[]", "ERROR_LEVEL_SET_UNPLAYABLE", 20, true)]
+    [InlineData("<html>Not Found</html>", "ERROR_LEVEL_SET_UNPLAYABLE", 20, false)]
+    public Task A_level_set_that_is_lost_or_cannot_be_played_is_reported_as_such_and_fetched_again(
+        string? answer, string textKey, double playedAt, bool portrait) => Game.PlayFromStart(async game =>
+    {
+        var errors = 0;
+        LevelSetManager.OnError += _ => errors++;
+        if (answer is null)
+            game.Network.Lose("CurrentLevels.json", times: 2);
+        else
+            game.Network.Answer("CurrentLevels.json", answer, times: 2);
 
-            await game.Launch();
-            (errors > 0, game.Dialog).ShouldBe((true, DialogType.ERROR));
-            await game.Until(() => game.Engine.GameState == GameState.PLAYING_AIM, seconds: 30);
+        await game.Launch();
+        (errors > 0, game.Dialog).ShouldBe((true, DialogType.ERROR));
+        game.Texts.ShouldContain(Utils.Localizator.GetValueByKey(textKey));
+        if (answer is not null)
+            game.Texts.ShouldNotContain(text => text.Contains("HTTP"), "a file that came says nothing of its status");
+        game.Inspect($"level-set-{(answer is null ? "lost" : "unplayable")}");
+        await game.Until(() => game.Engine.GameState == GameState.PLAYING_AIM, seconds: 40);
 
-            (game.Network.Sent("CurrentLevels.json").Length, game.Dialog).ShouldBe((3, DialogType.NONE));
-            Clock.Now.ShouldBeInRange(20, 23);
-        });
+        (game.Network.Sent("CurrentLevels.json").Length, game.Dialog).ShouldBe((3, DialogType.NONE));
+        Clock.Now.ShouldBeInRange(playedAt, playedAt + 3);
+    }, new() { Portrait = portrait });
 
     [Fact]
     public Task One_malformed_level_costs_only_itself() => Game.PlayFromStart(async game =>

@@ -13,13 +13,13 @@ public sealed class LevelSetManager : Component
     private float _retryRate = DEFAULT_RETRY_RATE;
     private string? _uri;
     private LevelSet? _currentLevelSet;
-    private string? _lastError;
+    private LevelSetFault? _lastError;
 
     /// <summary>Counts the reloads: only the latest one goes on trying.</summary>
     private int _downloads;
 
-    /// <summary>A download brought no answer, or none that can be played. The message may be empty.</summary>
-    public static event Action<string>? OnError;
+    /// <summary>A download brought no answer, or none that can be played.</summary>
+    public static event Action<LevelSetFault>? OnError;
 
     public static LevelSetManager Instance =>
         field ??= new Node("_LevelSetManager").Do(node => node.SetParent(Scenes.Backstage)).Add<LevelSetManager>();
@@ -68,6 +68,7 @@ public sealed class LevelSetManager : Component
             {
                 if (levels.LeftOut.Length > 0)
                     DeviceLog.Warn($"The malformed levels {string.Join(", ", levels.LeftOut)} are played as their nearest sound ones.");
+
                 (_currentLevelSet, _lastError) = (levels, null);
                 DialogManager.CloseCurrentDialogIfOfType(DialogManager.DialogType.ERROR);
                 return;
@@ -76,7 +77,8 @@ public sealed class LevelSetManager : Component
             // A file that came but cannot be played strands the player as surely as one that never came.
             if (result.IsFinished)
                 DeviceLog.Warn($"The level set could not be read (status {result.Status}).");
-            _lastError = result.IsFinished ? $"HTTP {result.Status}" : result.Message;
+
+            _lastError = new(result.IsFinished ? "" : result.Message ?? "", CameUnplayable: result.IsFinished);
             RepeatLastError();
             await Clock.Delay(_retryRate);
         }
