@@ -124,11 +124,11 @@ public class LaunchTests
             (game.Dialog, game.Network.Sent("AuthAnon").Length).ShouldBe((DialogType.NONE, 1));
         }, new() { Portrait = portrait });
 
-    // The launch asks every 10 s.
+    // The launch asks every 10 s, and twice as long after each file that came but cannot be played.
     [Theory]
     [InlineData(null, "ERROR_LEVEL_DATA_LOADING", 20, false)]
-    [InlineData("[]", "ERROR_LEVEL_SET_UNPLAYABLE", 20, true)]
-    [InlineData("<html>Not Found</html>", "ERROR_LEVEL_SET_UNPLAYABLE", 20, false)]
+    [InlineData("[]", "ERROR_LEVEL_SET_UNPLAYABLE", 30, true)]
+    [InlineData("<html>Not Found</html>", "ERROR_LEVEL_SET_UNPLAYABLE", 30, false)]
     public Task A_level_set_that_is_lost_or_cannot_be_played_is_reported_as_such_and_fetched_again(
         string? answer, string textKey, double playedAt, bool portrait) => Game.PlayFromStart(async game =>
     {
@@ -150,6 +150,28 @@ public class LaunchTests
         (game.Network.Sent("CurrentLevels.json").Length, game.Dialog).ShouldBe((3, DialogType.NONE));
         Clock.Now.ShouldBeInRange(playedAt, playedAt + 3);
     }, new() { Portrait = portrait });
+
+    [Fact]
+    public Task A_level_set_that_stays_unplayable_is_asked_for_and_reported_less_and_less_often() => Game.PlayFromStart(async game =>
+    {
+        game.Network.Answer("CurrentLevels.json", "[]", NetworkFaults.Always);
+        await game.Launch();
+
+        var dialogs = 0;
+        while (Clock.Now < 160)
+        {
+            if (game.Dialog == DialogType.ERROR)
+            {
+                dialogs++;
+                await game.Click("Close");
+            }
+
+            await game.Wait(1);
+        }
+
+        // Asked at 0, 10, 30, 70 and 150 s.
+        (game.Network.Sent("CurrentLevels.json").Length, dialogs).ShouldBe((5, 5));
+    });
 
     [Fact]
     public Task One_malformed_level_costs_only_itself() => Game.PlayFromStart(async game =>

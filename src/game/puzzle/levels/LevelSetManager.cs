@@ -10,6 +10,9 @@ public sealed class LevelSetManager : Component
 
     private const float DEFAULT_RETRY_RATE = 2;
 
+    /// <summary>A set that keeps coming unplayable is asked for at most 2⁴ times less often than one that does not come.</summary>
+    private const int MostDoublings = 4;
+
     private float _retryRate = DEFAULT_RETRY_RATE;
     private string? _uri;
     private LevelSet? _currentLevelSet;
@@ -56,6 +59,7 @@ public sealed class LevelSetManager : Component
     private async Task Download(string url)
     {
         var download = ++_downloads;
+        var unplayableInARow = 0;
         await Clock.NextFrame();
         while (download == _downloads)
         {
@@ -74,13 +78,17 @@ public sealed class LevelSetManager : Component
                 return;
             }
 
-            // A file that came but cannot be played strands the player as surely as one that never came.
+            // A file that came but cannot be played strands the player as surely as one that never came. Asking for it
+            // again soon would most likely bring the same file, and the same dialog, so it is asked for less and less often.
             if (result.IsFinished)
-                DeviceLog.Warn($"The level set could not be read (status {result.Status}).");
+            {
+                unplayableInARow++;
+                DeviceLog.Warn($"The level set could not be read (status {result.Status}), {unplayableInARow} times in a row.");
+            }
 
             _lastError = new(result.IsFinished ? "" : result.Message ?? "", CameUnplayable: result.IsFinished);
             RepeatLastError();
-            await Clock.Delay(_retryRate);
+            await Clock.Delay(_retryRate * Math.Pow(2, Math.Clamp(unplayableInARow - 1, 0, MostDoublings)));
         }
     }
 }
