@@ -97,7 +97,8 @@ public sealed class PreferencesTests
         Preferences.SetInt("level", 9);
         Preferences.Save().ShouldBeTrue();
 
-        logged.Where(line => line.Contains("preferences")).Select(line => line.Contains("saved again")).ShouldBe([false, false, true]);
+        logged.Where(line => line.Contains("preferences")).Select(line => line.Contains("saved again"))
+            .ShouldBe([false, false, true]);
         return Task.CompletedTask;
     });
 

@@ -152,26 +152,27 @@ public class LaunchTests
     }, new() { Portrait = portrait });
 
     [Fact]
-    public Task A_level_set_that_stays_unplayable_is_asked_for_and_reported_less_and_less_often() => Game.PlayFromStart(async game =>
-    {
-        game.Network.Answer("CurrentLevels.json", "[]", NetworkFaults.Always);
-        await game.Launch();
-
-        var dialogs = 0;
-        while (Clock.Now < 160)
+    public Task A_level_set_that_stays_unplayable_is_asked_for_and_reported_less_and_less_often() =>
+        Game.PlayFromStart(async game =>
         {
-            if (game.Dialog == DialogType.ERROR)
+            game.Network.Answer("CurrentLevels.json", "[]", NetworkFaults.Always);
+            await game.Launch();
+
+            var dialogs = 0;
+            while (Clock.Now < 160)
             {
-                dialogs++;
-                await game.Click("Close");
+                if (game.Dialog == DialogType.ERROR)
+                {
+                    dialogs++;
+                    await game.Click("Close");
+                }
+
+                await game.Wait(1);
             }
 
-            await game.Wait(1);
-        }
-
-        // Asked at 0, 10, 30, 70 and 150 s.
-        (game.Network.Sent("CurrentLevels.json").Length, dialogs).ShouldBe((5, 5));
-    });
+            // Asked at 0, 10, 30, 70 and 150 s.
+            (game.Network.Sent("CurrentLevels.json").Length, dialogs).ShouldBe((5, 5));
+        });
 
     [Fact]
     public Task One_malformed_level_costs_only_itself() => Game.PlayFromStart(async game =>

@@ -10,7 +10,7 @@ public sealed class LevelSetManager : Component
 
     private const float DEFAULT_RETRY_RATE = 2;
 
-    /// <summary>A set that keeps coming unplayable is asked for at most 2⁴ times less often than one that does not come.</summary>
+    /// <summary>A set that keeps coming unplayable is asked for at most 2⁴ times less often than one that is lost.</summary>
     private const int MostDoublings = 4;
 
     private float _retryRate = DEFAULT_RETRY_RATE;
@@ -71,7 +71,10 @@ public sealed class LevelSetManager : Component
             if (levels is not null)
             {
                 if (levels.LeftOut.Length > 0)
-                    DeviceLog.Warn($"The malformed levels {string.Join(", ", levels.LeftOut)} are played as their nearest sound ones.");
+                {
+                    var places = string.Join(", ", levels.LeftOut);
+                    DeviceLog.Warn($"The malformed levels {places} are played as their nearest sound ones.");
+                }
 
                 (_currentLevelSet, _lastError) = (levels, null);
                 DialogManager.CloseCurrentDialogIfOfType(DialogManager.DialogType.ERROR);

@@ -58,7 +58,8 @@ public sealed partial class MainUI : Component
             return;
 
         // A file that came but cannot be played is no fault of the player's connection.
-        var message = Localizator.GetValueByKey(fault.CameUnplayable ? "ERROR_LEVEL_SET_UNPLAYABLE" : "error_level_data_loading");
+        var textKey = fault.CameUnplayable ? "ERROR_LEVEL_SET_UNPLAYABLE" : "error_level_data_loading";
+        var message = Localizator.GetValueByKey(textKey);
         ShowDialog(DialogType.ERROR, new ErrorParameters(message, fault.Detail, IsInformative: false), forceOnTop: true);
     }
 
