@@ -11,7 +11,10 @@ internal static class DesktopHost
     // Enough to keep the clock and the connection going behind a minimised window.
     private const int UnseenFrameRate = 10;
 
-    public static int Run(Options options)
+    public static int Run(Options options) => Run(options, ShowMessageBox);
+
+    /// <param name="showFailure">Shows the one line that says why the game cannot start, beside standard error.</param>
+    internal static int Run(Options options, Action<string> showFailure)
     {
         try
         {
@@ -20,7 +23,7 @@ internal static class DesktopHost
         catch (StartupException e)
         {
             Report(e);
-            ShowMessageBox(e);
+            showFailure(OneLine(e));
             return FailureExitCode;
         }
     }
@@ -100,8 +103,8 @@ internal static class DesktopHost
 
     // A game started from a desktop launcher has nobody reading its standard error. The box waits for the player; where
     // there is no display it fails at once, and standard error has said it all.
-    private static unsafe void ShowMessageBox(StartupException failure) =>
-        SDL_ShowSimpleMessageBox(SDL.SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, NoticeTitle, OneLine(failure), null);
+    private static unsafe void ShowMessageBox(string line) =>
+        SDL_ShowSimpleMessageBox(SDL.SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, NoticeTitle, line, null);
 
     private static string OneLine(StartupException failure) => failure.Message.ReplaceLineEndings(" ");
 }

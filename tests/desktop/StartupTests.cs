@@ -40,6 +40,18 @@ public sealed class StartupTests : IDisposable
         await ShouldRefuse(Path.Combine(_folder, name), "--data-dir", _folder);
     }
 
+    // A player who starts the game from a launcher sees no standard error, only what the host shows.
+    [Fact]
+    public void A_failure_to_start_is_shown_as_well_and_ends_the_program()
+    {
+        var lockFile = Directory.CreateDirectory(Path.Combine(_folder, "game.lock")).FullName;
+        List<string> shown = [];
+
+        DesktopHost.Run(new Options(Portrait: false, _folder, Server: null), shown.Add).ShouldBe(1);
+
+        shown.ShouldHaveSingleItem().ShouldContain(lockFile);
+    }
+
     [Fact]
     public Task A_hosted_back_end_needs_its_salt() =>
         ShouldRefuse("Velquor__SigningSalt", "--data-dir", _folder, "--server", "https://example.com");

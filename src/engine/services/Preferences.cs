@@ -16,6 +16,9 @@ public static class Preferences
     private static string? _path;
     private static bool _changed;
 
+    /// <summary>What the disk said when it last refused a save, or null while saves succeed.</summary>
+    private static string? _refusal;
+
     /// <summary>Reads the store of a data folder. A damaged file is set aside and the store starts empty.</summary>
     public static void Open(string directory)
     {
@@ -25,6 +28,7 @@ public static class Preferences
             _values = File.Exists(path) ? Read(path) : [];
             _path = path;
             _changed = false;
+            _refusal = null;
         }
     }
 
@@ -83,12 +87,18 @@ public static class Preferences
             {
                 AtomicFile.Write(_path, Serialize());
                 _changed = false;
+                if (_refusal is not null)
+                    DeviceLog.Info("The preferences are saved again.");
+                _refusal = null;
                 return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                // Saves are tried again every few seconds; the log needs each new reason, not each try.
                 reason = e.Message;
-                DeviceLog.Error($"The preferences could not be saved: {reason}");
+                if (reason != _refusal)
+                    DeviceLog.Error($"The preferences could not be saved: {reason}");
+                _refusal = reason;
             }
         }
 

@@ -142,6 +142,28 @@ public sealed class AuthenticationTests : BackendTest
     });
 
     [Fact]
+    public Task An_access_error_lets_the_token_go_for_the_run_even_when_the_disk_will_not_erase_it() => Launched(async stage =>
+    {
+        stage.ExpectsFaults = true;
+        var tokenFile = Path.Combine(Device.DataDirectory, "5", "Android", "GQLToken.vqz");
+        var obstacle = Directory.CreateDirectory(tokenFile + ".tmp");
+        for (var refusal = 0; refusal < 2; refusal++)
+        {
+            Core.SetAccessToken("forged");
+            await Get<Inventory>().SyncInventory();
+            IsSignedIn.ShouldBeFalse();
+        }
+
+        (FileIO.Load("GQLToken") as string).ShouldNotBeNullOrEmpty();
+        stage.Log.Count(entry => entry.ToString().Contains("could not be erased")).ShouldBe(1);
+
+        obstacle.Delete();
+        var signIns = stage.Network.Calls.Count;
+        (await Core.Auth()).ShouldNotBeNull().IsAuthenticated.ShouldBeTrue();
+        stage.Network.Calls.Skip(signIns).SelectMany(call => call.Operations).ShouldNotContain("Refresh");
+    });
+
+    [Fact]
     public Task A_refusal_that_answers_a_batch_from_before_the_sign_in_keeps_the_new_access() => Play(async stage =>
     {
         // The back end refuses the request that leaves without a token at once, but its answer arrives after the sign-in's.

@@ -77,6 +77,32 @@ public sealed class PreferencesTests
     });
 
     [Fact]
+    public Task The_log_has_the_first_refusal_each_new_reason_and_the_recovery_but_not_every_try() => FreshRun.Play(_ =>
+    {
+        List<string> logged = [];
+        DeviceLog.Written += entry => logged.Add(entry.ToString());
+        var draftObstacle = Directory.CreateDirectory(StorePath + ".tmp");
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            Preferences.SetInt("level", attempt);
+            Preferences.Save().ShouldBeFalse();
+        }
+
+        draftObstacle.Delete();
+        var storeObstacle = Directory.CreateDirectory(StorePath);
+        Preferences.Save().ShouldBeFalse();
+        Preferences.Save().ShouldBeFalse();
+        storeObstacle.Delete();
+        Preferences.Save().ShouldBeTrue();
+        Preferences.SetInt("level", 9);
+        Preferences.Save().ShouldBeTrue();
+
+        logged.Where(line => line.Contains("preferences")).Select(line => line.Contains("saved again"))
+            .ShouldBe([false, false, true]);
+        return Task.CompletedTask;
+    });
+
+    [Fact]
     public Task A_full_disk_leaves_the_old_file_and_no_draft_and_says_so() => FreshRun.Play(_ =>
     {
         Assert.SkipUnless(File.Exists(FullDevice), "This system has no device that is always full.");

@@ -112,8 +112,8 @@ public class BetweenLevelsTests
     public Task Repeated_level_set_errors_show_one_dialog() => Game.Play(game =>
     {
         StandInDialog.ReplaceAll();
-        game.Engine.MainUI.LevelSetLoadingError("404");
-        game.Engine.MainUI.LevelSetLoadingError("500");
+        game.Engine.MainUI.LevelSetLoadingError(new("404", CameUnplayable: false));
+        game.Engine.MainUI.LevelSetLoadingError(new("500", CameUnplayable: false));
 
         StandInDialog.OnScreen!.Parameters.ShouldBeOfType<ErrorParameters>().ErrorCode.ShouldBe("404");
         StandInDialog.CloseAll().ShouldBe([ERROR]);

@@ -124,26 +124,54 @@ public class LaunchTests
             (game.Dialog, game.Network.Sent("AuthAnon").Length).ShouldBe((DialogType.NONE, 1));
         }, new() { Portrait = portrait });
 
+    // The launch asks every 10 s, and twice as long after each file that came but cannot be played.
     [Theory]
-    [InlineData(null)]
-    [InlineData("[]")]
-    [InlineData("<html>Not Found</html>")]
-    public Task A_level_set_that_is_lost_or_cannot_be_played_is_reported_and_fetched_again(string? answer) =>
+    [InlineData(null, "ERROR_LEVEL_DATA_LOADING", 20, false)]
+    [InlineData("[]", "ERROR_LEVEL_SET_UNPLAYABLE", 30, true)]
+    [InlineData("<html>Not Found</html>", "ERROR_LEVEL_SET_UNPLAYABLE", 30, false)]
+    public Task A_level_set_that_is_lost_or_cannot_be_played_is_reported_as_such_and_fetched_again(
+        string? answer, string textKey, double playedAt, bool portrait) => Game.PlayFromStart(async game =>
+    {
+        var errors = 0;
+        LevelSetManager.OnError += _ => errors++;
+        if (answer is null)
+            game.Network.Lose("CurrentLevels.json", times: 2);
+        else
+            game.Network.Answer("CurrentLevels.json", answer, times: 2);
+
+        await game.Launch();
+        (errors > 0, game.Dialog).ShouldBe((true, DialogType.ERROR));
+        game.Texts.ShouldContain(Utils.Localizator.GetValueByKey(textKey));
+        if (answer is not null)
+            game.Texts.ShouldNotContain(text => text.Contains("HTTP"), "a file that came says nothing of its status");
+        game.Inspect($"level-set-{(answer is null ? "lost" : "unplayable")}");
+        await game.Until(() => game.Engine.GameState == GameState.PLAYING_AIM, seconds: 40);
+
+        (game.Network.Sent("CurrentLevels.json").Length, game.Dialog).ShouldBe((3, DialogType.NONE));
+        Clock.Now.ShouldBeInRange(playedAt, playedAt + 3);
+    }, new() { Portrait = portrait });
+
+    [Fact]
+    public Task A_level_set_that_stays_unplayable_is_asked_for_and_reported_less_and_less_often() =>
         Game.PlayFromStart(async game =>
         {
-            var errors = 0;
-            LevelSetManager.OnError += _ => errors++;
-            if (answer is null)
-                game.Network.Lose("CurrentLevels.json", times: 2);
-            else
-                game.Network.Answer("CurrentLevels.json", answer, times: 2);
-
+            game.Network.Answer("CurrentLevels.json", "[]", NetworkFaults.Always);
             await game.Launch();
-            (errors > 0, game.Dialog).ShouldBe((true, DialogType.ERROR));
-            await game.Until(() => game.Engine.GameState == GameState.PLAYING_AIM, seconds: 30);
 
-            (game.Network.Sent("CurrentLevels.json").Length, game.Dialog).ShouldBe((3, DialogType.NONE));
-            Clock.Now.ShouldBeInRange(20, 23);
+            var dialogs = 0;
+            while (Clock.Now < 160)
+            {
+                if (game.Dialog == DialogType.ERROR)
+                {
+                    dialogs++;
+                    await game.Click("Close");
+                }
+
+                await game.Wait(1);
+            }
+
+            // Asked at 0, 10, 30, 70 and 150 s.
+            (game.Network.Sent("CurrentLevels.json").Length, dialogs).ShouldBe((5, 5));
         });
 
     [Fact]
@@ -165,9 +193,11 @@ public class LaunchTests
         await game.Launch();
 
         (game.Engine.GameState, game.Dialog).ShouldBe((GameState.PLAYING_AIM, DialogType.NONE));
-        var first = LevelSetManager.Instance.GetLevelForIndex(0).layout;
-        first.ShouldBe(shipped![1]["layout"]!.ToObject<BubbleData[,]>());
-        game.Logged("malformed levels 1.").Length.ShouldBe(1);
+        // The nearest sound level stands in, and every other level keeps its place.
+        int[] places = [0, 1, 2, 29];
+        places.Select(place => LevelSetManager.Instance.GetLevelForIndex(place).layout)
+            .ShouldBe(new[] { 1, 1, 2, 29 }.Select(place => shipped![place]["layout"]!.ToObject<BubbleData[,]>()));
+        game.Logged("malformed levels 1 ").Length.ShouldBe(1);
     });
 
     [Fact]

@@ -16,8 +16,27 @@ public sealed partial class Authentication
     /// <summary>Why the sign-in cannot be kept on this computer, or null while it can.</summary>
     public static CredentialsFault? CredentialsUnkept { get; private set; }
 
-    /// <summary>The empty text also when the file cannot be read.</summary>
-    internal static string GetRefreshToken() => Guarded(() => FileIO.Load(TokenFile) as string) ?? "";
+    /// <summary>
+    /// A token that was to be erased but that the store kept: this run uses it no more, and the store's next write erases it.
+    /// </summary>
+    private static string? _unerasedToken;
+
+    /// <summary>The empty text also when the file cannot be read, or holds a token that this run has let go.</summary>
+    internal static string GetRefreshToken() =>
+        Guarded(() => FileIO.Load(TokenFile) as string) is { } token && token != _unerasedToken ? token : "";
+
+    /// <summary>Lets the refresh token go. One that the store will not erase is still never used again in this run.</summary>
+    private static void EraseRefreshToken()
+    {
+        var token = GetRefreshToken();
+        if (SetRefreshToken("") || token.Length == 0)
+            return;
+
+        // The next start may still sign in with it, which only the log can explain.
+        DeviceLog.Error(
+            $"The refresh token that was let go could not be erased from {FileIO.Folder}; the next start may use it.");
+        _unerasedToken = token;
+    }
 
     /// <summary>False when the store refuses the token; the fault is then known. A write that works ends the fault.</summary>
     private static bool SetRefreshToken(string token)
@@ -28,7 +47,7 @@ public sealed partial class Authentication
             return token;
         }) is not null;
         if (isWritten)
-            CredentialsUnkept = null;
+            (CredentialsUnkept, _unerasedToken) = (null, null);
         return isWritten;
     }
 

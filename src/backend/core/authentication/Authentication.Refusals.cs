@@ -25,7 +25,7 @@ public sealed partial class Authentication
 
         IsAuthenticated = false;
         Core.SetAccessToken("");
-        SetRefreshToken("");
+        EraseRefreshToken();
     }
 
     /// <summary>From now on, a refusal is about this access only if its batch left after this moment.</summary>

@@ -74,7 +74,7 @@ public sealed partial class Authentication
         // The back end answered, so asking again would bring the same answer.
         if (Get<OwnUser>().Self?.ProviderNames?.Contains(SocialProvider) is not false)
             DeviceLog.Warn("The back end did not unlink the social account that was logged out here.");
-        SetRefreshToken("");
+        EraseRefreshToken();
         IsUnlinkPending = false;
         IsAuthenticated = false;
         return true;

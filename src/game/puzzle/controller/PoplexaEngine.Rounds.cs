@@ -91,7 +91,7 @@ public sealed partial class PoplexaEngine
     }
 
     /// <summary>The game in progress began before any round was known, and no other round has been known since.</summary>
-    private bool IsOfFirstKnownRound =>
+    internal bool IsOfFirstKnownRound =>
         _gameBegunBeforeRound == GameNumber
         && !IsLoadPending
         && (RoundID == SaveGameData.NoRound || RoundID == CurrentRound.Number);

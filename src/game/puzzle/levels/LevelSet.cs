@@ -11,12 +11,13 @@ public sealed class LevelSet
 
     private LevelSet(LevelDataRow[] levels, int[] leftOut) => (_levels, LeftOut) = (levels, leftOut);
 
-    /// <summary>The places in the file, counted from 1, of the malformed levels that the set goes without.</summary>
+    /// <summary>The places in the file, counted from 1, of the malformed levels that another level stands in for.</summary>
     public int[] LeftOut { get; }
 
     /// <summary>
-    /// The sound levels of a level file, in its order; null when the file is unreadable or holds no sound level.
-    /// One malformed level costs only itself, since a file that holds it would otherwise never be played.
+    /// The levels of a level file, in its order; null when the file is unreadable or holds no sound level. One malformed
+    /// level costs only itself, since a file that holds it would otherwise never be played: the nearest sound level
+    /// plays in its place, so that every other level, the checkpoints and a saved game's level keep theirs.
     /// </summary>
     public static LevelSet? Parse(string? json)
     {
@@ -24,9 +25,11 @@ public sealed class LevelSet
             return null;
 
         var levels = entries.Select(ReadLevel).ToArray();
-        LevelDataRow[] sound = [.. levels.OfType<LevelDataRow>()];
+        if (!levels.Any(level => level is not null))
+            return null;
+
         int[] leftOut = [.. levels.Index().Where(entry => entry.Item is null).Select(entry => entry.Index + 1)];
-        return sound.Length > 0 ? new LevelSet(sound, leftOut) : null;
+        return new LevelSet([.. levels.Select((level, place) => level ?? NearestSound(levels, place))], leftOut);
     }
 
     public LevelDataRow GetLevel(int levelIndex) => Locate(levelIndex).Level;
@@ -48,6 +51,18 @@ public sealed class LevelSet
         var loopLength = Math.Min(LOOPABLE_LEVEL_COUNT, _levels.Length);
         var (passesDone, place) = Math.DivRem(levelIndex - _levels.Length, loopLength);
         return (_levels[_levels.Length - loopLength + place], passesDone + 1);
+    }
+
+    /// <summary>The sound level closest to a place, the earlier of two as close, as it is the easier.</summary>
+    private static LevelDataRow NearestSound(LevelDataRow?[] levels, int place)
+    {
+        for (var distance = 1; ; distance++)
+        {
+            if (levels.ElementAtOrDefault(place - distance) is { } before)
+                return before;
+            if (levels.ElementAtOrDefault(place + distance) is { } after)
+                return after;
+        }
     }
 
     private static LevelDataRow? ReadLevel(JToken entry)

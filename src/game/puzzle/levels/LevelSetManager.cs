@@ -10,16 +10,19 @@ public sealed class LevelSetManager : Component
 
     private const float DEFAULT_RETRY_RATE = 2;
 
+    /// <summary>A set that keeps coming unplayable is asked for at most 2⁴ times less often than one that is lost.</summary>
+    private const int MostDoublings = 4;
+
     private float _retryRate = DEFAULT_RETRY_RATE;
     private string? _uri;
     private LevelSet? _currentLevelSet;
-    private string? _lastError;
+    private LevelSetFault? _lastError;
 
     /// <summary>Counts the reloads: only the latest one goes on trying.</summary>
     private int _downloads;
 
-    /// <summary>A download brought no answer, or none that can be played. The message may be empty.</summary>
-    public static event Action<string>? OnError;
+    /// <summary>A download brought no answer, or none that can be played.</summary>
+    public static event Action<LevelSetFault>? OnError;
 
     public static LevelSetManager Instance =>
         field ??= new Node("_LevelSetManager").Do(node => node.SetParent(Scenes.Backstage)).Add<LevelSetManager>();
@@ -56,6 +59,7 @@ public sealed class LevelSetManager : Component
     private async Task Download(string url)
     {
         var download = ++_downloads;
+        var unplayableInARow = 0;
         await Clock.NextFrame();
         while (download == _downloads)
         {
@@ -67,18 +71,27 @@ public sealed class LevelSetManager : Component
             if (levels is not null)
             {
                 if (levels.LeftOut.Length > 0)
-                    DeviceLog.Warn($"The level set goes without its malformed levels {string.Join(", ", levels.LeftOut)}.");
+                {
+                    var places = string.Join(", ", levels.LeftOut);
+                    DeviceLog.Warn($"The malformed levels {places} are played as their nearest sound ones.");
+                }
+
                 (_currentLevelSet, _lastError) = (levels, null);
                 DialogManager.CloseCurrentDialogIfOfType(DialogManager.DialogType.ERROR);
                 return;
             }
 
-            // A file that came but cannot be played strands the player as surely as one that never came.
+            // A file that came but cannot be played strands the player as surely as one that never came. Asking for it
+            // again soon would most likely bring the same file, and the same dialog, so it is asked for less and less often.
             if (result.IsFinished)
-                DeviceLog.Warn($"The level set could not be read (status {result.Status}).");
-            _lastError = result.IsFinished ? $"HTTP {result.Status}" : result.Message;
+            {
+                unplayableInARow++;
+                DeviceLog.Warn($"The level set could not be read (status {result.Status}), {unplayableInARow} times in a row.");
+            }
+
+            _lastError = new(result.IsFinished ? "" : result.Message ?? "", CameUnplayable: result.IsFinished);
             RepeatLastError();
-            await Clock.Delay(_retryRate);
+            await Clock.Delay(_retryRate * Math.Pow(2, Math.Clamp(unplayableInARow - 1, 0, MostDoublings)));
         }
     }
 }

@@ -85,9 +85,14 @@ public static partial class PoplexaConfig
         if (ourText.Length == 0)
             return SyncLedger.IsNews(Keys.SavedGame, theirText);
 
-        // The round check is about to drop a game of any other round.
-        return SaveGameData.Parse(ourText)?.roundID != CurrentRound;
+        // The round check is about to drop a game of any other round, but keeps the one begun before any round was known.
+        var ours = SaveGameData.Parse(ourText);
+        return ours?.roundID != CurrentRound && !IsGameInProgressBeforeRound(ours);
     }
+
+    /// <summary>The saved game is the one in progress, saved before a round was known, which takes the current round.</summary>
+    private static bool IsGameInProgressBeforeRound(SaveGameData? ours) =>
+        ours?.roundID == SaveGameData.NoRound && PoplexaEngine.Instance is { IsOfFirstKnownRound: true };
 
     /// <summary>Stores the server's text without sending it back.</summary>
     private static void Adopt(string key, string text)

@@ -52,13 +52,15 @@ public sealed partial class MainUI : Component
         }
     }
 
-    public void LevelSetLoadingError(string error)
+    public void LevelSetLoadingError(LevelSetFault fault)
     {
         if (CurrentDialogType == DialogType.ERROR)
             return;
 
-        var message = Localizator.GetValueByKey("error_level_data_loading");
-        ShowDialog(DialogType.ERROR, new ErrorParameters(message, error, IsInformative: false), forceOnTop: true);
+        // A file that came but cannot be played is no fault of the player's connection.
+        var textKey = fault.CameUnplayable ? "ERROR_LEVEL_SET_UNPLAYABLE" : "error_level_data_loading";
+        var message = Localizator.GetValueByKey(textKey);
+        ShowDialog(DialogType.ERROR, new ErrorParameters(message, fault.Detail, IsInformative: false), forceOnTop: true);
     }
 
     /// <summary>Says once a run that the back end keeps refusing the player's data, and that the game goes on.</summary>

@@ -39,14 +39,16 @@ public class LevelSetTests
     [InlineData("layout", "[1, 1]")]
     [InlineData("layout[3]", "[1, 1, 1]")]
     [InlineData("layout[0][0]", "0")]
-    public void A_malformed_level_is_left_out_and_the_sound_ones_keep_their_order(string path, string json)
+    public void A_malformed_level_is_played_as_the_nearest_sound_one_and_every_level_keeps_its_place(string path, string json)
     {
         var malformed = Level();
         malformed.SelectToken(path)!.Replace(JToken.Parse(json));
+        JObject[] file = [malformed, Level(3), malformed, Level(5), malformed, malformed, malformed, Level(9)];
 
-        var set = LevelSet.Parse(new JArray(Level(), malformed, Level(colors: 7)).ToString()).ShouldNotBeNull();
+        var set = LevelSet.Parse(new JArray(file).ToString()).ShouldNotBeNull();
 
-        (set.LeftOut.Single(), set.GetColorCount(1)).ShouldBe((2, 7));
+        set.LeftOut.ShouldBe([1, 3, 5, 6, 7]);
+        Enumerable.Range(0, file.Length).Select(set.GetColorCount).ShouldBe([3, 3, 3, 5, 5, 5, 9, 9]);
         LevelSet.Parse(new JArray(malformed, malformed).ToString()).ShouldBeNull("a set needs one sound level");
     }
 

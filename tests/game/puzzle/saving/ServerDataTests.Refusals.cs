@@ -64,6 +64,36 @@ public partial class ServerDataTests
     });
 
     [Fact]
+    public async Task A_game_begun_while_the_data_is_refused_beats_the_servers_copy_when_the_data_comes()
+    {
+        await using var server = await TestServer.Start();
+        await using var player = new Player(server);
+        var onServer = await player.Do(PlayAndSend);
+        await player.Quit();
+
+        await player.DoFromStart(async game =>
+        {
+            game.Network.Answer("LoadData", Refusal("10100:The data could not be read"), NetworkFaults.Always);
+            await game.Launch();
+            await UntilLevel(game);
+            await game.UntilDialog(DialogType.ERROR);
+            await game.Click("OK");
+
+            EventManager.RestartClicked();
+            await game.Until(() => game.Engine is { Score: 0, GameState: GameState.PLAYING_AIM }, seconds: 10);
+            var begun = await PlayAShot(game);
+            begun.ShouldNotBe(onServer);
+            await game.Wait(6);
+
+            game.Network.Mend();
+            await game.Until(() => PoplexaConfig.OnlineSyncReady, seconds: 60);
+            await game.Wait(6);
+            Position(game).ShouldBe(begun, "the game begun here is unsent, so the server's copy gives way");
+            PoplexaConfig.GetSavedGame().roundID.ShouldBePositive();
+        });
+    }
+
+    [Fact]
     public async Task Last_weeks_game_is_played_while_the_round_is_refused_and_dropped_when_it_comes()
     {
         await using var server = await TestServer.Start();
