@@ -124,6 +124,26 @@ public sealed class PurchaseTests : BackendTest
     });
 
     [Theory]
+    [InlineData("{}")]
+    [InlineData("""{"errors":[{"message":"100200:broken"},{"message":"100201:late"}]}""")]
+    [InlineData("""{"errors":[{"message":"Bad gateway"}]}""")]
+    public Task A_credit_answered_with_neither_data_nor_a_code_of_the_back_end_is_given_again_before_paying(string body) =>
+        Launched(async stage =>
+        {
+            // The back end never sees the receipt: something on the way answers in its place.
+            stage.Whenever("ProcessProduct", call => call.Answer(body, mediaType: "application/json"));
+            (await stage.AtCheckout(Get<IAP>().PurchaseOfferByName("starter_pack")))!.Success.ShouldBeFalse();
+            (await Get<IAP>().PurchaseOfferByName("starter_pack"))!.Success.ShouldBeFalse();
+            stage.TryFind("Checkout").ShouldBeNull("the first receipt has had no answer");
+
+            stage.Network.Intercept = null;
+            await Get<IAP>().PurchaseOfferByName("starter_pack");
+            Get<IAP>().GetOfferByName("starter_pack")!.QuantityRemaining.ShouldBe(0);
+            stage.Network.Calls.Count(call => call.Url.Contains("sandbox/store/purchases")).ShouldBe(1);
+            Get<Inventory>().GetProductAmount("atom").ShouldBe(WelcomeGift + 5);
+        });
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public async Task A_payment_whose_answer_is_lost_is_delivered_once(bool triesAgainAtOnce)
