@@ -143,6 +143,22 @@ public sealed class PurchaseTests : BackendTest
             Get<Inventory>().GetProductAmount("atom").ShouldBe(WelcomeGift + 5);
         });
 
+    [Fact]
+    public async Task A_receipt_refused_beyond_the_offers_limit_is_settled_at_the_store()
+    {
+        await Launched(async stage =>
+        {
+            (await stage.AtCheckout(Get<IAP>().PurchaseOfferByName("starter_pack")))!.Success.ShouldBeTrue();
+
+            // Paid past the offer, as on a device that had not yet heard of the first purchase.
+            (await stage.AtCheckout(Get<IAP>().GetPlatform().Purchase(StarterPack, null))).Error
+                .ShouldBe(ErrorCode.IAPVerificationError);
+            await stage.Settle();
+        });
+
+        await Launched(async stage => stage.TimesSent("ProcessProduct").ShouldBe(0, "the back end has had its final word"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -51,7 +51,7 @@ public sealed partial class IAP
             || bundle != (expectedBundle ?? bundle))
         {
             Get<Inventory>().Doubt();
-            return new(Success: false, IsAnswered: IsAnswered(answer));
+            return new(Success: false, IsAnswered: IsAnswered(answer), IsRefused: HasCode(answer, ErrorCode.IAPVerificationError));
         }
 
         Get<Inventory>().UpdateChangedInventory(inventory.Products, new(answer.Departure, inventory.Version));
@@ -66,6 +66,9 @@ public sealed partial class IAP
     /// </summary>
     private static bool IsAnswered(GraphQLResponse response) =>
         Read(response) is not null || response.Errors?.Any(error => CodeOf(error) < ErrorCode.ClientUnspecifiedError) is true;
+
+    private static bool HasCode(GraphQLResponse response, ErrorCode code) =>
+        response.Errors?.Any(error => CodeOf(error) == code) is true;
 
     private static ErrorCode? CodeOf(GraphQLError? error) =>
         int.TryParse(error?.Message?.Split(':')[0], NumberStyles.None, CultureInfo.InvariantCulture, out var code)
