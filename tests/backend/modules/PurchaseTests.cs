@@ -74,7 +74,7 @@ public sealed class PurchaseTests : BackendTest
                         await call.Send();
                     return await call.Refuse();
                 });
-                (await stage.BuyAimers()).Error.ShouldBe(ErrorCode.IAPVerificationError);
+                (await stage.BuyAimers()).Error.ShouldBe(ErrorCode.ClientPaymentUnanswered);
                 await stage.Wait(30);
                 AimersHeld.ShouldBe(WelcomeGift + (reachedTheServer ? 5 : 0));
             });
@@ -103,14 +103,14 @@ public sealed class PurchaseTests : BackendTest
         var first = (await stage.AtCheckout(Get<IAP>().PurchaseOfferByName("starter_pack"))).ShouldNotBeNull();
         if (staysUnanswered)
         {
-            first.Error.ShouldBe(ErrorCode.IAPVerificationError);
+            first.Error.ShouldBe(ErrorCode.ClientPaymentUnanswered);
             var again = Get<IAP>().PurchaseOfferByName("starter_pack");
             await stage.Settle();
             stage.TryFind("Checkout").ShouldBeNull("nobody pays before the back end has said what became of the first");
-            (await again).ShouldNotBeNull().Error.ShouldBe(ErrorCode.ClientNoInternetConnection);
+            (await again).ShouldNotBeNull().Error.ShouldBe(ErrorCode.ClientPaymentUnanswered);
 
             stage.Network.Intercept = null;
-            (await Get<IAP>().PurchaseOfferByName("starter_pack")).ShouldNotBeNull().Success.ShouldBeFalse();
+            (await Get<IAP>().PurchaseOfferByName("starter_pack")).ShouldNotBeNull().Success.ShouldBeTrue("the first is this one");
         }
         else
         {
@@ -137,7 +137,7 @@ public sealed class PurchaseTests : BackendTest
             stage.TryFind("Checkout").ShouldBeNull("the first receipt has had no answer");
 
             stage.Network.Intercept = null;
-            await Get<IAP>().PurchaseOfferByName("starter_pack");
+            (await Get<IAP>().PurchaseOfferByName("starter_pack"))!.Success.ShouldBeTrue("it is the first payment, credited");
             Get<IAP>().GetOfferByName("starter_pack")!.QuantityRemaining.ShouldBe(0);
             stage.Network.Calls.Count(call => call.Url.Contains("sandbox/store/purchases")).ShouldBe(1);
             Get<Inventory>().GetProductAmount("atom").ShouldBe(WelcomeGift + 5);
@@ -209,7 +209,7 @@ public sealed class PurchaseTests : BackendTest
             {
                 await stage.Launch();
                 stage.Whenever("ProcessProduct", call => call.Refuse());
-                (await stage.BuyAimers()).Error.ShouldBe(ErrorCode.IAPVerificationError);
+                (await stage.BuyAimers()).Error.ShouldBe(ErrorCode.ClientPaymentUnanswered);
             });
         }
 
