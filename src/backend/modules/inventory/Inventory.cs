@@ -12,6 +12,12 @@ public sealed partial class Inventory : Module, ISyncable
     /// <summary>When the list held was made.</summary>
     private Stamp _listedBy;
 
+    /// <summary>
+    /// The player whose lists are held, and how many batches had left when they became the own player: the answers to
+    /// those were another player's, whose versions count other changes.
+    /// </summary>
+    private (string? Id, long Since) _owner;
+
     /// <summary>While in doubt, the last departure before the doubt arose; only a list from a later batch settles it.</summary>
     private long _doubtedAfter = -1;
 
@@ -70,7 +76,7 @@ public sealed partial class Inventory : Module, ISyncable
     /// </summary>
     internal void UpdateInventory(Product[]? products, Stamp made)
     {
-        if (products is null)
+        if (products is null || made.Departure <= _owner.Since)
             return;
 
         if (made.IsBefore(_listedBy))
@@ -154,5 +160,10 @@ public sealed partial class Inventory : Module, ISyncable
         + $$"""ConsumeInventory: inventory { Products: {{Listing}} } } } }""",
         ("productName", productName), ("count", count));
 
-    private void RefreshInventory(UserData newSelf, bool refresh) => SyncInventory().Forget();
+    private void RefreshInventory(UserData newSelf, bool refresh)
+    {
+        if (newSelf.Id != _owner.Id)
+            (_owner, _listedBy) = ((newSelf.Id, Core.Departures), default);
+        SyncInventory().Forget();
+    }
 }
