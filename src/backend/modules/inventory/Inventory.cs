@@ -81,7 +81,8 @@ public sealed partial class Inventory : Module, ISyncable
 
         if (made.IsBefore(_listedBy))
         {
-            // Without versions, batches can also reach the back end in another order than they left: a fresh list settles it.
+            // A list without a version, which only something in the back end's place can give, may be older than its
+            // departure says: a fresh list settles it.
             if (made.Version is null)
                 Doubt();
             return;
@@ -94,9 +95,9 @@ public sealed partial class Inventory : Module, ISyncable
     }
 
     /// <summary>
-    /// Takes over the list that a change answered with. Without versions, a batch that left after the change may still
-    /// have been read before the change was kept, and be answered later with the list from before it; so while such a
-    /// batch may be on its way, the pings ask again.
+    /// Takes over the list that a change answered with. The back end's lists carry versions, which order them; a list
+    /// without one cannot be ordered against a batch that left after the change but may have been read before it, so
+    /// while such a batch may be on its way, the pings ask again.
     /// </summary>
     internal void UpdateChangedInventory(Product[]? products, Stamp made)
     {
