@@ -184,9 +184,10 @@ public sealed class PurchaseTests : BackendTest
                 };
                 var purchase = Get<IAP>().Purchase(Aimers);
                 await stage.Click("Submit");
-                await stage.Until(() => stage.TryFind("The server cannot be reached. Check your connection and try again.") is not null);
+                await stage.Until(() => stage.TryFind(Unreachable) is not null);
 
-                (await stage.AtCheckout(purchase, triesAgainAtOnce ? "Submit" : "Cancel"))!.Success.ShouldBe(triesAgainAtOnce);
+                (await stage.AtCheckout(purchase, triesAgainAtOnce ? "Submit" : "Cancel"))!.Success
+                    .ShouldBeTrue("the store took the payment, so the player who cancels has paid all the same");
                 await stage.Settle();
             });
         }
@@ -197,6 +198,37 @@ public sealed class PurchaseTests : BackendTest
         {
             AimersHeld.ShouldBe(WelcomeGift + 5);
             stage.Network.Calls.ShouldNotContain(call => call.Url.Contains("sandbox/store/purchases"), "nothing is left to ask after");
+        });
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_cancelled_order_whose_payment_never_reached_the_store_is_never_paid(bool storeAnswersTheLookUp)
+    {
+        await using (var run = new FreshRun(On()))
+        {
+            await run.Do(async stage =>
+            {
+                await stage.Launch();
+                stage.Network.Intercept = call =>
+                    IsPayment(call) || (!storeAnswersTheLookUp && IsOrder(call)) ? call.Refuse() : call.Send();
+                var purchase = Get<IAP>().Purchase(Aimers);
+                await stage.Click("Submit");
+                await stage.Until(() => stage.TryFind(Unreachable) is not null);
+
+                (await stage.AtCheckout(purchase, "Cancel"))!.Success.ShouldBeFalse();
+                stage.Network.Intercept = null;
+                await stage.Settle();
+            });
+        }
+
+        await Launched(async stage =>
+        {
+            await stage.Wait(5);
+            AimersHeld.ShouldBe(WelcomeGift);
+            stage.Network.Calls.ShouldNotContain(call => IsPayment(call), "an order is asked after without paying for it");
+            (await stage.BuyAimers()).Success.ShouldBeTrue("nothing is left to ask after");
         });
     }
 
@@ -294,6 +326,12 @@ public sealed class PurchaseTests : BackendTest
 
         (AimersHeld, stage.TimesSent("ProcessProduct")).ShouldBe((WelcomeGift + 10, 3));
     });
+
+    private const string Unreachable = "The server cannot be reached. Check your connection and try again.";
+
+    private static bool IsOrder(Network.Call call) => call.Url.Contains("sandbox/store/purchases");
+
+    private static bool IsPayment(Network.Call call) => call.Url.EndsWith("sandbox/store/purchases", StringComparison.Ordinal);
 
     private static List<string> RecordEvents()
     {
