@@ -64,10 +64,16 @@ public sealed partial class SandboxStore : IDeviceStore
 
         private async Task Sell(StoreProduct product)
         {
-            // What became of an earlier payment is known before the player is asked to pay again, and one that went
-            // through for this product is this purchase.
-            if ((await AskAfterOrders()).Taken.Exists(paid => paid.ProductId == product.Id))
+            // What became of an earlier payment is known before the player is asked to pay again: one that went through
+            // for this product is this purchase, and while one is unanswered, a new checkout could pay twice.
+            var (taken, isAnswered) = await AskAfterOrders();
+            if (taken.Exists(paid => paid.ProductId == product.Id))
                 return;
+            if (!isAnswered)
+            {
+                observer.OnPurchaseFailed(product, StoreFailure.Unreachable);
+                return;
+            }
 
             var order = new StorePurchase(product.Id, Guid.NewGuid().ToString("N"), Receipt: "");
             StorePurchase? purchase = null;

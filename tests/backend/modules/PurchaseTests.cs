@@ -233,6 +233,34 @@ public sealed class PurchaseTests : BackendTest
     }
 
     [Fact]
+    public Task No_new_checkout_opens_while_an_earlier_order_is_unanswered() => Launched(async stage =>
+    {
+        // The store takes the payment, but neither its answer nor those to looking the order up come back.
+        stage.Network.Intercept = async call =>
+        {
+            var answer = await call.Send();
+            if (!IsOrder(call))
+                return answer;
+            answer.Dispose();
+            return await call.Break();
+        };
+        var purchase = Get<IAP>().Purchase(Aimers);
+        await stage.Click("Submit");
+        await stage.Until(() => stage.TryFind(Unreachable) is not null);
+        (await stage.AtCheckout(purchase, "Cancel"))!.Success.ShouldBeFalse();
+
+        var again = Get<IAP>().Purchase(Aimers);
+        await stage.Settle();
+        stage.TryFind("Checkout").ShouldBeNull("what became of the first order is not known yet");
+        (await again)!.Error.ShouldBe(ErrorCode.ClientNoInternetConnection);
+
+        stage.Network.Intercept = null;
+        (await Get<IAP>().Purchase(Aimers))!.Success.ShouldBeTrue("the first order, which the store took, is this purchase");
+        stage.Network.Calls.Count(IsPayment).ShouldBe(1);
+        AimersHeld.ShouldBe(WelcomeGift + 5);
+    });
+
+    [Fact]
     public async Task A_credit_stands_when_an_inventory_read_before_it_comes_back_after_it()
     {
         await using (var run = new FreshRun(On()))

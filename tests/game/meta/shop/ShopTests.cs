@@ -137,6 +137,25 @@ public sealed class ShopTests
         });
 
     [Fact]
+    public Task A_purchase_while_an_earlier_order_is_unanswered_says_why_and_opens_no_checkout() => Game.Play(async game =>
+    {
+        // The payment, the look-up after it is cancelled and the look-up before the next one: no answer comes back.
+        game.Network.LoseAnswer("sandbox/store/purchases", times: 3);
+        ShowDialog(DialogType.SHOP_NO_FB);
+        await game.UntilDialog(DialogType.SHOP);
+        await game.Click("aimer_s");
+        await game.Click("Submit");
+        await game.Until(() => game.Texts.Contains("The server cannot be reached. Check your connection and try again."));
+        await game.CheckOut(pay: false);
+
+        await game.Click("aimer_s");
+        await game.Until(() => game.Texts.Contains("No connection"), what: "the player is told why nothing opens");
+        game.TryFind("Checkout").ShouldBeNull();
+        await game.Wait(0.8);
+        game.Inspect("status-offline");
+    });
+
+    [Fact]
     public Task Signed_out_the_shop_sells_nothing_and_closes_on_sign_in() => Game.PlayFromStart(async game =>
     {
         game.Network.Lose("AuthAnon", NetworkFaults.Always);
