@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Http.Json;
 
 namespace Velquor.Server.Tests;
@@ -55,6 +56,23 @@ public sealed class SandboxTests
         (await server.PostAsync("sandbox/store/purchases", new { productId, orderId })).ShouldBeJson(first.ToJsonString());
         var (status, _) = await RefusalAsync(server, "store/purchases", new { productId = TestServer.Prefix + "undo_s", orderId });
         status.ShouldBe(409);
+    }
+
+    [Theory, ClassData(typeof(EachDatabase))]
+    public async Task An_order_is_looked_up_without_being_taken(Storage storage)
+    {
+        await using var server = await TestServer.StartAsync(storage);
+        var (productId, orderId) = (TestServer.Prefix + "aimer_s", $"{Guid.NewGuid():N}");
+        async Task<HttpStatusCode> LookUpAsync()
+        {
+            using var answer = await server.Http.GetAsync($"sandbox/store/purchases/{orderId}");
+            return answer.StatusCode;
+        }
+
+        (await LookUpAsync()).ShouldBe(HttpStatusCode.NotFound);
+        (await LookUpAsync()).ShouldBe(HttpStatusCode.NotFound, "asking took no order");
+        var taken = await server.PostAsync("sandbox/store/purchases", new { productId, orderId });
+        (await server.GetAsync($"sandbox/store/purchases/{orderId}")).ShouldBeJson(taken.ToJsonString());
     }
 
     [Theory, ClassData(typeof(EachDatabase))]

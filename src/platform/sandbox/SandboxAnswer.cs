@@ -30,6 +30,9 @@ internal sealed record SandboxAnswer(string Text, string? Error = null, int Stat
         return new(result.Text, error, result.Status);
     }
 
+    /// <summary>Whether the server itself refused the request, with a sentence of its own, rather than a machine on the way.</summary>
+    public bool IsRefusal => Status is >= 400 and < 500 && JsonText.ReadOrNull<Refusal>(Text)?.Error is not null;
+
     public T? As<T>() where T : class => Error is null ? JsonText.ReadOrNull<T>(Text) : null;
 
     /// <summary>Hands the answer's record to <paramref name="use"/> and gives null, or else gives what went wrong.</summary>

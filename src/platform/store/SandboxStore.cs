@@ -3,7 +3,7 @@ namespace Poplexa.Platform;
 /// <summary>
 /// The desktop's store: it sells the server's catalogue for no money, and keeps each purchase until it is confirmed.
 /// </summary>
-public sealed class SandboxStore : IDeviceStore
+public sealed partial class SandboxStore : IDeviceStore
 {
     /// <summary>The server checks the sandbox's receipts itself, so the public key is not needed.</summary>
     public void Connect(string publicKey, IReadOnlyList<string> productIds, IStoreObserver observer) =>
@@ -16,13 +16,11 @@ public sealed class SandboxStore : IDeviceStore
 
     /// <summary>
     /// An open store, which keeps each purchase on the device until it is confirmed: from before it asks for payment,
-    /// as an order without a receipt, so that a payment whose answer is lost is asked after again and never made twice.
+    /// as an order without a receipt, so that a payment whose answer is lost is looked up again and never made twice.
+    /// Only the checkout pays.
     /// </summary>
-    private sealed class Connection(IStoreObserver observer) : IStoreConnection
+    private sealed partial class Connection(IStoreObserver observer) : IStoreConnection
     {
-        private const int FirstRefusal = 400;
-        private const int FirstServerFault = 500;
-
         private readonly DeviceFile<StorePurchase[]> _unconfirmed = new("store-purchases.json");
         private readonly Dictionary<string, StoreProduct> _products = [];
 
@@ -66,14 +64,24 @@ public sealed class SandboxStore : IDeviceStore
 
         private async Task Sell(StoreProduct product)
         {
-            // What became of an earlier payment is known before the player is asked to pay again, and one that went
-            // through for this product is this purchase.
-            if ((await AskAfterOrders()).Exists(paid => paid.ProductId == product.Id))
+            // What became of an earlier payment is known before the player is asked to pay again: one that went through
+            // for this product is this purchase, and while one is unanswered, a new checkout could pay twice.
+            var (taken, isAnswered) = await AskAfterOrders();
+            if (taken.Exists(paid => paid.ProductId == product.Id))
                 return;
+            if (!isAnswered)
+            {
+                observer.OnPurchaseFailed(product, StoreFailure.Unreachable);
+                return;
+            }
 
             var order = new StorePurchase(product.Id, Guid.NewGuid().ToString("N"), Receipt: "");
             StorePurchase? purchase = null;
             await new CheckoutSheet(product.Title, product.PriceText, Pay).Show();
+
+            // A payment whose answer was lost may have gone through all the same: the player who cancels then has paid.
+            if (purchase is null && Array.Exists(Unconfirmed, kept => kept.TransactionId == order.TransactionId))
+                purchase = (await LookUp(order)).Paid;
             if (purchase is null)
             {
                 observer.OnPurchaseFailed(product, StoreFailure.Cancelled);
@@ -90,37 +98,6 @@ public sealed class SandboxStore : IDeviceStore
                 return answer.Deliver<StorePurchase>(paid => purchase = paid);
             }
         }
-
-        /// <summary>Pays for the orders whose answer never came, and reports and gives those that the store took.</summary>
-        private async Task<List<StorePurchase>> AskAfterOrders()
-        {
-            List<StorePurchase> taken = [];
-            foreach (var order in Array.FindAll(Unconfirmed, purchase => !IsPaid(purchase)))
-            {
-                if ((await PayFor(order)).As<StorePurchase>() is { } paid && IsPaid(paid))
-                {
-                    taken.Add(paid);
-                    Report(paid);
-                }
-            }
-
-            return taken;
-        }
-
-        /// <summary>Asks the store to take an order and keeps what came of it: its receipt, or nothing if it was refused.</summary>
-        private async Task<SandboxAnswer> PayFor(StorePurchase order)
-        {
-            var answer = await SandboxAnswer.Post(
-                "sandbox/store/purchases", new { productId = order.ProductId, orderId = order.TransactionId });
-            if (answer.As<StorePurchase>() is { } paid && IsPaid(paid))
-                Keep(paid);
-            else if (answer.Status is >= FirstRefusal and < FirstServerFault)
-                Confirm(order);
-            return answer;
-        }
-
-        private void Keep(StorePurchase purchase) => _unconfirmed.Value =
-            [.. Array.FindAll(Unconfirmed, other => other.TransactionId != purchase.TransactionId), purchase];
 
         private void Report(StorePurchase purchase)
         {

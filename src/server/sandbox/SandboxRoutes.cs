@@ -15,6 +15,10 @@ internal sealed class SandboxRoutes(ServerOptions options, Catalogue catalogue, 
         app.MapGet("/sandbox/store/products", Answer(_ => Task.FromResult(PriceList())));
         app.MapPost("/sandbox/store/purchases", Answer<Request>(async request =>
             StoreReceipt(await store.SellAsync(request.ProductId, orderId: request.OrderId))));
+        app.MapGet("/sandbox/store/purchases/{order}", Answer(async http =>
+            await store.FindAsync($"{http.RouteValues["order"]}") is { } order
+                ? StoreReceipt(order)
+                : throw new BadHttpRequestException("The store has taken no such order.", StatusCodes.Status404NotFound)));
 
         var social = app.MapGroup("/sandbox/social");
         social.MapPost("accounts", Answer<AccountForm>(async form => await network.CreateAsync(form)))

@@ -43,6 +43,13 @@ internal sealed class Store(Database database, Catalogue catalogue, TimeProvider
         });
     }
 
+    /// <summary>
+    /// The order that the store took under a device's number, or null when it took none. Asking takes no order, so a
+    /// device can learn what became of a payment whose answer it lost without paying for it.
+    /// </summary>
+    public Task<Order?> FindAsync(string orderId) => database.ReadAsync(sql =>
+        sql.FirstAsync($"SELECT id, product_id, ordered_at FROM sandbox_orders WHERE id = {orderId}", Read));
+
     /// <summary>The order behind a receipt, or null unless the store issued exactly that receipt.</summary>
     public async Task<Order?> VerifyAsync(string receiptData)
     {

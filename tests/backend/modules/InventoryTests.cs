@@ -81,6 +81,32 @@ public sealed class InventoryTests : BackendTest
     });
 
     [Fact]
+    public async Task Signing_in_as_a_player_with_fewer_changes_shows_that_players_inventory()
+    {
+        await Launched(async stage => await stage.Join("Ada"));
+
+        await Launched(
+            async stage =>
+            {
+                // This device's first player changes the inventory more often than Ada has.
+                for (var use = 0; use < WelcomeGift; use++)
+                    (await UseAimers()).ShouldNotBeNull();
+
+                var login = LogIn();
+                await stage.Click("OtherPage");
+                await stage.Fill(("Name", "Ada"), ("Password", Password));
+                await stage.Click("Submit");
+                (await login).ShouldBeTrue();
+                await stage.Settle();
+
+                AimersHeld.ShouldBe(WelcomeGift);
+                (await UseAimers()).ShouldBe(new("aimer", WelcomeGift - 1));
+                AimersHeld.ShouldBe(WelcomeGift - 1);
+            },
+            device: "tablet");
+    }
+
+    [Fact]
     public Task A_double_click_is_charged_once() => Launched(async stage =>
     {
         (await Task.WhenAll(UseAimers(), UseAimers())).ShouldBe([new("aimer", WelcomeGift - 1), null]);

@@ -74,7 +74,7 @@ public sealed class PurchaseTests : BackendTest
                         await call.Send();
                     return await call.Refuse();
                 });
-                (await stage.BuyAimers()).Error.ShouldBe(ErrorCode.IAPVerificationError);
+                (await stage.BuyAimers()).Error.ShouldBe(ErrorCode.ClientPaymentUnanswered);
                 await stage.Wait(30);
                 AimersHeld.ShouldBe(WelcomeGift + (reachedTheServer ? 5 : 0));
             });
@@ -103,14 +103,14 @@ public sealed class PurchaseTests : BackendTest
         var first = (await stage.AtCheckout(Get<IAP>().PurchaseOfferByName("starter_pack"))).ShouldNotBeNull();
         if (staysUnanswered)
         {
-            first.Error.ShouldBe(ErrorCode.IAPVerificationError);
+            first.Error.ShouldBe(ErrorCode.ClientPaymentUnanswered);
             var again = Get<IAP>().PurchaseOfferByName("starter_pack");
             await stage.Settle();
             stage.TryFind("Checkout").ShouldBeNull("nobody pays before the back end has said what became of the first");
-            (await again).ShouldNotBeNull().Error.ShouldBe(ErrorCode.ClientNoInternetConnection);
+            (await again).ShouldNotBeNull().Error.ShouldBe(ErrorCode.ClientPaymentUnanswered);
 
             stage.Network.Intercept = null;
-            (await Get<IAP>().PurchaseOfferByName("starter_pack")).ShouldNotBeNull().Success.ShouldBeFalse();
+            (await Get<IAP>().PurchaseOfferByName("starter_pack")).ShouldNotBeNull().Success.ShouldBeTrue("the first is this one");
         }
         else
         {
@@ -122,6 +122,42 @@ public sealed class PurchaseTests : BackendTest
         stage.Network.Calls.Count(call => call.Url.Contains("sandbox/store/purchases")).ShouldBe(1);
         AimersHeld.ShouldBe(WelcomeGift + 5);
     });
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("""{"errors":[{"message":"100200:broken"},{"message":"100201:late"}]}""")]
+    [InlineData("""{"errors":[{"message":"Bad gateway"}]}""")]
+    public Task A_credit_answered_with_neither_data_nor_a_code_of_the_back_end_is_given_again_before_paying(string body) =>
+        Launched(async stage =>
+        {
+            // The back end never sees the receipt: something on the way answers in its place.
+            stage.Whenever("ProcessProduct", call => call.Answer(body, mediaType: "application/json"));
+            (await stage.AtCheckout(Get<IAP>().PurchaseOfferByName("starter_pack")))!.Success.ShouldBeFalse();
+            (await Get<IAP>().PurchaseOfferByName("starter_pack"))!.Success.ShouldBeFalse();
+            stage.TryFind("Checkout").ShouldBeNull("the first receipt has had no answer");
+
+            stage.Network.Intercept = null;
+            (await Get<IAP>().PurchaseOfferByName("starter_pack"))!.Success.ShouldBeTrue("it is the first payment, credited");
+            Get<IAP>().GetOfferByName("starter_pack")!.QuantityRemaining.ShouldBe(0);
+            stage.Network.Calls.Count(call => call.Url.Contains("sandbox/store/purchases")).ShouldBe(1);
+            Get<Inventory>().GetProductAmount("atom").ShouldBe(WelcomeGift + 5);
+        });
+
+    [Fact]
+    public async Task A_receipt_refused_beyond_the_offers_limit_is_settled_at_the_store()
+    {
+        await Launched(async stage =>
+        {
+            (await stage.AtCheckout(Get<IAP>().PurchaseOfferByName("starter_pack")))!.Success.ShouldBeTrue();
+
+            // Paid past the offer, as on a device that had not yet heard of the first purchase.
+            (await stage.AtCheckout(Get<IAP>().GetPlatform().Purchase(StarterPack, null))).Error
+                .ShouldBe(ErrorCode.IAPVerificationError);
+            await stage.Settle();
+        });
+
+        await Launched(async stage => stage.TimesSent("ProcessProduct").ShouldBe(0, "the back end has had its final word"));
+    }
 
     [Theory]
     [InlineData(true)]
@@ -148,9 +184,10 @@ public sealed class PurchaseTests : BackendTest
                 };
                 var purchase = Get<IAP>().Purchase(Aimers);
                 await stage.Click("Submit");
-                await stage.Until(() => stage.TryFind("The server cannot be reached. Check your connection and try again.") is not null);
+                await stage.Until(() => stage.TryFind(Unreachable) is not null);
 
-                (await stage.AtCheckout(purchase, triesAgainAtOnce ? "Submit" : "Cancel"))!.Success.ShouldBe(triesAgainAtOnce);
+                (await stage.AtCheckout(purchase, triesAgainAtOnce ? "Submit" : "Cancel"))!.Success
+                    .ShouldBeTrue("the store took the payment, so the player who cancels has paid all the same");
                 await stage.Settle();
             });
         }
@@ -164,6 +201,65 @@ public sealed class PurchaseTests : BackendTest
         });
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_cancelled_order_whose_payment_never_reached_the_store_is_never_paid(bool storeAnswersTheLookUp)
+    {
+        await using (var run = new FreshRun(On()))
+        {
+            await run.Do(async stage =>
+            {
+                await stage.Launch();
+                stage.Network.Intercept = call =>
+                    IsPayment(call) || (!storeAnswersTheLookUp && IsOrder(call)) ? call.Refuse() : call.Send();
+                var purchase = Get<IAP>().Purchase(Aimers);
+                await stage.Click("Submit");
+                await stage.Until(() => stage.TryFind(Unreachable) is not null);
+
+                (await stage.AtCheckout(purchase, "Cancel"))!.Success.ShouldBeFalse();
+                stage.Network.Intercept = null;
+                await stage.Settle();
+            });
+        }
+
+        await Launched(async stage =>
+        {
+            await stage.Wait(5);
+            AimersHeld.ShouldBe(WelcomeGift);
+            stage.Network.Calls.ShouldNotContain(call => IsPayment(call), "an order is asked after without paying for it");
+            (await stage.BuyAimers()).Success.ShouldBeTrue("nothing is left to ask after");
+        });
+    }
+
+    [Fact]
+    public Task No_new_checkout_opens_while_an_earlier_order_is_unanswered() => Launched(async stage =>
+    {
+        // The store takes the payment, but neither its answer nor those to looking the order up come back.
+        stage.Network.Intercept = async call =>
+        {
+            var answer = await call.Send();
+            if (!IsOrder(call))
+                return answer;
+            answer.Dispose();
+            return await call.Break();
+        };
+        var purchase = Get<IAP>().Purchase(Aimers);
+        await stage.Click("Submit");
+        await stage.Until(() => stage.TryFind(Unreachable) is not null);
+        (await stage.AtCheckout(purchase, "Cancel"))!.Success.ShouldBeFalse();
+
+        var again = Get<IAP>().Purchase(Aimers);
+        await stage.Settle();
+        stage.TryFind("Checkout").ShouldBeNull("what became of the first order is not known yet");
+        (await again)!.Error.ShouldBe(ErrorCode.ClientNoInternetConnection);
+
+        stage.Network.Intercept = null;
+        (await Get<IAP>().Purchase(Aimers))!.Success.ShouldBeTrue("the first order, which the store took, is this purchase");
+        stage.Network.Calls.Count(IsPayment).ShouldBe(1);
+        AimersHeld.ShouldBe(WelcomeGift + 5);
+    });
+
     [Fact]
     public async Task A_credit_stands_when_an_inventory_read_before_it_comes_back_after_it()
     {
@@ -173,7 +269,7 @@ public sealed class PurchaseTests : BackendTest
             {
                 await stage.Launch();
                 stage.Whenever("ProcessProduct", call => call.Refuse());
-                (await stage.BuyAimers()).Error.ShouldBe(ErrorCode.IAPVerificationError);
+                (await stage.BuyAimers()).Error.ShouldBe(ErrorCode.ClientPaymentUnanswered);
             });
         }
 
@@ -258,6 +354,12 @@ public sealed class PurchaseTests : BackendTest
 
         (AimersHeld, stage.TimesSent("ProcessProduct")).ShouldBe((WelcomeGift + 10, 3));
     });
+
+    private const string Unreachable = "The server cannot be reached. Check your connection and try again.";
+
+    private static bool IsOrder(Network.Call call) => call.Url.Contains("sandbox/store/purchases");
+
+    private static bool IsPayment(Network.Call call) => call.Url.EndsWith("sandbox/store/purchases", StringComparison.Ordinal);
 
     private static List<string> RecordEvents()
     {

@@ -62,6 +62,9 @@ public enum ErrorCode
     ClientUnspecifiedError = 100000,
     ClientNoInternetConnection = 100001,
 
+    /// <summary>Paid at the store, but the back end's answer to the receipt never came; it is given again before the next payment.</summary>
+    ClientPaymentUnanswered = 100002,
+
     ClientConfigUnspecifiedError = 100100,
     ClientConfigInvalidAppID = 100101,
     ClientConfigInvalidClientVersion = 100102,

@@ -12,6 +12,12 @@ public sealed partial class Inventory : Module, ISyncable
     /// <summary>When the list held was made.</summary>
     private Stamp _listedBy;
 
+    /// <summary>
+    /// The player whose lists are held, and how many batches had left when they became the own player: the answers to
+    /// those were another player's, whose versions count other changes.
+    /// </summary>
+    private (string? Id, long Since) _owner;
+
     /// <summary>While in doubt, the last departure before the doubt arose; only a list from a later batch settles it.</summary>
     private long _doubtedAfter = -1;
 
@@ -70,12 +76,13 @@ public sealed partial class Inventory : Module, ISyncable
     /// </summary>
     internal void UpdateInventory(Product[]? products, Stamp made)
     {
-        if (products is null)
+        if (products is null || made.Departure <= _owner.Since)
             return;
 
         if (made.IsBefore(_listedBy))
         {
-            // Without versions, batches can also reach the back end in another order than they left: a fresh list settles it.
+            // A list without a version, which only something in the back end's place can give, may be older than its
+            // departure says: a fresh list settles it.
             if (made.Version is null)
                 Doubt();
             return;
@@ -88,9 +95,9 @@ public sealed partial class Inventory : Module, ISyncable
     }
 
     /// <summary>
-    /// Takes over the list that a change answered with. Without versions, a batch that left after the change may still
-    /// have been read before the change was kept, and be answered later with the list from before it; so while such a
-    /// batch may be on its way, the pings ask again.
+    /// Takes over the list that a change answered with. The back end's lists carry versions, which order them; a list
+    /// without one cannot be ordered against a batch that left after the change but may have been read before it, so
+    /// while such a batch may be on its way, the pings ask again.
     /// </summary>
     internal void UpdateChangedInventory(Product[]? products, Stamp made)
     {
@@ -154,5 +161,10 @@ public sealed partial class Inventory : Module, ISyncable
         + $$"""ConsumeInventory: inventory { Products: {{Listing}} } } } }""",
         ("productName", productName), ("count", count));
 
-    private void RefreshInventory(UserData newSelf, bool refresh) => SyncInventory().Forget();
+    private void RefreshInventory(UserData newSelf, bool refresh)
+    {
+        if (newSelf.Id != _owner.Id)
+            (_owner, _listedBy) = ((newSelf.Id, Core.Departures), default);
+        SyncInventory().Forget();
+    }
 }

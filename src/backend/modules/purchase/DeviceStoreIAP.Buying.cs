@@ -15,9 +15,12 @@ public sealed partial class DeviceStoreIAP
 
     private async Task<IAP.PurchaseResult> Buy(StoreProduct product, string? offerId)
     {
-        // What became of an earlier receipt decides how much of an offer is left, so it is known first.
-        if (!await RedeemUnanswered())
-            return Failed(ErrorCode.ClientNoInternetConnection);
+        // What became of an earlier receipt decides how much of an offer is left, so it is known first; and an earlier
+        // payment for this product that turns out to be credited was this purchase, which the player need not pay again.
+        if (await RedeemUnanswered() is not { } credited)
+            return Failed(ErrorCode.ClientPaymentUnanswered);
+        if (credited.Find(earlier => earlier.ProductId == product.Id) is { ProductId: not null } earlier)
+            return new(product.Id, Success: true, ErrorCode.NoError, earlier.LastPurchase);
         if (offerId is not null)
         {
             var isLeft = await Module.Get<IAP>().SyncOffer(offerId);
@@ -40,18 +43,29 @@ public sealed partial class DeviceStoreIAP
             credit = await Redeem(purchase);
         }
 
-        return credit.Success
-            ? new(product.Id, Success: true, ErrorCode.NoError, credit.LastPurchase)
-            : Failed(ErrorCode.IAPVerificationError);
+        return credit switch
+        {
+            { Success: true } => new(product.Id, Success: true, ErrorCode.NoError, credit.LastPurchase),
+            { IsAnswered: false } => Failed(ErrorCode.ClientPaymentUnanswered),
+            _ => Failed(ErrorCode.IAPVerificationError),
+        };
 
         IAP.PurchaseResult Failed(ErrorCode error) => new(product.Id, Success: false, error);
     }
 
-    /// <summary>Gives the back end again the receipts whose answer never came; true when it has answered for all.</summary>
-    private async Task<bool> RedeemUnanswered()
+    /// <summary>
+    /// Gives the back end again the receipts whose answer never came: the products and times of those that it credited,
+    /// or null while any is still unanswered.
+    /// </summary>
+    private async Task<List<(string ProductId, Time.Chrono? LastPurchase)>?> RedeemUnanswered()
     {
+        List<(string, Time.Chrono?)> credited = [];
         foreach (var purchase in _unanswered.ToArray())
-            await Redeem(purchase);
-        return _unanswered.Count == 0;
+        {
+            if (await Redeem(purchase) is { Success: true } credit)
+                credited.Add((purchase.ProductId, credit.LastPurchase));
+        }
+
+        return _unanswered.Count == 0 ? credited : null;
     }
 }

@@ -5,8 +5,8 @@ using Poplexa.Platform;
 namespace Velquor.Framework.Modules.Optional;
 
 /// <summary>
-/// Sells through the device's store. A purchase stays pending at the store until the back end has credited it,
-/// so one that is interrupted is reported again at the next set-up and nobody pays for nothing.
+/// Sells through the device's store. A purchase stays pending at the store until the back end has credited it or
+/// refused it for good, so one that is interrupted is reported again at the next set-up and nobody pays for nothing.
 /// </summary>
 public sealed partial class DeviceStoreIAP : IIAPPlatform, IStoreObserver
 {
@@ -109,7 +109,7 @@ public sealed partial class DeviceStoreIAP : IIAPPlatform, IStoreObserver
         _unanswered.RemoveAll(other => other.TransactionId == purchase.TransactionId);
         if (!credit.IsAnswered)
             _unanswered.Add(purchase);
-        if (credit.Success)
+        if (credit.Success || credit.IsRefused)
             _store?.Confirm(purchase);
         return credit;
     }

@@ -30,9 +30,11 @@ public sealed partial class IAP
 
     /// <summary>
     /// Whether the server accepted a receipt. Not <c>IsAnswered</c> when its answer never came: the server may have
-    /// credited it all the same.
+    /// credited it all the same. <c>IsRefused</c> when the server has refused it for good, as it does one beyond an
+    /// offer's limit, so that it is not given again.
     /// </summary>
-    public readonly record struct ProcessReceiptResult(bool Success, Time.Chrono? LastPurchase = null, bool IsAnswered = true);
+    public readonly record struct ProcessReceiptResult(
+        bool Success, Time.Chrono? LastPurchase = null, bool IsAnswered = true, bool IsRefused = false);
 
     /// <summary>The server's answer to a receipt.</summary>
     public sealed record ProcessResult(VerifiedProduct[]? Transactions, VerifiedInventory? Inventory, Time.Chrono? LastPurchase);

@@ -51,7 +51,7 @@ public sealed partial class IAP
             || bundle != (expectedBundle ?? bundle))
         {
             Get<Inventory>().Doubt();
-            return new(Success: false, IsAnswered: !IsUnanswered(answer));
+            return new(Success: false, IsAnswered: IsAnswered(answer), IsRefused: HasCode(answer, ErrorCode.IAPVerificationError));
         }
 
         Get<Inventory>().UpdateChangedInventory(inventory.Products, new(answer.Departure, inventory.Version));
@@ -60,11 +60,20 @@ public sealed partial class IAP
 
     private static async Task<ResponseData?> Ask(GraphQLRequest request) => Read(await Core.MakeRawRequest(request));
 
-    /// <summary>Whether the back end's answer never came: the only error is one that the client gave itself.</summary>
-    private static bool IsUnanswered(GraphQLResponse response) =>
-        response.Errors is [{ Message: { } message }]
-        && int.TryParse(message.Split(':')[0], CultureInfo.InvariantCulture, out var code)
-        && code >= (int)ErrorCode.ClientUnspecifiedError;
+    /// <summary>
+    /// Whether the back end has answered: with data, or with an error of its own. Anything else (no data and no error, only
+    /// errors that the client gave itself, an error without a code) may hide a receipt that the back end has credited.
+    /// </summary>
+    private static bool IsAnswered(GraphQLResponse response) =>
+        Read(response) is not null || response.Errors?.Any(error => CodeOf(error) < ErrorCode.ClientUnspecifiedError) is true;
+
+    private static bool HasCode(GraphQLResponse response, ErrorCode code) =>
+        response.Errors?.Any(error => CodeOf(error) == code) is true;
+
+    private static ErrorCode? CodeOf(GraphQLError? error) =>
+        int.TryParse(error?.Message?.Split(':')[0], NumberStyles.None, CultureInfo.InvariantCulture, out var code)
+            ? (ErrorCode)code
+            : null;
 
     private static ResponseData? Read(GraphQLResponse response) =>
         response.Errors is null ? response.GetDataFieldAs<Response>()?.IAP : null;

@@ -26,6 +26,9 @@ public sealed partial class IAP : Module
         ErrorCode.IAPUnspecifiedError, ErrorCode.IAPVerificationError,
     ];
 
+    /// <summary>The result of the purchase that raised the last success or failure event, so that a screen can say why.</summary>
+    public PurchaseResult? LastResult { get; private set; }
+
     public IIAPPlatform GetPlatform() => _platform ??= new DeviceStoreIAP();
 
     public async Task<ProductRequestResult?> Init(bool syncBundles, string[] products)
@@ -42,6 +45,7 @@ public sealed partial class IAP : Module
     {
         if (bundle is null)
         {
+            LastResult = null;
             PurchaseFailedEvent?.Invoke();
             return null;
         }
@@ -68,7 +72,7 @@ public sealed partial class IAP : Module
 
     private async Task<PurchaseResult> Buy(ProductBundle bundle, string? offerId)
     {
-        var result = await GetPlatform().Purchase(bundle.Name, offerId);
+        var result = LastResult = await GetPlatform().Purchase(bundle.Name, offerId);
         if (!result.Success)
         {
             PurchaseFailedEvent?.Invoke();

@@ -1,3 +1,4 @@
+using Velquor.Framework;
 using Velquor.Framework.Modules;
 using Velquor.Framework.Modules.Optional;
 
@@ -7,6 +8,9 @@ namespace Poplexa.UI;
 public sealed partial class ShopStatusDialog : AbstractDialog
 {
     private const float ResultSeconds = 1;
+
+    /// <summary>What became of a payment takes longer to read than a thank-you.</summary>
+    private const float ExplanationSeconds = 4;
     private const float FadeSeconds = 0.5f;
 
     public override DialogManager.DialogType DialogType => DialogManager.DialogType.SHOP_STATUS;
@@ -35,7 +39,7 @@ public sealed partial class ShopStatusDialog : AbstractDialog
 
     public IEnumerator<Wait> HideDialogAfterDelay()
     {
-        yield return Wait.Seconds(ResultSeconds);
+        yield return Wait.Seconds(Delayed.Active ? ExplanationSeconds : ResultSeconds);
 
         // Until the bought continue is paid for, it is too early to tell whether it must be offered again.
         if (ContinueShopDialog.IsSpending)
@@ -68,7 +72,24 @@ public sealed partial class ShopStatusDialog : AbstractDialog
         PoplexaEngine.Instance?.UpdateBoosterValues();
     }
 
-    private void HandleFailure() => ShowResult(Failure);
+    private void HandleFailure()
+    {
+        // A player who has paid is told that the purchase is on its way, so that they do not pay again.
+        var (heading, note) = Store.LastResult?.Error switch
+        {
+            ErrorCode.ClientPaymentUnanswered => ("SHOP_STATUS_PAID", "SHOP_STATUS_PAID_INFO"),
+            ErrorCode.ClientNoInternetConnection => ("CONNECTION_DIALOG_DISCONNECTED_TITLE", "ERROR_NO_INTERNET"),
+            _ => (null, null),
+        };
+        if (heading is null)
+        {
+            ShowResult(Failure);
+            return;
+        }
+
+        (_delayedHeading.Key, _delayedNote.Key) = (heading, note);
+        ShowResult(Delayed);
+    }
 
     private void ShowResult(Node panel)
     {
@@ -79,8 +100,8 @@ public sealed partial class ShopStatusDialog : AbstractDialog
             Run(HideDialogAfterDelay());
     }
 
-    private void ShowPanel(Node panel) =>
-        (Pending.Active, Success.Active, Failure.Active) = (panel == Pending, panel == Success, panel == Failure);
+    private void ShowPanel(Node panel) => (Pending.Active, Success.Active, Failure.Active, Delayed.Active) =
+        (panel == Pending, panel == Success, panel == Failure, panel == Delayed);
 
     private void Fade(float to)
     {

@@ -51,10 +51,14 @@ public sealed class StarterPack : AbstractDialog
         if (_bundle is null)
             return;
 
-        // No status dialog covers an offer, so nothing else would stop a second click from buying it twice.
+        // An offer raises no purchase-started event, so the offer puts up the purchase status itself: it keeps a second
+        // click from buying twice, and tells the player how the purchase ended, a payment still on its way included.
         _buy.Interactable = false;
+        DialogManager.ShowDialog(DialogManager.DialogType.SHOP_STATUS, forceOnTop: true);
         var result = await Store.PurchaseOfferByName(OfferName);
         _buy.Interactable = true;
+        if (result is null)
+            DialogManager.CloseCurrentDialogIfOfType(DialogManager.DialogType.SHOP_STATUS);
 
         // The offer may turn out to have been bought already, by a purchase whose answer was lost.
         if (result is { Success: true } || Store.GetOfferByName(OfferName) is not { QuantityRemaining: > 0 })

@@ -107,23 +107,52 @@ public sealed class ShopTests
         (game.Dialog, game.Engine.AtomBoosterCount).ShouldBe((DialogType.NONE, atoms + 5));
     });
 
+    [Theory, InlineData(false), InlineData(true)]
+    public Task A_starter_offer_whose_credit_went_unanswered_says_so_and_is_not_sold_again(bool portrait) =>
+        Game.Play(portrait, async game =>
+        {
+            var atoms = game.Owned("atom");
+            game.Network.LoseAnswer("ProcessProduct", times: 4);
+            ShowDialog(DialogType.STARTER_PACK);
+            await game.UntilDialog(DialogType.STARTER_PACK);
+
+            await game.Click("$1.99");
+            await game.Click("Submit");
+            await game.Until(() => game.Texts.Contains("Payment received"), what: "the player is told that they have paid");
+            await game.Wait(0.8);
+            game.Inspect("status-paid");
+            await game.UntilDialog(DialogType.STARTER_PACK);
+
+            // The back end still does not answer: the player is told again, and nothing is paid.
+            await game.Click("$1.99");
+            await game.Until(() => game.Texts.Contains("Payment received"));
+            game.TryFind("Checkout").ShouldBeNull();
+            await game.UntilDialog(DialogType.STARTER_PACK);
+
+            await game.Click("$1.99");
+            await game.Until(() => game.Texts.Contains("Thank you!"), what: "the first payment is found credited");
+            await game.Until(() => game.Dialog == DialogType.NONE);
+            game.Network.Sent("sandbox/store/purchases").Length.ShouldBe(1, "the player paid once");
+            game.Engine.AtomBoosterCount.ShouldBe(atoms + 5);
+        });
+
     [Fact]
-    public Task A_starter_offer_whose_credit_went_unanswered_is_not_sold_again() => Game.Play(async game =>
+    public Task A_purchase_while_an_earlier_order_is_unanswered_says_why_and_opens_no_checkout() => Game.Play(async game =>
     {
-        var atoms = game.Owned("atom");
-        game.Network.LoseAnswer("ProcessProduct", times: 3);
-        ShowDialog(DialogType.STARTER_PACK);
-        await game.UntilDialog(DialogType.STARTER_PACK);
+        // The payment, the look-up after it is cancelled and the look-up before the next one: no answer comes back.
+        game.Network.LoseAnswer("sandbox/store/purchases", times: 3);
+        ShowDialog(DialogType.SHOP_NO_FB);
+        await game.UntilDialog(DialogType.SHOP);
+        await game.Click("aimer_s");
+        await game.Click("Submit");
+        await game.Until(() => game.Texts.Contains("The server cannot be reached. Check your connection and try again."));
+        await game.CheckOut(pay: false);
 
-        await game.Click("$1.99");
-        await game.CheckOut();
-        await game.Wait(5);
-        game.Dialog.ShouldBe(DialogType.STARTER_PACK);
-
-        await game.Click("$1.99");
-        await game.Until(() => game.Dialog == DialogType.NONE);
-        game.Network.Sent("sandbox/store/purchases").Length.ShouldBe(1, "the second click learnt that the first was credited");
-        game.Engine.AtomBoosterCount.ShouldBe(atoms + 5);
+        await game.Click("aimer_s");
+        await game.Until(() => game.Texts.Contains("No connection"), what: "the player is told why nothing opens");
+        game.TryFind("Checkout").ShouldBeNull();
+        await game.Wait(0.8);
+        game.Inspect("status-offline");
     });
 
     [Fact]
