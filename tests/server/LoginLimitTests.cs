@@ -33,6 +33,35 @@ public sealed class LoginLimitTests
         forms.Where(form => form.Status == 429).ShouldAllBe(form => form.RetryAfter >= 1 && form.RetryAfter <= 2);
     }
 
+    [Theory]
+    [InlineData("127.0.0.1", true)]
+    [InlineData("10.0.0.0/8; 192.0.2.7", false)]
+    [InlineData(null, false)]
+    public async Task Players_behind_a_trusted_proxy_have_a_share_each(string? trustedProxies, bool apart)
+    {
+        await using var server = await TestServer.StartAsync(
+            configure: options => options with { TrustedProxies = trustedProxies });
+        var tooShort = new { name = "B", password = "short" };
+
+        // The first player names other addresses in vain: the proxy adds the one that it saw.
+        for (var i = 0; i < TriesPerAddress; i++)
+            (await PostAsync(server, "accounts", tooShort, $"198.51.100.{i}, 203.0.113.1")).Status.ShouldBe(400);
+        (await PostAsync(server, "accounts", tooShort, "198.51.100.99, 203.0.113.1")).Status.ShouldBe(429);
+
+        // Another player behind the same proxy, who counts as a stranger of his own only when the proxy is trusted.
+        (await PostAsync(server, "accounts", tooShort, "203.0.113.2")).Status.ShouldBe(apart ? 400 : 429);
+    }
+
+    [Theory]
+    [InlineData("proxy.lan")]
+    [InlineData("10.0.0.0/33")]
+    public async Task A_proxy_that_is_neither_an_address_nor_a_network_stops_the_start(string trustedProxies)
+    {
+        var failure = await Should.ThrowAsync<FormatException>(
+            TestServer.StartAsync(configure: options => options with { TrustedProxies = $"127.0.0.1, {trustedProxies}" }));
+        failure.Message.ShouldContain($"\"{trustedProxies}\"");
+    }
+
     [Fact]
     public async Task A_name_without_an_account_takes_as_long_to_refuse_as_one_with_an_account()
     {
@@ -60,9 +89,12 @@ public sealed class LoginLimitTests
     private static Task<Answer> LogInAsync(TestServer server, string name, string password) =>
         PostAsync(server, "login", new { name, password });
 
-    private static async Task<Answer> PostAsync(TestServer server, string path, object form)
+    private static async Task<Answer> PostAsync(TestServer server, string path, object form, string? forwardedFor = null)
     {
-        using var response = await server.Http.PostAsJsonAsync($"sandbox/social/{path}", form);
+        using var request = new HttpRequestMessage(HttpMethod.Post, $"sandbox/social/{path}") { Content = JsonContent.Create(form) };
+        if (forwardedFor is not null)
+            request.Headers.Add("X-Forwarded-For", forwardedFor);
+        using var response = await server.Http.SendAsync(request);
         var retryAfter = response.Headers.RetryAfter?.Delta is { } delta ? (int)delta.TotalSeconds : 0;
         var error = (await response.Content.ReadFromJsonAsync<JsonNode>())!["error"]?.ToString();
         return new((int)response.StatusCode, retryAfter, error);

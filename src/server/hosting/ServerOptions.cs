@@ -28,6 +28,12 @@ public sealed record ServerOptions
     /// <summary>The address that players use, when a proxy makes it differ from the one that requests arrive at.</summary>
     public string? PublicUrl { get; init; }
 
+    /// <summary>
+    /// The reverse proxies, by address or network (<c>10.0.0.0/8</c>) and separated by commas or semicolons, whose
+    /// X-Forwarded-For names the player. None by default: anyone can send that header.
+    /// </summary>
+    public string? TrustedProxies { get; init; }
+
     public string AppId { get; init; } = "5";
 
     /// <summary>What the store's product ids have in front of the bundles' names.</summary>

@@ -66,6 +66,7 @@ public sealed class VelquorHost : IAsyncDisposable
         await Task.WhenAll(building, opening);
 
         var (app, backend) = (await building, await opening);
+        app.UseTrustedProxies(Options.TrustedProxies);
         app.UseRateLimiter();
         app.MapPost("/api", backend.Api.HandleAsync);
         backend.Sandbox.Map(app);

@@ -29,15 +29,17 @@ public sealed class TestServer : IAsyncDisposable
 
     public HttpClient Http { get; } = new();
 
-    public static async Task<TestServer> StartAsync(Storage storage = Storage.Sqlite, int minClientVersion = 0)
+    public static async Task<TestServer> StartAsync(
+        Storage storage = Storage.Sqlite, int minClientVersion = 0, Func<ServerOptions, ServerOptions>? configure = null)
     {
         var server = new TestServer(storage);
-        server.Host = await VelquorHost.StartAsync(server.Scratch.Options with
+        var options = server.Scratch.Options with
         {
             TimeProvider = server.Clock,
             MinClientVersion = minClientVersion,
             Logging = log => log.AddProvider(new Recorder(server.Log)),
-        });
+        };
+        server.Host = await VelquorHost.StartAsync(configure?.Invoke(options) ?? options);
         server.Http.BaseAddress = server.Host.Address;
         return server;
     }
