@@ -21,9 +21,9 @@ internal sealed class SandboxRoutes(ServerOptions options, Catalogue catalogue, 
                 : throw new BadHttpRequestException("The store has taken no such order.", StatusCodes.Status404NotFound)));
 
         var social = app.MapGroup("/sandbox/social");
-        social.MapPost("accounts", Answer<AccountForm>(async form => await network.CreateAsync(form)))
+        social.MapPost("accounts", Answer<AccountForm>(async (form, aborted) => await network.CreateAsync(form, aborted)))
             .RequireRateLimiting(LoginLimits.PerAddress);
-        social.MapPost("login", Answer<AccountForm>(async form => await network.LogInAsync(form)))
+        social.MapPost("login", Answer<AccountForm>(async (form, aborted) => await network.LogInAsync(form, aborted)))
             .RequireRateLimiting(LoginLimits.PerAddress);
         social.MapPost("refresh", Answer<Request>(async request =>
             await network.ExtendAsync(request.AccessToken ?? "") ?? throw LoggedOut()));
@@ -47,12 +47,20 @@ internal sealed class SandboxRoutes(ServerOptions options, Catalogue catalogue, 
             await LoginLimits.WriteAsync(http.Response, refusal);
             return;
         }
+        catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
+        {
+            // The caller has gone, and nobody would read an answer.
+            return;
+        }
 
         http.Response.Headers.CacheControl = "no-store";
         await http.Response.WriteAsJsonAsync(answer, JsonSerializerOptions.Web);
     };
 
-    private static RequestDelegate Answer<TBody>(Func<TBody, Task<object>> handle) => Answer(async http =>
+    private static RequestDelegate Answer<TBody>(Func<TBody, Task<object>> handle) =>
+        Answer<TBody>((body, _) => handle(body));
+
+    private static RequestDelegate Answer<TBody>(Func<TBody, CancellationToken, Task<object>> handle) => Answer(async http =>
     {
         TBody body;
         try
@@ -65,7 +73,7 @@ internal sealed class SandboxRoutes(ServerOptions options, Catalogue catalogue, 
             throw new BadHttpRequestException("The request could not be read.");
         }
 
-        return await handle(body);
+        return await handle(body, http.HttpContext.RequestAborted);
     });
 
     private static BadHttpRequestException LoggedOut() => new("Please log in again.", StatusCodes.Status401Unauthorized);

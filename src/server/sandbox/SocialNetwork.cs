@@ -17,13 +17,13 @@ internal sealed class SocialNetwork(Database database, TimeProvider time) : IDis
     private static readonly Sql.Fragment Profile = new("id, name, gender, birth_year, country, city, circle");
 
     private readonly PartitionedRateLimiter<string> _triesPerName = LoginLimits.PerName();
-    private readonly Hashing _hashing = new();
+    private readonly Hashing _hashing = new(time);
 
-    public async Task<SocialLogin> CreateAsync(AccountForm form)
+    public async Task<SocialLogin> CreateAsync(AccountForm form, CancellationToken aborted)
     {
         var account = form.ToProfile(time.GetUtcNow().Year);
         var password = form.CheckedPassword();
-        var passwordHash = await _hashing.RunAsync(() => Passwords.Hash(password));
+        var passwordHash = await _hashing.RunAsync(() => Passwords.Hash(password), aborted);
         return await database.WriteAsync(account.Circle ?? account.Id, async sql =>
         {
             var members = await sql.FirstAsync(
@@ -43,7 +43,7 @@ internal sealed class SocialNetwork(Database database, TimeProvider time) : IDis
         });
     }
 
-    public async Task<SocialLogin> LogInAsync(AccountForm form)
+    public async Task<SocialLogin> LogInAsync(AccountForm form, CancellationToken aborted)
     {
         using (var tries = _triesPerName.AttemptAcquire(form.Login))
         {
@@ -54,7 +54,7 @@ internal sealed class SocialNetwork(Database database, TimeProvider time) : IDis
         var (passwordHash, account) = await database.ReadAsync(sql => sql.FirstAsync(
             $"SELECT password_hash, {Profile} FROM sandbox_accounts WHERE login = {form.Login}",
             row => (row.GetString(0), Players.ReadSocialProfile(row, 1))));
-        var matches = await _hashing.RunAsync(() => Passwords.Verify(form.Password ?? "", passwordHash));
+        var matches = await _hashing.RunAsync(() => Passwords.Verify(form.Password ?? "", passwordHash), aborted);
         return account is not null && matches
             ? await database.WriteAsync(account.Id, sql => GrantAsync(sql, account, Secrets.NewToken()))
             : throw new BadHttpRequestException("The name or the password is wrong.", StatusCodes.Status401Unauthorized);
