@@ -53,9 +53,15 @@ public sealed class HostingTests
         await using var server = await TestServer.StartAsync(storage);
         var ada = await server.MemberAsync("Ada", "FI", "Helsinki", "female", 1990);
         await ada.SubmitAsync(120);
+        // The warm-up submits a new best for her and claims her team's level, and must leave no trace of either.
         async Task<string> StateAsync()
         {
-            var parts = await ada.BatchAsync(Op.Named("TournamentGetCurrentCity", new { count = 50 }), Op.Named("SyncOwnUser"));
+            var parts = await ada.BatchAsync(
+                Op.Named("TournamentGetCurrentCity", new { count = 50 }),
+                Op.Named("SyncOwnUser"),
+                Op.Named("RewardsLevelRequest", new { type = "tour.team_lvl", roundNumber = 1 }),
+                Op.Named("UserAchievementsStatsRequest", new { id = ada.Id }),
+                Op.Named("SyncMessages"));
             return string.Join('\n', parts.Select(part => part.ToJsonString()));
         }
 
@@ -63,6 +69,7 @@ public sealed class HostingTests
 
         await server.RestartAsync(warmsUp: true);
         server.Log.ShouldNotContain(entry => entry.Level >= Microsoft.Extensions.Logging.LogLevel.Warning);
+        server.Log.ShouldNotContain(entry => entry.Text.StartsWith("Player "));
         (await StateAsync()).ShouldBe(before);
     }
 

@@ -19,7 +19,9 @@ internal sealed class Diagnostics(TimeProvider time, ILogger clientLog) : IFeatu
     {
         // Line breaks and escape codes would let a client forge entries.
         var line = string.Concat(call["message"].Text(Limits.TextLength).Select(c => char.IsControl(c) ? ' ' : c));
-        clientLog.Log(level, "Player {Player}: {Line}", call.PlayerId, line);
+        // A rehearsal's line would be a change that no one can undo.
+        if (!Rehearsal.IsOn)
+            clientLog.Log(level, "Player {Player}: {Line}", call.PlayerId, line);
         return true;
     }
 }

@@ -72,6 +72,8 @@ public sealed class VelquorHost : IAsyncDisposable
         backend.Sandbox.Map(app);
         ContentRoutes.Map(app, Options);
         await app.StartAsync();
+        if (Options.WarmsUp)
+            await WarmUp.PingOverHttpAsync(app.Urls, Options);
         Options = Options with { Urls = string.Join(';', app.Urls) };
     }
 

@@ -5,9 +5,10 @@ using System.Text.RegularExpressions;
 namespace Velquor.Server;
 
 /// <summary>
-/// Runs the queries that games send most, as a player of the round, before the server listens. Otherwise the first
-/// batches after a start pay for compiling the code, parsing and checking the documents, preparing statements and
-/// opening connections, and under load the batches that arrive meanwhile queue behind them for seconds.
+/// Runs the documents that games send most, as a player of the round, before the server listens; their changes are
+/// rehearsed and undone. Otherwise the first batches after a start pay for compiling the code, parsing and checking the
+/// documents, preparing statements and opening connections, and under load the batches that arrive meanwhile queue
+/// behind them for seconds.
 /// </summary>
 internal static partial class WarmUp
 {
@@ -15,24 +16,34 @@ internal static partial class WarmUp
     private const string Separator = "\n# ---\n";
     private const int ListLength = 50;
 
+    // Above any real best, so that the submission takes the longer way of a new best and a recount of the divisions.
+    private const double Score = 1e9;
+    private const string Message = "warm-up";
+
     // As many at once as a busy server keeps reading, so that their connections are open and their statements ready.
     private static readonly int ReadersAtOnce = Math.Min(Environment.ProcessorCount, 16);
 
-    /// <returns>What the queries answered with errors, which shows that they no longer fit the schema.</returns>
+    /// <returns>What the documents answered with errors, which shows that they no longer fit the schema.</returns>
     public static async Task<string[]> RunAsync(Executor executor, ApiEndpoint api, Database database, ServerOptions options)
     {
         await CallAsync(api, options);
-        var player = await database.ReadAsync(sql => sql.FirstAsync($"SELECT id FROM players LIMIT 1", row => row.GetString(0)));
+        var player = await database.ReadAsync(PlayerAsync);
         List<object?> ids = player is null ? [] : [player];
-        var variables = new Dictionary<string, object?> { ["count"] = ListLength, ["ids"] = ids };
+        var variables = new Dictionary<string, object?>
+        {
+            ["count"] = ListLength,
+            ["ids"] = ids,
+            ["score"] = Score,
+            ["message"] = Message,
+        };
 
         // The game joins a document's lines with CR LF, and the plans are kept by the text as it arrives.
         Operation[] batch =
         [
             .. from document in (await System.IO.File.ReadAllTextAsync(ServerFiles.Locate(File))).ReplaceLineEndings("\n")
                    .Split(Separator)
-               from query in QueryHeader().Matches(document)
-               select new Operation(document.ReplaceLineEndings("\r\n"), query.Groups["name"].Value, variables),
+               from operation in OperationHeader().Matches(document)
+               select new Operation(document.ReplaceLineEndings("\r\n"), operation.Groups["name"].Value, variables),
         ];
 
         async Task<string[]> PlayAsync()
@@ -42,7 +53,7 @@ internal static partial class WarmUp
                 caller.Admit(player);
             var body = new ArrayBufferWriter<byte>();
             using (var answers = new Answers(body, isMulti: true))
-                await executor.RunAsync(batch, caller, answers);
+                await Rehearsal.RunAsync(() => executor.RunAsync(batch, caller, answers));
             return ErrorsIn(body.WrittenMemory);
         }
 
@@ -52,21 +63,17 @@ internal static partial class WarmUp
         return player is null ? [] : errors;
     }
 
-    /// <summary>Sends a ping through the endpoint, for the reading, checking and writing that every batch has.</summary>
-    private static async Task CallAsync(ApiEndpoint api, ServerOptions options)
-    {
-        const string Authorization = "Bearer warm-up";
-        const string Timestamp = "0";
-        var body = JsonSerializer.SerializeToUtf8Bytes(new { multi = new[] { new { query = "query WarmUpPing { ping }" } } });
-        var http = new DefaultHttpContext();
-        http.Request.Method = HttpMethods.Post;
-        http.Request.Body = new MemoryStream(body);
-        http.Request.ContentLength = body.Length;
-        http.Request.Headers.Authorization = Authorization;
-        http.Request.Headers["Timestamp"] = Timestamp;
-        http.Request.Headers["Signature"] = new Signature(options.DecodeSalt()).Of(body, Authorization, Timestamp);
-        await api.HandleAsync(http);
-    }
+    /// <summary>
+    /// A player without a team level in any round, if there is one, so that the rehearsal also claims one, as the
+    /// first games of a round do.
+    /// </summary>
+    private static Task<string?> PlayerAsync(Sql sql) => sql.FirstAsync(
+        $"""
+        SELECT COALESCE(
+          (SELECT id FROM players WHERE id NOT IN (SELECT player_id FROM team_levels) LIMIT 1),
+          (SELECT id FROM players LIMIT 1))
+        """,
+        row => row.GetOptionalString(0));
 
     private static string[] ErrorsIn(ReadOnlyMemory<byte> answers)
     {
@@ -80,6 +87,6 @@ internal static partial class WarmUp
         ];
     }
 
-    [GeneratedRegex(@"^query (?<name>\w+)", RegexOptions.Multiline)]
-    private static partial Regex QueryHeader();
+    [GeneratedRegex(@"^(query|mutation) (?<name>\w+)", RegexOptions.Multiline)]
+    private static partial Regex OperationHeader();
 }

@@ -69,7 +69,10 @@ internal sealed class PostgresDatabase(string connectionString) : Database
         var session = new Session(connection);
         await session.ExecuteAsync(takeLocks);
         var result = await change(session);
-        await transaction.CommitAsync();
+        if (Rehearsal.IsOn)
+            await transaction.RollbackAsync();
+        else
+            await transaction.CommitAsync();
         return result;
     }
 

@@ -53,7 +53,7 @@ internal sealed class SqliteDatabase : Database
     public override async Task<T> WriteAloneAsync<T>(Func<Sql, Task<T>> change)
     {
         T result = default!;
-        var queued = new Change(async sql => result = await change(sql));
+        var queued = new Change(async sql => result = await change(sql), Rehearsal.IsOn);
         _waiting.Add(queued);
         await queued.Outcome.Task;
         return result;
@@ -112,6 +112,8 @@ internal sealed class SqliteDatabase : Database
         try
         {
             change.Work(_writer).GetAwaiter().GetResult();
+            if (change.IsRehearsal)
+                _writer.Run("ROLLBACK TO change");
         }
         catch (Exception failure)
         {
@@ -126,7 +128,7 @@ internal sealed class SqliteDatabase : Database
     }
 
     /// <summary>A write that waits for its turn, and its outcome.</summary>
-    private sealed record Change(Func<Sql, Task> Work)
+    private sealed record Change(Func<Sql, Task> Work, bool IsRehearsal)
     {
         public TaskCompletionSource Outcome { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
