@@ -35,6 +35,7 @@ internal static class DesktopHost
         var icon = WarmUp.Start();
         BuildSettings.Load();
         using var folder = DataFolder.Open(options.DataDirectory);
+        JitProfile.Start(options.DataDirectory);
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
             DeviceLog.Error((Exception)e.ExceptionObject, "The game crashed.");
 

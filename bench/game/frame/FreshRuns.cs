@@ -29,19 +29,27 @@ internal static class FreshRuns
     /// <summary>The option by which a child is told to make one run and write its figures to a file.</summary>
     public const string Once = "--once";
 
+    /// <summary>The option by which a child is told the folder of the record of compiled methods that the runs share.</summary>
+    public const string JitProfileFolder = "--jit-profile-folder";
+
     private const char Separator = '\t';
 
+    /// <param name="jitProfile">
+    /// Whether the runs keep a record of the methods they compile, as the game does in its data folder, so that every
+    /// run after the first compiles them ahead of need, as a player's later launches do.
+    /// </param>
     /// <returns>Whether the medians of every row met their budgets, and whether every run's other checks held.</returns>
-    public static bool Run(string command, int runs)
+    public static bool Run(string command, int runs, bool jitProfile = false)
     {
         List<List<Figures>> all = [];
         var othersHeld = true;
+        var profile = jitProfile ? Directory.CreateTempSubdirectory("poplexa-jit-") : null;
         for (var run = 1; run <= runs; run++)
         {
             var file = Path.GetTempFileName();
             try
             {
-                var (code, output) = RunChild(command, file);
+                var (code, output) = RunChild(command, file, profile);
                 if (code is not (0 or 1) || new FileInfo(file).Length == 0)
                     throw new InvalidOperationException($"Run {run} of {command} failed with {code}:\n{output}");
                 othersHeld &= code == 0 || !Read(file).All(figures => figures.IsWithin(figures.Median, figures.P99, figures.Worst));
@@ -55,6 +63,7 @@ internal static class FreshRuns
                 File.Delete(file);
             }
         }
+        profile?.Delete(recursive: true);
         return Report(all) & othersHeld;
     }
 
@@ -86,13 +95,18 @@ internal static class FreshRuns
     private static double Middle(List<Figures> rows, Func<Figures, double> figure) =>
         rows.Select(figure).Order().ElementAt(rows.Count / 2);
 
-    private static (int Code, string Output) RunChild(string command, string file)
+    private static (int Code, string Output) RunChild(string command, string file, DirectoryInfo? profile)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
             start.ArgumentList.Add(typeof(FreshRuns).Assembly.Location);
         foreach (var argument in new[] { command, Once, file })
             start.ArgumentList.Add(argument);
+        if (profile is not null)
+        {
+            start.ArgumentList.Add(JitProfileFolder);
+            start.ArgumentList.Add(profile.FullName);
+        }
 
         using var child = Process.Start(start)!;
         var error = child.StandardError.ReadToEndAsync();

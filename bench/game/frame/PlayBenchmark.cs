@@ -23,17 +23,27 @@ internal static class PlayBenchmark
     {
         var runs = new Option<int>("--runs") { Description = "Runs, each in a process of its own", DefaultValueFactory = _ => 5 };
         var once = new Option<FileInfo>(FreshRuns.Once) { Description = "Make one run here and write its figures to this file", Hidden = true };
+        var jit = new Option<bool>("--jit-profile")
+        {
+            Description = "Keep a record of compiled methods across the runs, as the game does in its data folder",
+            DefaultValueFactory = _ => true,
+        };
+        var jitFolder = new Option<DirectoryInfo>(FreshRuns.JitProfileFolder) { Hidden = true };
         var command = new Command(
             "play",
             $"Time play, level and page changes, and every dialog's openings; fails when a median misses {FrameBudget} ms")
         {
             runs,
             once,
+            jit,
+            jitFolder,
         };
         command.SetAction(async options =>
         {
             if (options.GetValue(once) is not { } file)
-                return FreshRuns.Run("play", Math.Max(1, options.GetValue(runs))) ? 0 : 1;
+                return FreshRuns.Run("play", Math.Max(1, options.GetValue(runs)), options.GetValue(jit)) ? 0 : 1;
+            if (options.GetValue(jitFolder) is { } folder)
+                Desktop.JitProfile.Start(folder.FullName);
 
             await using var server = await TestServer.Start();
             await Rival.Crowd(server, count: 50, best: 2000);

@@ -6,7 +6,7 @@ namespace Stage;
 /// <summary>Finds what changed between two frames by comparing, tile by tile, a hash of the stamps that touch the tile.</summary>
 internal sealed class DamageMap
 {
-    private const int Tile = 32;
+    internal const int Tile = 32;
 
     // Every rectangle costs a pass over the stamps, so short clean gaps are painted along with their neighbours.
     private const int BridgedGap = 3;

@@ -234,7 +234,11 @@ public static class Renderer
         }
 
         // An entering branch whose pictures are not all painted yet is not shown; once shown, it is as any other.
-        var painted = whole || layer.Last is not null ? layer.Paint(CollectionsMarshal.AsSpan(Stamps)[start..kept], seen) : null;
+        // A hurried frame spreads the painting of an entrance's first picture over several frames.
+        var entering = layer.Last is null;
+        var painted = whole || !entering
+            ? layer.Paint(CollectionsMarshal.AsSpan(Stamps)[start..kept], seen, spread: entering && IsHurried)
+            : null;
         Stamps.RemoveRange(start, end - start);
         if (painted is not var (picture, extent))
             return;

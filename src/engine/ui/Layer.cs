@@ -16,7 +16,12 @@ public sealed class Layer : Component
     // Room for a branch that moves or grows a little to keep its pixels.
     private const int Growth = 32;
 
+    // What an entrance's first painting does in one frame, about 3 ms on the CPU: a dialog's whole picture would take
+    // two or three times as long, in a frame that also builds the dialog and paints the screen.
+    private const int EnteringPixelsPerFrame = 1 << 18;
+
     private readonly DamageMap _damage = new();
+    private readonly List<SKRectI> _pending = [];
     private readonly Painter _painter = new(SKColors.Transparent);
     private SKSurface? _surface;
     private SKImage? _picture;
@@ -35,8 +40,15 @@ public sealed class Layer : Component
 
     /// <summary>Paints the branch's stamps, in its pixels at rest, into the picture.</summary>
     /// <param name="seen">The pixels that can show.</param>
-    /// <returns>The picture, valid until the next call, and where it lies; null when nothing is in view.</returns>
-    internal (SKImage Picture, SKRectI Extent)? Paint(ReadOnlySpan<Stamp> stamps, Rect seen)
+    /// <param name="spread">
+    /// Whether a picture that has not been shown yet may be painted over several calls, a part in each; it is given
+    /// only once it is whole.
+    /// </param>
+    /// <returns>
+    /// The picture, valid until the next call, and where it lies; null when nothing is in view, or the picture is not
+    /// yet whole.
+    /// </returns>
+    internal (SKImage Picture, SKRectI Extent)? Paint(ReadOnlySpan<Stamp> stamps, Rect seen, bool spread = false)
     {
         var content = Bounds(stamps).Intersect(seen);
         if (content.IsEmpty)
@@ -54,6 +66,7 @@ public sealed class Layer : Component
 
         // The last frame's picture goes first, so that painting need not copy the pixels to keep it whole.
         _picture?.Dispose();
+        _picture = null;
         var changed = _damage.Update(stamps, _extent);
         if (changed.Length > 0)
             Version++;
@@ -61,11 +74,38 @@ public sealed class Layer : Component
         var canvas = _surface.Canvas;
         canvas.Save();
         canvas.Translate(-_extent.Left, -_extent.Top);
-        foreach (var area in changed)
-            _painter.Paint(canvas, stamps, area);
+        if (_pending.Count == 0 && !spread)
+        {
+            foreach (var area in changed)
+                _painter.Paint(canvas, stamps, area);
+        }
+        else
+        {
+            _pending.AddRange(changed);
+            PaintPending(canvas, stamps, spread ? EnteringPixelsPerFrame : int.MaxValue);
+        }
         canvas.Restore();
+        if (_pending.Count > 0)
+            return null;
         _picture = _surface.Snapshot();
         return (_picture, _extent);
+    }
+
+    // In bands of whole rows of tiles, so that what is left of a rectangle stays one rectangle.
+    private void PaintPending(SKCanvas canvas, ReadOnlySpan<Stamp> stamps, int pixels)
+    {
+        while (_pending.Count > 0 && pixels > 0)
+        {
+            var area = _pending[^1];
+            var rows = Math.Max(pixels / Math.Max(area.Width, 1) / DamageMap.Tile, 1) * DamageMap.Tile;
+            var band = area with { Bottom = Math.Min(area.Top + rows, area.Bottom) };
+            _painter.Paint(canvas, stamps, band);
+            pixels -= band.Width * band.Height;
+            if (band.Bottom == area.Bottom)
+                _pending.RemoveAt(_pending.Count - 1);
+            else
+                _pending[^1] = area with { Top = band.Bottom };
+        }
     }
 
     /// <summary>Frees the pixels, once the node is at rest.</summary>
@@ -74,6 +114,7 @@ public sealed class Layer : Component
         _picture?.Dispose();
         _surface?.Dispose();
         (_picture, _surface) = (null, null);
+        _pending.Clear();
     }
 
     protected override void OnDisable() => Release();

@@ -222,6 +222,35 @@ public sealed class RendererTests
             return Task.CompletedTask;
         });
 
+    [Fact]
+    public Task A_hurried_frame_paints_a_large_entrance_over_several_frames_and_shows_it_only_whole() =>
+        FreshRun.Play(stage =>
+        {
+            Renderer.Patience = TimeSpan.FromSeconds(30);
+            var branch = stage.Show(Kit.Group("entering",
+                Kit.Picture(Sprite.FromSvg("red", RedSquare), 2000, 1400)).Sized(2000, 1400).With(new Layer()));
+            // At rest first, so that its picture is ready when it enters.
+            stage.Draw();
+            branch.Scale = new(0.95f);
+            var (top, bottom) = (branch.ToScreen(new(0, 650)), branch.ToScreen(new(0, -650)));
+
+            // Painted in parts, it is shown in none of the frames that paint them, and then in one piece.
+            List<(SKColor, SKColor)> frames = [];
+            for (var frame = 0; frame < 10; frame++)
+            {
+                using var pixels = stage.Draw().PeekPixels();
+                frames.Add((pixels.GetPixelColor((int)top.X, (int)top.Y), pixels.GetPixelColor((int)bottom.X, (int)bottom.Y)));
+            }
+            var hidden = frames.TakeWhile(pair => pair == (Backdrop, Backdrop)).Count();
+            hidden.ShouldBeInRange(1, 9);
+            frames.Skip(hidden).Distinct().ShouldBe([(SKColors.Red, SKColors.Red)]);
+
+            // Once shown, a change is painted in the frame that makes it.
+            branch.Children[0].Get<Image>()!.Color = Color.Black;
+            stage.PixelAt(top).ShouldBe(SKColors.Black);
+            return Task.CompletedTask;
+        });
+
     /// <summary>A plain colour that takes its time: a moment, or until it is let finish when it is held.</summary>
     private sealed class SlowSprite(SKColor color, bool mayComeLate, bool held = false) : Sprite("slow")
     {
