@@ -20,6 +20,7 @@ public static class Renderer
     private static readonly DamageMap Damage = new();
     private static readonly Painter Painter = new(SKColors.Black);
     private static readonly Backdrop Behind = new();
+    private static readonly Bands Bands = new(Stamps, SKColors.Black);
     private static bool _washed;
 
     // Enough to wake a worker and paint a few words; a host that waits for every picture waits longer before it helps,
@@ -69,8 +70,7 @@ public static class Renderer
         else
         {
             changed = Damage.Update(stamps, screen);
-            foreach (var area in changed)
-                Painter.Paint(canvas, stamps, area);
+            Bands.Paint(surface, Painter, changed);
         }
         RasterCache.Trim();
         return changed;
@@ -88,6 +88,7 @@ public static class Renderer
     {
         RasterCache.DropAll();
         Behind.Release();
+        Bands.Release();
     }
 
     internal static Texture Capture()

@@ -69,6 +69,31 @@ public sealed class RendererTests
     });
 
     [Fact]
+    public Task A_large_change_painted_in_bands_gives_the_same_pixels_as_a_whole_frame() => FreshRun.Play(async stage =>
+    {
+        // Turning art, where the bands meet, over panels and a text that each band must paint alike.
+        stage.Show(Kit.Group("all",
+            Kit.Panel(Plates.Card, 1800, 1100),
+            Kit.Shout("BANDS").At(0, 300).Turned(4),
+            Kit.Icon("star", 1300, Palette.Gold.WithAlpha(0.5f)).Bind(out Node star)));
+        var surface = stage.Draw();
+
+        for (var frame = 0; frame < 12; frame++)
+        {
+            (star.Rotation, star.Scale) = (frame * 7.3f, new(0.8f + frame * 0.03f));
+            await stage.Frames();
+
+            Renderer.Draw(surface, keepsPixels: true).ToArray().Sum(area => (long)area.Width * area.Height)
+                .ShouldBeGreaterThan(256 * 1024, "a change large enough to be shared out");
+            using var patched = surface.PeekPixels();
+            var whole = Screen.Capture().GetPixels();
+            var wrong = Enumerable.Range(0, whole.Length / 3).Select(i => i * 3).Count(i =>
+                whole[i].ToSkia() != patched.GetPixelColor(i % Screen.Width, i / Screen.Width));
+            wrong.ShouldBeLessThan(5, $"frame {frame}");
+        }
+    });
+
+    [Fact]
     public Task Leaving_out_what_a_panel_hides_changes_no_pixel() => FreshRun.Play(stage =>
     {
         stage.Show(Kit.Group("all",
