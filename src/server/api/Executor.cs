@@ -10,7 +10,8 @@ namespace Velquor.Server;
 /// <summary>
 /// Runs batches against the schema. A document is parsed and validated once, however often it is sent: the runs that
 /// arrive while its first run validates it wait for that, rather than each validating it too, as hundreds would in the
-/// first seconds after a start under load.
+/// first seconds after a start under load. They wait for the validation only, not for the first run's work, which may
+/// wait on a lock.
 /// </summary>
 internal sealed class Executor
 {
@@ -66,23 +67,7 @@ internal sealed class Executor
             await earlier.Task;
         }
 
-        try
-        {
-            return await ExecuteAsync(operation, plan, caller);
-        }
-        finally
-        {
-            if (firstRun is not null)
-            {
-                _firstRuns.TryRemove(new((operation.Query, operation.Name), plan));
-                firstRun.SetResult();
-            }
-        }
-    }
-
-    private async Task<ExecutionResult> ExecuteAsync(Operation operation, Plan plan, Caller caller)
-    {
-        var answer = await _executer.ExecuteAsync(new ExecutionOptions
+        var options = new ExecutionOptions
         {
             Schema = Schema,
             Document = plan.Document,
@@ -90,17 +75,34 @@ internal sealed class Executor
             Variables = new Inputs(operation.Variables),
             Root = caller,
             ValidationRules = plan.IsValid ? [] : null,
-        });
+        };
+        if (firstRun is not null)
+            options.Listeners.Add(new Validated(() => Settle(operation, plan, firstRun)));
 
-        if (answer.Executed && !plan.IsValid)
+        try
         {
-            plan.IsValid = true;
-            if (_known.Count >= MaxKnownOperations)
-                _known.Clear();
-            _known[(operation.Query, operation.Name)] = plan;
+            return await _executer.ExecuteAsync(options);
         }
+        finally
+        {
+            // An invalid document, or a fault before its validation, lets the next run validate it again.
+            if (firstRun is not null && !firstRun.Task.IsCompleted)
+            {
+                _firstRuns.TryRemove(new((operation.Query, operation.Name), plan));
+                firstRun.TrySetResult();
+            }
+        }
+    }
 
-        return answer;
+    /// <summary>The first run found its document valid: later runs skip the validation and no longer wait.</summary>
+    private void Settle(Operation operation, Plan plan, TaskCompletionSource firstRun)
+    {
+        plan.IsValid = true;
+        if (_known.Count >= MaxKnownOperations)
+            _known.Clear();
+        _known[(operation.Query, operation.Name)] = plan;
+        _firstRuns.TryRemove(new((operation.Query, operation.Name), plan));
+        firstRun.TrySetResult();
     }
 
     /// <summary>What is worked out once for an operation and used for each of its runs.</summary>
@@ -121,6 +123,17 @@ internal sealed class Executor
 
         /// <summary>Completes when the first run, which validates the document, has ended.</summary>
         public TaskCompletionSource? FirstRun;
+    }
+
+    /// <summary>Calls back once a run's document has passed its validation.</summary>
+    private sealed class Validated(Action settle) : DocumentExecutionListenerBase
+    {
+        public override Task AfterValidationAsync(IExecutionContext context, GraphQL.Validation.IValidationResult validationResult)
+        {
+            if (validationResult.IsValid)
+                settle();
+            return Task.CompletedTask;
+        }
     }
 
     /// <summary>Runs documents with this server's execution strategy.</summary>

@@ -49,10 +49,11 @@ internal sealed record Backend(Database Database, ApiEndpoint Api, SandboxRoutes
                 feature.Bind(resolvers);
 
             var api = new ApiEndpoint(options, executor, tokens, new RoundCloser(database, calendar, rewards, prizes), log);
-            if (options.WarmsUp && await WarmUp.RunAsync(executor, api, database, options) is [var first, ..] errors)
+            if (options.WarmsUp && await WarmUp.RunAsync(executor, api, database, calendar, options) is [var first, ..] errors)
             {
-                log.LogWarning(
-                    "The warm-up's queries no longer fit the schema ({Count} errors), for one: {First}", errors.Length, first);
+                // Either the documents no longer fit the schema or the database refused the rehearsal (a lock, a
+                // right); the server serves either way.
+                log.LogWarning("The warm-up answered with {Count} errors, for one: {First}", errors.Length, first);
             }
             return new(database, api, new SandboxRoutes(options, catalogue, store, network));
         }

@@ -15,6 +15,7 @@ internal static partial class WarmUp
     private const string File = "hosting/warm-up.graphql";
     private const string Separator = "\n# ---\n";
     private const int ListLength = 50;
+    private const int PlayersLookedAt = 1000;
 
     // Above any real best, so that the submission takes the longer way of a new best and a recount of the divisions.
     private const double Score = 1e9;
@@ -23,11 +24,14 @@ internal static partial class WarmUp
     // As many at once as a busy server keeps reading, so that their connections are open and their statements ready.
     private static readonly int ReadersAtOnce = Math.Min(Environment.ProcessorCount, 16);
 
-    /// <returns>What the documents answered with errors, which shows that they no longer fit the schema.</returns>
-    public static async Task<string[]> RunAsync(Executor executor, ApiEndpoint api, Database database, ServerOptions options)
+    /// <returns>
+    /// The errors that the documents answered with: they no longer fit the schema, or the database refused the rehearsal.
+    /// </returns>
+    public static async Task<string[]> RunAsync(
+        Executor executor, ApiEndpoint api, Database database, Calendar calendar, ServerOptions options)
     {
         await CallAsync(api, options);
-        var player = await database.ReadAsync(PlayerAsync);
+        var player = await database.ReadAsync(async sql => await PlayerAsync(sql, await calendar.OpenRoundAsync(sql)));
         List<object?> ids = player is null ? [] : [player];
         var variables = new Dictionary<string, object?>
         {
@@ -64,13 +68,15 @@ internal static partial class WarmUp
     }
 
     /// <summary>
-    /// A player without a team level in any round, if there is one, so that the rehearsal also claims one, as the
-    /// first games of a round do.
+    /// A player without a team level in the open round, if one is among the first few looked at, so that the rehearsal
+    /// also claims one, as the first games of a round do. Only a few are looked at, each by the team levels' key, so
+    /// that a large database with many rounds does not hold up the start.
     /// </summary>
-    private static Task<string?> PlayerAsync(Sql sql) => sql.FirstAsync(
+    private static Task<string?> PlayerAsync(Sql sql, int round) => sql.FirstAsync(
         $"""
         SELECT COALESCE(
-          (SELECT id FROM players WHERE id NOT IN (SELECT player_id FROM team_levels) LIMIT 1),
+          (SELECT p.id FROM (SELECT id FROM players LIMIT {PlayersLookedAt}) p
+           WHERE NOT EXISTS (SELECT 1 FROM team_levels t WHERE t.round = {round} AND t.player_id = p.id) LIMIT 1),
           (SELECT id FROM players LIMIT 1))
         """,
         row => row.GetOptionalString(0));
