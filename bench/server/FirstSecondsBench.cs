@@ -10,6 +10,7 @@ internal static class FirstSecondsBench
 {
     private const double TargetP99 = 50;
     private const double TargetFirstAnswer = 1000;
+    private const int MinimumRuns = 5;
 
     private static readonly TimeSpan Window = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan Settled = TimeSpan.FromSeconds(5);
@@ -47,8 +48,8 @@ internal static class FirstSecondsBench
             results.Add(run);
         }
 
-        var failed = results.Count(run => double.IsInfinity(run.First.P99 + run.Next.P99));
-        Console.WriteLine($"Starts in which batches failed: {failed}");
+        var failed = results.Count(run => run.Failures > 0);
+        Console.WriteLine($"Starts in which batches failed: {failed} ({results.Sum(run => run.Failures)} batches)");
         double Median(Func<Run, double> figure) => results.Select(figure).Order().ElementAt(results.Count / 2);
         var (firstAnswer, p99) = (Median(run => run.FirstAnswer), Median(run => run.First.P99));
         Console.WriteLine($"Median of {runs} starts:");
@@ -59,7 +60,10 @@ internal static class FirstSecondsBench
         Console.WriteLine($"  the {Settled.TotalSeconds:F0} s after, median / p99    " +
             $"{Median(run => run.Next.Median),7:F1} / {Median(run => run.Next.P99):F1} ms");
 
-        var met = firstAnswer <= TargetFirstAnswer && p99 <= TargetP99;
+        // A batch that failed never came back, however few they were.
+        var met = firstAnswer <= TargetFirstAnswer && p99 <= TargetP99 && failed == 0 && runs >= MinimumRuns;
+        if (runs < MinimumRuns)
+            Console.WriteLine($"The targets are judged over {MinimumRuns} starts or more.");
         Console.WriteLine(met ? "The targets are met." : "The targets are missed.");
         return met ? 0 : 1;
     }
@@ -77,9 +81,10 @@ internal static class FirstSecondsBench
             listening,
             listening + samples.Min(sample => sample.Due.TotalMilliseconds + sample.Latency),
             Measurement.Of(first.Select(sample => sample.Latency), Window),
-            Measurement.Of(next.Select(sample => sample.Latency), Settled));
+            Measurement.Of(next.Select(sample => sample.Latency), Settled),
+            samples.Count(sample => double.IsInfinity(sample.Latency)));
     }
 
     /// <summary>The figures of one start, in ms after the process was started or after a batch was due.</summary>
-    private sealed record Run(double Listening, double FirstAnswer, Measurement First, Measurement Next);
+    private sealed record Run(double Listening, double FirstAnswer, Measurement First, Measurement Next, int Failures);
 }

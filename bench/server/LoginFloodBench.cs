@@ -6,6 +6,9 @@ internal static class LoginFloodBench
     private const int Senders = 64;
     private const double TargetP99 = 50;
 
+    // A wrong password, too many tries, or a server too busy to hash: each is a log-in refused as such.
+    private static readonly int[] RefusedLogIns = [401, 429, 503];
+
     public static async Task<int> RunAsync(int players, int perSecond, TimeSpan duration)
     {
         using var scratch = new ScratchStorage(Storage.Sqlite);
@@ -30,7 +33,11 @@ internal static class LoginFloodBench
         var answers = flood.Answers.Order().Select(pair => $"{pair.Value} × {pair.Key}");
         Console.WriteLine($"  log-ins answered: {string.Join(", ", answers)}");
 
-        var met = beside.P99 <= TargetP99;
+        // Answers of another kind would mean that the flood never reached the log-in, and so measured nothing.
+        var isFlood = flood.Answers.Count > 0 && flood.Answers.Keys.All(RefusedLogIns.Contains);
+        if (!isFlood)
+            Console.WriteLine("The flood was not answered as log-ins.");
+        var met = beside.P99 <= TargetP99 && isFlood;
         Console.WriteLine($"Target: p99 {TargetP99} ms beside the flood. " + (met ? "It is met." : "It is missed."));
         return met ? 0 : 1;
     }

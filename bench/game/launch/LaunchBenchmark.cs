@@ -6,12 +6,14 @@ namespace Poplexa.Bench;
 
 /// <summary>
 /// From process start to a level on the board, in the real program and its real window, and the longest frame of the
-/// loading screen on the way. It needs a display.
+/// loading screen, until it has faded away over the level. It needs a display.
 /// </summary>
 internal static partial class LaunchBenchmark
 {
-    private const int FirstRunBudget = 3000;
-    private const int LaterRunBudget = 2000;
+    // No slower than the build before this one measured, with an empty and with a used data folder.
+    private const int FirstRunBudget = 1380;
+    private const int LaterRunBudget = 1500;
+    private const int MinimumRuns = 5;
 
     // Two frames at 60 a second, so that the loading bar fills without a jerk.
     private const int LongestFrameBudget = 33;
@@ -22,7 +24,11 @@ internal static partial class LaunchBenchmark
     {
         var program = new Argument<FileInfo>("program") { Description = "A Release build's Poplexa executable" }
             .AcceptExistingOnly();
-        var runs = new Option<int>("--runs") { Description = "Launches of each kind", DefaultValueFactory = _ => 5 };
+        var runs = new Option<int>("--runs")
+        {
+            Description = $"Launches of each kind; budgets are judged from {MinimumRuns} on",
+            DefaultValueFactory = _ => MinimumRuns,
+        };
         var command = new Command(
             "launch",
             $"Time the launch with an empty and with a used data folder; fails over {LongestFrameBudget} ms in a frame")
@@ -45,15 +51,20 @@ internal static partial class LaunchBenchmark
         }
 
         Console.WriteLine($"medians of {runs} launches, and their ranges, in ms");
-        Console.WriteLine($"{"",-14}{"first frame",18}{"level",18}{"budget",8}{"longest frame",18}{"budget",8}");
-        return Report("empty folder", first, FirstRunBudget) & Report("used folder", later, LaterRunBudget) ? 0 : 1;
+        Console.WriteLine(
+            $"{"",-14}{"first frame",18}{"level",18}{"budget",8}{"screen gone",18}{"longest frame",18}{"budget",8}");
+        var met = Report("empty folder", first, FirstRunBudget) & Report("used folder", later, LaterRunBudget);
+        if (runs < MinimumRuns)
+            Console.WriteLine($"Budgets are judged over {MinimumRuns} launches or more.");
+        return met && runs >= MinimumRuns ? 0 : 1;
     }
 
     private static bool Report(string name, List<Timing> timings, int budget)
     {
         var (level, longest) = (Median(it => it.Level), Median(it => it.LongestFrame));
         Console.WriteLine(
-            $"{name,-14}{Figure(it => it.FirstFrame),18}{Figure(it => it.Level),18}{budget,8}{Figure(it => it.LongestFrame),18}{LongestFrameBudget,8}");
+            $"{name,-14}{Figure(it => it.FirstFrame),18}{Figure(it => it.Level),18}{budget,8}{Figure(it => it.Gone),18}"
+            + $"{Figure(it => it.LongestFrame),18}{LongestFrameBudget,8}");
         return level <= budget && longest <= LongestFrameBudget;
 
         int Median(Func<Timing, int> part) => timings.Select(part).Order().ElementAt(timings.Count / 2);
@@ -70,11 +81,15 @@ internal static partial class LaunchBenchmark
         {
             for (var waited = Stopwatch.StartNew(); waited.Elapsed < Patience && !game.WaitForExit(250);)
             {
-                if (LaunchLine().Match(ReadWhileWritten(log)) is { Success: true, Groups: var times })
-                    return new(int.Parse(times[1].Value), int.Parse(times[2].Value), int.Parse(times[3].Value));
+                var text = ReadWhileWritten(log);
+                if (LaunchLine().Match(text) is { Success: true, Groups: var times }
+                    && GoneLine().Match(text) is { Success: true, Groups: var gone })
+                {
+                    return new(Ms(times[1]), Ms(times[2]), Ms(gone[1]), Math.Max(Ms(times[3]), Ms(gone[2])));
+                }
             }
 
-            throw new InvalidOperationException($"The game did not reach a level; see {log}.");
+            throw new InvalidOperationException($"The game did not reach a level and lose its loading screen; see {log}.");
         }
         finally
         {
@@ -97,9 +112,14 @@ internal static partial class LaunchBenchmark
         return reader.ReadToEnd();
     }
 
+    private static int Ms(Group figure) => int.Parse(figure.Value);
+
     [GeneratedRegex(@"Launch: first frame at (\d+) ms, level at (\d+) ms, longest frame (\d+) ms")]
     private static partial Regex LaunchLine();
 
+    [GeneratedRegex(@"Launch: loading screen gone at (\d+) ms, longest frame (\d+) ms")]
+    private static partial Regex GoneLine();
+
     /// <summary>The times of one launch, in milliseconds.</summary>
-    private sealed record Timing(int FirstFrame, int Level, int LongestFrame);
+    private sealed record Timing(int FirstFrame, int Level, int Gone, int LongestFrame);
 }

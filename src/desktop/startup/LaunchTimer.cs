@@ -3,7 +3,8 @@ using System.Diagnostics;
 namespace Poplexa.Desktop;
 
 /// <summary>
-/// Tells the device log how the launch went: the first frame, the first level, the longest stall and the game it led to.
+/// Tells the device log how the launch went: the first frame, the first level, the longest stall and the game it led to,
+/// and then when the loading screen had faded away and the longest stall until then.
 /// </summary>
 internal sealed class LaunchTimer
 {
@@ -12,6 +13,7 @@ internal sealed class LaunchTimer
     private TimeSpan _lastFrame;
     private TimeSpan _longestFrame;
     private bool _hasLevel;
+    private bool _reportedLevel;
     private bool _reported;
 
     public LaunchTimer() => EventManager.OnBubbleInitialized += () => _hasLevel = true;
@@ -27,22 +29,30 @@ internal sealed class LaunchTimer
         _firstFrame ??= now;
         _lastFrame = now;
 
-        if (_hasLevel)
-            Report(_firstFrame.Value);
+        if (_hasLevel && !_reportedLevel)
+            ReportLevel(_firstFrame.Value);
+
+        // The loading screen fades over the level, so its frames count until it has gone.
+        if (_reportedLevel && UI.SceneLoader.Launcher is null)
+        {
+            DeviceLog.Info(
+                $"Launch: loading screen gone at {Ms(DateTimeOffset.UtcNow - Device.StartedAt)} ms, longest frame {Ms(_longestFrame)} ms.");
+            _reported = true;
+        }
     }
 
-    private void Report(TimeSpan firstFrame)
+    private void ReportLevel(TimeSpan firstFrame)
     {
         var level = DateTimeOffset.UtcNow - Device.StartedAt;
         var first = level - (_lastFrame - firstFrame);
         DeviceLog.Info($"Launch: first frame at {Ms(first)} ms, level at {Ms(level)} ms, longest frame {Ms(_longestFrame)} ms.");
-        _reported = true;
+        _reportedLevel = true;
         if (PoplexaEngine.Instance is { } game)
         {
             DeviceLog.Info(FormattableString.Invariant(
                 $"Playing level {game.LevelIndex + 1} with {game.BubbleCount} bubbles and a score of {game.Score:F2}."));
         }
-
-        static int Ms(TimeSpan time) => (int)time.TotalMilliseconds;
     }
+
+    private static int Ms(TimeSpan time) => (int)time.TotalMilliseconds;
 }
