@@ -43,6 +43,7 @@ public static class Loop
         Routine.ResumeAll(endOfFrame: true);
 
         Component.StartWaiting();
+        Scenes.BuildWaiting();
         for (var i = 0; i < Canvas.Shown.Count; i++)
             Arrange(Canvas.Shown[i].Node);
     }
