@@ -26,7 +26,7 @@ public sealed partial class LoopTests
     public Task A_scene_is_built_in_the_frame_that_asks_for_it_and_starts_in_the_next() => FreshRun.Play(async stage =>
     {
         List<string> calls = [];
-        foreach (var name in new[] { "asked", "held" })
+        foreach (var name in new[] { "asked", "held", "late" })
         {
             Scenes.Define(name, () =>
             {
@@ -55,6 +55,18 @@ public sealed partial class LoopTests
         await held;
         await stage.Frames();
         Held().Take(4).ShouldBe([built, "held create", "held enable", "held start"]);
+
+        // A frame that has worked long already leaves the build to the frame that starts the scene.
+        int? busy = null;
+        new Node().With(new Probe([], () =>
+        {
+            if (busy is not null)
+                return;
+            (busy, _) = (Clock.FrameCount, Scenes.Load("late", additive: true));
+            Thread.Sleep(TimeSpan.FromMilliseconds(20));
+        })).Detach();
+        await stage.Until(() => calls.Contains("late start"));
+        calls.ShouldContain($"late built in {busy + 1}");
 
         IEnumerable<string> Held() => calls.Where(call => call.StartsWith("held", StringComparison.Ordinal));
     });
