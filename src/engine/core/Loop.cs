@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Stage;
 
 /// <summary>The frame function that every host drives, and the main thread that it defines.</summary>
@@ -27,6 +29,7 @@ public static class Loop
     /// <summary>Runs one frame, without drawing it.</summary>
     public static void Advance(TimeSpan elapsed)
     {
+        var started = Stopwatch.GetTimestamp();
         Clock.Advance(elapsed);
         var earlierDelays = Clock.DelayMark;
         Scenes.ActivateLoaded();
@@ -43,6 +46,7 @@ public static class Loop
         Routine.ResumeAll(endOfFrame: true);
 
         Component.StartWaiting();
+        Scenes.BuildWaiting(Stopwatch.GetElapsedTime(started));
         for (var i = 0; i < Canvas.Shown.Count; i++)
             Arrange(Canvas.Shown[i].Node);
     }

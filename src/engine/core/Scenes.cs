@@ -7,6 +7,13 @@ public static class Scenes
     private static readonly Queue<SceneLoad> Loads = [];
     private static readonly List<Node> Loaded = [];
 
+    // A scene's build and its start together can take a frame of the loading screen over its time; a frame with no more
+    // work than this has room for the build.
+    private static readonly TimeSpan BusyFrame = TimeSpan.FromMilliseconds(10);
+
+    // The first waiting load's scene, built in the frame that asked for it and put on the stage in the next.
+    private static Node? _built;
+
     /// <summary>The parent of every loaded scene.</summary>
     public static Node Root { get; } = Node.CreateRoot();
 
@@ -19,6 +26,8 @@ public static class Scenes
 
     /// <summary>
     /// Starts a load. Loads finish in order, one in each coming frame; one that is not additive ends the scenes before it.
+    /// A scene is built at the end of the frame that asks for it, or of a later one, and joins the stage at the start of
+    /// the next frame that lets it, so that no frame pays for both, unless the asking frame is busy already.
     /// </summary>
     public static SceneLoad Load(string name, bool additive = false, bool allowActivation = true)
     {
@@ -41,9 +50,25 @@ public static class Scenes
             load.Finish();
     }
 
+    /// <summary>
+    /// Builds the first waiting scene, held back or not, unless it is built already or the frame has done enough: then the
+    /// frame that starts it builds it too.
+    /// </summary>
+    internal static void BuildWaiting(TimeSpan frameWork)
+    {
+        if (_built is null && frameWork < BusyFrame && Loads.TryPeek(out var load)
+            && !Faults.Guard(load, static it => _built = Build(it)))
+        {
+            Loads.Dequeue();
+        }
+    }
+
+    private static Node Build(SceneLoad load) => Builders[load.Name]().Named(load.Name);
+
     private static void Activate(SceneLoad load)
     {
-        var scene = Builders[load.Name]().Named(load.Name);
+        var scene = _built ?? Build(load);
+        _built = null;
         if (!load.IsAdditive)
         {
             Loaded.ForEach(previous => previous.Destroy());

@@ -15,14 +15,11 @@ public sealed class AssetPackage
 
     public IReadOnlyCollection<string> Names => _assets.Keys;
 
-    /// <summary>Unpacks off the main thread, and goes on to parse the pictures there so that no frame has to.</summary>
-    public static async Task<AssetPackage?> Load(byte[] bytes)
-    {
-        var package = await Background.Run(() => Read(bytes));
-        if (package is not null)
-            Task.Run(package.Preload).Forget();
-        return package;
-    }
+    /// <summary>
+    /// Unpacks and parses the pictures off the main thread. The package is handed over only once they are parsed: whoever
+    /// receives it looks its pictures up at once, and a picture still being parsed would hold the frame until it is.
+    /// </summary>
+    public static Task<AssetPackage?> Load(byte[] bytes) => Background.Run(() => Read(bytes)?.Preloaded());
 
     /// <summary>A damaged or oversized package gives null.</summary>
     public static AssetPackage? Read(byte[] bytes)
@@ -75,10 +72,10 @@ public sealed class AssetPackage
             : throw new InvalidDataException($"{file.Name} is damaged.");
     }
 
-    private void Preload()
+    private AssetPackage Preloaded()
     {
-        foreach (var asset in _assets.Values)
-            asset.Sprite?.Preload();
+        Parallel.ForEach(_assets.Values, static asset => asset.Sprite?.Preload());
+        return this;
     }
 
     /// <summary>A file of the package, with its picture if it is one.</summary>

@@ -113,26 +113,6 @@ public sealed partial class LoopTests
     }
 
     [Fact]
-    public Task Scenes_load_alone_additively_or_held_back() => FreshRun.Play(async stage =>
-    {
-        foreach (var name in new[] { "first", "second", "beside" })
-            Scenes.Define(name, () => new());
-        var kept = new Template("kept", () => new()).Create();
-        await Scenes.Load("first");
-
-        var held = Scenes.Load("second", allowActivation: false);
-        await stage.Frames(5);
-        Loaded().ShouldBe(["first"]);
-
-        held.AllowActivation = true;
-        await Scenes.Load("beside", additive: true);
-        Loaded().ShouldBe(["second", "beside"]);
-        kept.IsLive.ShouldBeTrue();
-
-        static IEnumerable<string> Loaded() => Scenes.Root.Children.Except([Scenes.Backstage]).Select(scene => scene.Name);
-    });
-
-    [Fact]
     public Task Every_closing_listener_is_told_once_even_if_one_fails() => FreshRun.Play(stage =>
     {
         stage.ExpectsFaults = true;

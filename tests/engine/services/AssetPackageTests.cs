@@ -22,8 +22,14 @@ public sealed class AssetPackageTests
     });
 
     [Fact]
-    public Task A_damaged_picture_in_a_sound_package_gives_none() => FreshRun.Play(async _ =>
-        (await AssetPackage.Load(Zip(("gold.svg", Svg[..^12])))).ShouldNotBeNull().GetSprite("gold").ShouldBeNull());
+    public Task A_damaged_picture_in_a_sound_package_gives_none() => FreshRun.Play(async stage =>
+    {
+        var package = (await AssetPackage.Load(Zip(("gold.svg", Svg[..^12])))).ShouldNotBeNull();
+
+        // Parsed before the package arrives: whoever receives it looks its pictures up in the same frame.
+        stage.Log.ShouldContain(entry => entry.Level == LogLevel.Warning && entry.Text.Contains("\"gold\" is damaged"));
+        package.GetSprite("gold").ShouldBeNull();
+    });
 
     [Fact]
     public Task An_oversized_package_gives_none() => FreshRun.Play(async _ =>

@@ -57,6 +57,21 @@ public class LaunchTests
     });
 
     [Fact]
+    public Task The_launch_and_the_first_level_share_one_full_collection() => Game.PlayFromStart(async game =>
+    {
+        var frames = new List<int>();
+        Resources.CollectGarbage = () => frames.Add(Clock.FrameCount);
+        await game.Launch();
+        await game.Wait(1);
+        frames.Count.ShouldBe(1);
+
+        // Asked for again once the last has had time to finish, a clean-up collects again.
+        await game.Wait(1);
+        MemoryUtilities.ClearMemory();
+        frames.Count.ShouldBe(2);
+    });
+
+    [Fact]
     public Task Without_its_server_the_game_says_so_and_starts_when_the_server_appears() => Game.PlayFromStart(async game =>
     {
         await game.Hold(game.Server.Stop);

@@ -33,7 +33,7 @@ public sealed class PoolingSystemPreparer : Component
             }
         }
 
-        MemoryUtilities.ClearMemory();
+        MemoryUtilities.CollectYoung();
         IsReady = true;
     }
 }

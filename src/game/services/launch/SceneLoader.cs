@@ -122,7 +122,7 @@ public sealed partial class SceneLoader(PoolingSystemPreparer preparer) : Compon
         await Clock.NextFrame();
 
         // What building a scene leaves behind is young; the one full collection comes after the last scene.
-        GC.Collect(0);
+        MemoryUtilities.CollectYoung();
     }
 
     /// <summary>A step is done: the bar moves on, and a web host hears of the step if it has a name.</summary>
