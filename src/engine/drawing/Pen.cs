@@ -80,7 +80,8 @@ internal readonly record struct Pen(
         const int SoftEdge = 2;
 
         // A picture that fills its rectangle and is copied pixel for pixel hides exactly that rectangle.
-        if (raster is { IsOpaque: true } && matrix is { M11: 1, M22: 1 } && matrix.Translation == Vector2.Round(matrix.Translation))
+        var exact = matrix is { M11: 1, M22: 1 } && matrix.Translation == Vector2.Round(matrix.Translation);
+        if (raster is { IsOpaque: true } && exact)
         {
             var inside = new Rect(matrix.Translation, size).Intersect(Clip.Inside);
             return inside.IsEmpty ? default : new(

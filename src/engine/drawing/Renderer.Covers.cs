@@ -10,7 +10,11 @@ namespace Stage;
 public static partial class Renderer
 {
     private static int _drawnFrame = -1;
-    private static int _uncoveringFrom = int.MaxValue;
+
+    // The first frame whose drawing may end the wait for what is hidden; none when nothing waits.
+    private static int _awaitedFrom = int.MaxValue;
+
+    // Whether the frame hid a picture that is still to be painted.
     private static bool _hiddenWaits;
 
     /// <summary>
@@ -22,11 +26,11 @@ public static partial class Renderer
     /// in the next frame, such as a level put on the board, has had its own frame. It ends at once when nothing draws
     /// the screen, and after <paramref name="patience"/> seconds at most.
     /// </returns>
-    public static Wait PrepareUncovering(double patience)
+    public static Wait WhenHiddenPainted(double patience)
     {
         var until = Clock.Now + patience;
-        _uncoveringFrom = Clock.FrameCount + 1;
-        return Wait.Until(() => _uncoveringFrom == int.MaxValue || _drawnFrame < Clock.FrameCount - 1 || Clock.Now >= until);
+        _awaitedFrom = Clock.FrameCount + 1;
+        return Wait.Until(() => _awaitedFrom == int.MaxValue || _drawnFrame < Clock.FrameCount - 1 || Clock.Now >= until);
     }
 
     // Takes the stamps under the frontmost one whose solid part spans the screen out of the frame.
@@ -76,7 +80,7 @@ public static partial class Renderer
     private static void NoteDrawn()
     {
         _drawnFrame = Clock.FrameCount;
-        if (Clock.FrameCount >= _uncoveringFrom && !_hiddenWaits)
-            _uncoveringFrom = int.MaxValue;
+        if (Clock.FrameCount >= _awaitedFrom && !_hiddenWaits)
+            _awaitedFrom = int.MaxValue;
     }
 }

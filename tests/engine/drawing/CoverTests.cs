@@ -69,7 +69,7 @@ public sealed class CoverTests
 
         IEnumerator<Wait> Lifting()
         {
-            yield return Renderer.PrepareUncovering(patience: 60);
+            yield return Renderer.WhenHiddenPainted(patience: 60);
             lifted = true;
         }
     });
@@ -86,7 +86,7 @@ public sealed class CoverTests
 
         IEnumerator<Wait> Lifting()
         {
-            yield return Renderer.PrepareUncovering(patience: 60);
+            yield return Renderer.WhenHiddenPainted(patience: 60);
             lifted = true;
         }
         held.Finish.Set();
