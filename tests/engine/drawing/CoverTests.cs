@@ -49,6 +49,37 @@ public sealed class CoverTests
         });
 
     [Fact]
+    public Task A_cover_fading_over_a_dimmed_dialog_gives_the_same_pixels_as_a_whole_frame() => FreshRun.Play(async stage =>
+    {
+        var cover = Kit.Group("loading", Cover()).With(new Canvas(order: 1));
+        cover.Detach();
+        stage.Draw();
+
+        // What the cover hides is a whole game with a dialog over it, which first shows as the cover fades.
+        var nodes = Enumerable.Range(0, 16).Select(i => i % 2 == 0 ? Kit.Panel(Plates.Card, 500, 300) : Kit.Shout($"{i}")).ToArray();
+        var random = new Random(5);
+        foreach (var node in nodes)
+            node.At(random.Next(-1300, 1300), random.Next(-800, 800));
+        stage.Show(Kit.Group("game", nodes));
+        Kit.ShowSheet(Kit.Dialog((900, 600), null));
+        await stage.Frames();
+        stage.Draw();
+
+        for (var frame = 0; frame < 8; frame++)
+        {
+            cover.Alpha = 1 - frame / 8f;
+            nodes[frame].X += 40;
+            await stage.Frames();
+
+            using var patched = stage.Draw().PeekPixels();
+            var whole = Screen.Capture().GetPixels();
+            var wrong = Enumerable.Range(0, whole.Length / 7).Select(i => i * 7).Count(i =>
+                whole[i].ToSkia() != patched.GetPixelColor(i % Screen.Width, i / Screen.Width));
+            wrong.ShouldBeLessThan(5, $"frame {frame}");
+        }
+    });
+
+    [Fact]
     public Task A_cover_lets_go_in_a_later_frame_once_what_it_hides_is_painted() => FreshRun.Play(async stage =>
     {
         var cover = Kit.Group("loading", Cover()).With(new Canvas(order: 1));
