@@ -9,8 +9,9 @@ namespace Stage;
 /// made of a copy of those pixels and what lies in front, and what lies behind is painted again only where it changes.
 /// The pixels are the same as when everything is painted in turn. As the wash comes, what the screen showed becomes what
 /// lies behind, and as it goes, what lay behind goes back to the screen: neither frame paints the whole screen again.
+/// A large change of either part is painted in bands on several cores.
 /// </summary>
-internal sealed class Backdrop
+internal sealed class Backdrop(List<Stamp> stamps)
 {
     private static readonly SKSamplingOptions Copy = new(SKFilterMode.Nearest);
     private static readonly SKPaint Replacing = new() { BlendMode = SKBlendMode.Src };
@@ -18,6 +19,8 @@ internal sealed class Backdrop
     private readonly DamageMap _behind = new();
     private readonly DamageMap _front = new();
     private readonly Painter _painter = new(SKColors.Black);
+    private readonly Bands _behindBands = new(stamps, SKColors.Black);
+    private readonly Bands _frontBands = new(stamps, SKColors.Black);
     private readonly List<SKRectI> _changed = [];
     private SKSurface? _surface;
     private SKImage? _picture;
@@ -79,31 +82,22 @@ internal sealed class Backdrop
         Release();
     }
 
-    /// <summary>Paints what changed of a frame whose stamps from <paramref name="wash"/> on lie in front of a wash.</summary>
+    /// <summary>Paints what changed of the frame's stamps, of which those from <paramref name="wash"/> on lie in front of a wash.</summary>
     /// <returns>The rectangles painted, valid until the next call.</returns>
-    public ReadOnlySpan<SKRectI> Paint(SKCanvas canvas, ReadOnlySpan<Stamp> stamps, int wash, SKRectI area)
+    public ReadOnlySpan<SKRectI> Paint(SKSurface screen, int wash, SKRectI area)
     {
         Prepare(area);
 
         // The last frame's picture goes first, so that painting need not copy the pixels to keep it whole.
         _picture?.Dispose();
-        var behind = stamps[..wash];
-        var front = stamps[wash..];
-        foreach (var part in _behind.Update(behind, area))
-            _painter.Paint(_surface!.Canvas, behind, part);
+        var all = CollectionsMarshal.AsSpan(stamps);
+        _behindBands.Paint(_surface!, _painter, _behind.Update(all[..wash], area), ..wash, behind: null);
         _picture = _surface!.Snapshot();
 
         // The front's map goes on from the behind's, so it finds where either changed.
         _changed.Clear();
-        _changed.AddRange(_front.Update(front, area, under: _behind));
-        foreach (var part in _changed)
-        {
-            canvas.Save();
-            canvas.ClipRect(part);
-            canvas.DrawImage(_picture, area.Left, area.Top, Copy);
-            canvas.Restore();
-            _painter.PaintOn(canvas, front, part);
-        }
+        _changed.AddRange(_front.Update(all[wash..], area, under: _behind));
+        _frontBands.Paint(screen, _painter, CollectionsMarshal.AsSpan(_changed), wash.., _picture);
         return CollectionsMarshal.AsSpan(_changed);
     }
 
@@ -130,5 +124,7 @@ internal sealed class Backdrop
         _picture?.Dispose();
         _surface?.Dispose();
         (_picture, _surface) = (null, null);
+        _behindBands.Release();
+        _frontBands.Release();
     }
 }

@@ -3,7 +3,10 @@ using SkiaSharp;
 
 namespace Stage;
 
-/// <summary>One band of a frame's change: the rows that one thread paints, through a canvas of its own.</summary>
+/// <summary>
+/// One band of a frame's change: the rows that one thread paints, through a canvas of its own, from a run of the frame's
+/// stamps, afresh or over a picture of what lies behind them.
+/// </summary>
 internal sealed class Band(List<Stamp> stamps, SKColor background) : IThreadPoolWorkItem
 {
     private const int Waiting = 0;
@@ -15,6 +18,8 @@ internal sealed class Band(List<Stamp> stamps, SKColor background) : IThreadPool
     private readonly ManualResetEventSlim _painted = new(initialState: true);
     private SKSurface? _surface;
     private int _state = Painted;
+    private Range _stamps;
+    private SKImage? _behind;
 
     public void Wrap(SKSurface? surface)
     {
@@ -23,8 +28,10 @@ internal sealed class Band(List<Stamp> stamps, SKColor background) : IThreadPool
     }
 
     /// <summary>Takes the parts of the areas that lie in the rows from <paramref name="top"/> up to <paramref name="bottom"/>.</summary>
-    public void Prepare(ReadOnlySpan<SKRectI> areas, int top, int bottom)
+    /// <param name="behind">A picture of the whole surface to paint the stamps over, in place of a fresh background.</param>
+    public void Prepare(ReadOnlySpan<SKRectI> areas, int top, int bottom, Range run, SKImage? behind)
     {
+        (_stamps, _behind) = (run, behind);
         _areas.Clear();
         foreach (var area in areas)
         {
@@ -43,8 +50,14 @@ internal sealed class Band(List<Stamp> stamps, SKColor background) : IThreadPool
             return;
         try
         {
+            var run = CollectionsMarshal.AsSpan(stamps)[_stamps];
             foreach (var area in CollectionsMarshal.AsSpan(_areas))
-                _painter.Paint(_surface!.Canvas, CollectionsMarshal.AsSpan(stamps), area);
+            {
+                if (_behind is null)
+                    _painter.Paint(_surface!.Canvas, run, area);
+                else
+                    Bands.PaintOver(_surface!.Canvas, _painter, run, area, _behind);
+            }
         }
         catch (Exception exception)
         {

@@ -14,11 +14,19 @@ internal sealed class Bands(List<Stamp> stamps, SKColor background)
     private const int PixelsPerBand = 64 * 1024;
     private const int MostBands = 4;
 
+    private static readonly SKSamplingOptions Copy = new(SKFilterMode.Nearest);
+
     private readonly Band[] _bands = [.. Enumerable.Range(0, MostBands).Select(_ => new Band(stamps, background))];
     private (nint Pixels, int Width, int Height, int RowBytes) _wrapped;
 
     /// <summary>Paints the areas afresh, as the main painter would.</summary>
-    public void Paint(SKSurface surface, Painter painter, ReadOnlySpan<SKRectI> areas)
+    public void Paint(SKSurface surface, Painter painter, ReadOnlySpan<SKRectI> areas) =>
+        Paint(surface, painter, areas, Range.All, behind: null);
+
+    /// <summary>
+    /// Paints the areas from a run of the stamps: afresh, or over a picture of the whole surface that lies behind them.
+    /// </summary>
+    public void Paint(SKSurface surface, Painter painter, ReadOnlySpan<SKRectI> areas, Range run, SKImage? behind)
     {
         var (pixels, top, bottom) = (0L, int.MaxValue, int.MinValue);
         foreach (var area in areas)
@@ -27,15 +35,21 @@ internal sealed class Bands(List<Stamp> stamps, SKColor background)
         var count = (int)Math.Min(Math.Min(pixels / PixelsPerBand, MostBands), bottom - top);
         if (count < 2 || !Wrap(surface))
         {
+            var some = CollectionsMarshal.AsSpan(stamps)[run];
             foreach (var area in areas)
-                painter.Paint(surface.Canvas, CollectionsMarshal.AsSpan(stamps), area);
+            {
+                if (behind is null)
+                    painter.Paint(surface.Canvas, some, area);
+                else
+                    PaintOver(surface.Canvas, painter, some, area, behind);
+            }
             return;
         }
 
         for (var i = 0; i < count; i++)
         {
             var (from, to) = (top + (bottom - top) * i / count, top + (bottom - top) * (i + 1) / count);
-            _bands[i].Prepare(areas, from, to);
+            _bands[i].Prepare(areas, from, to, run, behind);
             if (i > 0)
                 ThreadPool.UnsafeQueueUserWorkItem(_bands[i], preferLocal: false);
         }
@@ -43,6 +57,16 @@ internal sealed class Bands(List<Stamp> stamps, SKColor background)
             _bands[i].Execute();
         for (var i = 0; i < count; i++)
             _bands[i].AwaitPainted();
+    }
+
+    /// <summary>Paints stamps over a picture of what lies behind them, within one area.</summary>
+    internal static void PaintOver(SKCanvas canvas, Painter painter, ReadOnlySpan<Stamp> stamps, SKRectI area, SKImage behind)
+    {
+        canvas.Save();
+        canvas.ClipRect(area);
+        canvas.DrawImage(behind, 0, 0, Copy);
+        canvas.Restore();
+        painter.PaintOn(canvas, stamps, area);
     }
 
     /// <summary>Lets go of the pixels of a surface that is about to go.</summary>

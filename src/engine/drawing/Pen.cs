@@ -78,6 +78,15 @@ internal readonly record struct Pen(
     private SKRectI SolidPart(Raster? raster, Matrix3x2 matrix, Vector2 size)
     {
         const int SoftEdge = 2;
+
+        // A picture that fills its rectangle and is copied pixel for pixel hides exactly that rectangle.
+        var exact = matrix is { M11: 1, M22: 1 } && matrix.Translation == Vector2.Round(matrix.Translation);
+        if (raster is { IsOpaque: true } && exact)
+        {
+            var inside = new Rect(matrix.Translation, size).Intersect(Clip.Inside);
+            return inside.IsEmpty ? default : new(
+                (int)MathF.Ceiling(inside.Min.X), (int)MathF.Ceiling(inside.Min.Y), (int)inside.Max.X, (int)inside.Max.Y);
+        }
         if (raster?.Key is not { Sprite.OpaqueInset: { } inset, Treatment.CornerRadius: 0 } key)
             return default;
 

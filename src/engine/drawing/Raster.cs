@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Stage;
@@ -27,6 +28,7 @@ internal sealed class Raster : IThreadPoolWorkItem
     private readonly object _gate = new();
     private volatile State _state;
     private volatile bool _isDropped;
+    private bool _fills;
     private SKImage? _image;
 
     public Raster(RasterKey key) => Take(key);
@@ -49,6 +51,11 @@ internal sealed class Raster : IThreadPoolWorkItem
     public SKImage? Image => IsPainted ? _image : null;
 
     public bool IsPainted => _state == State.Painted;
+
+    /// <summary>
+    /// Whether every pixel of a large picture's rectangle, once painted, lets nothing through; small ones are not looked at.
+    /// </summary>
+    public bool IsOpaque => _fills && IsPainted;
 
     public bool IsLarge => Key.Width * Key.Height > LargePixels;
 
@@ -133,7 +140,7 @@ internal sealed class Raster : IThreadPoolWorkItem
     {
         (Key, Id, LastShown) = (key, Interlocked.Increment(ref _made), 0);
         Margin = 1 + (int)MathF.Ceiling(key.Sprite.Bleed * key.PixelsPerUnit);
-        (_image, _isDropped, _state) = (null, false, State.Waiting);
+        (_image, _isDropped, _state, _fills) = (null, false, State.Waiting, false);
     }
 
     private void Finish(SKImage? image)
@@ -152,7 +159,33 @@ internal sealed class Raster : IThreadPoolWorkItem
             Paint(canvas);
         }
         bitmap.SetImmutable();
+        _fills = IsLarge && FillsItsRectangle(bitmap);
         return SKImage.FromBitmap(bitmap);
+    }
+
+    // Only large pictures are looked at: one that hides much of the screen spares the painting of what lies under it.
+    private bool FillsItsRectangle(SKBitmap bitmap)
+    {
+        const uint Alpha = 0xff000000;
+        var rows = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+        var stride = bitmap.RowBytes / sizeof(uint);
+        var full = new Vector<uint>(Alpha);
+        for (var y = Margin; y < Margin + Key.Height; y++)
+        {
+            var row = rows.Slice(y * stride + Margin, Key.Width);
+            var x = 0;
+            for (; x <= row.Length - Vector<uint>.Count; x += Vector<uint>.Count)
+            {
+                if (!Vector.EqualsAll(new Vector<uint>(row[x..]) & full, full))
+                    return false;
+            }
+            for (; x < row.Length; x++)
+            {
+                if ((row[x] & Alpha) != Alpha)
+                    return false;
+            }
+        }
+        return true;
     }
 
     private void Paint(SKCanvas canvas)

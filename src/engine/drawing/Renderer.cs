@@ -8,7 +8,7 @@ namespace Stage;
 /// Draws the canvases. Each frame becomes a list of stamps; on a surface that keeps its pixels, only the parts of the
 /// screen whose stamps differ from the last frame's are painted.
 /// </summary>
-public static class Renderer
+public static partial class Renderer
 {
     private const float LayerReach = 1 << 14;
 
@@ -19,7 +19,7 @@ public static class Renderer
     private static readonly ClipArea Unclipped = new(new(new(-LayerReach), new(2 * LayerReach)));
     private static readonly DamageMap Damage = new();
     private static readonly Painter Painter = new(SKColors.Black);
-    private static readonly Backdrop Behind = new();
+    private static readonly Backdrop Behind = new(Stamps);
     private static readonly Bands Bands = new(Stamps, SKColors.Black);
     private static bool _washed;
 
@@ -43,6 +43,7 @@ public static class Renderer
     {
         var canvas = surface.Canvas;
         var stamps = Record(Patience);
+        NoteDrawn();
         if (!keepsPixels)
             Invalidate();
 
@@ -65,7 +66,7 @@ public static class Renderer
         ReadOnlySpan<SKRectI> changed;
         if (_washed)
         {
-            changed = Behind.Paint(canvas, stamps, wash, screen);
+            changed = Behind.Paint(surface, wash, screen);
         }
         else
         {
@@ -104,6 +105,7 @@ public static class Renderer
         var screen = new Pen(Stamps, default, Screen.Matrix, 1, 1, new(new(Vector2.Zero, Screen.Size)));
         foreach (var canvas in Canvas.Shown)
             Record(canvas.Node, PenFor(canvas.Node, screen));
+        HideCovered();
         AwaitRasters(patience);
 
         // From the last, so that the earlier ones' places in the list hold.

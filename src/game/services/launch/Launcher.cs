@@ -10,6 +10,7 @@ public sealed partial class Launcher : Component
     private const float StepSeconds = 3;
     private const float LastStepSeconds = 1;
     private const float FadeSeconds = 1;
+    private const double LongestWaitForGame = 0.25;
 
     public Label LoadingLabel = null!;
     public Label VersionNumber = null!;
@@ -55,6 +56,14 @@ public sealed partial class Launcher : Component
     public void HideUI()
     {
         Node.Interactable = false;
+        Run(FadeOut());
+    }
+
+    // The fade begins once the pictures of the game that this screen hides are painted, in a frame after the one that
+    // puts the first level on the board: no frame both builds the level and paints the whole screen.
+    private IEnumerator<Wait> FadeOut()
+    {
+        yield return Renderer.WhenHiddenPainted(LongestWaitForGame);
         Tween.Fade(Node, 0, FadeSeconds).Then(() => After(0, Node.Destroy));
     }
 
