@@ -18,6 +18,9 @@ internal sealed class LaunchTimer
 
     public LaunchTimer() => EventManager.OnBubbleInitialized += () => _hasLevel = true;
 
+    /// <summary>Whether a level has been presented.</summary>
+    public bool IsOver => _reported;
+
     public void FramePresented()
     {
         if (_reported)
