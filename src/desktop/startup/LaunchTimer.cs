@@ -18,7 +18,7 @@ internal sealed class LaunchTimer
 
     public LaunchTimer() => EventManager.OnBubbleInitialized += () => _hasLevel = true;
 
-    /// <summary>Whether a level has been presented.</summary>
+    /// <summary>Whether the loading screen has faded away over the first level.</summary>
     public bool IsOver => _reported;
 
     public void FramePresented()
