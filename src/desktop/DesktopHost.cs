@@ -73,8 +73,13 @@ internal static class DesktopHost
             }
 
             sound?.IsPaused = !window.IsSeen;
-            window.RunFrame(pacer.NextFrame(window.IsSeen ? Loop.TargetFrameRate : UnseenFrameRate));
+            var rate = window.IsSeen ? Loop.TargetFrameRate : UnseenFrameRate;
+            window.RunFrame(pacer.NextFrame(rate));
             launch.FramePresented();
+
+            // The launch's garbage is collected behind it, at once; collected in bits it would hold up the workers.
+            if (launch.IsOver)
+                Garbage.CollectYoung(pacer.Spare(rate));
         }
 
         return notice is null ? 0 : FailureExitCode;

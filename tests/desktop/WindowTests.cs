@@ -46,6 +46,19 @@ public sealed class WindowTests
         gaps.ToArray().ShouldBe([21, 20, 20, 300, 21, 20]);
     }
 
+    [Fact]
+    public void The_time_to_spare_runs_to_the_next_frame_due()
+    {
+        var time = new FakeTimeProvider();
+        var pacer = new FramePacer(time, pause => time.Advance(pause));
+        pacer.NextFrame(framesPerSecond: 50);
+
+        time.Advance(TimeSpan.FromMilliseconds(6));
+        pacer.Spare(framesPerSecond: 50).ShouldBe(TimeSpan.FromMilliseconds(14));
+        time.Advance(TimeSpan.FromMilliseconds(30));
+        pacer.Spare(framesPerSecond: 50).ShouldBe(TimeSpan.FromMilliseconds(-16));
+    }
+
     [Theory]
     [InlineData(SDL_Keycode.SDLK_A, SDL_Keymod.SDL_KMOD_LCTRL, Key.SelectAll, KeyModifiers.Word)]
     [InlineData(SDL_Keycode.SDLK_C, SDL_Keymod.SDL_KMOD_RCTRL, Key.Copy, KeyModifiers.Word)]

@@ -57,7 +57,8 @@ internal static class FrameTimes
         var milliseconds = Stopwatch.GetElapsedTime(_start).TotalMilliseconds;
         Work.Add(WorkSoFar() - _startWork);
 
-        // The workers get the rest of the frame, as they do in the window.
+        // The rest of the frame goes to young garbage and to the workers, as in the window.
+        Garbage.CollectYoung(Headless.FrameTime - Stopwatch.GetElapsedTime(started));
         if (Headless.FrameTime - Stopwatch.GetElapsedTime(started) is { Ticks: > 0 } rest)
             Thread.Sleep(rest);
         return milliseconds;

@@ -18,6 +18,9 @@ internal sealed class LaunchTimer
 
     public LaunchTimer() => EventManager.OnBubbleInitialized += () => _hasLevel = true;
 
+    /// <summary>Whether the loading screen has faded away over the first level.</summary>
+    public bool IsOver => _reported;
+
     public void FramePresented()
     {
         if (_reported)

@@ -17,7 +17,7 @@ internal sealed class FramePacer(TimeProvider time, Action<TimeSpan> sleep)
     /// <summary>Sleeps until the next frame is due and gives the time since the last one.</summary>
     public TimeSpan NextFrame(int framesPerSecond)
     {
-        _due += TimeSpan.FromSeconds(1) / (framesPerSecond > 0 ? framesPerSecond : FallbackRate);
+        _due += Period(framesPerSecond);
         var now = Now;
         if (now < _due)
             sleep(_due - now);
@@ -28,4 +28,10 @@ internal sealed class FramePacer(TimeProvider time, Action<TimeSpan> sleep)
         _lastFrame = Now;
         return _lastFrame - previous;
     }
+
+    /// <summary>The time left before the next frame is due; less than none when the last frame ran late.</summary>
+    public TimeSpan Spare(int framesPerSecond) => _due + Period(framesPerSecond) - Now;
+
+    private static TimeSpan Period(int framesPerSecond) =>
+        TimeSpan.FromSeconds(1) / (framesPerSecond > 0 ? framesPerSecond : FallbackRate);
 }

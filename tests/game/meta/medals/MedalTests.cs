@@ -163,6 +163,25 @@ public sealed partial class MedalTests
         await game.Until(() => medals.All(medal => Achievements.HasCompletedAchievement(medal.Name, medal.Level)));
     }
 
+    [Fact]
+    public Task A_cabinet_covered_while_its_shelves_fill_fills_them_when_it_shows_again() => Game.Play(async game =>
+    {
+        await game.Until(() => Achievements.GetAchievementCategoryStats() is not null);
+        await game.Click("medal");
+        await game.Until(() => Scenes.Find<AchievementCabinetDialog>() is not null);
+        var shelf = Scenes.Find<AchievementCabinetDialog>()!.MedalList.MedalGrid;
+        await game.Until(() => Shown<AchievementCabinetMedal>(shelf).Any());
+        Shown<AchievementCabinetMedal>(shelf).Count().ShouldBeLessThan(Achievements.GetAchievementNames().Count);
+
+        ShowDialog(DialogType.SHOP_STATUS, null, forceOnTop: true);
+        await game.Wait(0.5);
+        CloseCurrentDialogIfOfType(DialogType.SHOP_STATUS);
+        await game.Wait(0.5);
+
+        Shown<AchievementCabinetMedal>(shelf).Select(medal => medal.Node.Name)
+            .ShouldBe(Achievements.GetAchievementNames(), ignoreOrder: true);
+    });
+
     private static async Task CloseDialogs(Headless game)
     {
         await game.Wait(1);
