@@ -30,7 +30,7 @@ internal static class LoginFloodBench
         var beside = await load.PacedAsync(perSecond, duration);
         await flooding;
         Report("flooded", beside);
-        var answers = flood.Answers.Order().Select(pair => $"{pair.Value} × {pair.Key}");
+        var answers = flood.Answers.OrderBy(pair => pair.Key).Select(pair => $"{pair.Value} × {pair.Key}");
         Console.WriteLine($"  log-ins answered: {string.Join(", ", answers)}");
 
         // Answers of another kind would mean that the flood never reached the log-in, and so measured nothing.

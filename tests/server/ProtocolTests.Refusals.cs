@@ -104,6 +104,26 @@ public sealed partial class ProtocolTests
     }
 
     [Fact]
+    public async Task Batches_beyond_those_that_run_at_once_wait_and_refused_ones_give_back_their_turn()
+    {
+        await using var server = await TestServer.StartAsync();
+        var player = await server.AnonymousAsync();
+        async Task<int> TakeTurnAsync(int turn)
+        {
+            if (turn % 2 == 0)
+                return (int)(await SendAsync(server, Wire.Request(Utf8("not json")))).Status;
+            await player.SubmitAsync(turn);
+            return 0;
+        }
+
+        var turns = Enumerable.Range(0, 3 * ApiEndpoint.BatchesAtOnce).ToArray();
+        // A turn that was never given back would leave the later batches waiting for ever.
+        var statuses = await Task.WhenAll(turns.Select(TakeTurnAsync)).WaitAsync(TimeSpan.FromMinutes(1), TestContext.Current.CancellationToken);
+        statuses.ShouldBe([.. turns.Select(turn => turn % 2 == 0 ? 400 : 0)]);
+        (await player.BatchAsync(Op.Named("RequestPong")))[0].Data();
+    }
+
+    [Fact]
     public async Task Refused_signatures_are_logged_with_their_address_at_most_once_a_minute()
     {
         await using var server = await TestServer.StartAsync();

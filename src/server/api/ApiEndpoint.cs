@@ -8,10 +8,18 @@ internal sealed class ApiEndpoint(ServerOptions options, Executor executor, Toke
 {
     private const int LargestUpfrontBuffer = 32 << 10;
 
+    /// <summary>
+    /// Enough to keep the processors and the writer busy. When more arrive at once, as after a stall, the others wait
+    /// their turn: run side by side, hundreds of batches would each hold their objects for longer, so that every
+    /// collection copies more of them, and the server would work through its queue more slowly as it grows.
+    /// </summary>
+    internal const int BatchesAtOnce = 64;
+
     /// <summary>Anyone can send a wrong signature, so one line in this time says enough.</summary>
     private static readonly TimeSpan RefusalsLoggedEvery = TimeSpan.FromMinutes(1);
 
     private readonly Signature _signature = new(options.DecodeSalt());
+    private readonly SemaphoreSlim _turns = new(BatchesAtOnce);
     private long _refusalLoggedAt = DateTimeOffset.MinValue.UtcTicks;
 
     public async Task HandleAsync(HttpContext http)
@@ -19,11 +27,26 @@ internal sealed class ApiEndpoint(ServerOptions options, Executor executor, Toke
         http.Response.ContentType = "application/json; charset=utf-8";
         try
         {
-            var (batch, isMulti) = Parse(await ReadSignedBodyAsync(http.Request));
-            using var answers = new Answers(http.Response.BodyWriter, isMulti);
-            var refusal = await RunAsync(batch, http.Request, answers);
-            while (refusal is not null && answers.Count < batch.Count)
-                answers.Add(Answers.Failed(refusal));
+            // Taken once the body is in, so that a client that sends it slowly holds no turn, and before it is read into
+            // objects, so that a queue of waiting batches holds only their bytes.
+            var body = await ReadBodyAsync(http.Request);
+            await _turns.WaitAsync(http.RequestAborted);
+            try
+            {
+                var (batch, isMulti) = Parse(Signed(body, http.Request.Headers));
+                using var answers = new Answers(http.Response.BodyWriter, isMulti);
+                var refusal = await RunAsync(batch, http.Request, answers);
+                while (refusal is not null && answers.Count < batch.Count)
+                    answers.Add(Answers.Failed(refusal));
+            }
+            finally
+            {
+                _turns.Release();
+            }
+        }
+        catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
+        {
+            // The client has gone while its batch waited for a turn: nobody is left to answer.
         }
         catch (BadHttpRequestException rejection)
         {
@@ -48,17 +71,17 @@ internal sealed class ApiEndpoint(ServerOptions options, Executor executor, Toke
         }
     }
 
-    private async Task<ReadOnlyMemory<byte>> ReadSignedBodyAsync(HttpRequest request)
+    private static async Task<ReadOnlyMemory<byte>> ReadBodyAsync(HttpRequest request)
     {
         var buffer = new MemoryStream((int)Math.Min(request.ContentLength ?? 0, LargestUpfrontBuffer));
         await request.Body.CopyToAsync(buffer);
-        var body = buffer.GetBuffer().AsMemory(0, (int)buffer.Length);
+        return buffer.GetBuffer().AsMemory(0, (int)buffer.Length);
+    }
 
-        var headers = request.Headers;
-        return _signature.Matches($"{headers["Signature"]}", body.Span, $"{headers.Authorization}", $"{headers["Timestamp"]}")
+    private ReadOnlyMemory<byte> Signed(ReadOnlyMemory<byte> body, IHeaderDictionary headers) =>
+        _signature.Matches($"{headers["Signature"]}", body.Span, $"{headers.Authorization}", $"{headers["Timestamp"]}")
             ? body
             : throw new BadHttpRequestException("The signature is wrong.", StatusCodes.Status401Unauthorized);
-    }
 
     private static (List<Operation> Batch, bool IsMulti) Parse(ReadOnlyMemory<byte> body)
     {

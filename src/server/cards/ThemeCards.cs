@@ -19,13 +19,13 @@ internal sealed class ThemeCards
     /// <summary>
     /// Reads every scene on a worker, ahead of the first picture. What a scene's drawing holds is kept for as long as
     /// the process runs; read while a gallery fills, it would all be copied by the garbage collector in the middle of
-    /// the game's frames.
+    /// the game's frames. A scene is read once, so a second reading only finds them all done.
     /// </summary>
-    public void ReadScenes(CancellationToken stopping) => _ = Task.Run(() =>
+    public static Task ReadScenesAsync(CancellationToken stopping) => Task.Run(() =>
     {
         try
         {
-            foreach (var scene in _deck.Value.Scenes)
+            foreach (var scene in CardDeck.Load().Scenes)
             {
                 stopping.ThrowIfCancellationRequested();
                 CardPainter.Prepare(scene.Art);

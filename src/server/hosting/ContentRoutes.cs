@@ -19,7 +19,7 @@ internal static class ContentRoutes
         statics.MapGet("AssetBundles/{environment}/{name}", new AssetPackages(ServerFiles.Locate("content/packages")).ServeAsync);
         var cards = new ThemeCards();
         statics.MapGet("ThemeCard/{file}", cards.ServeAsync);
-        app.Lifetime.ApplicationStarted.Register(() => cards.ReadScenes(app.Lifetime.ApplicationStopping));
+        app.Lifetime.ApplicationStarted.Register(() => ThemeCards.ReadScenesAsync(app.Lifetime.ApplicationStopping));
 
         app.MapGet(Avatars.Route, Avatars.ServeAsync);
         app.MapGet("/remote-settings", new RemoteSettings(options).ServeAsync);

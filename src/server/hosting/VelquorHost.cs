@@ -61,6 +61,8 @@ public sealed class VelquorHost : IAsyncDisposable
 
     private async Task ListenAsync(IConfiguration? kestrel)
     {
+        // A hosted server reads the card scenes while it opens, rather than beside the batches of its first players.
+        var readingScenes = Options.WarmsUp ? ThemeCards.ReadScenesAsync(CancellationToken.None) : Task.CompletedTask;
         var building = Task.Run(() => _app = BuildApplication(kestrel));
         var opening = Task.Run(async () => _backend = await Backend.OpenAsync(Options, _logs));
         await Task.WhenAll(building, opening);
@@ -73,7 +75,12 @@ public sealed class VelquorHost : IAsyncDisposable
         ContentRoutes.Map(app, Options);
         await app.StartAsync();
         if (Options.WarmsUp)
+        {
             await WarmUp.PingOverHttpAsync(app.Urls, Options);
+            await readingScenes;
+            WarmUp.SettleHeap();
+        }
+
         Options = Options with { Urls = string.Join(';', app.Urls) };
     }
 

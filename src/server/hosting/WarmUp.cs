@@ -68,6 +68,14 @@ internal static partial class WarmUp
     }
 
     /// <summary>
+    /// Collects what the start left behind, before the first players come. Otherwise the first collections under load
+    /// copy everything that the start keeps, such as the schema, the plans and the card scenes, up through the
+    /// generations, and pause every batch in flight for tens of milliseconds while they do.
+    /// </summary>
+    public static void SettleHeap() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+
+    /// <summary>
     /// A player without a team level in the open round, if one is among the first few looked at, so that the rehearsal
     /// also claims one, as the first games of a round do. Only a few are looked at, each by the team levels' key, so
     /// that a large database with many rounds does not hold up the start.
