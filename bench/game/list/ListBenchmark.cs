@@ -18,12 +18,14 @@ internal static class ListBenchmark
     public static Command Command()
     {
         var command =
-            new Command("list", $"Time the frames of a scrolling leaderboard; fails above a p99 of {P99Budget} ms");
-        command.SetAction(async _ => await Run() ? 0 : 1);
+            new Command("list", $"Time the frames of a scrolling leaderboard; fails above a p99 of {P99Budget} ms or a frame of {FrameBudget} ms");
+        var portrait = Layouts.PortraitOption();
+        command.Add(portrait);
+        command.SetAction(async options => await Run(options.GetValue(portrait)) ? 0 : 1);
         return command;
     }
 
-    private static async Task<bool> Run()
+    private static async Task<bool> Run(bool portrait)
     {
         await using var server = await TestServer.Start();
         await Task.WhenAll(Enumerable.Range(0, Players).Select(place =>
@@ -37,10 +39,8 @@ internal static class ListBenchmark
 
             // The first run meets every name, picture and flag for the first time.
             WriteHeading("down and up");
-            var budget = $"p99 {P99Budget}";
-            return Report("first time", await Scroll(game, list, runs: 1), budget).P99 <= P99Budget
-                & Report("again", await Scroll(game, list, LaterRuns), budget).P99 <= P99Budget;
-        });
+            return Smooth("first time", await Scroll(game, list, runs: 1)) & Smooth("again", await Scroll(game, list, LaterRuns));
+        }, portrait);
     }
 
     private static async Task<List<double>> Scroll(Headless game, ScrollView list, int runs)
