@@ -28,7 +28,7 @@ internal static partial class PlayBenchmark
 
     private static IEnumerable<DialogType> OpenedAlone => Tests.Game.DialogKinds.Except(Owned.Concat(Shops).Select(offer => offer.Kind));
 
-    private static GameOverUIController View => Scenes.Find<GameOverUIController>()!;
+    private static bool IsShown => Scenes.Find<GameOverUIController>() is { } view && (view.CityTopList.Active || view.LocalGameOver.Active);
 
     /// <summary>
     /// The owned offers are answered by going on and the shops by giving up, so the game-over view comes between them:
@@ -52,6 +52,8 @@ internal static partial class PlayBenchmark
             foreach (var offer in Shops)
             {
                 add(Named(offer.Kind, again), await Continue(game, offer, GiveUp));
+                await game.Until(() => IsShown);
+                Tests.Game.CloseDialogs();
                 await game.Click(PlayAgain);
                 await game.Until(() => game.Engine.GameState == GameState.PLAYING_AIM);
             }
@@ -91,8 +93,15 @@ internal static partial class PlayBenchmark
         await game.SetBoard(Boards.AlmostFull);
         game.Draw();
 
-        var times = await Fire(game, Up(game), () => View.CityTopList.Active || View.LocalGameOver.Active);
+        var times = await Fire(game, Up(game), () => IsShown);
         times.AddRange(await TimeFrames(game, 60));
+
+        // The game's result can bring a reward, whose dialog the player collects first.
+        if (IsDialogActive)
+        {
+            times.Add(await TimeFrame(game, Tests.Game.CloseDialogs));
+            times.AddRange(await TimeFrames(game, 29));
+        }
         times.Add(await TimeFrame(game, Clicking(game.Find(PlayAgain))));
         times.AddRange(await TimeFrames(game, 29));
         await game.Until(() => game.Engine.GameState == GameState.PLAYING_AIM);
