@@ -10,7 +10,7 @@ namespace Stage;
 /// The pixels are the same as when everything is painted in turn. As the wash comes, what the screen showed becomes what
 /// lies behind, and as it goes, what lay behind goes back to the screen: neither frame paints the whole screen again.
 /// </summary>
-internal sealed class Backdrop
+internal sealed class Backdrop(List<Stamp> stamps)
 {
     private static readonly SKSamplingOptions Copy = new(SKFilterMode.Nearest);
     private static readonly SKPaint Replacing = new() { BlendMode = SKBlendMode.Src };
@@ -18,6 +18,9 @@ internal sealed class Backdrop
     private readonly DamageMap _behind = new();
     private readonly DamageMap _front = new();
     private readonly Painter _painter = new(SKColors.Black);
+
+    // What lies behind changes by much at times, as when the whole board breaks behind a dialog that leaves.
+    private readonly Bands _bands = new(stamps, SKColors.Black);
     private readonly List<SKRectI> _changed = [];
     private SKSurface? _surface;
     private SKImage? _picture;
@@ -81,16 +84,15 @@ internal sealed class Backdrop
 
     /// <summary>Paints what changed of a frame whose stamps from <paramref name="wash"/> on lie in front of a wash.</summary>
     /// <returns>The rectangles painted, valid until the next call.</returns>
-    public ReadOnlySpan<SKRectI> Paint(SKCanvas canvas, ReadOnlySpan<Stamp> stamps, int wash, SKRectI area)
+    public ReadOnlySpan<SKRectI> Paint(SKCanvas canvas, int wash, SKRectI area)
     {
         Prepare(area);
 
         // The last frame's picture goes first, so that painting need not copy the pixels to keep it whole.
         _picture?.Dispose();
-        var behind = stamps[..wash];
-        var front = stamps[wash..];
-        foreach (var part in _behind.Update(behind, area))
-            _painter.Paint(_surface!.Canvas, behind, part);
+        var shown = CollectionsMarshal.AsSpan(stamps);
+        var front = shown[wash..];
+        _bands.Paint(_surface!, _painter, _behind.Update(shown[..wash], area), wash);
         _picture = _surface!.Snapshot();
 
         // The front's map goes on from the behind's, so it finds where either changed.
@@ -127,6 +129,7 @@ internal sealed class Backdrop
     /// <summary>Frees the pixels, once no wash covers the screen.</summary>
     public void Release()
     {
+        _bands.Release();
         _picture?.Dispose();
         _surface?.Dispose();
         (_picture, _surface) = (null, null);

@@ -15,6 +15,7 @@ internal sealed class Band(List<Stamp> stamps, SKColor background) : IThreadPool
     private readonly ManualResetEventSlim _painted = new(initialState: true);
     private SKSurface? _surface;
     private int _state = Painted;
+    private int _count;
 
     public void Wrap(SKSurface? surface)
     {
@@ -22,9 +23,13 @@ internal sealed class Band(List<Stamp> stamps, SKColor background) : IThreadPool
         _surface = surface;
     }
 
-    /// <summary>Takes the parts of the areas that lie in the rows from <paramref name="top"/> up to <paramref name="bottom"/>.</summary>
-    public void Prepare(ReadOnlySpan<SKRectI> areas, int top, int bottom)
+    /// <summary>
+    /// Takes the parts of the areas that lie in the rows from <paramref name="top"/> up to <paramref name="bottom"/>, to
+    /// be painted with the first <paramref name="count"/> stamps.
+    /// </summary>
+    public void Prepare(ReadOnlySpan<SKRectI> areas, int top, int bottom, int count)
     {
+        _count = count;
         _areas.Clear();
         foreach (var area in areas)
         {
@@ -44,7 +49,7 @@ internal sealed class Band(List<Stamp> stamps, SKColor background) : IThreadPool
         try
         {
             foreach (var area in CollectionsMarshal.AsSpan(_areas))
-                _painter.Paint(_surface!.Canvas, CollectionsMarshal.AsSpan(stamps), area);
+                _painter.Paint(_surface!.Canvas, CollectionsMarshal.AsSpan(stamps)[.._count], area);
         }
         catch (Exception exception)
         {

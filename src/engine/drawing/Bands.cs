@@ -18,30 +18,32 @@ internal sealed class Bands(List<Stamp> stamps, SKColor background)
     private (nint Pixels, int Width, int Height, int RowBytes) _wrapped;
 
     /// <summary>Paints the areas afresh, as the main painter would.</summary>
-    public void Paint(SKSurface surface, Painter painter, ReadOnlySpan<SKRectI> areas)
+    /// <param name="count">How many of the stamps, from the first, to paint; all when null.</param>
+    public void Paint(SKSurface surface, Painter painter, ReadOnlySpan<SKRectI> areas, int? count = null)
     {
+        var painted = count ?? stamps.Count;
         var (pixels, top, bottom) = (0L, int.MaxValue, int.MinValue);
         foreach (var area in areas)
             (pixels, top, bottom) = (pixels + (long)area.Width * area.Height, Math.Min(top, area.Top), Math.Max(bottom, area.Bottom));
 
-        var count = (int)Math.Min(Math.Min(pixels / PixelsPerBand, MostBands), bottom - top);
-        if (count < 2 || !Wrap(surface))
+        var bands = (int)Math.Min(Math.Min(pixels / PixelsPerBand, MostBands), bottom - top);
+        if (bands < 2 || !Wrap(surface))
         {
             foreach (var area in areas)
-                painter.Paint(surface.Canvas, CollectionsMarshal.AsSpan(stamps), area);
+                painter.Paint(surface.Canvas, CollectionsMarshal.AsSpan(stamps)[..painted], area);
             return;
         }
 
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < bands; i++)
         {
-            var (from, to) = (top + (bottom - top) * i / count, top + (bottom - top) * (i + 1) / count);
-            _bands[i].Prepare(areas, from, to);
+            var (from, to) = (top + (bottom - top) * i / bands, top + (bottom - top) * (i + 1) / bands);
+            _bands[i].Prepare(areas, from, to, painted);
             if (i > 0)
                 ThreadPool.UnsafeQueueUserWorkItem(_bands[i], preferLocal: false);
         }
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < bands; i++)
             _bands[i].Execute();
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < bands; i++)
             _bands[i].AwaitPainted();
     }
 

@@ -19,7 +19,7 @@ public static class Renderer
     private static readonly ClipArea Unclipped = new(new(new(-LayerReach), new(2 * LayerReach)));
     private static readonly DamageMap Damage = new();
     private static readonly Painter Painter = new(SKColors.Black);
-    private static readonly Backdrop Behind = new();
+    private static readonly Backdrop Behind = new(Stamps);
     private static readonly Bands Bands = new(Stamps, SKColors.Black);
     private static bool _washed;
 
@@ -65,7 +65,7 @@ public static class Renderer
         ReadOnlySpan<SKRectI> changed;
         if (_washed)
         {
-            changed = Behind.Paint(canvas, stamps, wash, screen);
+            changed = Behind.Paint(canvas, wash, screen);
         }
         else
         {
