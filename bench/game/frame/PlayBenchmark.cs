@@ -63,7 +63,19 @@ internal static partial class PlayBenchmark
         WriteHeading("");
         Add("play on a full board", await Play(game), new(MedianBudget, P99Budget, FrameBudget));
         Add("level changes", await ChangeLevels(game), frame);
-        Add("page changes", await TurnPages(game), frame);
+        if (PoplexaConfig.IsOrientationLandscape)
+        {
+            Add("page changes", await TurnPages(game), frame);
+        }
+        else
+        {
+            // In portrait the leaderboard is a panel of its own, which slides in over the board and back out.
+            Add("leaderboard panel", await ShowLeaderboard(game, true), frame);
+            Add("page changes", await TurnPages(game), frame);
+            Add("leaderboard panel, again", [
+                .. await ShowLeaderboard(game, false), .. await ShowLeaderboard(game, true),
+                .. await ShowLeaderboard(game, false)], frame);
+        }
         foreach (var kind in OpenedAlone)
             Add($"{kind}", await Open(game, kind), frame);
         foreach (var kind in OpenedAlone)
@@ -110,6 +122,10 @@ internal static partial class PlayBenchmark
         }
         return times;
     }
+
+    // A second from the click that brings the panel or puts it away.
+    private static Task<List<double>> ShowLeaderboard(Headless game, bool show) =>
+        TimeFramesAfter(game, () => EventManager.ShowStats(show));
 
     private static async Task<List<double>> TurnPages(Headless game)
     {
