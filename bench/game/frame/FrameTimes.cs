@@ -17,6 +17,9 @@ internal static class FrameTimes
     private const int Wide = 1280;
     private const int Narrow = 800;
 
+    // A whole run of play is one script, which on a busy machine takes several minutes.
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(20);
+
     private static readonly SendOrPostCallback NoteStart = _ => (_start, _startWork) = (Stopwatch.GetTimestamp(), WorkSoFar());
     private static readonly List<double> Work = [];
 
@@ -40,7 +43,8 @@ internal static class FrameTimes
     public static async Task<bool> Measure(TestServer server, Func<Headless, Task<bool>> script, bool portrait = false)
     {
         var window = portrait ? (Narrow, Wide) : (Wide, Narrow);
-        await using var player = new Player(server, new() { Portrait = portrait, Window = window, InPlace = true });
+        await using var player =
+            new Player(server, new() { Portrait = portrait, Window = window, InPlace = true, Patience = Patience });
         return await player.Do(async game =>
         {
             Renderer.Patience = GameWindow.RasterPatience;
