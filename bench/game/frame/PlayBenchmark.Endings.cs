@@ -75,7 +75,7 @@ internal static partial class PlayBenchmark
         game.Draw();
 
         // The undo's shop tells the dialogs that it is the other shop, as the player cannot tell them apart.
-        var times = await Fire(game, Up(game), () => IsDialogActive);
+        var times = await Shoot(game, () => IsDialogActive);
         if (CurrentDialogType != offer.Kind && offer.Kind != DialogType.CONTINUE_UNDO_SHOP)
             throw new InvalidOperationException($"The shot brought {CurrentDialogType} in place of {offer.Kind}.");
         times.AddRange(await TimeFrames(game, 60));
@@ -93,7 +93,7 @@ internal static partial class PlayBenchmark
         await game.SetBoard(Boards.AlmostFull);
         game.Draw();
 
-        var times = await Fire(game, Up(game), () => IsShown);
+        var times = await Shoot(game, () => IsShown);
         times.AddRange(await TimeFrames(game, 60));
 
         // The game's result can bring a reward, whose dialog the player collects first.
@@ -119,7 +119,20 @@ internal static partial class PlayBenchmark
         Input.Release(point);
     };
 
-    private static Vector2 Up(Headless game) => game.Engine.GameArea.Container.ToScreen(new(Board.Shooter.X, 2000));
+    // Straight up, as a click within the frame.
+    private static async Task<List<double>> Shoot(Headless game, Func<bool> isOver)
+    {
+        var up = game.Engine.GameArea.Container.ToScreen(new(Board.Shooter.X, 2000));
+        Input.Move(up);
+        Input.Press(up);
+        Input.Release(up);
+        var times = await TimeFrames(game, 3);
+        if (game.Engine.GameState == GameState.PLAYING_AIM)
+            throw new InvalidOperationException($"No shot was fired; the click went to {Input.NodeAt(up)}.");
+        while (!isOver())
+            times.Add(await TimeFrame(game));
+        return times;
+    }
 
     private readonly record struct Offer(DialogType Kind, bool BoardFull);
 }

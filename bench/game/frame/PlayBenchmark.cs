@@ -12,6 +12,7 @@ namespace Poplexa.Bench;
 internal static partial class PlayBenchmark
 {
     private const double MedianBudget = 4.5;
+    private const double PanelExit = 1;
     private const int Shots = 12;
 
     private static readonly string FullBoard =
@@ -83,6 +84,12 @@ internal static partial class PlayBenchmark
 
         // Aiming is judged in the first game, as it always was. After a game over, one or two aiming frames in ten seconds
         // have been seen to allocate some 100 bytes, which is yet to be explained.
+        // In portrait a dialog may have left the leaderboard's panel over the board.
+        if (!PoplexaConfig.IsOrientationLandscape)
+        {
+            EventManager.ShowStats(false);
+            await game.Wait(PanelExit);
+        }
         var aimed = await AimWithoutAllocating(game);
         await EndGames(game, (name, times) => Add(name, times, frame));
 
