@@ -74,10 +74,15 @@ internal static partial class PlayBenchmark
         await game.SetBoard(offer.BoardFull ? Boards.AlmostFull : OutOfBubbles);
         game.Draw();
 
-        // The undo's shop tells the dialogs that it is the other shop, as the player cannot tell them apart.
-        var times = await Shoot(game, () => IsDialogActive);
-        if (CurrentDialogType != offer.Kind && offer.Kind != DialogType.CONTINUE_UNDO_SHOP)
-            throw new InvalidOperationException($"The shot brought {CurrentDialogType} in place of {offer.Kind}.");
+        // A reward that an earlier game brought may come first, and is collected. The undo's shop tells the dialogs
+        // that it is the other shop, as the player cannot tell them apart.
+        var reported = offer.Kind == DialogType.CONTINUE_UNDO_SHOP ? DialogType.SHOP_MINI_CONTINUE : offer.Kind;
+        var times = await Shoot(game, () =>
+        {
+            if (IsDialogActive && CurrentDialogType != reported)
+                Tests.Game.CloseDialogs();
+            return CurrentDialogType == reported;
+        });
         times.AddRange(await TimeFrames(game, 60));
         times.Add(await TimeFrame(game, Clicking(game.Find(answer))));
         times.AddRange(await TimeFrames(game, 29));
