@@ -80,7 +80,11 @@ internal static partial class PlayBenchmark
         var times = await Shoot(game, () =>
         {
             if (IsDialogActive && CurrentDialogType != reported)
+            {
+                if (Owned.Concat(Shops).Any(other => other.Kind == CurrentDialogType))
+                    throw new InvalidOperationException($"The shot brought {CurrentDialogType} in place of {offer.Kind}.");
                 Tests.Game.CloseDialogs();
+            }
             return CurrentDialogType == reported;
         });
         times.AddRange(await TimeFrames(game, 60));
