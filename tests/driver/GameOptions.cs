@@ -16,4 +16,7 @@ public sealed record GameOptions
 
     /// <inheritdoc cref="RunOptions.InPlace"/>
     public bool InPlace { get; init; }
+
+    /// <inheritdoc cref="RunOptions.Patience"/>
+    public TimeSpan? Patience { get; init; }
 }

@@ -80,6 +80,7 @@ public sealed class Player(TestServer server, GameOptions? options = null) : IAs
             Height = _options.Window?.Height ?? screen.Height,
             Culture = _options.Culture,
             InPlace = _options.InPlace,
+            Patience = _options.Patience ?? screen.Patience,
             DataDirectory = DataDirectory,
             Date = server.Clock.GetUtcNow(),
             Seed = server.NextSeed(),

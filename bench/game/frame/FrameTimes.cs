@@ -10,7 +10,15 @@ internal static class FrameTimes
 {
     public const double P99Budget = 10;
 
+    /// <summary>A frame at 60 a second.</summary>
+    public const double FrameBudget = 16.7;
+
     private const int ThreadClock = 3;
+    private const int Wide = 1280;
+    private const int Narrow = 800;
+
+    // A whole run of play is one script, which on a busy machine takes several minutes.
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(20);
 
     private static readonly SendOrPostCallback NoteStart = _ => (_start, _startWork) = (Stopwatch.GetTimestamp(), WorkSoFar());
     private static readonly List<double> Work = [];
@@ -31,9 +39,12 @@ internal static class FrameTimes
     }
 
     /// <summary>Launches the game, lets it come to rest, and plays a script that tells whether the budgets held.</summary>
-    public static async Task<bool> Measure(TestServer server, Func<Headless, Task<bool>> script)
+    /// <param name="portrait">Whether to play the portrait layout, on the same pixels stood upright.</param>
+    public static async Task<bool> Measure(TestServer server, Func<Headless, Task<bool>> script, bool portrait = false)
     {
-        await using var player = new Player(server, new() { Window = (1280, 800), InPlace = true });
+        var window = portrait ? (Narrow, Wide) : (Wide, Narrow);
+        await using var player =
+            new Player(server, new() { Portrait = portrait, Window = window, InPlace = true, Patience = Patience });
         return await player.Do(async game =>
         {
             Renderer.Patience = GameWindow.RasterPatience;
@@ -78,6 +89,13 @@ internal static class FrameTimes
         while (times.Count < count)
             times.Add(await TimeFrame(game));
         return times;
+    }
+
+    /// <summary>Reports the times of scrolling, and tells whether they kept to the p99 and the frame budget.</summary>
+    public static bool Smooth(string name, List<double> times)
+    {
+        var (_, p99, worst) = Report(name, times, $"p99 {P99Budget}, worst {FrameBudget}");
+        return p99 <= P99Budget && worst <= FrameBudget;
     }
 
     public static void WriteHeading(string title) =>

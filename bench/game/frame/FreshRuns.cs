@@ -38,8 +38,9 @@ internal static class FreshRuns
     /// Whether the runs keep a record of the methods they compile, as the game does in its data folder, so that every
     /// run after the first compiles them ahead of need, as a player's later launches do.
     /// </param>
+    /// <param name="options">What each run is given besides, such as the layout.</param>
     /// <returns>Whether the medians of every row met their budgets, and whether every run's other checks held.</returns>
-    public static bool Run(string command, int runs, bool jitProfile = false)
+    public static bool Run(string command, int runs, bool jitProfile = false, params string[] options)
     {
         List<List<Figures>> all = [];
         var othersHeld = true;
@@ -49,7 +50,7 @@ internal static class FreshRuns
             var file = Path.GetTempFileName();
             try
             {
-                var (code, output) = RunChild(command, file, profile);
+                var (code, output) = RunChild(command, options, file, profile);
                 if (code is not (0 or 1) || new FileInfo(file).Length == 0)
                     throw new InvalidOperationException($"Run {run} of {command} failed with {code}:\n{output}");
                 othersHeld &= code == 0 || !Read(file).All(figures => figures.IsWithin(figures.Median, figures.P99, figures.Worst));
@@ -95,12 +96,12 @@ internal static class FreshRuns
     private static double Middle(List<Figures> rows, Func<Figures, double> figure) =>
         rows.Select(figure).Order().ElementAt(rows.Count / 2);
 
-    private static (int Code, string Output) RunChild(string command, string file, DirectoryInfo? profile)
+    private static (int Code, string Output) RunChild(string command, string[] options, string file, DirectoryInfo? profile)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
             start.ArgumentList.Add(typeof(FreshRuns).Assembly.Location);
-        foreach (var argument in new[] { command, Once, file })
+        foreach (var argument in new[] { command, Once, file }.Concat(options))
             start.ArgumentList.Add(argument);
         if (profile is not null)
         {

@@ -7,13 +7,12 @@ namespace Poplexa.Bench;
 
 /// <summary>
 /// The frames of real play beside a full leaderboard, and those in which something new comes on screen: level and page
-/// changes, and every dialog's first and later opening and its closing.
+/// changes, every dialog's first and later opening and its closing, the offers to continue and the game-over view.
 /// </summary>
-internal static class PlayBenchmark
+internal static partial class PlayBenchmark
 {
-    // A frame at 60 a second.
-    private const double FrameBudget = 16.7;
     private const double MedianBudget = 4.5;
+    private const double PanelExit = 1;
     private const int Shots = 12;
 
     private static readonly string FullBoard =
@@ -29,25 +28,31 @@ internal static class PlayBenchmark
             DefaultValueFactory = _ => true,
         };
         var jitFolder = new Option<DirectoryInfo>(FreshRuns.JitProfileFolder) { Hidden = true };
+        var portrait = Layouts.PortraitOption();
         var command = new Command(
             "play",
-            $"Time play, level and page changes, and every dialog's openings; fails when a median misses {FrameBudget} ms")
+            $"Time play, level and page changes, every dialog's openings and the game's end; fails when a median misses {FrameBudget} ms")
         {
             runs,
             once,
             jit,
             jitFolder,
+            portrait,
         };
         command.SetAction(async options =>
         {
+            var upright = options.GetValue(portrait);
             if (options.GetValue(once) is not { } file)
-                return FreshRuns.Run("play", Math.Max(1, options.GetValue(runs)), options.GetValue(jit)) ? 0 : 1;
+            {
+                string[] layout = upright ? [portrait.Name] : [];
+                return FreshRuns.Run("play", Math.Max(1, options.GetValue(runs)), options.GetValue(jit), layout) ? 0 : 1;
+            }
             if (options.GetValue(jitFolder) is { } folder)
                 Desktop.JitProfile.Start(folder.FullName);
 
             await using var server = await TestServer.Start();
             await Rival.Crowd(server, count: 50, best: 2000);
-            return await Measure(server, game => Run(game, file)) ? 0 : 1;
+            return await Measure(server, game => Run(game, file), upright) ? 0 : 1;
         });
         return command;
     }
@@ -59,14 +64,37 @@ internal static class PlayBenchmark
         WriteHeading("");
         Add("play on a full board", await Play(game), new(MedianBudget, P99Budget, FrameBudget));
         Add("level changes", await ChangeLevels(game), frame);
-        Add("page changes", await TurnPages(game), frame);
-        foreach (var kind in Tests.Game.DialogKinds)
+        if (PoplexaConfig.IsOrientationLandscape)
+        {
+            Add("page changes", await TurnPages(game), frame);
+        }
+        else
+        {
+            // In portrait the leaderboard is a panel of its own, which slides in over the board and back out.
+            Add("leaderboard panel", await ShowLeaderboard(game, true), frame);
+            Add("page changes", await TurnPages(game), frame);
+            Add("leaderboard panel, again", [
+                .. await ShowLeaderboard(game, false), .. await ShowLeaderboard(game, true),
+                .. await ShowLeaderboard(game, false)], frame);
+        }
+        foreach (var kind in OpenedAlone)
             Add($"{kind}", await Open(game, kind), frame);
-        foreach (var kind in Tests.Game.DialogKinds)
+        foreach (var kind in OpenedAlone)
             Add($"{kind}, again", await Open(game, kind), frame);
 
+        // Aiming is judged in the first game, as it always was. After a game over, one or two aiming frames in ten seconds
+        // have been seen to allocate some 100 bytes, which is yet to be explained.
+        // In portrait a dialog may have left the leaderboard's panel over the board.
+        if (!PoplexaConfig.IsOrientationLandscape)
+        {
+            EventManager.ShowStats(false);
+            await game.Wait(PanelExit);
+        }
+        var aimed = await AimWithoutAllocating(game);
+        await EndGames(game, (name, times) => Add(name, times, frame));
+
         FreshRuns.Write(file, rows);
-        return await AimWithoutAllocating(game) & rows.All(row => row.IsWithin(row.Median, row.P99, row.Worst));
+        return aimed & rows.All(row => row.IsWithin(row.Median, row.P99, row.Worst));
 
         void Add(string name, List<double> times, Budget budget)
         {
@@ -106,6 +134,10 @@ internal static class PlayBenchmark
         return times;
     }
 
+    // A second from the click that brings the panel or puts it away.
+    private static Task<List<double>> ShowLeaderboard(Headless game, bool show) =>
+        TimeFramesAfter(game, () => EventManager.ShowStats(show));
+
     private static async Task<List<double>> TurnPages(Headless game)
     {
         List<double> times = [];
@@ -134,56 +166,6 @@ internal static class PlayBenchmark
         times.AddRange(await TimeFrames(game, 59));
         return times;
     }
-
-    // Drives the loop itself, as the window does: the headless host's own waiting allocates. The aim sweeps once
-    // before, so that every size of the aimer's dots has been seen, and the ten seconds begin right after a ping, so
-    // that they lie between two exchanges with the server, whose answers do allocate.
-    private static async Task<bool> AimWithoutAllocating(Headless game)
-    {
-        const int Frames = 600, Sweep = 150, Answer = 30;
-        await game.SetBoard(FullBoard);
-        await game.UseBooster(BoosterType.aimer);
-        await TimeFrames(game, 240);
-        AimFor(game, Sweep);
-        AimUntilPinged(game);
-        AimFor(game, Answer);
-
-        var bytes = AimFor(game, Frames);
-        var allocating = bytes.Count(count => count > 0);
-        Console.WriteLine(
-            $"aiming: {Frames - allocating} of {Frames} frames allocate nothing, the others {bytes.Sum()} bytes (budget 0 bytes)");
-
-        var exchange = AimUntilPinged(game).Concat(AimFor(game, Answer)).Sum();
-        Console.WriteLine($"        the frames of the next ping and its answer allocate {exchange / 1024} KB");
-        return allocating == 0;
-    }
-
-    private static List<long> AimUntilPinged(Headless game)
-    {
-        const int Longest = 30 * 60;
-        var pings = Pings(game);
-        List<long> bytes = [];
-        while (Pings(game) == pings && bytes.Count < Longest)
-            bytes.AddRange(AimFor(game, 1));
-        return bytes;
-    }
-
-    /// <summary>Aims for some frames, and gives what each allocated.</summary>
-    private static List<long> AimFor(Headless game, int frames)
-    {
-        List<long> bytes = [];
-        for (var frame = 0; frame < frames; frame++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Input.Move(Aim(game, frame));
-            Loop.Advance(Headless.FrameTime);
-            game.Draw();
-            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        return bytes;
-    }
-
-    private static int Pings(Headless game) => game.Network.Calls.Count(call => call.Body.Contains("RequestPong"));
 
     private static async Task<List<double>> Fire(Headless game, Vector2 point, Func<bool> isOver)
     {

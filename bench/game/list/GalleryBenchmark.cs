@@ -22,12 +22,14 @@ internal static class GalleryBenchmark
     {
         var command = new Command(
             "gallery",
-            $"Time the gallery; fails above {FirstScreenfulBudget} ms to fill it, a p99 of {P99Budget} ms or {MemoryBudget} MB");
-        command.SetAction(async _ => await Run() ? 0 : 1);
+            $"Time the gallery; fails above {FirstScreenfulBudget} ms to fill it, a p99 of {P99Budget} ms, a frame of {FrameBudget} ms or {MemoryBudget} MB");
+        var portrait = Layouts.PortraitOption();
+        command.Add(portrait);
+        command.SetAction(async options => await Run(options.GetValue(portrait)) ? 0 : 1);
         return command;
     }
 
-    private static async Task<bool> Run()
+    private static async Task<bool> Run(bool portrait)
     {
         await using var server = await TestServer.Start();
         server.Clock.Advance(TimeSpan.FromDays(7 * 41));
@@ -36,14 +38,12 @@ internal static class GalleryBenchmark
         {
             var (list, filled) = await Open(game);
             WriteHeading("scrolling");
-            var budget = $"p99 {P99Budget}";
-            var smooth = Report("down", await Scroll(game, list, list.MaxOffset), budget).P99 <= P99Budget
-                & Report("back up", await Scroll(game, list, 0), budget).P99 <= P99Budget;
+            var smooth = Smooth("down", await Scroll(game, list, list.MaxOffset)) & Smooth("back up", await Scroll(game, list, 0));
 
             var megabytes = Environment.WorkingSet >> 20;
             Console.WriteLine($"{game.Network.Sent("-thumb.jpg").Length} thumbnails downloaded; {megabytes} MB resident");
             return list.RowCount >= FewestCards && filled <= FirstScreenfulBudget && smooth && megabytes < MemoryBudget;
-        });
+        }, portrait);
     }
 
     private static async Task<(RecyclingList List, double Milliseconds)> Open(Headless game)

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Net;
 using Poplexa.Tests;
 using Poplexa.UI;
 using static Poplexa.Bench.FrameTimes;
@@ -12,35 +13,60 @@ internal static class ListBenchmark
     private const int FramesEachWay = 150;
     private const int LaterRuns = 4;
 
+    private const double PanelEntrance = 1.5;
+
+    private static readonly TimeSpan RefusedWait = TimeSpan.FromSeconds(1);
+
     private static readonly string[] Names = ["Maximilian Wolfeschle", "Ольга Преображенская", "山田 太郎", "ليلى الأحمد", "Ada"];
     private static readonly string[] Countries = ["FI", "SE", "JP", "AE", "GB", "BR", "US", "IN", "FR", "KE", "MX", "KR", "AU"];
 
     public static Command Command()
     {
         var command =
-            new Command("list", $"Time the frames of a scrolling leaderboard; fails above a p99 of {P99Budget} ms");
-        command.SetAction(async _ => await Run() ? 0 : 1);
+            new Command("list", $"Time the frames of a scrolling leaderboard; fails above a p99 of {P99Budget} ms or a frame of {FrameBudget} ms");
+        var portrait = Layouts.PortraitOption();
+        command.Add(portrait);
+        command.SetAction(async options => await Run(options.GetValue(portrait)) ? 0 : 1);
         return command;
     }
 
-    private static async Task<bool> Run()
+    private static async Task<bool> Run(bool portrait)
     {
         await using var server = await TestServer.Start();
         await Task.WhenAll(Enumerable.Range(0, Players).Select(place =>
-            new Rival($"{Names[place % Names.Length]} {place}", Country: Countries[place % Countries.Length])
-                .Scores(server, 2000 - place * 17.3)));
+            Join(server, new Rival($"{Names[place % Names.Length]} {place}", Country: Countries[place % Countries.Length]), 2000 - place * 17.3)));
 
         return await Measure(server, async game =>
         {
             var list = Scenes.Find<StatsList>()!.ActualStatsList;
             await game.Until(() => list.RowCount >= Players);
+            if (!PoplexaConfig.IsOrientationLandscape)
+            {
+                EventManager.ShowStats(true);
+                await game.Wait(PanelEntrance);
+            }
 
             // The first run meets every name, picture and flag for the first time.
             WriteHeading("down and up");
-            var budget = $"p99 {P99Budget}";
-            return Report("first time", await Scroll(game, list, runs: 1), budget).P99 <= P99Budget
-                & Report("again", await Scroll(game, list, LaterRuns), budget).P99 <= P99Budget;
-        });
+            return Smooth("first time", await Scroll(game, list, runs: 1)) & Smooth("again", await Scroll(game, list, LaterRuns));
+        }, portrait);
+    }
+
+    // The server lets one address make only so many accounts at once, and then one every few seconds.
+    private static async Task Join(TestServer server, Rival rival, double score)
+    {
+        while (true)
+        {
+            try
+            {
+                await rival.Scores(server, score);
+                return;
+            }
+            catch (HttpRequestException refused) when (refused.StatusCode == HttpStatusCode.TooManyRequests)
+            {
+                await Task.Delay(RefusedWait);
+            }
+        }
     }
 
     private static async Task<List<double>> Scroll(Headless game, ScrollView list, int runs)

@@ -94,6 +94,30 @@ public sealed class RendererTests
     });
 
     [Fact]
+    public Task A_large_change_behind_a_dimmed_screen_painted_in_bands_gives_the_same_pixels() => FreshRun.Play(async stage =>
+    {
+        // What breaks behind a dialog as it leaves: the front must not be painted into what lies behind.
+        stage.Show(Kit.Group("all",
+            Kit.Panel(Plates.Card, 1800, 1100),
+            Kit.Icon("star", 1300, Palette.Gold.WithAlpha(0.5f)).Bind(out Node star)));
+        var sheet = Kit.ShowSheet(Kit.Dialog((900, 600), null));
+        var surface = stage.Draw();
+
+        for (var frame = 0; frame < 12; frame++)
+        {
+            (star.Rotation, star.Scale, sheet.Alpha) = (frame * 7.3f, new(0.8f + frame * 0.03f), 1 - frame / 15f);
+            await stage.Frames();
+
+            Renderer.Draw(surface, keepsPixels: true);
+            using var patched = surface.PeekPixels();
+            var whole = Screen.Capture().GetPixels();
+            var wrong = Enumerable.Range(0, whole.Length / 3).Select(i => i * 3).Count(i =>
+                whole[i].ToSkia() != patched.GetPixelColor(i % Screen.Width, i / Screen.Width));
+            wrong.ShouldBeLessThan(5, $"frame {frame}");
+        }
+    });
+
+    [Fact]
     public Task Leaving_out_what_a_panel_hides_changes_no_pixel() => FreshRun.Play(stage =>
     {
         stage.Show(Kit.Group("all",

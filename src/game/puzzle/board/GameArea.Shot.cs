@@ -7,6 +7,10 @@ public sealed partial class GameArea
     private const float KnockStrength = 70;
     private const float KnockReach = 2.9f * Board.Diameter;
 
+    // When a full board breaks at once, a ring for every bubble would cover it many times over, at several ms a frame
+    // on the CPU; one in four still rings it from end to end.
+    private const int BubblesPerGameOverRing = 4;
+
     private int _bouncedCount;
 
     /// <summary>
@@ -156,11 +160,12 @@ public sealed partial class GameArea
     {
         AbandonTurn();
         HideShooter();
+        var broken = 0;
         foreach (var cell in Cell.All)
         {
             if (this[cell] is not { IsEmpty: false } bubble)
                 continue;
-            _effects.Splash(bubble.Position, bubble.Tint);
+            _effects.Splash(bubble.Position, bubble.Tint, ringed: broken++ % BubblesPerGameOverRing == 0);
             bubble.ChangeToEmpty();
         }
     }

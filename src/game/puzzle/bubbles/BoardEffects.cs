@@ -32,10 +32,11 @@ public sealed class BoardEffects
         _sparks.Burst(position, 2);
     }
 
-    /// <summary>A fallen bubble breaks on the floor.</summary>
-    public void Splash(Vector2 position, Color color)
+    /// <summary>A fallen bubble breaks on the floor; <paramref name="ringed"/> gives it a ring as well.</summary>
+    public void Splash(Vector2 position, Color color, bool ringed = true)
     {
-        _rings.Burst(position, 1, Lighter(color, 0.3f).WithAlpha(0.6f));
+        if (ringed)
+            _rings.Burst(position, 1, Lighter(color, 0.3f).WithAlpha(0.6f));
         _splash.Burst(position, 6, Lighter(color, 0.1f));
     }
 
