@@ -1,36 +1,23 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace Poplexa.Bench;
-
-/// <summary>What one run measured of one row: its frame times and the budget that they are held to.</summary>
-/// <param name="Budget">The longest allowed median, p99 and worst frame; infinity where none is set.</param>
-/// <param name="Work">The most processor time that the main thread spent on one of the frames.</param>
-internal sealed record Figures(string Name, double Median, double P99, double Worst, double Work, Budget Budget)
-{
-    public bool IsWithin(double median, double p99, double worst) =>
-        median <= Budget.Median && p99 <= Budget.P99 && worst <= Budget.Worst;
-}
-
-/// <summary>Budgets in milliseconds.</summary>
-internal readonly record struct Budget(
-    double Median = double.PositiveInfinity, double P99 = double.PositiveInfinity, double Worst = double.PositiveInfinity)
-{
-    public override string ToString() => string.Join(", ", new[] { ("median", Median), ("p99", P99), ("worst", Worst) }
-        .Where(part => !double.IsPositiveInfinity(part.Item2)).Select(part => $"{part.Item1} {part.Item2}"));
-}
 
 /// <summary>
 /// Runs a benchmark several times, each in a process of its own, so that every run meets the first openings afresh,
 /// and judges the median of the runs' figures.
 /// </summary>
-internal static class FreshRuns
+internal static partial class FreshRuns
 {
     /// <summary>The option by which a child is told to make one run and write its figures to a file.</summary>
     public const string Once = "--once";
 
     /// <summary>The option by which a child is told the folder of the record of compiled methods that the runs share.</summary>
     public const string JitProfileFolder = "--jit-profile-folder";
+
+    /// <summary>The fewest runs whose medians are judged against the budgets; fewer give figures only.</summary>
+    public const int MinimumRuns = 5;
 
     private const char Separator = '\t';
 
@@ -53,7 +40,9 @@ internal static class FreshRuns
                 var (code, output) = RunChild(command, options, file, profile);
                 if (code is not (0 or 1) || new FileInfo(file).Length == 0)
                     throw new InvalidOperationException($"Run {run} of {command} failed with {code}:\n{output}");
+                // A run exits 1 for a missed row and for a missed check alike; the aiming line tells the check apart.
                 othersHeld &= code == 0 || !Read(file).All(figures => figures.IsWithin(figures.Median, figures.P99, figures.Worst));
+                othersHeld &= AimingHeld(output);
                 all.Add(Read(file));
                 Console.WriteLine($"run {run} of {runs} done; its worst frame {all[^1].Max(row => row.Worst):F1} ms");
                 foreach (var line in output.Split('\n').Where(line => line.StartsWith("aiming", StringComparison.Ordinal)))
@@ -65,7 +54,10 @@ internal static class FreshRuns
             }
         }
         profile?.Delete(recursive: true);
-        return Report(all) & othersHeld;
+        var met = Report(all) & othersHeld;
+        if (runs < MinimumRuns)
+            Console.WriteLine($"Budgets are judged over {MinimumRuns} runs or more.");
+        return met && runs >= MinimumRuns;
     }
 
     /// <summary>Writes one run's figures for the parent that started this process.</summary>
@@ -115,6 +107,13 @@ internal static class FreshRuns
         child.WaitForExit();
         return (child.ExitCode, output + error.Result);
     }
+
+    /// <summary>Whether the run's aiming frames allocated nothing, where it measured them.</summary>
+    private static bool AimingHeld(string output) =>
+        AimingLine().Match(output) is not { Success: true, Groups: var counts } || counts[1].Value == counts[2].Value;
+
+    [GeneratedRegex(@"aiming: (\d+) of (\d+) frames allocate nothing")]
+    private static partial Regex AimingLine();
 
     private static List<Figures> Read(string file) => [.. File.ReadAllLines(file).Select(line =>
     {

@@ -20,7 +20,11 @@ internal static partial class PlayBenchmark
 
     public static Command Command()
     {
-        var runs = new Option<int>("--runs") { Description = "Runs, each in a process of its own", DefaultValueFactory = _ => 5 };
+        var runs = new Option<int>("--runs")
+        {
+            Description = $"Runs, each in a process of its own; budgets are judged from {FreshRuns.MinimumRuns} on",
+            DefaultValueFactory = _ => FreshRuns.MinimumRuns,
+        };
         var once = new Option<FileInfo>(FreshRuns.Once) { Description = "Make one run here and write its figures to this file", Hidden = true };
         var jit = new Option<bool>("--jit-profile")
         {
