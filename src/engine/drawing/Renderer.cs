@@ -21,6 +21,7 @@ public static class Renderer
     private static readonly Painter Painter = new(SKColors.Black);
     private static readonly Backdrop Behind = new();
     private static readonly Bands Bands = new(Stamps, SKColors.Black);
+    private static readonly SKRectI[] WholeScreen = new SKRectI[1];
     private static bool _washed;
 
     // Enough to wake a worker and paint a few words; a host that waits for every picture waits longer before it helps,
@@ -49,6 +50,7 @@ public static class Renderer
         var screen = SKRectI.Create(Screen.Width, Screen.Height);
         // A surface that loses its pixels every frame, as on the graphics card, is painted whole and needs no backdrop.
         var wash = keepsPixels ? Backdrop.FindWash(stamps, screen) : 0;
+        var givenBack = false;
         if (wash > 0 != _washed)
         {
             // The screen's pixels and what is known of them pass between the two methods, so that neither the frame in
@@ -57,7 +59,10 @@ public static class Renderer
             if (_washed)
                 Behind.Enter(surface, Damage, screen);
             else if (keepsPixels)
+            {
                 Behind.Leave(canvas, Damage);
+                givenBack = true;
+            }
             else
                 Behind.Release();
         }
@@ -71,6 +76,13 @@ public static class Renderer
         {
             changed = Damage.Update(stamps, screen);
             Bands.Paint(surface, Painter, changed);
+
+            // Every pixel that lay under the wash has changed, though the map knows only what changed behind it.
+            if (givenBack)
+            {
+                WholeScreen[0] = screen;
+                changed = WholeScreen;
+            }
         }
         RasterCache.Trim();
         return changed;

@@ -68,6 +68,54 @@ public sealed class RendererTests
         }
     });
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public Task A_window_sent_only_the_painted_rectangles_shows_the_screen_after_a_dimming_goes(bool destroyed) =>
+        FreshRun.Play(async stage =>
+        {
+            stage.Show(Kit.Group("all", Kit.Panel(Plates.Card, 900, 600), Kit.Shout("42").At(0, 400)));
+            var surface = stage.Draw();
+            using var screen = surface.PeekPixels();
+            using var frame = SKImage.FromPixels(screen);
+            using var window = SKSurface.Create(screen.Info);
+            window.Canvas.DrawImage(frame, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest));
+
+            // A sheet that is taken away whole, or a dimming that fades out and is then put away, as a dialog's does.
+            var sheet = Kit.ShowSheet(Kit.Dialog((900, 600), null));
+            var wash = sheet.Children[0];
+            for (var i = 0; i < 40; i++)
+            {
+                if (i == 30 && destroyed)
+                    sheet.Destroy();
+                else if (i >= 30 && !destroyed)
+                    (wash.Alpha, wash.Active, sheet.Children[1].Active) = (Math.Max(0, 0.9f - (i - 30) * 0.3f), i < 34, false);
+                await stage.Frames();
+                Present(Renderer.Draw(surface, keepsPixels: true));
+            }
+
+            using var seen = window.PeekPixels();
+            var wrong = 0;
+            for (var y = 0; y < screen.Height; y += 3)
+            {
+                for (var x = 0; x < screen.Width; x += 3)
+                    wrong += seen.GetPixelColor(x, y) == screen.GetPixelColor(x, y) ? 0 : 1;
+            }
+            wrong.ShouldBe(0);
+
+            // As the window does: only what the frame says it painted reaches the display.
+            void Present(ReadOnlySpan<SKRectI> changed)
+            {
+                foreach (var area in changed)
+                {
+                    window.Canvas.Save();
+                    window.Canvas.ClipRect(area);
+                    window.Canvas.DrawImage(frame, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest));
+                    window.Canvas.Restore();
+                }
+            }
+        });
+
     [Fact]
     public Task A_large_change_painted_in_bands_gives_the_same_pixels_as_a_whole_frame() => FreshRun.Play(async stage =>
     {
