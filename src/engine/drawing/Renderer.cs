@@ -57,14 +57,18 @@ public static class Renderer
             // which a dialog comes nor the one in which it goes paints the whole screen again.
             _washed = wash > 0;
             if (_washed)
+            {
                 Behind.Enter(surface, Damage, screen);
+            }
             else if (keepsPixels)
             {
                 Behind.Leave(canvas, Damage);
                 givenBack = true;
             }
             else
+            {
                 Behind.Release();
+            }
         }
 
         ReadOnlySpan<SKRectI> changed;

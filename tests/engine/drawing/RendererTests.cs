@@ -324,6 +324,32 @@ public sealed class RendererTests
             return Task.CompletedTask;
         });
 
+    [Theory]
+    [InlineData(60)]
+    [InlineData(20)]
+    public Task A_hurried_frame_shows_an_entrance_within_a_few_frames_however_much_its_inside_changes(int turning) =>
+        FreshRun.Play(stage =>
+        {
+            Renderer.Patience = TimeSpan.FromSeconds(30);
+            var branch = stage.Show(Kit.Group("entering",
+                Kit.Picture(Sprite.FromSvg("red", RedSquare), 2000, 1400),
+                Kit.Icon("star", 1000, Palette.Gold).Bind(out Node star)).Sized(2000, 1400).With(new Layer()));
+            stage.Draw();
+            branch.Scale = new(0.95f);
+            var corner = branch.ToScreen(new(-680, 680));
+
+            // Each frame changes more of the picture than an entrance paints in one.
+            var hidden = 0;
+            for (var frame = 0; frame < 60 && stage.PixelAt(corner) == Backdrop; frame++)
+            {
+                star.Rotation = frame < turning ? frame * 7.3f : star.Rotation;
+                hidden++;
+            }
+            hidden.ShouldBeLessThanOrEqualTo(8);
+            stage.PixelAt(corner).ShouldBe(SKColors.Red);
+            return Task.CompletedTask;
+        });
+
     /// <summary>A plain colour that takes its time: a moment, or until it is let finish when it is held.</summary>
     private sealed class SlowSprite(SKColor color, bool mayComeLate, bool held = false) : Sprite("slow")
     {
