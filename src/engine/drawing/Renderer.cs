@@ -56,19 +56,13 @@ public static class Renderer
             // The screen's pixels and what is known of them pass between the two methods, so that neither the frame in
             // which a dialog comes nor the one in which it goes paints the whole screen again.
             _washed = wash > 0;
+            givenBack = !_washed && keepsPixels;
             if (_washed)
-            {
                 Behind.Enter(surface, Damage, screen);
-            }
             else if (keepsPixels)
-            {
                 Behind.Leave(canvas, Damage);
-                givenBack = true;
-            }
             else
-            {
                 Behind.Release();
-            }
         }
 
         ReadOnlySpan<SKRectI> changed;
