@@ -15,22 +15,33 @@ internal sealed class Bands(List<Stamp> stamps, SKColor background)
     private const int MostBands = 4;
 
     private readonly Band[] _bands = [.. Enumerable.Range(0, MostBands).Select(_ => new Band(stamps, background))];
+    private readonly List<SKRectI> _failed = [];
+    private bool _faulted;
     private (nint Pixels, int Width, int Height, int RowBytes) _wrapped;
 
+    // Kept, so that finding where the surface's pixels lie costs a frame nothing.
+    private readonly SKPixmap _pixels = new();
+
     /// <summary>Paints the areas afresh, as the main painter would.</summary>
-    public void Paint(SKSurface surface, Painter painter, ReadOnlySpan<SKRectI> areas)
+    /// <returns>The areas that a fault left as they were, valid until the next call, to be painted again.</returns>
+    public ReadOnlySpan<SKRectI> Paint(SKSurface surface, Painter painter, ReadOnlySpan<SKRectI> areas)
     {
+        _failed.Clear();
         var (pixels, top, bottom) = (0L, int.MaxValue, int.MinValue);
         foreach (var area in areas)
             (pixels, top, bottom) = (pixels + (long)area.Width * area.Height, Math.Min(top, area.Top), Math.Max(bottom, area.Bottom));
 
         var count = (int)Math.Min(Math.Min(pixels / PixelsPerBand, MostBands), bottom - top);
-        if (count < 2 || !Wrap(surface))
+        if (count < 2 && !_faulted || !Wrap(surface))
         {
             foreach (var area in areas)
                 painter.Paint(surface.Canvas, CollectionsMarshal.AsSpan(stamps), area);
-            return;
+            return default;
         }
+
+        // After a fault the main thread paints the change alone, in case the fault was one of painting on several
+        // threads; as one band, so that a fault that comes back is caught again.
+        count = _faulted ? 1 : count;
 
         for (var i = 0; i < count; i++)
         {
@@ -42,7 +53,13 @@ internal sealed class Bands(List<Stamp> stamps, SKColor background)
         for (var i = 0; i < count; i++)
             _bands[i].Execute();
         for (var i = 0; i < count; i++)
+        {
             _bands[i].AwaitPainted();
+            if (_bands[i].Failed)
+                _failed.AddRange(_bands[i].Areas);
+        }
+        _faulted = _failed.Count > 0;
+        return CollectionsMarshal.AsSpan(_failed);
     }
 
     /// <summary>Lets go of the pixels of a surface that is about to go.</summary>
@@ -55,8 +72,8 @@ internal sealed class Bands(List<Stamp> stamps, SKColor background)
 
     private bool Wrap(SKSurface surface)
     {
-        using var pixels = surface.PeekPixels();
-        if (pixels is null)
+        var pixels = _pixels;
+        if (!surface.PeekPixels(pixels))
             return false;
         var wanted = (pixels.GetPixels(), pixels.Width, pixels.Height, pixels.RowBytes);
         if (wanted == _wrapped)

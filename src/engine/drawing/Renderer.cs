@@ -73,7 +73,8 @@ public static class Renderer
         else
         {
             changed = Damage.Update(stamps, screen);
-            Bands.Paint(surface, Painter, changed);
+            foreach (var failed in Bands.Paint(surface, Painter, changed))
+                Damage.Spoil(failed, screen);
 
             // Every pixel that lay under the wash has changed, though the map knows only what changed behind it.
             if (givenBack)

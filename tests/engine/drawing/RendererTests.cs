@@ -142,6 +142,28 @@ public sealed class RendererTests
     });
 
     [Fact]
+    public Task A_steady_frame_painted_whole_in_bands_allocates_nothing() => FreshRun.Play(stage =>
+    {
+        // As on the graphics card, where the surface loses its pixels and every frame is painted whole.
+        stage.Show(Kit.Group("all", Kit.Panel(Plates.Card, 1800, 1100), Kit.Shout("BANDS"), Kit.Icon("star", 600)));
+        var surface = stage.Draw();
+        for (var frame = 0; frame < 5; frame++)
+            Renderer.Draw(surface, keepsPixels: false);
+
+        // A thread pool that other work keeps busy may grow its queue in any frame, so one run of frames in a few will do.
+        var least = long.MaxValue;
+        for (var run = 0; run < 3; run++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < 20; frame++)
+                Renderer.Draw(surface, keepsPixels: false);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        least.ShouldBe(0);
+        return Task.CompletedTask;
+    });
+
+    [Fact]
     public Task Leaving_out_what_a_panel_hides_changes_no_pixel() => FreshRun.Play(stage =>
     {
         stage.Show(Kit.Group("all",
