@@ -16,11 +16,11 @@ internal sealed class Bands(List<Stamp> stamps, SKColor background)
 
     private readonly Band[] _bands = [.. Enumerable.Range(0, MostBands).Select(_ => new Band(stamps, background))];
     private readonly List<SKRectI> _failed = [];
-    private bool _faulted;
-    private (nint Pixels, int Width, int Height, int RowBytes) _wrapped;
 
     // Kept, so that finding where the surface's pixels lie costs a frame nothing.
     private readonly SKPixmap _pixels = new();
+    private (nint Pixels, int Width, int Height, int RowBytes) _wrapped;
+    private bool _faulted;
 
     /// <summary>Paints the areas afresh, as the main painter would.</summary>
     /// <returns>The areas that a fault left as they were, valid until the next call, to be painted again.</returns>

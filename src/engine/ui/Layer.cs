@@ -106,10 +106,16 @@ public sealed class Layer : Component
     {
         foreach (var area in changed)
         {
-            if (_pending.Exists(waiting => waiting.Contains(area)))
-                continue;
-            _pending.RemoveAll(area.Contains);
-            _pending.Add(area);
+            var held = false;
+            for (var i = _pending.Count - 1; i >= 0 && !held; i--)
+            {
+                if (_pending[i].Contains(area))
+                    held = true;
+                else if (area.Contains(_pending[i]))
+                    _pending.RemoveAt(i);
+            }
+            if (!held)
+                _pending.Add(area);
         }
         if (_pending.Count <= MostPending)
             return;
