@@ -22,7 +22,7 @@ public sealed class Layer : Component
 
     // How many frames an entrance waits for its picture at most: a branch that changes faster than it is painted would
     // otherwise never be shown. What is left in the last of them is painted at once.
-    private const int MostEnteringFrames = 4;
+    private const int MostEnteringFrames = 8;
 
     // Beyond this many rectangles waiting, they are painted as the one that holds them all.
     private const int MostPending = 8;

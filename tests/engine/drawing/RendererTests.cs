@@ -367,7 +367,7 @@ public sealed class RendererTests
                 star.Rotation = frame < turning ? frame * 7.3f : star.Rotation;
                 hidden++;
             }
-            hidden.ShouldBeLessThanOrEqualTo(8);
+            hidden.ShouldBeLessThanOrEqualTo(12);
             stage.PixelAt(corner).ShouldBe(SKColors.Red);
             return Task.CompletedTask;
         });
