@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -13,13 +14,23 @@ internal sealed class Band(List<Stamp> stamps, SKColor background) : IThreadPool
     private const int Painting = 1;
     private const int Painted = 2;
 
+    // The kinds of fault already logged: one that comes back in every frame would fill the log.
+    private static readonly ConcurrentDictionary<Type, bool> Logged = [];
+
     private readonly Painter _painter = new(background);
     private readonly List<SKRectI> _areas = [];
-    private readonly ManualResetEventSlim _painted = new(initialState: true);
+    // Waited on by hand: an event would make its lock on its first wait, in whichever frame that is.
+    private readonly object _gate = new();
     private SKSurface? _surface;
     private int _state = Painted;
     private Range _stamps;
     private SKImage? _behind;
+
+    /// <summary>Whether the last painting failed, which leaves the band's areas as they were.</summary>
+    public bool Failed { get; private set; }
+
+    /// <summary>The parts of the frame's change that lie in the band.</summary>
+    public ReadOnlySpan<SKRectI> Areas => CollectionsMarshal.AsSpan(_areas);
 
     public void Wrap(SKSurface? surface)
     {
@@ -39,7 +50,7 @@ internal sealed class Band(List<Stamp> stamps, SKColor background) : IThreadPool
             if (!part.IsEmpty)
                 _areas.Add(part);
         }
-        _painted.Reset();
+        Failed = false;
         Volatile.Write(ref _state, Waiting);
     }
 
@@ -61,15 +72,30 @@ internal sealed class Band(List<Stamp> stamps, SKColor background) : IThreadPool
         }
         catch (Exception exception)
         {
-            // On a worker it would end the process; the band shows what it had until the next change.
-            DeviceLog.Error(exception, nameof(Band));
+            // On a worker it would end the process; the caller has the band painted again.
+            Failed = true;
+            if (Logged.TryAdd(exception.GetType(), true))
+                DeviceLog.Error(exception, nameof(Band));
         }
         finally
         {
-            Volatile.Write(ref _state, Painted);
-            _painted.Set();
+            lock (_gate)
+            {
+                Volatile.Write(ref _state, Painted);
+                Monitor.PulseAll(_gate);
+            }
         }
     }
 
-    public void AwaitPainted() => _painted.Wait();
+    public void AwaitPainted()
+    {
+        var spinner = default(SpinWait);
+        while (Volatile.Read(ref _state) != Painted && !spinner.NextSpinWillYield)
+            spinner.SpinOnce();
+        lock (_gate)
+        {
+            while (Volatile.Read(ref _state) != Painted)
+                Monitor.Wait(_gate);
+        }
+    }
 }

@@ -17,23 +17,31 @@ internal sealed class Bands(List<Stamp> stamps, SKColor background)
     private static readonly SKSamplingOptions Copy = new(SKFilterMode.Nearest);
 
     private readonly Band[] _bands = [.. Enumerable.Range(0, MostBands).Select(_ => new Band(stamps, background))];
+    private readonly List<SKRectI> _failed = [];
+
+    // Kept, so that finding where the surface's pixels lie costs a frame nothing.
+    private readonly SKPixmap _pixels = new();
     private (nint Pixels, int Width, int Height, int RowBytes) _wrapped;
+    private bool _faulted;
 
     /// <summary>Paints the areas afresh, as the main painter would.</summary>
-    public void Paint(SKSurface surface, Painter painter, ReadOnlySpan<SKRectI> areas) =>
+    /// <returns>The areas that a fault left as they were, valid until the next call, to be painted again.</returns>
+    public ReadOnlySpan<SKRectI> Paint(SKSurface surface, Painter painter, ReadOnlySpan<SKRectI> areas) =>
         Paint(surface, painter, areas, Range.All, behind: null);
 
     /// <summary>
     /// Paints the areas from a run of the stamps: afresh, or over a picture of the whole surface that lies behind them.
     /// </summary>
-    public void Paint(SKSurface surface, Painter painter, ReadOnlySpan<SKRectI> areas, Range run, SKImage? behind)
+    /// <returns>The areas that a fault left as they were, valid until the next call, to be painted again.</returns>
+    public ReadOnlySpan<SKRectI> Paint(SKSurface surface, Painter painter, ReadOnlySpan<SKRectI> areas, Range run, SKImage? behind)
     {
+        _failed.Clear();
         var (pixels, top, bottom) = (0L, int.MaxValue, int.MinValue);
         foreach (var area in areas)
             (pixels, top, bottom) = (pixels + (long)area.Width * area.Height, Math.Min(top, area.Top), Math.Max(bottom, area.Bottom));
 
         var count = (int)Math.Min(Math.Min(pixels / PixelsPerBand, MostBands), bottom - top);
-        if (count < 2 || !Wrap(surface))
+        if (count < 2 && !_faulted || !Wrap(surface))
         {
             var some = CollectionsMarshal.AsSpan(stamps)[run];
             foreach (var area in areas)
@@ -43,8 +51,12 @@ internal sealed class Bands(List<Stamp> stamps, SKColor background)
                 else
                     PaintOver(surface.Canvas, painter, some, area, behind);
             }
-            return;
+            return default;
         }
+
+        // After a fault the main thread paints the change alone, in case the fault was one of painting on several
+        // threads; as one band, so that a fault that comes back is caught again.
+        count = _faulted ? 1 : count;
 
         for (var i = 0; i < count; i++)
         {
@@ -56,7 +68,13 @@ internal sealed class Bands(List<Stamp> stamps, SKColor background)
         for (var i = 0; i < count; i++)
             _bands[i].Execute();
         for (var i = 0; i < count; i++)
+        {
             _bands[i].AwaitPainted();
+            if (_bands[i].Failed)
+                _failed.AddRange(_bands[i].Areas);
+        }
+        _faulted = _failed.Count > 0;
+        return CollectionsMarshal.AsSpan(_failed);
     }
 
     /// <summary>Paints stamps over a picture of what lies behind them, within one area.</summary>
@@ -79,8 +97,8 @@ internal sealed class Bands(List<Stamp> stamps, SKColor background)
 
     private bool Wrap(SKSurface surface)
     {
-        using var pixels = surface.PeekPixels();
-        if (pixels is null)
+        var pixels = _pixels;
+        if (!surface.PeekPixels(pixels))
             return false;
         var wanted = (pixels.GetPixels(), pixels.Width, pixels.Height, pixels.RowBytes);
         if (wanted == _wrapped)

@@ -19,6 +19,18 @@ internal sealed class DamageMap
 
     public void Forget() => Array.Clear(_current);
 
+    /// <summary>Has a part of the area, in the stamps' pixels, painted again by the next call: its pixels are unknown.</summary>
+    public void Spoil(SKRectI part, SKRectI area)
+    {
+        var columns = (area.Width + Tile - 1) / Tile;
+        var rows = columns > 0 ? _current.Length / columns : 0;
+        var (left, top) = (Math.Max(part.Left - area.Left, 0) / Tile, Math.Max(part.Top - area.Top, 0) / Tile);
+        var right = Math.Min((part.Right - area.Left + Tile - 1) / Tile, columns);
+        var bottom = Math.Min((part.Bottom - area.Top + Tile - 1) / Tile, rows);
+        for (var row = top; row < bottom && left < right; row++)
+            Array.Clear(_current, row * columns + left, right - left);
+    }
+
     /// <summary>Takes what another map knows of the same area, for pixels that have just come from its painter.</summary>
     public void TakeOver(DamageMap other)
     {

@@ -21,6 +21,7 @@ public static partial class Renderer
     private static readonly Painter Painter = new(SKColors.Black);
     private static readonly Backdrop Behind = new(Stamps);
     private static readonly Bands Bands = new(Stamps, SKColors.Black);
+    private static readonly SKRectI[] WholeScreen = new SKRectI[1];
     private static bool _washed;
 
     // Enough to wake a worker and paint a few words; a host that waits for every picture waits longer before it helps,
@@ -50,11 +51,13 @@ public static partial class Renderer
         var screen = SKRectI.Create(Screen.Width, Screen.Height);
         // A surface that loses its pixels every frame, as on the graphics card, is painted whole and needs no backdrop.
         var wash = keepsPixels ? Backdrop.FindWash(stamps, screen) : 0;
+        var givenBack = false;
         if (wash > 0 != _washed)
         {
             // The screen's pixels and what is known of them pass between the two methods, so that neither the frame in
             // which a dialog comes nor the one in which it goes paints the whole screen again.
             _washed = wash > 0;
+            givenBack = !_washed && keepsPixels;
             if (_washed)
                 Behind.Enter(surface, Damage, screen);
             else if (keepsPixels)
@@ -71,7 +74,15 @@ public static partial class Renderer
         else
         {
             changed = Damage.Update(stamps, screen);
-            Bands.Paint(surface, Painter, changed);
+            foreach (var failed in Bands.Paint(surface, Painter, changed))
+                Damage.Spoil(failed, screen);
+
+            // Every pixel that lay under the wash has changed, though the map knows only what changed behind it.
+            if (givenBack)
+            {
+                WholeScreen[0] = screen;
+                changed = WholeScreen;
+            }
         }
         RasterCache.Trim();
         return changed;

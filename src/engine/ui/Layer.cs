@@ -20,12 +20,20 @@ public sealed class Layer : Component
     // two or three times as long, in a frame that also builds the dialog and paints the screen.
     private const int EnteringPixelsPerFrame = 1 << 18;
 
+    // How many frames an entrance waits for its picture at most: a branch that changes faster than it is painted would
+    // otherwise never be shown. What is left in the last of them is painted at once.
+    private const int MostEnteringFrames = 8;
+
+    // Beyond this many rectangles waiting, they are painted as the one that holds them all.
+    private const int MostPending = 8;
+
     private readonly DamageMap _damage = new();
     private readonly List<SKRectI> _pending = [];
     private readonly Painter _painter = new(SKColors.Transparent);
     private SKSurface? _surface;
     private SKImage? _picture;
     private SKRectI _extent;
+    private int _waited;
 
     /// <summary>Whether the branch is drawn as one picture now.</summary>
     internal bool IsFlattening =>
@@ -81,14 +89,41 @@ public sealed class Layer : Component
         }
         else
         {
-            _pending.AddRange(changed);
-            PaintPending(canvas, stamps, spread ? EnteringPixelsPerFrame : int.MaxValue);
+            AddPending(changed);
+            var hurried = spread && ++_waited < MostEnteringFrames;
+            PaintPending(canvas, stamps, hurried ? EnteringPixelsPerFrame : int.MaxValue);
         }
         canvas.Restore();
         if (_pending.Count > 0)
             return null;
+        _waited = 0;
         _picture = _surface.Snapshot();
         return (_picture, _extent);
+    }
+
+    // A part that changes again while it waits is painted once, and the list stays short however long the wait.
+    private void AddPending(ReadOnlySpan<SKRectI> changed)
+    {
+        foreach (var area in changed)
+        {
+            var held = false;
+            for (var i = _pending.Count - 1; i >= 0 && !held; i--)
+            {
+                if (_pending[i].Contains(area))
+                    held = true;
+                else if (area.Contains(_pending[i]))
+                    _pending.RemoveAt(i);
+            }
+            if (!held)
+                _pending.Add(area);
+        }
+        if (_pending.Count <= MostPending)
+            return;
+        var all = _pending[0];
+        foreach (var area in _pending)
+            all = SKRectI.Union(all, area);
+        _pending.Clear();
+        _pending.Add(all);
     }
 
     // In bands of whole rows of tiles, so that what is left of a rectangle stays one rectangle.
@@ -115,6 +150,7 @@ public sealed class Layer : Component
         _surface?.Dispose();
         (_picture, _surface) = (null, null);
         _pending.Clear();
+        _waited = 0;
     }
 
     protected override void OnDisable() => Release();

@@ -68,6 +68,54 @@ public sealed class RendererTests
         }
     });
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public Task A_window_sent_only_the_painted_rectangles_shows_the_screen_after_a_dimming_goes(bool destroyed) =>
+        FreshRun.Play(async stage =>
+        {
+            stage.Show(Kit.Group("all", Kit.Panel(Plates.Card, 900, 600), Kit.Shout("42").At(0, 400)));
+            var surface = stage.Draw();
+            using var screen = surface.PeekPixels();
+            using var frame = SKImage.FromPixels(screen);
+            using var window = SKSurface.Create(screen.Info);
+            window.Canvas.DrawImage(frame, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest));
+
+            // A sheet that is taken away whole, or a dimming that fades out and is then put away, as a dialog's does.
+            var sheet = Kit.ShowSheet(Kit.Dialog((900, 600), null));
+            var wash = sheet.Children[0];
+            for (var i = 0; i < 40; i++)
+            {
+                if (i == 30 && destroyed)
+                    sheet.Destroy();
+                else if (i >= 30 && !destroyed)
+                    (wash.Alpha, wash.Active, sheet.Children[1].Active) = (Math.Max(0, 0.9f - (i - 30) * 0.3f), i < 34, false);
+                await stage.Frames();
+                Present(Renderer.Draw(surface, keepsPixels: true));
+            }
+
+            using var seen = window.PeekPixels();
+            var wrong = 0;
+            for (var y = 0; y < screen.Height; y += 3)
+            {
+                for (var x = 0; x < screen.Width; x += 3)
+                    wrong += seen.GetPixelColor(x, y) == screen.GetPixelColor(x, y) ? 0 : 1;
+            }
+            wrong.ShouldBe(0);
+
+            // As the window does: only what the frame says it painted reaches the display.
+            void Present(ReadOnlySpan<SKRectI> changed)
+            {
+                foreach (var area in changed)
+                {
+                    window.Canvas.Save();
+                    window.Canvas.ClipRect(area);
+                    window.Canvas.DrawImage(frame, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest));
+                    window.Canvas.Restore();
+                }
+            }
+        });
+
     [Fact]
     public Task A_large_change_painted_in_bands_gives_the_same_pixels_as_a_whole_frame() => FreshRun.Play(async stage =>
     {
@@ -115,6 +163,28 @@ public sealed class RendererTests
                 whole[i].ToSkia() != patched.GetPixelColor(i % Screen.Width, i / Screen.Width));
             wrong.ShouldBeLessThan(5, $"frame {frame}");
         }
+    });
+
+    [Fact]
+    public Task A_steady_frame_painted_whole_in_bands_allocates_nothing() => FreshRun.Play(stage =>
+    {
+        // As on the graphics card, where the surface loses its pixels and every frame is painted whole.
+        stage.Show(Kit.Group("all", Kit.Panel(Plates.Card, 1800, 1100), Kit.Shout("BANDS"), Kit.Icon("star", 600)));
+        var surface = stage.Draw();
+        for (var frame = 0; frame < 5; frame++)
+            Renderer.Draw(surface, keepsPixels: false);
+
+        // A thread pool that other work keeps busy may grow its queue in any frame, so one run of frames in a few will do.
+        var least = long.MaxValue;
+        for (var run = 0; run < 3; run++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < 20; frame++)
+                Renderer.Draw(surface, keepsPixels: false);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        least.ShouldBe(0);
+        return Task.CompletedTask;
     });
 
     [Fact]
@@ -297,6 +367,32 @@ public sealed class RendererTests
             // Once shown, a change is painted in the frame that makes it.
             branch.Children[0].Get<Image>()!.Color = Color.Black;
             stage.PixelAt(top).ShouldBe(SKColors.Black);
+            return Task.CompletedTask;
+        });
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(20)]
+    public Task A_hurried_frame_shows_an_entrance_within_a_few_frames_however_much_its_inside_changes(int turning) =>
+        FreshRun.Play(stage =>
+        {
+            Renderer.Patience = TimeSpan.FromSeconds(30);
+            var branch = stage.Show(Kit.Group("entering",
+                Kit.Picture(Sprite.FromSvg("red", RedSquare), 2000, 1400),
+                Kit.Icon("star", 1000, Palette.Gold).Bind(out Node star)).Sized(2000, 1400).With(new Layer()));
+            stage.Draw();
+            branch.Scale = new(0.95f);
+            var corner = branch.ToScreen(new(-680, 680));
+
+            // Each frame changes more of the picture than an entrance paints in one.
+            var hidden = 0;
+            for (var frame = 0; frame < 60 && stage.PixelAt(corner) == Backdrop; frame++)
+            {
+                star.Rotation = frame < turning ? frame * 7.3f : star.Rotation;
+                hidden++;
+            }
+            hidden.ShouldBeLessThanOrEqualTo(12);
+            stage.PixelAt(corner).ShouldBe(SKColors.Red);
             return Task.CompletedTask;
         });
 

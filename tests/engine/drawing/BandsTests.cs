@@ -1,0 +1,45 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Stage.Tests;
+
+/// <summary>A large change painted on several cores.</summary>
+public sealed class BandsTests
+{
+    [Fact]
+    public Task A_band_that_fails_is_painted_again_in_the_next_frame_and_logged_once() => FreshRun.Play(stage =>
+    {
+        stage.ExpectsFaults = true;
+        var area = SKRectI.Create(1280, 800);
+        using var surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height));
+        var screen = new Rect(0, 0, area.Width, area.Height);
+        var fill = new Stamp(null, Matrix3x2.Identity, screen.Size, SKColors.Red, default, new(screen), screen);
+
+        // A picture that is not painted yet cannot be drawn, which fails the band that it lies in.
+        var late = new Raster(new(Plates.Card, 100, 100, 1, default));
+        var blocker = new Stamp(late, Matrix3x2.CreateTranslation(600, 420), new(100), SKColors.White, default, new(screen),
+            new(600, 420, 100, 100));
+        List<Stamp> stamps = [blocker, fill];
+        var (bands, damage, painter) = (new Bands(stamps, SKColors.Black), new DamageMap(), new Painter(SKColors.Black));
+        void Frame()
+        {
+            foreach (var failed in bands.Paint(surface, painter, damage.Update(CollectionsMarshal.AsSpan(stamps), area)))
+                damage.Spoil(failed, area);
+        }
+
+        // The fault comes back in every frame of a change that covers the screen; then it goes, in a still frame.
+        for (var frame = 0; frame < 4; frame++)
+        {
+            stamps[1] = fill with { Color = new(0xff, 0, (byte)frame) };
+            Frame();
+        }
+        late.Execute();
+        Frame();
+
+        using var pixels = surface.PeekPixels();
+        pixels.GetPixelColor(650, 470).ShouldBe(new SKColor(0xff, 0, 3));
+        pixels.GetPixelColor(10, 790).ShouldBe(new SKColor(0xff, 0, 3));
+        stage.Log.Count(entry => entry.Exception is not null).ShouldBe(1);
+        return Task.CompletedTask;
+    });
+}
