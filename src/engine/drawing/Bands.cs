@@ -17,6 +17,10 @@ internal sealed class Bands(List<Stamp> stamps, SKColor background)
     private static readonly SKSamplingOptions Copy = new(SKFilterMode.Nearest);
 
     private readonly Band[] _bands = [.. Enumerable.Range(0, MostBands).Select(_ => new Band(stamps, background))];
+
+    // The surface's pixels are looked at in every frame that is shared out, as they may have moved; a wrapper of them
+    // made each time would be garbage in those frames.
+    private readonly SKPixmap _pixels = new();
     private (nint Pixels, int Width, int Height, int RowBytes) _wrapped;
 
     /// <summary>Paints the areas afresh, as the main painter would.</summary>
@@ -79,8 +83,8 @@ internal sealed class Bands(List<Stamp> stamps, SKColor background)
 
     private bool Wrap(SKSurface surface)
     {
-        using var pixels = surface.PeekPixels();
-        if (pixels is null)
+        var pixels = _pixels;
+        if (!surface.PeekPixels(pixels))
             return false;
         var wanted = (pixels.GetPixels(), pixels.Width, pixels.Height, pixels.RowBytes);
         if (wanted == _wrapped)
