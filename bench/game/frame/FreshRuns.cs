@@ -110,7 +110,7 @@ internal static partial class FreshRuns
 
     /// <summary>Whether the run's aiming frames allocated nothing, where it measured them.</summary>
     private static bool AimingHeld(string output) =>
-        AimingLine().Match(output) is not { Success: true, Groups: var counts } || counts[1].Value == counts[2].Value;
+        AimingLine().Matches(output).All(line => line.Groups[1].Value == line.Groups[2].Value);
 
     [GeneratedRegex(@"aiming: (\d+) of (\d+) frames allocate nothing")]
     private static partial Regex AimingLine();

@@ -9,9 +9,16 @@ internal static partial class PlayBenchmark
     // Drives the loop itself, as the window does: the headless host's own waiting allocates. The aim sweeps once
     // before, so that every size of the aimer's dots has been seen, and the ten seconds begin right after a ping, so
     // that they lie between two exchanges with the server, whose answers do allocate.
-    private static async Task<bool> AimWithoutAllocating(Headless game)
+    private static async Task<bool> AimWithoutAllocating(Headless game, string when)
     {
         const int Frames = 600, Sweep = 150, Answer = 30;
+
+        // In portrait a dialog may have left the leaderboard's panel over the board.
+        if (!PoplexaConfig.IsOrientationLandscape)
+        {
+            EventManager.ShowStats(false);
+            await game.Wait(PanelExit);
+        }
         await game.SetBoard(FullBoard);
         await game.UseBooster(BoosterType.aimer);
         await TimeFrames(game, 240);
@@ -22,7 +29,7 @@ internal static partial class PlayBenchmark
         var bytes = AimFor(game, Frames);
         var allocating = bytes.Count(count => count > 0);
         Console.WriteLine(
-            $"aiming: {Frames - allocating} of {Frames} frames allocate nothing, the others {bytes.Sum()} bytes (budget 0 bytes)");
+            $"aiming: {Frames - allocating} of {Frames} frames allocate nothing, the others {bytes.Sum()} bytes (budget 0 bytes), {when}");
 
         var exchange = AimUntilPinged(game).Concat(AimFor(game, Answer)).Sum();
         Console.WriteLine($"        the frames of the next ping and its answer allocate {exchange / 1024} KB");

@@ -86,16 +86,11 @@ internal static partial class PlayBenchmark
         foreach (var kind in OpenedAlone)
             Add($"{kind}, again", await Open(game, kind), frame);
 
-        // Aiming is judged in the first game, as it always was. After a game over, one or two aiming frames in ten seconds
-        // have been seen to allocate some 100 bytes, which is yet to be explained.
-        // In portrait a dialog may have left the leaderboard's panel over the board.
-        if (!PoplexaConfig.IsOrientationLandscape)
-        {
-            EventManager.ShowStats(false);
-            await game.Wait(PanelExit);
-        }
-        var aimed = await AimWithoutAllocating(game);
+        // Aiming is judged in the first game and again after the game-over view, the offers and a new game, which leave
+        // what a player meets in every later game.
+        var aimed = await AimWithoutAllocating(game, "in the first game");
         await EndGames(game, (name, times) => Add(name, times, frame));
+        aimed &= await AimWithoutAllocating(game, "after the games' ends");
 
         FreshRuns.Write(file, rows);
         return aimed & rows.All(row => row.IsWithin(row.Median, row.P99, row.Worst));

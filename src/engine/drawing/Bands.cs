@@ -19,7 +19,8 @@ internal sealed class Bands(List<Stamp> stamps, SKColor background)
     private readonly Band[] _bands = [.. Enumerable.Range(0, MostBands).Select(_ => new Band(stamps, background))];
     private readonly List<SKRectI> _failed = [];
 
-    // Kept, so that finding where the surface's pixels lie costs a frame nothing.
+    // The surface's pixels are looked at in every frame that is shared out, as they may have moved; a wrapper of them
+    // made each time would be garbage in those frames.
     private readonly SKPixmap _pixels = new();
     private (nint Pixels, int Width, int Height, int RowBytes) _wrapped;
     private bool _faulted;

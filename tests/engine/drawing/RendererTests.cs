@@ -142,6 +142,30 @@ public sealed class RendererTests
     });
 
     [Fact]
+    public Task A_large_change_painted_in_bands_allocates_nothing() => FreshRun.Play(async stage =>
+    {
+        const int Warm = 6, Measured = 12;
+        stage.Show(Kit.Group("all",
+            Kit.Panel(Plates.Card, 1800, 1100),
+            Kit.Icon("star", 1300, Palette.Gold.WithAlpha(0.5f)).Bind(out Node star)));
+        var surface = stage.Draw();
+
+        // The art's every size is rasterised in the first frames; later ones paint the same sizes again.
+        var bytes = 0L;
+        for (var frame = 0; frame < Warm + Measured; frame++)
+        {
+            (star.Rotation, star.Scale) = (frame * 7.3f, new(0.8f + frame % Warm * 0.03f));
+            await stage.Frames();
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var changed = Renderer.Draw(surface, keepsPixels: true);
+            bytes += frame < Warm ? 0 : GC.GetAllocatedBytesForCurrentThread() - before;
+            changed.Length.ShouldBePositive();
+        }
+        bytes.ShouldBe(0);
+    });
+
+    [Fact]
     public Task A_large_change_behind_a_dimmed_screen_painted_in_bands_gives_the_same_pixels() => FreshRun.Play(async stage =>
     {
         // What breaks behind a dialog as it leaves: the front must not be painted into what lies behind.
