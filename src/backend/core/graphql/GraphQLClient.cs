@@ -40,6 +40,24 @@ public sealed class GraphQLClient(GraphQLClientOptions options)
         });
     }
 
+    /// <summary>
+    /// Encodes a batch on a worker, so that the first request, whose encoding learns the request types, does not stop
+    /// the main thread for more than a frame.
+    /// </summary>
+    public static Task Prepare() => Task.Run(static () =>
+    {
+        var sample = new GraphQLRequest("Prepare", "query Prepare { ping }", ("count", 1));
+        var client = new GraphQLClient(new GraphQLClientOptions
+        {
+            EndPoint = "",
+            ClientVersion = 0,
+            ClientEnvironment = "",
+            Timeout = 0,
+        });
+        client.CreateRequestString(sample, sample);
+        client.CreateRequestString(sample);
+    });
+
     public string CreateRequestString(params GraphQLRequest[] requests) => JsonConvert.SerializeObject(
         requests is [var single] ? single : new GraphQLRequestMulti(requests), options.JsonSerializerSettings);
 

@@ -7,6 +7,13 @@ namespace Velquor.Framework.GraphQL;
 /// <summary>Where and how the <see cref="GraphQLClient"/> sends.</summary>
 public sealed class GraphQLClientOptions
 {
+    // A resolver learns each type's members by reflection, once, and keeps them: one for every client, so that they can
+    // be learnt before the first client sends.
+    private static readonly DefaultContractResolver Resolver = new()
+    {
+        NamingStrategy = new CamelCaseNamingStrategy { ProcessDictionaryKeys = true },
+    };
+
     public required string EndPoint { get; set; }
 
     public string Token { get; set; } = "";
@@ -24,10 +31,7 @@ public sealed class GraphQLClientOptions
 
     public JsonSerializerSettings JsonSerializerSettings { get; set; } = new()
     {
-        ContractResolver = new DefaultContractResolver
-        {
-            NamingStrategy = new CamelCaseNamingStrategy { ProcessDictionaryKeys = true },
-        },
+        ContractResolver = Resolver,
         NullValueHandling = NullValueHandling.Ignore,
         FloatFormatHandling = FloatFormatHandling.DefaultValue,
         // A stored text that looks like a date must come back as the same text.

@@ -1,5 +1,6 @@
 using Poplexa.Platform;
 using Velquor.Framework;
+using Velquor.Framework.GraphQL;
 using Velquor.Framework.Modules;
 using Velquor.Framework.Modules.Optional;
 using Velquor.Framework.Utils;
@@ -43,6 +44,7 @@ public sealed partial class SceneLoader
     private static async Task InitVelquorFramework()
     {
         var remoteSettings = Services.RemoteSettings.Refresh();
+        GraphQLClient.Prepare().Forget();
         Services.Social.ApplicationIndex = SocialAppIndex;
         var token = await FacebookHelper.Init();
         Advance("facebook_connected");

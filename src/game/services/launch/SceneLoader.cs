@@ -51,6 +51,9 @@ public sealed partial class SceneLoader(PoolingSystemPreparer preparer) : Compon
         await WaitForLauncher();
         await Clock.NextFrame();
         await StartBackEnd();
+
+        // The last answer of the sign-in is handled in the frame that it arrives in; the services start in the next.
+        await Clock.NextFrame();
         InitGameServices();
         LevelSetManager.Instance.ReloadLevels(Core.Config.UrlStatic + "LevelSets/CurrentLevels.json", LevelSetRetrySeconds);
         await SceneLoaderRoutine();
