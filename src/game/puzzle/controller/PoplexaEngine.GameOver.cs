@@ -18,6 +18,10 @@ public sealed partial class PoplexaEngine
         await SubmitResult(reason, level, score);
         PreviousRoundScore = score;
 
+        // The answer renews every list and reward, and the game over's listeners prepare the view: in one frame, the
+        // first time, the two took twice a frame's time.
+        await Clock.NextFrame();
+
         // A restart while the server was answering has put a new game on the board already.
         if (game != GameNumber)
             return;

@@ -11,6 +11,7 @@ public sealed partial class StatsList : Component
     private const float SwitchSeconds = 0.25f;
 
     private bool _isLoggedIn;
+    private bool _isStale;
     private int _currentPage;
     private Routine? _cleanUp;
 
@@ -62,6 +63,7 @@ public sealed partial class StatsList : Component
 
     public void LoadContent()
     {
+        _isStale = false;
         Toggles[_currentPage].SetQuietly(true);
         ActualStatsList.LoadContent(Page, previousWeek: !CurrentWeek);
 
@@ -70,10 +72,12 @@ public sealed partial class StatsList : Component
         _cleanUp = After(CleanUpDelay, MemoryUtilities.ClearMemory);
     }
 
+    /// <summary>Has the page loaded again at the frame's end, if it is the one on show.</summary>
     public void TryToLoadContent(int index)
     {
+        // One answer renews many lists, each announced alone, and each load makes the rows in view again.
         if (index == _currentPage)
-            LoadContent();
+            _isStale = true;
     }
 
     public void UpdateListAvailability()
@@ -89,6 +93,13 @@ public sealed partial class StatsList : Component
         if (!PoplexaConfig.IsOrientationLandscape)
             BecomeSheet();
         StartListening();
+    }
+
+    // Ahead of the layout pass, so that the page is drawn in the frame that brought its lists.
+    protected override void OnAfterFrame()
+    {
+        if (_isStale)
+            LoadContent();
     }
 
     protected override void OnDestroy()
