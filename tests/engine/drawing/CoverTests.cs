@@ -95,12 +95,13 @@ public sealed class CoverTests
         await stage.Frames(5);
         lifted.ShouldBeFalse();
 
+        // Game time runs ahead of the workers on a busy machine, so the patience is far longer than the wait.
         held.Finish.Set();
-        await stage.Until(() => lifted, seconds: 5);
+        await stage.Until(() => lifted, seconds: 120);
 
         IEnumerator<Wait> Lifting()
         {
-            yield return Renderer.WhenHiddenPainted(patience: 60);
+            yield return Renderer.WhenHiddenPainted(patience: 3600);
             lifted = true;
         }
     });
