@@ -6,8 +6,9 @@ namespace Stage;
 /// </summary>
 public static class Garbage
 {
-    // A quarter of the young generation that the game runs with, so that even a busy frame, such as one that builds a
-    // dialog, seldom allocates what is left of it.
+    // Small beside the young generation that the runtime gives the game (as large as the processor's cache, a dozen
+    // megabytes or more), so that even a busy frame, such as one that builds a dialog, seldom allocates what is left
+    // of it; and large enough that a frame's spare time is not spent on collections that would find next to nothing.
     private const long YoungBytes = 1 << 20;
 
     // A young collection pauses for 2 to 5 ms, and for up to 10 ms after a dialog has been built.
