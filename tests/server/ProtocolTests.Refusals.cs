@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using Microsoft.Extensions.Logging;
 
@@ -104,7 +105,35 @@ public sealed partial class ProtocolTests
     }
 
     [Fact]
-    public async Task Batches_beyond_those_that_run_at_once_wait_and_refused_ones_give_back_their_turn()
+    public async Task At_most_64_batches_run_at_once_and_the_others_wait_for_a_turn()
+    {
+        const int AtOnce = 64;
+        await using var server = await TestServer.StartAsync();
+        var player = await server.AnonymousAsync();
+        var stranger = new Client(server.Http);
+        Task<bool>[] writes;
+        Task<List<JsonNode>> ping;
+        using (new WriteLock(server))
+        {
+            // Each of these holds its turn while it waits for the lock, which the stranger's pings do not need.
+            writes = [.. Enumerable.Range(0, AtOnce).Select(turn => player.SubmitAsync(turn))];
+            var givingUp = Stopwatch.StartNew();
+            do
+            {
+                ping = stranger.BatchAsync(Op.Named("RequestPong"));
+                givingUp.Elapsed.ShouldBeLessThan(WriteLock.Patience, "A ping was answered beside every writing batch.");
+            }
+            while (await Task.WhenAny(ping, Task.Delay(Unanswered, TestContext.Current.CancellationToken)) == ping);
+
+            writes.ShouldAllBe(write => !write.IsCompleted);
+        }
+
+        await Task.WhenAll(writes);
+        (await ping)[0].Data();
+    }
+
+    [Fact]
+    public async Task Refused_batches_give_back_their_turn()
     {
         await using var server = await TestServer.StartAsync();
         var player = await server.AnonymousAsync();

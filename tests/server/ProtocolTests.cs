@@ -153,6 +153,27 @@ public sealed partial class ProtocolTests
     }
 
     [Fact]
+    public async Task A_new_document_keeps_its_later_runs_waiting_for_its_check_only_and_not_for_its_first_run()
+    {
+        await using var server = await TestServer.StartAsync();
+        var player = await server.AnonymousAsync();
+        var save = Op.Named("SaveData", new { values = new[] { new { key = "a", value = "b" } } });
+        Task<JsonNode> first;
+        using (new WriteLock(server))
+        {
+            first = player.SendAsync(save);
+            await Task.Delay(Unanswered, TestContext.Current.CancellationToken);
+
+            // The stranger needs no lock to be refused, once the player's run has found the document valid.
+            var refused = new Client(server.Http).SendAsync(save);
+            (await refused.WaitAsync(WriteLock.Patience, TestContext.Current.CancellationToken)).Error().ShouldBe(2001);
+            first.IsCompleted.ShouldBeFalse();
+        }
+
+        (await first).Data();
+    }
+
+    [Fact]
     public async Task An_unknown_application_and_an_old_client_are_refused()
     {
         await using var server = await TestServer.StartAsync(minClientVersion: 2);
@@ -176,11 +197,38 @@ public sealed partial class ProtocolTests
         server.Log.Select(entry => entry.Text).ShouldContain($"Player {player.Id}: query A() {{ fail: forged");
     }
 
+    /// <summary>Long enough for a batch to reach the database, or to be answered when it needs no turn of it.</summary>
+    private static readonly TimeSpan Unanswered = TimeSpan.FromMilliseconds(500);
+
     private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
 
     private static async Task<(HttpStatusCode Status, JsonNode Answer)> SendAsync(TestServer server, HttpRequestMessage request)
     {
         using var response = await server.Http.SendAsync(request);
         return (response.StatusCode, (await response.Content.ReadFromJsonAsync<JsonNode>())!);
+    }
+
+    /// <summary>
+    /// Holds the database's write lock from a connection of its own, as another program might, so that every change
+    /// waits until it is disposed.
+    /// </summary>
+    private sealed class WriteLock : IDisposable
+    {
+        /// <summary>Well within the time for which the server waits for the lock before it gives up.</summary>
+        public static readonly TimeSpan Patience = TimeSpan.FromSeconds(3);
+
+        private readonly SqliteSession _session;
+
+        public WriteLock(TestServer server)
+        {
+            _session = new(Path.Combine(server.Scratch.Folder, SqliteDatabase.FileName), pragmas: "");
+            _session.Run("BEGIN IMMEDIATE");
+        }
+
+        public void Dispose()
+        {
+            _session.Run("ROLLBACK");
+            _session.Dispose();
+        }
     }
 }
