@@ -9,11 +9,13 @@ internal sealed record Measurement(double PerSecond, double Median, double P99)
     public static Measurement Of(IEnumerable<double> latencies, TimeSpan elapsed)
     {
         var sorted = latencies.Order().ToArray();
+        if (sorted.Length == 0)
+            return new(0, double.PositiveInfinity, double.PositiveInfinity);
         return new(sorted.Length / elapsed.TotalSeconds, sorted[sorted.Length / 2], sorted[sorted.Length * 99 / 100]);
     }
 }
 
-/// <summary>When a batch was due, from the start of the load, and how long after that its answer came.</summary>
+/// <summary>When a batch was due, by the clock of its load, and how long after that its answer came.</summary>
 /// <remarks>A batch that failed, as when the server refused the connection, never came back: its latency is infinite.</remarks>
 internal sealed record Sample(TimeSpan Due, double Latency);
 
@@ -44,16 +46,15 @@ internal sealed class Load(HttpClient http, Population population)
     public async Task<Measurement> PacedAsync(int perSecond, TimeSpan duration)
     {
         var clock = Stopwatch.StartNew();
-        var samples = await PacedSamplesAsync(perSecond, duration);
+        var samples = await PacedSamplesAsync(perSecond, clock, TimeSpan.Zero, duration);
         return Measurement.Of(samples.Select(sample => sample.Latency), clock.Elapsed);
     }
 
-    /// <summary>As <see cref="PacedAsync"/>, with each batch's own figures.</summary>
-    public Task<Sample[]> PacedSamplesAsync(int perSecond, TimeSpan duration) => Task.Run(async () =>
+    /// <summary>As <see cref="PacedAsync"/>, with each batch's own figures, due from one time of a clock until another.</summary>
+    public Task<Sample[]> PacedSamplesAsync(int perSecond, Stopwatch clock, TimeSpan from, TimeSpan until) => Task.Run(async () =>
     {
-        var clock = Stopwatch.StartNew();
         var batches = new List<Task<Sample>>();
-        for (var due = TimeSpan.Zero; due < duration; due += TimeSpan.FromSeconds(1) / perSecond)
+        for (var due = from; due < until; due += TimeSpan.FromSeconds(1) / perSecond)
         {
             while (clock.Elapsed < due)
                 Thread.Sleep(1);

@@ -27,7 +27,7 @@ var kept = new Option<string>("--data-dir")
     HelpName = "DIR",
     Description = "Keeps the seeded round here for later runs, which then skip the seeding. Default: a scratch folder.",
 };
-var firstSeconds = new Command("first-seconds", "Game-over batches from the moment a new process listens.")
+var firstSeconds = new Command("first-seconds", "Game-over batches from the moment a new process takes a connection.")
 {
     players, rate, runs, kept,
 };

@@ -63,31 +63,71 @@ public sealed class VelquorHost : IAsyncDisposable
     {
         // A hosted server reads the card scenes while it opens, rather than beside the batches of its first players.
         var readingScenes = Options.WarmsUp ? ThemeCards.ReadScenesAsync(CancellationToken.None) : Task.CompletedTask;
-        var building = Task.Run(() => _app = BuildApplication(kestrel));
+        var building = Task.Run(() => _app = BuildApplication(Options.Urls, kestrel));
+        var buildingRehearsal = Options.WarmsUp ? Task.Run(() => BuildApplication(WarmUp.Urls, kestrel: null)) : null;
         var opening = Task.Run(async () => _backend = await Backend.OpenAsync(Options, _logs));
         await Task.WhenAll(building, opening);
 
         var (app, backend) = (await building, await opening);
-        app.UseTrustedProxies(Options.TrustedProxies);
-        app.UseRateLimiter();
-        app.MapPost("/api", backend.Api.HandleAsync);
-        backend.Sandbox.Map(app);
-        ContentRoutes.Map(app, Options);
-        await app.StartAsync();
-        if (Options.WarmsUp)
+        Map(app, backend);
+        var closingRehearsal = Task.CompletedTask;
+        if (buildingRehearsal is not null)
         {
-            await WarmUp.PingOverHttpAsync(app.Urls, Options);
+            closingRehearsal = await RehearseAsync(await buildingRehearsal, backend);
             await readingScenes;
             WarmUp.SettleHeap();
         }
 
+        // Only now does the public port take connections, so that no player's batch meets the warm-up.
+        await app.StartAsync();
+        await closingRehearsal;
         Options = Options with { Urls = string.Join(';', app.Urls) };
     }
 
-    private WebApplication BuildApplication(IConfiguration? kestrel)
+    /// <summary>
+    /// Pings the API over HTTP on a loopback port of its own, so that Kestrel's accepting, parsing, routing and writing
+    /// are compiled before the first players arrive.
+    /// </summary>
+    /// <returns>The closing of that port, which need not hold up the opening of the public one.</returns>
+    private async Task<Task> RehearseAsync(WebApplication rehearsal, Backend backend)
+    {
+        Map(rehearsal, backend, apiOnly: true);
+        try
+        {
+            await rehearsal.StartAsync();
+        }
+        catch (IOException)
+        {
+            // A machine without a loopback port to spare loses only the warming.
+            await rehearsal.DisposeAsync();
+            return Task.CompletedTask;
+        }
+
+        await WarmUp.PingOverHttpAsync(new(rehearsal.Urls.First()), Options);
+        return CloseAsync();
+
+        async Task CloseAsync()
+        {
+            await rehearsal.StopAsync();
+            await rehearsal.DisposeAsync();
+        }
+    }
+
+    private void Map(WebApplication app, Backend backend, bool apiOnly = false)
+    {
+        app.UseTrustedProxies(Options.TrustedProxies);
+        app.UseRateLimiter();
+        app.MapPost("/api", backend.Api.HandleAsync);
+        if (apiOnly)
+            return;
+        backend.Sandbox.Map(app);
+        ContentRoutes.Map(app, Options);
+    }
+
+    private WebApplication BuildApplication(string urls, IConfiguration? kestrel)
     {
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
-        builder.WebHost.UseKestrelCore().UseUrls(Options.Urls.Split(';')).ConfigureKestrel(server =>
+        builder.WebHost.UseKestrelCore().UseUrls(urls.Split(';')).ConfigureKestrel(server =>
         {
             server.AddServerHeader = false;
             server.Limits.MaxRequestBodySize = Limits.BodyBytes;

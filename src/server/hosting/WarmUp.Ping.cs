@@ -1,36 +1,29 @@
-using System.Net;
 using System.Text.Json;
 
 namespace Velquor.Server;
 
-/// <summary>The warm-up's pings: through the endpoint before the server listens, and over HTTP once it does.</summary>
+/// <summary>The warm-up's pings: through the endpoint, and over HTTP on a port of their own.</summary>
 internal static partial class WarmUp
 {
+    /// <summary>Where the pings go: a port of the warm-up's own, which no player knows of.</summary>
+    public const string Urls = "http://127.0.0.1:0";
+
     private const string Authorization = "Bearer warm-up";
     private const string Timestamp = "0";
     private const int RequestsAtOnce = 4;
     private static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(5);
 
-    /// <summary>
-    /// Sends pings to the server's own port before it is announced, first one and then some side by side, so that
-    /// Kestrel's accepting, parsing, routing and writing are compiled before the first players arrive. A port that
-    /// cannot be reached from this machine is left alone.
-    /// </summary>
-    public static async Task PingOverHttpAsync(IEnumerable<string> urls, ServerOptions options)
+    /// <summary>Sends pings to a server over HTTP, first one and then some side by side.</summary>
+    public static async Task PingOverHttpAsync(Uri address, ServerOptions options)
     {
-        var address = urls.Select(url => Uri.TryCreate(url, UriKind.Absolute, out var parsed) ? parsed : null)
-            .FirstOrDefault(url => url?.Scheme == Uri.UriSchemeHttp);
-        if (address is null)
-            return;
-
-        var loopback = new UriBuilder(address) { Host = Loopback(address.Host), Path = "/api" }.Uri;
+        var api = new UriBuilder(address) { Path = "/api" }.Uri;
         using var http = new HttpClient { Timeout = RequestTimeout };
         var body = PingBody();
         var signature = new Signature(options.DecodeSalt()).Of(body, Authorization, Timestamp);
 
         async Task PingAsync()
         {
-            using var request = new HttpRequestMessage(HttpMethod.Post, loopback) { Content = new ByteArrayContent(body) };
+            using var request = new HttpRequestMessage(HttpMethod.Post, api) { Content = new ByteArrayContent(body) };
             request.Headers.TryAddWithoutValidation("Authorization", Authorization);
             request.Headers.Add("Timestamp", Timestamp);
             request.Headers.Add("Signature", signature);
@@ -65,12 +58,4 @@ internal static partial class WarmUp
 
     private static byte[] PingBody() =>
         JsonSerializer.SerializeToUtf8Bytes(new { multi = new[] { new { query = "query WarmUpPing { ping }" } } });
-
-    // A server that listens on every address also listens on the loopback.
-    private static string Loopback(string host) => host switch
-    {
-        "0.0.0.0" or "*" or "+" or "localhost" => IPAddress.Loopback.ToString(),
-        "[::]" or "::" => $"[{IPAddress.IPv6Loopback}]",
-        _ => host,
-    };
 }

@@ -9,11 +9,12 @@ public sealed class ServerProcess : IDisposable
 
     private readonly Process _process;
 
-    public ServerProcess(string dataDirectory, string? salt, string? database = null)
+    /// <param name="urls">Where it listens; by default a port that the system picks, which the banner gives.</param>
+    public ServerProcess(string dataDirectory, string? salt, string? database = null, string urls = "http://127.0.0.1:0")
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         _process =
-            Process.Start(new ProcessStartInfo(dotnet, [Program, "--urls", "http://127.0.0.1:0", "--data-dir", dataDirectory])
+            Process.Start(new ProcessStartInfo(dotnet, [Program, "--urls", urls, "--data-dir", dataDirectory])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
