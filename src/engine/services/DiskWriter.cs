@@ -49,7 +49,9 @@ public static class DiskWriter
         }
     }
 
-    /// <summary>Waits until every write asked for so far is on the disk or refused: before the program ends, or a file is read.</summary>
+    /// <summary>
+    /// Waits until every write asked for so far is on the disk or refused: before the program ends, or a file is read.
+    /// </summary>
     public static void Flush()
     {
         Task writing;

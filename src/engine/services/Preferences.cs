@@ -89,8 +89,8 @@ public static class Preferences
 
             _changed = false;
             var save = ++_saves;
-            return DiskWriter.Save(_path, Serialize(), failed: refusal => Refused(save, refusal.Message))
-                .ContinueWith(Answered, TaskContinuationOptions.ExecuteSynchronously);
+            return DiskWriter.Save(_path, Serialize(), failed: refusal => Refused(save, refusal.Message)).ContinueWith(
+                Answered, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         }
     }
 

@@ -24,12 +24,14 @@ internal sealed class DeviceFile<T>(string name) where T : class
         set => Keep(value);
     }
 
-    /// <summary>Sets the value and hands the file to the disk's worker: done once it is on the disk, or refused and logged.</summary>
+    /// <summary>
+    /// Sets the value and hands the file to the disk's worker: done once it is on the disk, or refused and logged.
+    /// </summary>
     public Task Keep(T? value)
     {
         (_value, _isLoaded) = (value, true);
-        return DiskWriter.Save(
-            Path.Combine(Device.DataDirectory, name), Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(value)), ownerOnly: true,
+        var content = Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(value));
+        return DiskWriter.Save(Path.Combine(Device.DataDirectory, name), content, ownerOnly: true,
             failed: fault => DeviceLog.Warn($"The file {name} is unusable: {fault.Message}"));
     }
 
