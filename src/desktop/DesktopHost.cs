@@ -56,6 +56,7 @@ internal static class DesktopHost
         {
             Loop.Close();
             Preferences.Save();
+            DiskWriter.Flush();
         }
     }
 

@@ -125,6 +125,7 @@ public sealed partial class Headless
         {
             Loop.Close();
             Preferences.Save();
+            DiskWriter.Flush();
         }
         stage.Network.Dispose();
         stage._surface?.Dispose();

@@ -23,4 +23,10 @@ public static class Background
     }
 
     public static Task<T> Run<T>(Func<T> work) => Run(() => Task.FromResult(work()));
+
+    /// <summary>Counts a piece of the engine's own work that hands nothing back, from its start to its end.</summary>
+    internal static void Began() => Interlocked.Increment(ref _pending);
+
+    /// <inheritdoc cref="Began"/>
+    internal static void Ended() => Interlocked.Decrement(ref _pending);
 }

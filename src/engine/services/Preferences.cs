@@ -4,17 +4,21 @@ using System.Text.Json;
 namespace Stage;
 
 /// <summary>
-/// Text and numbers by key, kept in one flat JSON file. Changes reach the disk on <see cref="Save"/>; a store that was
-/// never opened lives in memory. A value of another kind than the one asked for reads as absent.
+/// Text and numbers by key, kept in one flat JSON file. Changes reach the disk after <see cref="Save"/>, written by a
+/// worker; a store that was never opened lives in memory. A value of another kind than the one asked for reads as absent.
 /// </summary>
 public static class Preferences
 {
     public const string FileName = "preferences.json";
 
     private static readonly Lock Gate = new();
+    private static readonly Task<bool> Saved = Task.FromResult(true);
     private static Dictionary<string, object> _values = [];
     private static string? _path;
     private static bool _changed;
+
+    /// <summary>The saves asked for so far.</summary>
+    private static int _saves;
 
     /// <summary>What the disk said when it last refused a save, or null while saves succeed.</summary>
     private static string? _refusal;
@@ -22,6 +26,7 @@ public static class Preferences
     /// <summary>Reads the store of a data folder. A damaged file is set aside and the store starts empty.</summary>
     public static void Open(string directory)
     {
+        DiskWriter.Flush();
         lock (Gate)
         {
             var path = Path.Combine(directory, FileName);
@@ -58,7 +63,7 @@ public static class Preferences
             _changed |= _values.Remove(key);
     }
 
-    /// <summary>Raised, with what the disk said, each time it refuses a save; on the thread that saved.</summary>
+    /// <summary>Raised, with what the disk said, each time it refuses a save; on the main thread, in a coming frame.</summary>
     public static event Action<string>? SaveFailed;
 
     /// <summary>The file of the store, or null while it lives in memory.</summary>
@@ -72,39 +77,54 @@ public static class Preferences
     }
 
     /// <summary>
-    /// Writes the changes. When the disk refuses, the file stays as it was, the changes are kept for the next save, and
-    /// the result is false.
+    /// Hands the changes to the disk's worker and returns at once. When the disk refuses them, the file stays as it was,
+    /// the changes are kept for the next save, and the task gives false.
     /// </summary>
-    public static bool Save()
+    public static Task<bool> Save()
     {
-        string reason;
         lock (Gate)
         {
             if (_path is null || !_changed)
-                return true;
+                return Saved;
 
-            try
-            {
-                AtomicFile.Write(_path, Serialize());
-                _changed = false;
-                if (_refusal is not null)
-                    DeviceLog.Info("The preferences are saved again.");
-                _refusal = null;
-                return true;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // Saves are tried again every few seconds; the log needs each new reason, not each try.
-                reason = e.Message;
-                if (reason != _refusal)
-                    DeviceLog.Error($"The preferences could not be saved: {reason}");
-                _refusal = reason;
-            }
+            _changed = false;
+            var save = ++_saves;
+            return DiskWriter.Save(_path, Serialize(), failed: refusal => Refused(save, refusal.Message)).ContinueWith(
+                Answered, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>On the disk's worker, after a save was written or refused.</summary>
+    private static bool Answered(Task<bool> written)
+    {
+        if (!written.Result)
+            return false;
+
+        lock (Gate)
+        {
+            if (_refusal is not null)
+                DeviceLog.Info("The preferences are saved again.");
+            _refusal = null;
         }
 
-        // Outside the lock: a listener may well read the store.
-        SaveFailed?.Invoke(reason);
-        return false;
+        return true;
+    }
+
+    /// <summary>On the disk's worker, when a save was refused.</summary>
+    private static void Refused(int save, string reason)
+    {
+        lock (Gate)
+        {
+            // A later save carries these changes too; only the last one asked for must leave them to the next.
+            _changed |= save == _saves;
+
+            // Saves are tried again every few seconds; the log needs each new reason, not each try.
+            if (reason != _refusal)
+                DeviceLog.Error($"The preferences could not be saved: {reason}");
+            _refusal = reason;
+        }
+
+        Loop.Post(() => SaveFailed?.Invoke(reason));
     }
 
     private static object? Get(string key)
@@ -148,7 +168,7 @@ public static class Preferences
         }
     }
 
-    private static ReadOnlySpan<byte> Serialize()
+    private static byte[] Serialize()
     {
         var buffer = new ArrayBufferWriter<byte>();
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
@@ -165,6 +185,6 @@ public static class Preferences
             json.WriteEndObject();
         }
 
-        return buffer.WrittenSpan;
+        return buffer.WrittenSpan.ToArray();
     }
 }

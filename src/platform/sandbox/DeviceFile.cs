@@ -3,7 +3,10 @@ using Newtonsoft.Json;
 
 namespace Poplexa.Platform;
 
-/// <summary>What a service keeps across restarts: one private JSON file. A failing disk is logged and the run goes on.</summary>
+/// <summary>
+/// What a service keeps across restarts: one private JSON file, written off the main thread. A failing disk is logged and
+/// the run goes on.
+/// </summary>
 internal sealed class DeviceFile<T>(string name) where T : class
 {
     private T? _value;
@@ -18,11 +21,18 @@ internal sealed class DeviceFile<T>(string name) where T : class
                 OnDisk(Load);
             return _value;
         }
-        set
-        {
-            _value = value;
-            OnDisk(path => AtomicFile.Write(path, Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(value)), ownerOnly: true));
-        }
+        set => Keep(value);
+    }
+
+    /// <summary>
+    /// Sets the value and hands the file to the disk's worker: done once it is on the disk, or refused and logged.
+    /// </summary>
+    public Task Keep(T? value)
+    {
+        (_value, _isLoaded) = (value, true);
+        var content = Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(value));
+        return DiskWriter.Save(Path.Combine(Device.DataDirectory, name), content, ownerOnly: true,
+            failed: fault => DeviceLog.Warn($"The file {name} is unusable: {fault.Message}"));
     }
 
     private void Load(string path)

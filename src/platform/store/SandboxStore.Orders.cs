@@ -39,7 +39,7 @@ public sealed partial class SandboxStore
             var answer = await SandboxAnswer.Get($"sandbox/store/purchases/{order.TransactionId}");
             if (answer.As<StorePurchase>() is { } paid && IsPaid(paid))
             {
-                Keep(paid);
+                await Keep(paid);
                 return (paid, true);
             }
 
@@ -56,13 +56,13 @@ public sealed partial class SandboxStore
             var answer = await SandboxAnswer.Post(
                 "sandbox/store/purchases", new { productId = order.ProductId, orderId = order.TransactionId });
             if (answer.As<StorePurchase>() is { } paid && IsPaid(paid))
-                Keep(paid);
+                await Keep(paid);
             else if (answer.Status is >= FirstRefusal and < FirstServerFault)
                 Confirm(order);
             return answer;
         }
 
-        private void Keep(StorePurchase purchase) => _unconfirmed.Value =
-            [.. Array.FindAll(Unconfirmed, other => other.TransactionId != purchase.TransactionId), purchase];
+        private Task Keep(StorePurchase purchase) => _unconfirmed.Keep(
+            [.. Array.FindAll(Unconfirmed, other => other.TransactionId != purchase.TransactionId), purchase]);
     }
 }

@@ -93,7 +93,7 @@ public sealed partial class SandboxStore : IDeviceStore
             // A second try pays for the same order, which the store takes only once.
             async Task<string?> Pay()
             {
-                Keep(order);
+                await Keep(order);
                 var answer = await PayFor(order);
                 return answer.Deliver<StorePurchase>(paid => purchase = paid);
             }

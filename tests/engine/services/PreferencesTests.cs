@@ -38,7 +38,7 @@ public sealed class PreferencesTests
     [InlineData("{\"seed\": {\"nested\": 1}}")]
     [InlineData("{\"seed\": 1e999}")]
     [InlineData("{\"seed\": \"\\ud800\"}")]
-    public Task A_damaged_file_is_set_aside_each_time_and_the_store_starts_empty(string damaged) => FreshRun.Play(_ =>
+    public Task A_damaged_file_is_set_aside_each_time_and_the_store_starts_empty(string damaged) => FreshRun.Play(async _ =>
     {
         for (var launch = 0; launch < 2; launch++)
         {
@@ -46,18 +46,17 @@ public sealed class PreferencesTests
             Preferences.Open(Device.DataDirectory);
             Preferences.Has("seed").ShouldBeFalse();
             Preferences.SetInt("seed", 5);
-            Preferences.Save().ShouldBeTrue();
+            (await Preferences.Save()).ShouldBeTrue();
         }
 
         Directory.GetFiles(Device.DataDirectory, "*.damaged-*").Select(File.ReadAllText).ShouldBe([damaged, damaged]);
-        return Task.CompletedTask;
     });
 
     [Fact]
-    public Task A_save_that_fails_leaves_the_old_file_and_is_made_up_by_the_next() => FreshRun.Play(_ =>
+    public Task A_save_that_fails_leaves_the_old_file_and_is_made_up_by_the_next() => FreshRun.Play(async _ =>
     {
         Preferences.SetInt("level", 1);
-        Preferences.Save();
+        await Preferences.Save();
         var before = File.ReadAllText(StorePath);
         var obstacle = Directory.CreateDirectory(StorePath + ".tmp");
 
@@ -65,19 +64,18 @@ public sealed class PreferencesTests
         Preferences.SaveFailed += refusals.Add;
 
         Preferences.SetInt("level", 2);
-        Preferences.Save().ShouldBeFalse();
+        (await Preferences.Save()).ShouldBeFalse();
         File.ReadAllText(StorePath).ShouldBe(before);
         refusals.ShouldHaveSingleItem();
 
         obstacle.Delete();
-        Preferences.Save().ShouldBeTrue();
+        (await Preferences.Save()).ShouldBeTrue();
         Preferences.Open(Device.DataDirectory);
         Preferences.GetInt("level").ShouldBe(2);
-        return Task.CompletedTask;
     });
 
     [Fact]
-    public Task The_log_has_the_first_refusal_each_new_reason_and_the_recovery_but_not_every_try() => FreshRun.Play(_ =>
+    public Task The_log_has_the_first_refusal_each_new_reason_and_the_recovery_but_not_every_try() => FreshRun.Play(async _ =>
     {
         List<string> logged = [];
         DeviceLog.Written += entry => logged.Add(entry.ToString());
@@ -85,29 +83,28 @@ public sealed class PreferencesTests
         for (var attempt = 0; attempt < 3; attempt++)
         {
             Preferences.SetInt("level", attempt);
-            Preferences.Save().ShouldBeFalse();
+            (await Preferences.Save()).ShouldBeFalse();
         }
 
         draftObstacle.Delete();
         var storeObstacle = Directory.CreateDirectory(StorePath);
-        Preferences.Save().ShouldBeFalse();
-        Preferences.Save().ShouldBeFalse();
+        (await Preferences.Save()).ShouldBeFalse();
+        (await Preferences.Save()).ShouldBeFalse();
         storeObstacle.Delete();
-        Preferences.Save().ShouldBeTrue();
+        (await Preferences.Save()).ShouldBeTrue();
         Preferences.SetInt("level", 9);
-        Preferences.Save().ShouldBeTrue();
+        (await Preferences.Save()).ShouldBeTrue();
 
         logged.Where(line => line.Contains("preferences")).Select(line => line.Contains("saved again"))
             .ShouldBe([false, false, true]);
-        return Task.CompletedTask;
     });
 
     [Fact]
-    public Task A_full_disk_leaves_the_old_file_and_no_draft_and_says_so() => FreshRun.Play(_ =>
+    public Task A_full_disk_leaves_the_old_file_and_no_draft_and_says_so() => FreshRun.Play(async _ =>
     {
         Assert.SkipUnless(File.Exists(FullDevice), "This system has no device that is always full.");
         Preferences.SetInt("level", 1);
-        Preferences.Save();
+        await Preferences.Save();
         var before = File.ReadAllText(StorePath);
         var draft = StorePath + ".tmp";
         List<string> refusals = [];
@@ -115,11 +112,10 @@ public sealed class PreferencesTests
 
         File.CreateSymbolicLink(draft, FullDevice);
         Preferences.SetInt("level", 2);
-        Preferences.Save().ShouldBeFalse();
+        (await Preferences.Save()).ShouldBeFalse();
 
         (File.ReadAllText(StorePath), Path.Exists(draft)).ShouldBe((before, false));
         refusals.ShouldHaveSingleItem().ShouldContain("space");
-        Preferences.Save().ShouldBeTrue();
-        return Task.CompletedTask;
+        (await Preferences.Save()).ShouldBeTrue();
     });
 }

@@ -68,6 +68,7 @@ public class SettingsTests
         Directory.Delete(store);
         await game.Shoot();
         PoplexaConfig.FlushSaveQueueInstant();
+        await game.Frames();
         File.ReadAllText(store).ShouldContain(PoplexaConfig.Keys.SavedGame);
     });
 
