@@ -108,6 +108,13 @@ public static partial class ThemeCardManager
         return JsonConvert.SerializeObject(kept);
     }
 
+    /// <summary>
+    /// Writes a sample of the progress on a worker. Otherwise the first save, usually at the end of the first game,
+    /// learns the record's members and compiles their accessors in the frame that raises the game over.
+    /// </summary>
+    private static Task LearnProgressRecord() =>
+        Task.Run(static () => JsonConvert.SerializeObject(new Dictionary<string, ThemeCardStats> { [DefaultId] = new() }));
+
     private static HashSet<string> Restore(string? json, bool combine = false)
     {
         HashSet<string> restored = [];
