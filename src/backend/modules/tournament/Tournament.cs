@@ -23,7 +23,11 @@ public sealed partial class Tournament : Module
 
     public override HashSet<ErrorCode> SupportedErrorCodes => [ErrorCode.TournamentUnspecifiedError];
 
-    public override void OnModuleResolve() => Get<OwnUser>().OnUserSyncedEvent += RefreshTournamentLists;
+    public override void OnModuleResolve()
+    {
+        Get<OwnUser>().OnUserSyncedEvent += RefreshTournamentLists;
+        LearnScoreAnswer().Forget();
+    }
 
     public override void OnHandleResponse(GraphQLResponse response)
     {

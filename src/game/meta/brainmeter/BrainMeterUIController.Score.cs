@@ -66,14 +66,21 @@ public sealed partial class BrainMeterUIController
             ConfigureTeamIQ();
     }
 
-    private static List<PlayerScore> BestScoresOfTeam() =>
-    [
-        .. from row in Tournament.GetScoreUsers(previousWeek: false, Players.Team) ?? []
-           let profile = Players.Find(row.UserID)
-           where profile is not null
-           orderby row.BestScore descending
-           select new PlayerScore(profile.Name ?? "", row.BestScore),
-    ];
+    private static List<PlayerScore> BestScoresOfTeam()
+    {
+        List<PlayerScore> best = [];
+        foreach (var row in Tournament.GetScoreUsers(previousWeek: false, Players.Team) ?? [])
+        {
+            if (Players.Find(row.UserID) is { } profile)
+                best.Add(new(profile.Name ?? "", row.BestScore));
+        }
+
+        // A comparison of the rows themselves, where a sort by a numeric key would be compiled for that key's type.
+        best.Sort(HigherFirst);
+        return best;
+    }
+
+    private static int HigherFirst(PlayerScore x, PlayerScore y) => y.Score.CompareTo(x.Score);
 
     private IEnumerator<Wait> CountUp()
     {

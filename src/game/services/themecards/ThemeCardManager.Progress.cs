@@ -95,8 +95,25 @@ public static partial class ThemeCardManager
         _tutorialCount = 0;
     }
 
-    private static string SerializeProgress() =>
-        JsonConvert.SerializeObject(Stats.Where(card => card.Key != DefaultId && !card.Value.IsEmpty()).ToDictionary());
+    // A loop, as a query over the map's pairs would be compiled for the pair's type when the first game ends.
+    private static string SerializeProgress()
+    {
+        Dictionary<string, ThemeCardStats> kept = [];
+        foreach (var (id, stats) in Stats)
+        {
+            if (id != DefaultId && !stats.IsEmpty())
+                kept[id] = stats;
+        }
+
+        return JsonConvert.SerializeObject(kept);
+    }
+
+    /// <summary>
+    /// Writes a sample of the progress on a worker. Otherwise the first save, usually at the end of the first game,
+    /// learns the record's members and compiles their accessors in the frame that raises the game over.
+    /// </summary>
+    private static Task LearnProgressRecord() =>
+        Task.Run(static () => JsonConvert.SerializeObject(new Dictionary<string, ThemeCardStats> { [DefaultId] = new() }));
 
     private static HashSet<string> Restore(string? json, bool combine = false)
     {

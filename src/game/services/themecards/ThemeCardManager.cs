@@ -28,6 +28,7 @@ public static partial class ThemeCardManager
     public static void Init()
     {
         EventManager.OnGameOverEvent += GameOver;
+        LearnProgressRecord().Forget();
         Restore(PoplexaConfig.ReadData(PoplexaConfig.Keys.SavedThemeCardStats));
         TutorialShowCount(PoplexaConfig.ReadData(PoplexaConfig.Keys.SavedThemeTutorialCount));
         GetCurrentStats();
