@@ -36,6 +36,7 @@ public static partial class Renderer
     public static ReadOnlySpan<SKRectI> Draw(SKSurface surface, bool keepsPixels)
     {
         var canvas = surface.Canvas;
+        Layer.BeginFrame();
         var stamps = Record(Patience);
         NoteDrawn();
         if (!keepsPixels)
