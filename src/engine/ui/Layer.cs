@@ -93,12 +93,13 @@ public sealed class Layer : Component
     /// </returns>
     internal (SKImage Picture, SKRectI Extent)? Paint(ReadOnlySpan<Stamp> stamps, Rect seen, bool hurried = false, bool ready = true)
     {
-        var content = Bounds(stamps).Intersect(seen);
-        if (content.IsEmpty)
-            return null;
+        // A branch none of whose pictures is painted yet is held back too, not taken for one with nothing in view.
         var spread = hurried && Last is null;
         if (spread && !ready && MayHoldBack)
             return HoldBack();
+        var content = Bounds(stamps).Intersect(seen);
+        if (content.IsEmpty)
+            return null;
 
         var wanted = SKRectI.Ceiling(new(content.Min.X, content.Min.Y, content.Max.X, content.Max.Y));
         if (_surface is null || !_extent.Contains(wanted))

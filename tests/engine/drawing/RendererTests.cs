@@ -425,8 +425,8 @@ public sealed class RendererTests
     public Task An_entrance_held_back_for_its_pictures_plays_from_its_first_frame_once_shown() =>
         FreshRun.Play(async stage =>
         {
-            var atOnce = await Enter(stage, heldFor: 0);
             var late = await Enter(stage, heldFor: 5);
+            var atOnce = await Enter(stage, heldFor: 0);
             (atOnce.Hidden, atOnce.ClosedEntering).ShouldBe((0, 2));
             late.Hidden.ShouldBeInRange(5, 7);
 
@@ -438,27 +438,25 @@ public sealed class RendererTests
         });
 
     /// <summary>
-    /// Shows a branch with its entrance, held back for some frames by a picture that is still being painted, and clicks
-    /// its close button and presses Escape early in the entrance and again once it is at rest.
+    /// Shows a branch with its entrance, held back for some frames by a picture that is still being painted, or with its
+    /// pictures painted before, and clicks its close button and presses Escape early in the entrance and again once it
+    /// is at rest. Held back, none of its pictures is painted when it enters.
     /// </summary>
     private static async Task<(int Hidden, List<(float Alpha, float Scale)> Poses, int ClosedEntering, int ClosedAtRest)> Enter(
         Headless stage, int heldFor)
     {
         var closed = 0;
-        var branch = stage.Show(Kit.Group("entering",
-            Kit.Picture(Sprite.FromSvg("red", RedSquare), 300, 300).At(-200, 0),
-            Kit.Close(() => closed++)).Sized(800, 400).Blocking());
-        var (red, cross) = (branch.ToScreen(new(-200, 0)), branch.Children[1]);
         var slow = new SlowSprite(SKColors.Lime, mayComeLate: false, held: heldFor > 0);
-        Node Slow() => Kit.Picture(slow, 300, 300).At(200, 0);
-        if (heldFor == 0)
-            branch.Holding(Slow());
+        var branch = stage.Show(Kit.Group("entering",
+            Kit.Picture(slow, 300, 300).At(-200, 0),
+            Kit.Picture(slow, 100, 100).Anchored(Side.TopRight).Clickable(() => closed++).Answers(Key.Escape))
+            .Sized(800, 400).Blocking());
+        var (lime, cross) = (branch.ToScreen(new(-200, 0)), branch.Children[1]);
         Renderer.Patience = null;
-        stage.Draw();
+        if (heldFor == 0)
+            stage.Draw();
 
         Renderer.Patience = TimeSpan.FromSeconds(30);
-        if (heldFor > 0)
-            branch.Holding(Slow());
         Kit.PopIn(branch);
         var (hidden, poses) = (0, new List<(float, float)>());
         for (var frame = 0; branch.Scale != Vector2.One || branch.Alpha < 1; frame++)
@@ -472,7 +470,7 @@ public sealed class RendererTests
             if (frame == 3)
                 Input.Key(Key.Escape);
             await stage.Frames();
-            if (stage.PixelAt(red) == Backdrop)
+            if (stage.PixelAt(lime) == Backdrop)
                 hidden++;
             else
                 poses.Add((branch.Alpha, branch.Scale.X));
