@@ -10,7 +10,7 @@ namespace Stage;
 /// branch's tweens stand still and its controls take no pointer until it is first shown, so that the player sees all
 /// of it, from its first frame.
 /// </summary>
-public sealed class Layer : Component
+public sealed partial class Layer : Component
 {
     // Below this the picture of what shows could grow well beyond the screen's size.
     private const float SmallestScale = 0.5f;
@@ -22,16 +22,8 @@ public sealed class Layer : Component
     // two or three times as long, in a frame that also builds the dialog and paints the screen.
     private const int EnteringPixelsPerFrame = 1 << 18;
 
-    // How many frames an entrance is held back at most, for its pictures or for its own painting: the player waits for
-    // the whole of it, and a branch that changes faster than it is painted would otherwise never be shown. The last of
-    // them waits for its pictures as long as any frame, and what is left to paint in it is painted at once.
-    private const int MostEnteringFrames = 8;
-
     // Beyond this many rectangles waiting, they are painted as the one that holds them all.
     private const int MostPending = 8;
-
-    // Those that the last frame drawn held back.
-    private static readonly List<Layer> HeldBack = [];
 
     private readonly DamageMap _damage = new();
     private readonly List<SKRectI> _pending = [];
@@ -39,7 +31,6 @@ public sealed class Layer : Component
     private SKSurface? _surface;
     private SKImage? _picture;
     private SKRectI _extent;
-    private int _heldFrames;
 
     /// <summary>Whether the branch is drawn as one picture now.</summary>
     internal bool IsFlattening =>
@@ -51,34 +42,6 @@ public sealed class Layer : Component
 
     /// <summary>The picture of the last call to <see cref="Paint"/>, while it is still valid.</summary>
     internal (SKImage Picture, SKRectI Extent)? Last => _picture is null ? null : (_picture, _extent);
-
-    /// <summary>Whether the branch has not been shown since it came to rest, and may still wait for its pictures.</summary>
-    internal bool MayHoldBack => Last is null && _heldFrames < MostEnteringFrames - 1;
-
-    /// <summary>Whether the node lies in a branch whose entrance the last frame drawn held back.</summary>
-    internal static bool Holds(Node node)
-    {
-        foreach (var layer in HeldBack)
-        {
-            if (node.IsWithin(layer.Node))
-                return true;
-        }
-        return false;
-    }
-
-    /// <summary>Whether the node is that of a layer whose entrance the last frame drawn held back.</summary>
-    internal static bool HoldsBack(Node node)
-    {
-        foreach (var layer in HeldBack)
-        {
-            if (layer.Node == node)
-                return true;
-        }
-        return false;
-    }
-
-    /// <summary>Begins a frame's drawing, which holds back afresh what it cannot show yet.</summary>
-    internal static void BeginFrame() => HeldBack.Clear();
 
     /// <summary>Paints the branch's stamps, in its pixels at rest, into the picture.</summary>
     /// <param name="seen">The pixels that can show.</param>
@@ -137,13 +100,6 @@ public sealed class Layer : Component
         _heldFrames = 0;
         _picture = _surface.Snapshot();
         return (_picture, _extent);
-    }
-
-    private (SKImage, SKRectI)? HoldBack()
-    {
-        _heldFrames++;
-        HeldBack.Add(this);
-        return null;
     }
 
     // A part that changes again while it waits is painted once, and the list stays short however long the wait.
