@@ -7,6 +7,9 @@ public static class Loop
 {
     private static readonly MainThreadContext Context = new();
 
+    // The work of a frame whose host draws it, which waits for the drawing before it takes on a scene's build.
+    private static TimeSpan? _workBeforeDrawing;
+
     /// <summary>Raised once, on the main thread, when the program is about to end: the last chance to save.</summary>
     public static event Action? Closing;
 
@@ -46,9 +49,23 @@ public static class Loop
         Routine.ResumeAll(endOfFrame: true);
 
         Component.StartWaiting();
-        Scenes.BuildWaiting(Stopwatch.GetElapsedTime(started));
         for (var i = 0; i < Canvas.Shown.Count; i++)
             Arrange(Canvas.Shown[i].Node);
+
+        // A host that drew the last frame will draw this one: its painting counts toward whether it is busy.
+        var work = Stopwatch.GetElapsedTime(started);
+        _workBeforeDrawing = Renderer.DrewLastFrame ? work : null;
+        if (_workBeforeDrawing is null)
+            Scenes.BuildWaiting(work);
+    }
+
+    /// <summary>Ends the frame's drawing, which took the given time.</summary>
+    internal static void Drawn(TimeSpan drawing)
+    {
+        if (_workBeforeDrawing is not { } work)
+            return;
+        _workBeforeDrawing = null;
+        Scenes.BuildWaiting(work + drawing);
     }
 
     /// <summary>Tells the game that the program is ending. A failing listener does not keep the others from saving.</summary>

@@ -8,8 +8,8 @@ public static class Scenes
     private static readonly List<Node> Loaded = [];
 
     // A scene's build and its start together can take a frame of the loading screen over its time; a frame with no more
-    // work than this has room for the build.
-    private static readonly TimeSpan BusyFrame = TimeSpan.FromMilliseconds(10);
+    // work than this, its painting included, has room for the build.
+    internal static readonly TimeSpan BusyFrame = TimeSpan.FromMilliseconds(10);
 
     // The first waiting load's scene, built in the frame that asked for it and put on the stage in the next.
     private static Node? _built;
@@ -54,6 +54,7 @@ public static class Scenes
     /// Builds the first waiting scene, held back or not, unless it is built already or the frame has done enough: then the
     /// frame that starts it builds it too.
     /// </summary>
+    /// <param name="frameWork">The frame's work so far: after its drawing, where the host draws it.</param>
     internal static void BuildWaiting(TimeSpan frameWork)
     {
         if (_built is null && frameWork < BusyFrame && Loads.TryPeek(out var load)

@@ -91,13 +91,21 @@ internal sealed class Backdrop(List<Stamp> stamps)
         // The last frame's picture goes first, so that painting need not copy the pixels to keep it whole.
         _picture?.Dispose();
         var all = CollectionsMarshal.AsSpan(stamps);
-        _behindBands.Paint(_surface!, _painter, _behind.Update(all[..wash], area), ..wash, behind: null);
+        var failedBehind = _behindBands.Paint(_surface!, _painter, _behind.Update(all[..wash], area), ..wash, behind: null);
         _picture = _surface!.Snapshot();
 
         // The front's map goes on from the behind's, so it finds where either changed.
         _changed.Clear();
         _changed.AddRange(_front.Update(all[wash..], area, under: _behind));
-        _frontBands.Paint(screen, _painter, CollectionsMarshal.AsSpan(_changed), wash.., _picture);
+
+        // What a fault left as it was is painted again in the next frame; behind, and then in front of it too.
+        foreach (var failed in failedBehind)
+        {
+            _behind.Spoil(failed, area);
+            _front.Spoil(failed, area);
+        }
+        foreach (var failed in _frontBands.Paint(screen, _painter, CollectionsMarshal.AsSpan(_changed), wash.., _picture))
+            _front.Spoil(failed, area);
         return CollectionsMarshal.AsSpan(_changed);
     }
 

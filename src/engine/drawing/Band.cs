@@ -59,20 +59,24 @@ internal sealed class Band(List<Stamp> stamps, SKColor background) : IThreadPool
     {
         if (Interlocked.CompareExchange(ref _state, Painting, Waiting) != Waiting)
             return;
+        var canvas = _surface!.Canvas;
+        var saved = canvas.SaveCount;
         try
         {
             var run = CollectionsMarshal.AsSpan(stamps)[_stamps];
             foreach (var area in CollectionsMarshal.AsSpan(_areas))
             {
                 if (_behind is null)
-                    _painter.Paint(_surface!.Canvas, run, area);
+                    _painter.Paint(canvas, run, area);
                 else
-                    Bands.PaintOver(_surface!.Canvas, _painter, run, area, _behind);
+                    Bands.PaintOver(canvas, _painter, run, area, _behind);
             }
         }
         catch (Exception exception)
         {
-            // On a worker it would end the process; the caller has the band painted again.
+            // On a worker it would end the process; the caller has the band painted again. The canvas is kept for the
+            // band's next painting, which the clip of the one that failed would cut short.
+            canvas.RestoreToCount(saved);
             Failed = true;
             if (Logged.TryAdd(exception.GetType(), true))
                 DeviceLog.Error(exception, nameof(Band));

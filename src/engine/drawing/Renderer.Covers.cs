@@ -14,6 +14,9 @@ public static partial class Renderer
     // The first frame whose drawing may end the wait for what is hidden; none when nothing waits.
     private static int _awaitedFrom = int.MaxValue;
 
+    /// <summary>Whether the host drew the frame before this one, as a host that draws every frame does.</summary>
+    internal static bool DrewLastFrame => _drawnFrame == Clock.FrameCount - 1;
+
     // Whether the frame hid a picture that is still to be painted.
     private static bool _hiddenWaits;
 

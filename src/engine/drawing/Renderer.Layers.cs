@@ -41,13 +41,10 @@ public static partial class Renderer
                 Stamps[kept++] = Stamps[i];
         }
 
-        // An entering branch whose pictures are not all painted yet is not shown; once shown, it is as any other.
-        // A hurried frame spreads the painting of an entrance's first picture, which for a large dialog is more than a
-        // frame's time, over several frames.
-        var entering = layer.Last is null;
-        var painted = whole || !entering
-            ? layer.Paint(CollectionsMarshal.AsSpan(Stamps)[start..kept], seen, spread: entering && IsHurried)
-            : null;
+        // A hurried frame holds back an entering branch whose pictures are not all painted yet, and spreads the painting
+        // of its first picture, which for a large dialog is more than a frame's time, over several frames; once shown,
+        // it is as any other.
+        var painted = layer.Paint(CollectionsMarshal.AsSpan(Stamps)[start..kept], seen, IsHurried, ready: whole);
         Stamps.RemoveRange(start, end - start);
         if (painted is not var (picture, extent))
             return;

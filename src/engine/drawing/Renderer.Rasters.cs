@@ -15,7 +15,8 @@ public static partial class Renderer
     // The workers take the new rasters in drawing order, so this thread helps from the other end. It leaves the large
     // ones to them, as it could not put one down when its time is up, and a few, such as a text that has changed, to
     // idle workers for a moment: painting makes garbage, which it is the workers' part to make. A hurried frame waits
-    // for no picture that may come late, nor for those of a branch that is entering, which joins a later frame whole.
+    // for no picture that may come late, nor for those of a branch that is entering, which joins a later frame whole
+    // unless it has waited long enough.
     private static void AwaitRasters(TimeSpan? patience)
     {
         var start = Stopwatch.GetTimestamp();
@@ -54,13 +55,13 @@ public static partial class Renderer
             patience is { } limit ? new(Math.Max((limit - Stopwatch.GetElapsedTime(start)).Ticks, 0)) : Timeout.InfiniteTimeSpan;
     }
 
-    // A branch that is flattened and has not been shown since it came to rest.
+    // A branch that is flattened, has not been shown since it came to rest, and may wait longer.
     private static bool IsEntering(int stamp)
     {
         foreach (ref readonly var flattening in CollectionsMarshal.AsSpan(Flattenings))
         {
             if (stamp >= flattening.Start && stamp < flattening.End)
-                return flattening.Layer.Last is null;
+                return flattening.Layer.MayHoldBack;
         }
         return false;
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -35,7 +36,9 @@ public static partial class Renderer
     /// <param name="keepsPixels">Whether the surface still shows what the last call left on it.</param>
     public static ReadOnlySpan<SKRectI> Draw(SKSurface surface, bool keepsPixels)
     {
+        var started = Stopwatch.GetTimestamp();
         var canvas = surface.Canvas;
+        Layer.BeginFrame();
         var stamps = Record(Patience);
         NoteDrawn();
         if (!keepsPixels)
@@ -78,6 +81,7 @@ public static partial class Renderer
             }
         }
         RasterCache.Trim();
+        Loop.Drawn(Stopwatch.GetElapsedTime(started));
         return changed;
     }
 

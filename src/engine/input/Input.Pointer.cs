@@ -36,6 +36,10 @@ public static partial class Input
         if (!inside && node.Get<Mask>() is { IsRunning: true })
             return null;
 
+        // Controls that have not been shown yet are not the player's to press; a branch that blocks still does.
+        if (Layer.HoldsBack(node))
+            return inside && node.BlocksPointer ? node : null;
+
         for (var i = node.Children.Count - 1; i >= 0; i--)
         {
             if (node.Children[i].Get<Canvas>() is null && NodeAt(node.Children[i], rect, point) is { } hit)

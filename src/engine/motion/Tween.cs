@@ -2,7 +2,8 @@ namespace Stage;
 
 /// <summary>
 /// A change over time that belongs to a node and ends with it. A tween that repeats for ever also ends when its node
-/// stops being live; any other runs to its end, hidden or not.
+/// stops being live; any other runs to its end, hidden or not, though it waits while its node's entrance is held back
+/// (see <see cref="Layer"/>).
 /// </summary>
 public sealed partial class Tween
 {
@@ -91,6 +92,9 @@ public sealed partial class Tween
 
     private void Advance()
     {
+        // An entrance that the player has not seen yet starts when they do.
+        if (Layer.Holds(_owner))
+            return;
         _elapsed += Clock.Delta;
         if (_elapsed < 0)
             return;

@@ -6,9 +6,11 @@ namespace Stage;
 /// Draws its node's branch as one picture while the node itself is scaled or faded, as in an entrance: the branch is
 /// then painted at rest, where most of its pictures are plain copies, and only that picture is stretched and blended.
 /// Its pixels are kept from frame to frame, and only what changed in the branch is painted again. At rest the branch
-/// is drawn as usual.
+/// is drawn as usual. An entrance that a hurried frame holds back until its pictures are painted waits as a whole: the
+/// branch's tweens stand still and its controls take no pointer until it is first shown, so that the player sees all
+/// of it, from its first frame.
 /// </summary>
-public sealed class Layer : Component
+public sealed partial class Layer : Component
 {
     // Below this the picture of what shows could grow well beyond the screen's size.
     private const float SmallestScale = 0.5f;
@@ -20,10 +22,6 @@ public sealed class Layer : Component
     // two or three times as long, in a frame that also builds the dialog and paints the screen.
     private const int EnteringPixelsPerFrame = 1 << 18;
 
-    // How many frames an entrance waits for its picture at most: a branch that changes faster than it is painted would
-    // otherwise never be shown. What is left in the last of them is painted at once.
-    private const int MostEnteringFrames = 8;
-
     // Beyond this many rectangles waiting, they are painted as the one that holds them all.
     private const int MostPending = 8;
 
@@ -33,7 +31,6 @@ public sealed class Layer : Component
     private SKSurface? _surface;
     private SKImage? _picture;
     private SKRectI _extent;
-    private int _waited;
 
     /// <summary>Whether the branch is drawn as one picture now.</summary>
     internal bool IsFlattening =>
@@ -48,16 +45,21 @@ public sealed class Layer : Component
 
     /// <summary>Paints the branch's stamps, in its pixels at rest, into the picture.</summary>
     /// <param name="seen">The pixels that can show.</param>
-    /// <param name="spread">
-    /// Whether a picture that has not been shown yet may be painted over several calls, a part in each; it is given
-    /// only once it is whole.
+    /// <param name="hurried">
+    /// Whether a branch that has not been shown yet may be held back, its picture painted over several calls, a part
+    /// in each, and given only once it is whole.
     /// </param>
+    /// <param name="ready">Whether all of the branch's pictures are painted; a hurried call holds back one that is not.</param>
     /// <returns>
-    /// The picture, valid until the next call, and where it lies; null when nothing is in view, or the picture is not
-    /// yet whole.
+    /// The picture, valid until the next call, and where it lies; null when nothing is in view, or the branch is held
+    /// back.
     /// </returns>
-    internal (SKImage Picture, SKRectI Extent)? Paint(ReadOnlySpan<Stamp> stamps, Rect seen, bool spread = false)
+    internal (SKImage Picture, SKRectI Extent)? Paint(ReadOnlySpan<Stamp> stamps, Rect seen, bool hurried = false, bool ready = true)
     {
+        // A branch none of whose pictures is painted yet is held back too, not taken for one with nothing in view.
+        var spread = hurried && Last is null;
+        if (spread && !ready && MayHoldBack)
+            return HoldBack();
         var content = Bounds(stamps).Intersect(seen);
         if (content.IsEmpty)
             return null;
@@ -65,7 +67,7 @@ public sealed class Layer : Component
         var wanted = SKRectI.Ceiling(new(content.Min.X, content.Min.Y, content.Max.X, content.Max.Y));
         if (_surface is null || !_extent.Contains(wanted))
         {
-            Release();
+            FreePixels();
             wanted.Inflate(Growth, Growth);
             _extent = wanted;
             _surface = SKSurface.Create(new SKImageInfo(wanted.Width, wanted.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
@@ -90,13 +92,12 @@ public sealed class Layer : Component
         else
         {
             AddPending(changed);
-            var hurried = spread && ++_waited < MostEnteringFrames;
-            PaintPending(canvas, stamps, hurried ? EnteringPixelsPerFrame : int.MaxValue);
+            PaintPending(canvas, stamps, spread && MayHoldBack ? EnteringPixelsPerFrame : int.MaxValue);
         }
         canvas.Restore();
         if (_pending.Count > 0)
-            return null;
-        _waited = 0;
+            return HoldBack();
+        _heldFrames = 0;
         _picture = _surface.Snapshot();
         return (_picture, _extent);
     }
@@ -146,11 +147,19 @@ public sealed class Layer : Component
     /// <summary>Frees the pixels, once the node is at rest.</summary>
     internal void Release()
     {
+        FreePixels();
+        _heldFrames = 0;
+        if (HeldBack.Count > 0)
+            HeldBack.Remove(this);
+    }
+
+    // A picture that grows starts afresh, though not the time that its entrance has waited.
+    private void FreePixels()
+    {
         _picture?.Dispose();
         _surface?.Dispose();
         (_picture, _surface) = (null, null);
         _pending.Clear();
-        _waited = 0;
     }
 
     protected override void OnDisable() => Release();

@@ -1,28 +1,44 @@
 namespace Stage.Tests;
 
 /// <summary>The collection of young garbage between frames.</summary>
+[Collection(nameof(GarbageTests))]
 public sealed class GarbageTests
 {
-    private static readonly TimeSpan Plenty = TimeSpan.FromMilliseconds(14);
+    // What a frame at 60 a second leaves over after an idle frame's work, and after a busy one's.
+    private static readonly TimeSpan Idle = TimeSpan.FromMilliseconds(15);
+    private static readonly TimeSpan Busy = TimeSpan.FromMilliseconds(2);
 
-    [Fact]
-    public void Young_garbage_waits_for_a_frame_with_time_to_spare_and_is_collected_once()
+    [Theory]
+    [InlineData(4 << 20, true, true)] // after a dialog is built
+    [InlineData(4 << 20, false, false)] // the same, in a frame that has no time for it
+    [InlineData(0, true, false)] // a steady frame, which allocates nothing
+    [InlineData(32 << 10, true, false)] // a few new texts
+    public void Young_garbage_is_collected_in_a_frame_with_time_to_spare_once_there_is_enough_of_it(
+        int allocated, bool idle, bool collects)
     {
-        GC.KeepAlive(new byte[2 << 20]);
-        Garbage.CollectYoung(TimeSpan.FromMilliseconds(3)).ShouldBeFalse();
+        Garbage.CollectYoung(Idle);
+        Allocate(allocated);
+        var (young, old) = (GC.CollectionCount(0), GC.CollectionCount(1));
 
-        var collections = GC.CollectionCount(0);
-        Garbage.CollectYoung(Plenty).ShouldBeTrue();
-        GC.CollectionCount(0).ShouldBeGreaterThan(collections);
+        Garbage.CollectYoung(idle ? Idle : Busy).ShouldBe(collects);
+        (GC.CollectionCount(0) - young).ShouldBe(collects ? 1 : 0);
 
-        Garbage.CollectYoung(Plenty).ShouldBeFalse();
+        // A young collection, never one of the older generations, which would stop every thread for far longer.
+        GC.CollectionCount(1).ShouldBe(old);
     }
 
-    [Fact]
-    public void A_little_garbage_is_left_for_later()
+    // Garbage as a frame makes it: many small objects, none of which outlives the frame.
+    private static void Allocate(int bytes)
     {
-        Garbage.CollectYoung(Plenty);
-        GC.KeepAlive(new byte[64 << 10]);
-        Garbage.CollectYoung(Plenty).ShouldBeFalse();
+        const int Piece = 512;
+        for (var made = 0; made < bytes; made += Piece)
+            GC.KeepAlive(new byte[Piece]);
     }
 }
+
+/// <summary>
+/// The runtime counts the bytes that the whole process allocates, so these tests run alone: other tests' garbage would
+/// be counted with theirs.
+/// </summary>
+[CollectionDefinition(nameof(GarbageTests), DisableParallelization = true)]
+public sealed class GarbageTestsRunAlone;

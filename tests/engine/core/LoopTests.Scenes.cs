@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using SkiaSharp;
+
 namespace Stage.Tests;
 
 public sealed partial class LoopTests
@@ -22,10 +25,21 @@ public sealed partial class LoopTests
         static IEnumerable<string> Loaded() => Scenes.Root.Children.Except([Scenes.Backstage]).Select(scene => scene.Name);
     });
 
-    [Fact]
-    public Task A_scene_is_built_in_the_frame_that_asks_for_it_unless_that_is_busy_and_starts_in_the_next() =>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task A_scene_is_built_in_the_frame_that_asks_for_it_unless_that_is_busy_and_starts_in_the_next(bool drawn) =>
         FreshRun.Play(async stage =>
         {
+            // Each frame's time, from the end of the one before, which holds all of its work and its drawing.
+            var (ended, took) = (Stopwatch.GetTimestamp(), new Dictionary<int, TimeSpan>());
+            stage.FrameEnded += () =>
+            {
+                if (drawn)
+                    stage.Draw();
+                took[Clock.FrameCount] = Stopwatch.GetElapsedTime(ended);
+                ended = Stopwatch.GetTimestamp();
+            };
             List<string> calls = [];
             Dictionary<string, int> asked = [];
             string[] quiet = ["quiet 1", "quiet 2", "quiet 3"];
@@ -38,11 +52,15 @@ public sealed partial class LoopTests
                 });
             }
 
-            // Most quiet frames build the scene they ask for; a frame may still stall on a loaded machine.
+            // A quiet frame builds the scene that it asks for, unless a loaded machine stalled it.
             foreach (var name in quiet)
+            {
                 await Ask(name, busy: false);
-            quiet.Count(name => calls.Contains($"{name} built in {asked[name]}")).ShouldBeGreaterThan(0);
+                if (!calls.Contains($"{name} built in {asked[name]}"))
+                    took[asked[name]].ShouldBeGreaterThanOrEqualTo(Scenes.BusyFrame, $"{name} was built late");
+            }
 
+            // A frame that works long, or draws long, leaves it to the next.
             await Ask("busy", busy: true);
             calls.ShouldContain($"busy built in {asked["busy"] + 1}");
 
@@ -63,8 +81,10 @@ public sealed partial class LoopTests
                     if (!asked.TryAdd(name, Clock.FrameCount))
                         return;
                     Scenes.Load(name, additive: true);
-                    if (busy)
-                        Thread.Sleep(TimeSpan.FromMilliseconds(20));
+                    if (busy && drawn)
+                        stage.Show(Kit.Picture(new SlowSprite(), 200, 200));
+                    else if (busy)
+                        Thread.Sleep(2 * Scenes.BusyFrame);
                 }));
                 asker.Detach();
                 await stage.Until(() => calls.Contains($"{name} start"));
@@ -76,4 +96,10 @@ public sealed partial class LoopTests
 
             IEnumerable<string> Held() => calls.Where(call => call.StartsWith("held", StringComparison.Ordinal));
         });
+
+    /// <summary>A picture that takes a while to paint, which a frame that waits for its pictures waits for.</summary>
+    private sealed class SlowSprite() : Sprite("slow")
+    {
+        public override void Paint(SKCanvas canvas, Vector2 size) => Thread.Sleep(2 * Scenes.BusyFrame);
+    }
 }

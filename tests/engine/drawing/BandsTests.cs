@@ -42,4 +42,47 @@ public sealed class BandsTests
         stage.Log.Count(entry => entry.Exception is not null).ShouldBe(1);
         return Task.CompletedTask;
     });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public Task A_band_that_fails_behind_or_in_front_of_a_dimming_is_painted_again_in_the_next_frame(bool behind) =>
+        FreshRun.Play(stage =>
+        {
+            stage.ExpectsFaults = true;
+            var area = SKRectI.Create(1280, 800);
+            using var surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height));
+            var screen = new Rect(0, 0, area.Width, area.Height);
+            var fill = new Stamp(null, Matrix3x2.Identity, screen.Size, SKColors.Red, default, new(screen), screen);
+            var wash = fill with { Color = new(0, 0, 0, 0x80) };
+            var panel = fill with { Size = new(600, 300), Matrix = Matrix3x2.CreateTranslation(340, 250), Bounds = new(340, 250, 600, 300) };
+            var late = new Raster(new(Plates.Card, 100, 100, 1, default));
+            var blocker = new Stamp(late, Matrix3x2.CreateTranslation(600, 120), new(100), SKColors.White, default, new(screen),
+                new(600, 120, 100, 100));
+            List<Stamp> stamps = behind ? [fill, blocker, wash, panel] : [fill, wash, panel, blocker];
+            var backdrop = new Backdrop(stamps);
+
+            // Everything changes in every frame while the picture is missing; then it comes, in a still frame.
+            for (var frame = 0; frame < 4; frame++)
+            {
+                stamps[0] = fill with { Color = new(0xff, 0, (byte)frame) };
+                stamps[behind ? 3 : 2] = panel with { Color = new(0, 0xff, (byte)frame) };
+                backdrop.Paint(surface, behind ? 2 : 1, area);
+            }
+            late.Execute();
+            backdrop.Paint(surface, behind ? 2 : 1, area);
+
+            using var whole = SKSurface.Create(new SKImageInfo(area.Width, area.Height));
+            new Painter(SKColors.Black).Paint(whole.Canvas, CollectionsMarshal.AsSpan(stamps), area);
+            using var painted = surface.PeekPixels();
+            using var expected = whole.PeekPixels();
+            var wrong = 0;
+            for (var y = 0; y < area.Height; y += 5)
+            {
+                for (var x = 0; x < area.Width; x += 5)
+                    wrong += painted.GetPixelColor(x, y) == expected.GetPixelColor(x, y) ? 0 : 1;
+            }
+            wrong.ShouldBe(0);
+            return Task.CompletedTask;
+        });
 }

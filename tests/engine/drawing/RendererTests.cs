@@ -415,10 +415,73 @@ public sealed class RendererTests
                 star.Rotation = frame < turning ? frame * 7.3f : star.Rotation;
                 hidden++;
             }
-            hidden.ShouldBeLessThanOrEqualTo(12);
+            // About a tenth of a second at most: the entrance waits for it.
+            hidden.ShouldBeInRange(1, 7);
             stage.PixelAt(corner).ShouldBe(SKColors.Red);
             return Task.CompletedTask;
         });
+
+    [Fact]
+    public Task An_entrance_held_back_for_its_pictures_plays_from_its_first_frame_once_shown() =>
+        FreshRun.Play(async stage =>
+        {
+            var late = await Enter(stage, heldFor: 5);
+            var atOnce = await Enter(stage, heldFor: 0);
+            (atOnce.Hidden, atOnce.ClosedEntering).ShouldBe((0, 2));
+            late.Hidden.ShouldBeInRange(5, 7);
+
+            // The player sees the same entrance, frame for frame, only later; and what is not seen yet takes no click.
+            late.Poses.ShouldBe(atOnce.Poses);
+            late.Poses[0].Alpha.ShouldBeLessThan(0.2f);
+            late.ClosedEntering.ShouldBe(0);
+            (atOnce.ClosedAtRest, late.ClosedAtRest).ShouldBe((1, 1));
+        });
+
+    /// <summary>
+    /// Shows a branch with its entrance, held back for some frames by a picture that is still being painted, or with its
+    /// pictures painted before, and clicks its close button and presses Escape early in the entrance and again once it
+    /// is at rest. Held back, none of its pictures is painted when it enters.
+    /// </summary>
+    private static async Task<(int Hidden, List<(float Alpha, float Scale)> Poses, int ClosedEntering, int ClosedAtRest)> Enter(
+        Headless stage, int heldFor)
+    {
+        var closed = 0;
+        var slow = new SlowSprite(SKColors.Lime, mayComeLate: false, held: heldFor > 0);
+        var branch = stage.Show(Kit.Group("entering",
+            Kit.Picture(slow, 300, 300).At(-200, 0),
+            Kit.Picture(slow, 100, 100).Anchored(Side.TopRight).Clickable(() => closed++).Answers(Key.Escape))
+            .Sized(800, 400).Blocking());
+        var (lime, cross) = (branch.ToScreen(new(-200, 0)), branch.Children[1]);
+        Renderer.Patience = null;
+        if (heldFor == 0)
+            stage.Draw();
+
+        Renderer.Patience = TimeSpan.FromSeconds(30);
+        Kit.PopIn(branch);
+        var (hidden, poses) = (0, new List<(float, float)>());
+        for (var frame = 0; branch.Scale != Vector2.One || branch.Alpha < 1; frame++)
+        {
+            if (frame == heldFor)
+                slow.Finish.Set();
+            if (frame == 1)
+                Input.Press(cross.ScreenRect.Centre);
+            if (frame == 2)
+                Input.Release(cross.ScreenRect.Centre);
+            if (frame == 3)
+                Input.Key(Key.Escape);
+            await stage.Frames();
+            if (stage.PixelAt(lime) == Backdrop)
+                hidden++;
+            else
+                poses.Add((branch.Alpha, branch.Scale.X));
+        }
+        var closedEntering = closed;
+
+        Input.Key(Key.Escape);
+        await stage.Frames();
+        branch.Parent!.Destroy();
+        return (hidden, poses, closedEntering, closed - closedEntering);
+    }
 
     /// <summary>A plain colour that takes its time: a moment, or until it is let finish when it is held.</summary>
     private sealed class SlowSprite(SKColor color, bool mayComeLate, bool held = false) : Sprite("slow")
