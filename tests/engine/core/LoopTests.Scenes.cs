@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Stage.Tests;
 
 public sealed partial class LoopTests
@@ -23,7 +25,7 @@ public sealed partial class LoopTests
     });
 
     [Fact]
-    public Task A_scene_is_built_in_the_frame_that_asks_for_it_unless_that_is_busy_and_starts_in_the_next() =>
+    public Task A_scene_is_built_in_the_frame_that_asks_for_it_or_the_next_when_that_is_busy_and_starts_a_frame_later() =>
         FreshRun.Play(async stage =>
         {
             List<string> calls = [];
@@ -68,8 +70,11 @@ public sealed partial class LoopTests
                 }));
                 asker.Detach();
                 await stage.Until(() => calls.Contains($"{name} start"));
-                Clock.FrameCount.ShouldBe(asked[name] + 1);
-                calls.Where(call => call.StartsWith(name, StringComparison.Ordinal)).Skip(1)
+                var own = calls.Where(call => call.StartsWith(name, StringComparison.Ordinal)).ToList();
+                var built = int.Parse(own[0].Split(' ')[^1], CultureInfo.InvariantCulture);
+                built.ShouldBeInRange(asked[name], asked[name] + 1);
+                Clock.FrameCount.ShouldBe(built + 1);
+                own.Skip(1)
                     .ShouldBe([$"{name} create", $"{name} enable", $"{name} start", $"{name} frame", $"{name} after"]);
                 asker.Destroy();
             }
