@@ -14,6 +14,7 @@ public static class Clock
     internal const double Tolerance = 1e-5;
 
     private static readonly PriorityQueue<TaskCompletionSource, (double Due, long Order)> Delays = new();
+    private static readonly Backlog DueDelays = new();
     private static long _delaysMade;
     private static double _unstepped;
 
@@ -33,7 +34,10 @@ public static class Clock
 
     internal static TimeProvider Calendar { get; set; } = TimeProvider.System;
 
-    /// <summary>Completes on the main thread in the first later frame at which the time has passed.</summary>
+    /// <summary>
+    /// Completes on the main thread in the first later frame at which the time has passed, or in the next if that frame
+    /// has done its share of queued work already.
+    /// </summary>
     public static Task Delay(TimeSpan time, CancellationToken cancellation = default)
     {
         var delay = new TaskCompletionSource();
@@ -78,6 +82,10 @@ public static class Clock
     private static TaskCompletionSource? TakeDue(long mark)
     {
         lock (Delays)
-            return Delays.TryPeek(out _, out var at) && at.Due <= Now + Tolerance && at.Order < mark ? Delays.Dequeue() : null;
+        {
+            return Delays.TryPeek(out _, out var at) && at.Due <= Now + Tolerance && at.Order < mark && DueDelays.MayRun()
+                ? Delays.Dequeue()
+                : null;
+        }
     }
 }

@@ -33,6 +33,7 @@ public static class Loop
     public static void Advance(TimeSpan elapsed)
     {
         var started = Stopwatch.GetTimestamp();
+        Backlog.StartFrame(started);
         Clock.Advance(elapsed);
         var earlierDelays = Clock.DelayMark;
         Scenes.ActivateLoaded();

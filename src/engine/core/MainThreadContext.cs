@@ -6,15 +6,17 @@ namespace Stage;
 internal sealed class MainThreadContext : SynchronizationContext
 {
     private readonly ConcurrentQueue<Work> _posted = [];
+    private readonly Backlog _backlog = new();
 
     public override void Post(SendOrPostCallback callback, object? state) => _posted.Enqueue(new(callback, state));
 
     public override SynchronizationContext CreateCopy() => this;
 
-    // What is posted meanwhile waits for the next frame, so a task that keeps yielding cannot hold this one up.
+    // What is posted meanwhile waits for the next frame, so a task that keeps yielding cannot hold this one up; so does
+    // what a busy frame leaves over.
     public void RunPosted()
     {
-        for (var left = _posted.Count; left > 0 && _posted.TryDequeue(out var work); left--)
+        for (var left = _posted.Count; left > 0 && _backlog.MayRun() && _posted.TryDequeue(out var work); left--)
             Faults.Guard(work, static it => it.Callback(it.State));
     }
 

@@ -8,7 +8,7 @@ public static class Scenes
     private static readonly List<Node> Loaded = [];
 
     // A scene's build and its start together can take a frame of the loading screen over its time; a frame with no more
-    // work than this, its painting included, has room for the build.
+    // work than this, its painting included, has room for the build, and a busier one leaves it to the next.
     internal static readonly TimeSpan BusyFrame = TimeSpan.FromMilliseconds(10);
 
     // The first waiting load's scene, built in the frame that asked for it and put on the stage in the next.
@@ -26,8 +26,8 @@ public static class Scenes
 
     /// <summary>
     /// Starts a load. Loads finish in order, one in each coming frame; one that is not additive ends the scenes before it.
-    /// A scene is built at the end of the frame that asks for it, or of a later one, and joins the stage at the start of
-    /// the next frame that lets it, so that no frame pays for both, unless the asking frame is busy already.
+    /// A scene is built at the end of the frame that asks for it, or at the start of the next when that frame is busy
+    /// already, and joins the stage at the start of the next frame that lets it, so that no frame pays for both.
     /// </summary>
     public static SceneLoad Load(string name, bool additive = false, bool allowActivation = true)
     {
@@ -45,6 +45,15 @@ public static class Scenes
     {
         if (!Loads.TryPeek(out var load) || !load.AllowActivation)
             return;
+
+        // The frame that asked was busy: this one builds, and the next starts.
+        if (_built is null)
+        {
+            if (!Faults.Guard(load, static it => _built = Build(it)))
+                Loads.Dequeue();
+            return;
+        }
+
         Loads.Dequeue();
         if (Faults.Guard(load, Activate))
             load.Finish();
@@ -52,7 +61,7 @@ public static class Scenes
 
     /// <summary>
     /// Builds the first waiting scene, held back or not, unless it is built already or the frame has done enough: then the
-    /// frame that starts it builds it too.
+    /// next frame builds it, and the one after starts it.
     /// </summary>
     /// <param name="frameWork">The frame's work so far: after its drawing, where the host draws it.</param>
     internal static void BuildWaiting(TimeSpan frameWork)
@@ -68,7 +77,7 @@ public static class Scenes
 
     private static void Activate(SceneLoad load)
     {
-        var scene = _built ?? Build(load);
+        var scene = _built!;
         _built = null;
         if (!load.IsAdditive)
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using SkiaSharp;
 
 namespace Stage.Tests;
@@ -28,7 +29,7 @@ public sealed partial class LoopTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public Task A_scene_is_built_in_the_frame_that_asks_for_it_unless_that_is_busy_and_starts_in_the_next(bool drawn) =>
+    public Task A_scene_is_built_in_the_frame_that_asks_for_it_or_the_next_when_that_is_busy_and_starts_a_frame_later(bool drawn) =>
         FreshRun.Play(async stage =>
         {
             // Each frame's time, from the end of the one before, which holds all of its work and its drawing.
@@ -88,8 +89,11 @@ public sealed partial class LoopTests
                 }));
                 asker.Detach();
                 await stage.Until(() => calls.Contains($"{name} start"));
-                Clock.FrameCount.ShouldBe(asked[name] + 1);
-                calls.Where(call => call.StartsWith(name, StringComparison.Ordinal)).Skip(1)
+                var own = calls.Where(call => call.StartsWith(name, StringComparison.Ordinal)).ToList();
+                var built = int.Parse(own[0].Split(' ')[^1], CultureInfo.InvariantCulture);
+                built.ShouldBeInRange(asked[name], asked[name] + 1);
+                Clock.FrameCount.ShouldBe(built + 1);
+                own.Skip(1)
                     .ShouldBe([$"{name} create", $"{name} enable", $"{name} start", $"{name} frame", $"{name} after"]);
                 asker.Destroy();
             }

@@ -69,3 +69,48 @@ public sealed partial class LoopTests
         }
     });
 }
+
+public sealed partial class LoopTests
+{
+    // Longer than a frame's allowance for queued work, as a module's handling of a sign-in answer can be.
+    private static readonly TimeSpan HeavyPiece = Backlog.Allowance + TimeSpan.FromMilliseconds(2);
+
+    [Theory]
+    [InlineData("posted")]
+    [InlineData("delayed")]
+    public Task Queued_work_that_arrives_together_is_spread_over_frames_in_its_order(string queue) => FreshRun.Play(
+        async stage =>
+        {
+            List<(string Name, int Frame)> ran = [];
+            string[] heavy = ["first", "second", "third"];
+            var light = Enumerable.Range(1, 20).Select(index => $"light {index}").ToArray();
+            foreach (var name in heavy.Concat(light))
+                Queue(queue, () =>
+                {
+                    ran.Add((name, Clock.FrameCount));
+                    if (heavy.Contains(name))
+                        Thread.Sleep(HeavyPiece);
+                });
+
+            await stage.Until(() => ran.Count == heavy.Length + light.Length);
+
+            // Each heavy piece has a frame of its own, and none waits longer than a frame behind the one before it.
+            ran.Select(it => it.Name).ShouldBe(heavy.Concat(light));
+            var frames = ran.Take(heavy.Length).Select(it => it.Frame).ToArray();
+            frames.ShouldBe([frames[0], frames[0] + 1, frames[0] + 2]);
+
+            // Light work shares a frame, though a loaded machine may stall one of them past its allowance.
+            var lightFrames = ran.Skip(heavy.Length).Select(it => it.Frame).ToArray();
+            lightFrames[0].ShouldBe(frames[^1] + 1);
+            (lightFrames[^1] - lightFrames[0]).ShouldBeLessThanOrEqualTo(1);
+        });
+
+    // A delay's awaiter resumes inside the frame that completes it, as an await on the main thread does.
+    private static void Queue(string queue, Action work)
+    {
+        if (queue == "posted")
+            Loop.Post(work);
+        else
+            Clock.NextFrame().ContinueWith(_ => work(), TaskContinuationOptions.ExecuteSynchronously);
+    }
+}
