@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Stage;
@@ -46,7 +45,7 @@ public static partial class Renderer
         // frame's time, over several frames.
         var entering = layer.Last is null;
         var painted = whole || !entering
-            ? layer.Paint(CollectionsMarshal.AsSpan(Stamps)[start..kept], seen, spread: entering && IsHurried)
+            ? layer.Paint(Stamps, start..kept, seen, LayerBands, spread: entering && IsHurried)
             : null;
         Stamps.RemoveRange(start, end - start);
         if (painted is not var (picture, extent))

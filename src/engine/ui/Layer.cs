@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Stage;
@@ -47,7 +48,9 @@ public sealed class Layer : Component
     internal (SKImage Picture, SKRectI Extent)? Last => _picture is null ? null : (_picture, _extent);
 
     /// <summary>Paints the branch's stamps, in its pixels at rest, into the picture.</summary>
+    /// <param name="all">The frame's stamps, of which the branch's are <paramref name="run"/>.</param>
     /// <param name="seen">The pixels that can show.</param>
+    /// <param name="bands">Shares a large change out over several cores, as the screen's is.</param>
     /// <param name="spread">
     /// Whether a picture that has not been shown yet may be painted over several calls, a part in each; it is given
     /// only once it is whole.
@@ -56,8 +59,9 @@ public sealed class Layer : Component
     /// The picture, valid until the next call, and where it lies; null when nothing is in view, or the picture is not
     /// yet whole.
     /// </returns>
-    internal (SKImage Picture, SKRectI Extent)? Paint(ReadOnlySpan<Stamp> stamps, Rect seen, bool spread = false)
+    internal (SKImage Picture, SKRectI Extent)? Paint(List<Stamp> all, Range run, Rect seen, Bands bands, bool spread = false)
     {
+        var stamps = CollectionsMarshal.AsSpan(all)[run];
         var content = Bounds(stamps).Intersect(seen);
         if (content.IsEmpty)
             return null;
@@ -79,21 +83,22 @@ public sealed class Layer : Component
         if (changed.Length > 0)
             Version++;
 
-        var canvas = _surface.Canvas;
-        canvas.Save();
-        canvas.Translate(-_extent.Left, -_extent.Top);
         if (_pending.Count == 0 && !spread)
         {
-            foreach (var area in changed)
-                _painter.Paint(canvas, stamps, area);
+            // What a fault left unpainted is painted again by the next call.
+            foreach (var failed in bands.Paint(_surface, _extent.Location, _painter, changed, run))
+                _damage.Spoil(failed, _extent);
         }
         else
         {
+            var canvas = _surface.Canvas;
+            canvas.Save();
+            canvas.Translate(-_extent.Left, -_extent.Top);
             AddPending(changed);
             var hurried = spread && ++_waited < MostEnteringFrames;
             PaintPending(canvas, stamps, hurried ? EnteringPixelsPerFrame : int.MaxValue);
+            canvas.Restore();
         }
-        canvas.Restore();
         if (_pending.Count > 0)
             return null;
         _waited = 0;
