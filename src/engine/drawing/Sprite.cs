@@ -41,5 +41,11 @@ public abstract class Sprite(string name)
     /// <summary>Does the decoding that the first painting would need. Safe off the main thread.</summary>
     public void Preload() => _ = Size;
 
+    /// <summary>Whether the picture is decoded, so that its size and its painting cost no parsing.</summary>
+    internal virtual bool IsDecoded => true;
+
+    /// <summary>Has a worker decode the picture, for a hurried frame that should not wait for it.</summary>
+    internal virtual void DecodeAhead() { }
+
     public override string ToString() => Name;
 }

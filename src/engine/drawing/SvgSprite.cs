@@ -8,6 +8,7 @@ namespace Stage;
 internal sealed class SvgSprite(string name, Func<string> readSource) : Sprite(name)
 {
     private readonly Lazy<SKPicture?> _picture = new(() => Parse(name, readSource));
+    private int _decoding;
 
     // Downloaded art is data: it may not pull in files or addresses.
     static SvgSprite()
@@ -17,6 +18,14 @@ internal sealed class SvgSprite(string name, Func<string> readSource) : Sprite(n
     }
 
     public override Vector2 Size => _picture.Value is { CullRect: var bounds } ? new(bounds.Width, bounds.Height) : Vector2.Zero;
+
+    internal override bool IsDecoded => _picture.IsValueCreated;
+
+    internal override void DecodeAhead()
+    {
+        if (Interlocked.Exchange(ref _decoding, 1) == 0)
+            ThreadPool.UnsafeQueueUserWorkItem(static sprite => sprite.Preload(), this, preferLocal: false);
+    }
 
     public override void Paint(SKCanvas canvas, Vector2 size)
     {
