@@ -31,7 +31,11 @@ public abstract class Sprite(string name)
     public virtual bool MayComeLate => false;
 
     /// <summary>Vector art, parsed on first use. Damaged art is an empty picture.</summary>
-    public static Sprite FromSvg(string name, string svg) => new SvgSprite(name, () => svg);
+    /// <param name="mayComeLate">
+    /// Whether a hurried frame may leave it out until a worker has parsed it, as for art that is read only when it is
+    /// first shown, such as a flag.
+    /// </param>
+    public static Sprite FromSvg(string name, string svg, bool mayComeLate = false) => new SvgSprite(name, () => svg, mayComeLate);
 
     /// <summary>
     /// Paints the picture into the rectangle from (0, 0) to <paramref name="size"/>, with y down, on any thread.

@@ -5,7 +5,7 @@ using Svg.Skia;
 namespace Stage;
 
 /// <summary>Vector art. Only its recorded drawing commands are kept, not the parsed document.</summary>
-internal sealed class SvgSprite(string name, Func<string> readSource) : Sprite(name)
+internal sealed class SvgSprite(string name, Func<string> readSource, bool mayComeLate = false) : Sprite(name)
 {
     private readonly Lazy<SKPicture?> _picture = new(() => Parse(name, readSource));
     private int _decoding;
@@ -18,6 +18,8 @@ internal sealed class SvgSprite(string name, Func<string> readSource) : Sprite(n
     }
 
     public override Vector2 Size => _picture.Value is { CullRect: var bounds } ? new(bounds.Width, bounds.Height) : Vector2.Zero;
+
+    public override bool MayComeLate => mayComeLate;
 
     internal override bool IsDecoded => _picture.IsValueCreated;
 

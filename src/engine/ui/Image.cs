@@ -42,9 +42,9 @@ public sealed class Image(Sprite? sprite = null) : Graphic
         if ((OverrideSprite ?? Sprite) is not { } shown)
             return;
 
-        // Art that is met for the first time, such as a flag, is parsed on a worker and joins a later frame, as a
-        // picture that is not painted in time does: parsing one can take longer than a frame.
-        if (Renderer.IsHurried && !shown.IsDecoded)
+        // Art that may come late, such as a flag met for the first time, is parsed on a worker and joins a later
+        // frame, as a picture that is not painted in time does: parsing one can take longer than a frame.
+        if (Renderer.IsHurried && shown.MayComeLate && !shown.IsDecoded)
         {
             shown.DecodeAhead();
             return;
