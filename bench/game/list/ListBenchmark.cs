@@ -42,8 +42,10 @@ internal static class ListBenchmark
             await game.Until(() => list.RowCount >= Players);
             if (!PoplexaConfig.IsOrientationLandscape)
             {
+                // Drawn, as the window draws every frame: the panel's first painting belongs to its entrance, which
+                // the play benchmark times, not to the scrolling.
                 EventManager.ShowStats(true);
-                await game.Wait(PanelEntrance);
+                await TimeFrames(game, (int)(PanelEntrance * 60));
             }
 
             // The first run meets every name, picture and flag for the first time.

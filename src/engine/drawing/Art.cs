@@ -24,13 +24,19 @@ public static class Art
     public static Sprite Icon(string name) => Get($"icons/{name}");
 
     /// <summary>
-    /// Parses all art and loads the fonts on worker threads, the named paths first, so that no frame has to.
+    /// Parses all art and loads the fonts on worker threads, the named paths first, so that no frame has to. The
+    /// system's faces for other scripts are found after that, and are not waited for.
     /// </summary>
-    public static Task Warm(params string[] first) => Task.WhenAll(Task.Run(Fonts.Warm), Task.Run(() =>
+    public static Task Warm(params string[] first)
     {
-        var all = Directory.EnumerateFiles(Folder, "*" + Extension, SearchOption.AllDirectories)
-            .Select(file => Path.GetRelativePath(Folder, file)[..^Extension.Length].Replace('\\', '/'));
-        foreach (var path in first.Concat(all))
-            Get(path).Preload();
-    }));
+        var warm = Task.WhenAll(Task.Run(Fonts.Warm), Task.Run(() =>
+        {
+            var all = Directory.EnumerateFiles(Folder, "*" + Extension, SearchOption.AllDirectories)
+                .Select(file => Path.GetRelativePath(Folder, file)[..^Extension.Length].Replace('\\', '/'));
+            foreach (var path in first.Concat(all))
+                Get(path).Preload();
+        }));
+        warm.ContinueWith(static _ => Fonts.WarmOtherScripts(), TaskScheduler.Default).Forget();
+        return warm;
+    }
 }

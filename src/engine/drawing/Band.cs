@@ -25,6 +25,7 @@ internal sealed class Band(List<Stamp> stamps, SKColor background) : IThreadPool
     private int _state = Painted;
     private Range _stamps;
     private SKImage? _behind;
+    private SKPointI _origin;
 
     /// <summary>Whether the last painting failed, which leaves the band's areas as they were.</summary>
     public bool Failed { get; private set; }
@@ -40,9 +41,10 @@ internal sealed class Band(List<Stamp> stamps, SKColor background) : IThreadPool
 
     /// <summary>Takes the parts of the areas that lie in the rows from <paramref name="top"/> up to <paramref name="bottom"/>.</summary>
     /// <param name="behind">A picture of the whole surface to paint the stamps over, in place of a fresh background.</param>
-    public void Prepare(ReadOnlySpan<SKRectI> areas, int top, int bottom, Range run, SKImage? behind)
+    /// <param name="origin">Where the surface's top left corner lies in the stamps' pixels.</param>
+    public void Prepare(ReadOnlySpan<SKRectI> areas, int top, int bottom, Range run, SKImage? behind, SKPointI origin = default)
     {
-        (_stamps, _behind) = (run, behind);
+        (_stamps, _behind, _origin) = (run, behind, origin);
         _areas.Clear();
         foreach (var area in areas)
         {
@@ -60,10 +62,11 @@ internal sealed class Band(List<Stamp> stamps, SKColor background) : IThreadPool
         if (Interlocked.CompareExchange(ref _state, Painting, Waiting) != Waiting)
             return;
         var canvas = _surface!.Canvas;
-        var saved = canvas.SaveCount;
+        var outside = canvas.Save();
         try
         {
             var run = CollectionsMarshal.AsSpan(stamps)[_stamps];
+            canvas.Translate(-_origin.X, -_origin.Y);
             foreach (var area in CollectionsMarshal.AsSpan(_areas))
             {
                 if (_behind is null)
@@ -74,15 +77,15 @@ internal sealed class Band(List<Stamp> stamps, SKColor background) : IThreadPool
         }
         catch (Exception exception)
         {
-            // On a worker it would end the process; the caller has the band painted again. The canvas is kept for the
-            // band's next painting, which the clip of the one that failed would cut short.
-            canvas.RestoreToCount(saved);
+            // On a worker it would end the process; the caller has the band painted again. The canvas is given back as
+            // it was (below), for the band's next painting, which the clip of the one that failed would cut short.
             Failed = true;
             if (Logged.TryAdd(exception.GetType(), true))
                 DeviceLog.Error(exception, nameof(Band));
         }
         finally
         {
+            canvas.RestoreToCount(outside);
             lock (_gate)
             {
                 Volatile.Write(ref _state, Painted);

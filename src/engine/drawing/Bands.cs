@@ -34,7 +34,16 @@ internal sealed class Bands(List<Stamp> stamps, SKColor background)
     /// Paints the areas from a run of the stamps: afresh, or over a picture of the whole surface that lies behind them.
     /// </summary>
     /// <returns>The areas that a fault left as they were, valid until the next call, to be painted again.</returns>
-    public ReadOnlySpan<SKRectI> Paint(SKSurface surface, Painter painter, ReadOnlySpan<SKRectI> areas, Range run, SKImage? behind)
+    public ReadOnlySpan<SKRectI> Paint(SKSurface surface, Painter painter, ReadOnlySpan<SKRectI> areas, Range run, SKImage? behind) =>
+        Paint(surface, default, painter, areas, run, behind);
+
+    /// <summary>Paints the areas afresh into a surface whose top left corner lies at <paramref name="origin"/> in the stamps' pixels.</summary>
+    /// <returns>The areas that a fault left as they were, valid until the next call, to be painted again.</returns>
+    public ReadOnlySpan<SKRectI> Paint(SKSurface surface, SKPointI origin, Painter painter, ReadOnlySpan<SKRectI> areas, Range run) =>
+        Paint(surface, origin, painter, areas, run, behind: null);
+
+    private ReadOnlySpan<SKRectI> Paint(
+        SKSurface surface, SKPointI origin, Painter painter, ReadOnlySpan<SKRectI> areas, Range run, SKImage? behind)
     {
         _failed.Clear();
         var (pixels, top, bottom) = (0L, int.MaxValue, int.MinValue);
@@ -45,13 +54,17 @@ internal sealed class Bands(List<Stamp> stamps, SKColor background)
         if (count < 2 && !_faulted || !Wrap(surface))
         {
             var some = CollectionsMarshal.AsSpan(stamps)[run];
+            var canvas = surface.Canvas;
+            var outside = canvas.Save();
+            canvas.Translate(-origin.X, -origin.Y);
             foreach (var area in areas)
             {
                 if (behind is null)
-                    painter.Paint(surface.Canvas, some, area);
+                    painter.Paint(canvas, some, area);
                 else
-                    PaintOver(surface.Canvas, painter, some, area, behind);
+                    PaintOver(canvas, painter, some, area, behind);
             }
+            canvas.RestoreToCount(outside);
             return default;
         }
 
@@ -62,7 +75,7 @@ internal sealed class Bands(List<Stamp> stamps, SKColor background)
         for (var i = 0; i < count; i++)
         {
             var (from, to) = (top + (bottom - top) * i / count, top + (bottom - top) * (i + 1) / count);
-            _bands[i].Prepare(areas, from, to, run, behind);
+            _bands[i].Prepare(areas, from, to, run, behind, origin);
             if (i > 0)
                 ThreadPool.UnsafeQueueUserWorkItem(_bands[i], preferLocal: false);
         }

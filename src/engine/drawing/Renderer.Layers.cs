@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Stage;
@@ -43,8 +42,8 @@ public static partial class Renderer
 
         // A hurried frame holds back an entering branch whose pictures are not all painted yet, and spreads the painting
         // of its first picture, which for a large dialog is more than a frame's time, over several frames; once shown,
-        // it is as any other.
-        var painted = layer.Paint(CollectionsMarshal.AsSpan(Stamps)[start..kept], seen, IsHurried, ready: whole);
+        // it is as any other, a large change painted in bands on several cores.
+        var painted = layer.Paint(Stamps, start..kept, seen, LayerBands, IsHurried, ready: whole);
         Stamps.RemoveRange(start, end - start);
         if (painted is not var (picture, extent))
             return;

@@ -21,6 +21,9 @@ public static partial class Renderer
     private static readonly Painter Painter = new(SKColors.Black);
     private static readonly Backdrop Behind = new(Stamps);
     private static readonly Bands Bands = new(Stamps, SKColors.Black);
+
+    // Layers are flattened one at a time, on the main thread, so they share one set of bands.
+    private static readonly Bands LayerBands = new(Stamps, SKColors.Transparent);
     private static readonly SKRectI[] WholeScreen = new SKRectI[1];
     private static bool _washed;
 
@@ -98,6 +101,7 @@ public static partial class Renderer
         RasterCache.DropAll();
         Behind.Release();
         Bands.Release();
+        LayerBands.Release();
     }
 
     internal static Texture Capture()

@@ -31,7 +31,11 @@ public abstract class Sprite(string name)
     public virtual bool MayComeLate => false;
 
     /// <summary>Vector art, parsed on first use. Damaged art is an empty picture.</summary>
-    public static Sprite FromSvg(string name, string svg) => new SvgSprite(name, () => svg);
+    /// <param name="mayComeLate">
+    /// Whether a hurried frame may leave it out until a worker has parsed it, as for art that is read only when it is
+    /// first shown, such as a flag.
+    /// </param>
+    public static Sprite FromSvg(string name, string svg, bool mayComeLate = false) => new SvgSprite(name, () => svg, mayComeLate);
 
     /// <summary>
     /// Paints the picture into the rectangle from (0, 0) to <paramref name="size"/>, with y down, on any thread.
@@ -40,6 +44,12 @@ public abstract class Sprite(string name)
 
     /// <summary>Does the decoding that the first painting would need. Safe off the main thread.</summary>
     public void Preload() => _ = Size;
+
+    /// <summary>Whether the picture is decoded, so that its size and its painting cost no parsing.</summary>
+    internal virtual bool IsDecoded => true;
+
+    /// <summary>Has a worker decode the picture, for a hurried frame that should not wait for it.</summary>
+    internal virtual void DecodeAhead() { }
 
     public override string ToString() => Name;
 }

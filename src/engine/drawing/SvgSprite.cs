@@ -5,9 +5,10 @@ using Svg.Skia;
 namespace Stage;
 
 /// <summary>Vector art. Only its recorded drawing commands are kept, not the parsed document.</summary>
-internal sealed class SvgSprite(string name, Func<string> readSource) : Sprite(name)
+internal sealed class SvgSprite(string name, Func<string> readSource, bool mayComeLate = false) : Sprite(name)
 {
     private readonly Lazy<SKPicture?> _picture = new(() => Parse(name, readSource));
+    private int _decoding;
 
     // Downloaded art is data: it may not pull in files or addresses.
     static SvgSprite()
@@ -17,6 +18,16 @@ internal sealed class SvgSprite(string name, Func<string> readSource) : Sprite(n
     }
 
     public override Vector2 Size => _picture.Value is { CullRect: var bounds } ? new(bounds.Width, bounds.Height) : Vector2.Zero;
+
+    public override bool MayComeLate => mayComeLate;
+
+    internal override bool IsDecoded => _picture.IsValueCreated;
+
+    internal override void DecodeAhead()
+    {
+        if (Interlocked.Exchange(ref _decoding, 1) == 0)
+            ThreadPool.UnsafeQueueUserWorkItem(static sprite => sprite.Preload(), this, preferLocal: false);
+    }
 
     public override void Paint(SKCanvas canvas, Vector2 size)
     {

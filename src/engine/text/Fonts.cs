@@ -7,31 +7,66 @@ namespace Stage;
 internal static class Fonts
 {
     private static readonly Lazy<Face[]> Own = new(() => [Load("500Medium"), Load("600SemiBold"), Load("700Bold")]);
+    // A letter of each script that players' names are often written in and our typeface lacks. Finding the system's
+    // face for one takes the font matcher some 10 ms, and loading a large face as long again: more than a frame.
+    private static readonly int[] OtherScripts =
+        ['Ж', 'λ', 'ل', 'א', 'क', 'ก', 'あ', 'ア', '山', '한'];
+
+    // Guarded by their own locks: a worker finds the substitutes ahead of need while the main thread lays out text.
     private static readonly Dictionary<int, Face?> Substitutes = [];
     private static readonly Dictionary<string, Face> SystemFaces = [];
 
     public static void Warm() => _ = Own.Value;
+
+    /// <summary>Finds the system's faces for the scripts of <see cref="OtherScripts"/>, so that no frame has to.</summary>
+    public static void WarmOtherScripts()
+    {
+        foreach (var letter in OtherScripts)
+            For(Weight.Bold, letter);
+    }
 
     public static Face For(Weight weight, int codePoint)
     {
         var own = Own.Value[(int)weight];
         if (codePoint < 0x80 || own.Has(codePoint))
             return own;
-        if (!Substitutes.TryGetValue(codePoint, out var face))
-            Substitutes[codePoint] = face = FromSystem(codePoint);
-        return face ?? own;
+        return Substitute(codePoint) ?? own;
     }
 
     private static Face Load(string cut) =>
         new(SKTypeface.FromFile(Path.Combine(Resources.Folder, "fonts", $"Fredoka_{cut}.ttf")));
 
+    private static Face? Substitute(int codePoint)
+    {
+        lock (Substitutes)
+        {
+            if (Substitutes.TryGetValue(codePoint, out var face))
+                return face;
+        }
+
+        // Found without the lock held, so that a worker's search does not hold up the main thread's other letters.
+        var found = FromSystem(codePoint);
+        lock (Substitutes)
+            return Substitutes.TryAdd(codePoint, found) ? found : Substitutes[codePoint];
+    }
+
     private static Face? FromSystem(int codePoint)
     {
-        if (SystemFaces.Values.FirstOrDefault(face => face.Has(codePoint)) is { } known)
-            return known;
+        lock (SystemFaces)
+        {
+            if (SystemFaces.Values.FirstOrDefault(face => face.Has(codePoint)) is { } known)
+                return known;
+        }
         if (SKFontManager.Default.MatchCharacter(null, SKFontStyle.Bold, null, codePoint) is not { } typeface)
             return null;
-        return SystemFaces.GetValueOrDefault(typeface.FamilyName) ?? (SystemFaces[typeface.FamilyName] = new(typeface));
+        lock (SystemFaces)
+        {
+            if (SystemFaces.TryGetValue(typeface.FamilyName, out var loaded))
+                return loaded;
+        }
+        var face = new Face(typeface);
+        lock (SystemFaces)
+            return SystemFaces.TryAdd(typeface.FamilyName, face) ? face : SystemFaces[typeface.FamilyName];
     }
 }
 

@@ -42,6 +42,14 @@ public sealed class Image(Sprite? sprite = null) : Graphic
         if ((OverrideSprite ?? Sprite) is not { } shown)
             return;
 
+        // Art that may come late, such as a flag met for the first time, is parsed on a worker and joins a later
+        // frame, as a picture that is not painted in time does: parsing one can take longer than a frame.
+        if (Renderer.IsHurried && shown.MayComeLate && !shown.IsDecoded)
+        {
+            shown.DecodeAhead();
+            return;
+        }
+
         var area = pen.Rect;
         if (Fit == Fit.Contain && shown.Size is { X: > 0, Y: > 0 } own)
         {

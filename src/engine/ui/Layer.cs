@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Stage;
@@ -44,7 +45,9 @@ public sealed partial class Layer : Component
     internal (SKImage Picture, SKRectI Extent)? Last => _picture is null ? null : (_picture, _extent);
 
     /// <summary>Paints the branch's stamps, in its pixels at rest, into the picture.</summary>
+    /// <param name="all">The frame's stamps, of which the branch's are <paramref name="run"/>.</param>
     /// <param name="seen">The pixels that can show.</param>
+    /// <param name="bands">Shares a large change out over several cores, as the screen's is.</param>
     /// <param name="hurried">
     /// Whether a branch that has not been shown yet may be held back, its picture painted over several calls, a part
     /// in each, and given only once it is whole.
@@ -54,8 +57,10 @@ public sealed partial class Layer : Component
     /// The picture, valid until the next call, and where it lies; null when nothing is in view, or the branch is held
     /// back.
     /// </returns>
-    internal (SKImage Picture, SKRectI Extent)? Paint(ReadOnlySpan<Stamp> stamps, Rect seen, bool hurried = false, bool ready = true)
+    internal (SKImage Picture, SKRectI Extent)? Paint(
+        List<Stamp> all, Range run, Rect seen, Bands bands, bool hurried = false, bool ready = true)
     {
+        var stamps = CollectionsMarshal.AsSpan(all)[run];
         // A branch none of whose pictures is painted yet is held back too, not taken for one with nothing in view.
         var spread = hurried && Last is null;
         if (spread && !ready && MayHoldBack)
@@ -81,20 +86,21 @@ public sealed partial class Layer : Component
         if (changed.Length > 0)
             Version++;
 
-        var canvas = _surface.Canvas;
-        canvas.Save();
-        canvas.Translate(-_extent.Left, -_extent.Top);
         if (_pending.Count == 0 && !spread)
         {
-            foreach (var area in changed)
-                _painter.Paint(canvas, stamps, area);
+            // What a fault left unpainted is painted again by the next call.
+            foreach (var failed in bands.Paint(_surface, _extent.Location, _painter, changed, run))
+                _damage.Spoil(failed, _extent);
         }
         else
         {
+            var canvas = _surface.Canvas;
+            canvas.Save();
+            canvas.Translate(-_extent.Left, -_extent.Top);
             AddPending(changed);
             PaintPending(canvas, stamps, spread && MayHoldBack ? EnteringPixelsPerFrame : int.MaxValue);
+            canvas.Restore();
         }
-        canvas.Restore();
         if (_pending.Count > 0)
             return HoldBack();
         _heldFrames = 0;

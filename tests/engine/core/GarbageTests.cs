@@ -18,13 +18,14 @@ public sealed class GarbageTests
     {
         Garbage.CollectYoung(Idle);
         Allocate(allocated);
-        var (young, old) = (GC.CollectionCount(0), GC.CollectionCount(1));
+        var (young, full) = (GC.CollectionCount(0), GC.CollectionCount(2));
 
         Garbage.CollectYoung(idle ? Idle : Busy).ShouldBe(collects);
         (GC.CollectionCount(0) - young).ShouldBe(collects ? 1 : 0);
 
-        // A young collection, never one of the older generations, which would stop every thread for far longer.
-        GC.CollectionCount(1).ShouldBe(old);
+        // A young collection, never a full one, which would stop every thread for far longer. (The runtime may take the
+        // middle generation along when it sees fit, so that is not counted.)
+        GC.CollectionCount(2).ShouldBe(full);
     }
 
     // Garbage as a frame makes it: many small objects, none of which outlives the frame.

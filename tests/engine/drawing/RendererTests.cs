@@ -341,6 +341,21 @@ public sealed class RendererTests
     });
 
     [Fact]
+    public Task A_hurried_frame_leaves_out_art_that_may_come_late_until_a_worker_has_parsed_it() => FreshRun.Play(stage =>
+    {
+        Renderer.Patience = TimeSpan.FromSeconds(30);
+        var flag = Sprite.FromSvg("flag", RedSquare, mayComeLate: true);
+        stage.Show(Kit.Picture(flag, 300, 300));
+
+        // The frame that meets it neither parses it nor waits for it.
+        stage.PixelAt(Screen.Size / 2).ShouldBe(Backdrop);
+        for (var tries = 0; tries < 500 && stage.PixelAt(Screen.Size / 2) != SKColors.Red; tries++)
+            Thread.Sleep(10);
+        stage.PixelAt(Screen.Size / 2).ShouldBe(SKColors.Red);
+        return Task.CompletedTask;
+    });
+
+    [Fact]
     public Task A_hurried_frame_shows_a_branch_in_its_entrance_only_once_all_its_pictures_are_painted() =>
         FreshRun.Play(stage =>
         {

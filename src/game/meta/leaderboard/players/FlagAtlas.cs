@@ -16,5 +16,5 @@ public sealed class FlagAtlas
     }
 
     private static Sprite? Read(string name) =>
-        Resources.LoadText($"flags/{name}.svg") is { } svg ? Sprite.FromSvg(name, svg) : null;
+        Resources.LoadText($"flags/{name}.svg") is { } svg ? Sprite.FromSvg(name, svg, mayComeLate: true) : null;
 }
