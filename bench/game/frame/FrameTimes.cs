@@ -31,6 +31,10 @@ internal static class FrameTimes
     private static long _timedFrame = -1;
     private static double _workAtPresent;
 
+    // Where the last timed frame handed back to the script, whose own work between frames a window does not have.
+    private static long _returned;
+    private static double _workAtReturn;
+
     /// <summary>
     /// The most processor time that the main thread spent on one frame since the last call, in ms; NaN where it cannot
     /// be read. It counts from the last frame's present, so a collection between the two falls in it. On a busy machine it
@@ -74,12 +78,13 @@ internal static class FrameTimes
         // (a collection, a wait) is its own; the schedule then starts afresh from it, as the window's pacer does. One
         // that has to wait counts from when the wait ends, so that the sleep's own lateness is left out.
         var now = Stopwatch.GetTimestamp();
-        long from;
         if (Clock.FrameCount != _timedFrame)
-        {
-            (_due, from, _workAtPresent) = (now, now, WorkSoFar());
-        }
-        else if (now < _due)
+            (_due, _presented, _workAtPresent) = (now, now, WorkSoFar());
+        else
+            LeaveOutScript(now);
+
+        long from;
+        if (now < _due)
         {
             Thread.Sleep(Stopwatch.GetElapsedTime(now, _due));
             from = Stopwatch.GetTimestamp();
@@ -109,7 +114,16 @@ internal static class FrameTimes
         // Young garbage is collected in what is left of the frame, as in the window; where that runs over, the next
         // frame starts late and counts it.
         Garbage.CollectYoung(Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), _due));
+        (_returned, _workAtReturn) = (Stopwatch.GetTimestamp(), WorkSoFar());
         return Stopwatch.GetElapsedTime(from, presented).TotalMilliseconds;
+    }
+
+    // Leaves out of the coming frame what the script did since the last one, such as reporting a row, as if the
+    // clock had stood still meanwhile.
+    private static void LeaveOutScript(long now)
+    {
+        var script = now - _returned;
+        (_due, _presented, _workAtPresent) = (_due + script, _presented + script, _workAtPresent + WorkSoFar() - _workAtReturn);
     }
 
     private static double WorkSoFar() =>
