@@ -6,7 +6,8 @@ namespace Stage.Testing;
 
 /// <summary>
 /// The host without a window. Its clock moves a frame at a time and holds while background work is under way, so a
-/// script plays minutes in moments and a request takes no game time. A logged exception fails the script.
+/// script plays minutes in moments and a request takes no game time (unless <see cref="HoldsForWorkers"/> is off). A
+/// logged exception fails the script.
 /// </summary>
 public sealed partial class Headless
 {
@@ -56,6 +57,12 @@ public sealed partial class Headless
 
     /// <summary>For a test of fault handling: logged exceptions stay in <see cref="Log"/> and do not fail it.</summary>
     public bool ExpectsFaults { get; set; }
+
+    /// <summary>
+    /// Whether the next frame waits until the background work under way is done. Off, frames overlap that work and
+    /// meet its results whenever they come, as a window's do; a frame benchmark turns it off for the frames it times.
+    /// </summary>
+    public bool HoldsForWorkers { get; set; } = true;
 
     /// <summary>Frames a second; fewer stand for a slow machine.</summary>
     public int FrameRate { get; set; } = 60;
@@ -107,7 +114,8 @@ public sealed partial class Headless
                 if (Stopwatch.GetElapsedTime(started) > options.Patience)
                     throw new TimeoutException($"The script is stuck at {Clock.Now:0} s.");
             }
-            while (!SpinWait.SpinUntil(() => Background.Pending <= stage.Network.Stalled, TimeSpan.FromSeconds(1)));
+            while (stage.HoldsForWorkers
+                && !SpinWait.SpinUntil(() => Background.Pending <= stage.Network.Stalled, TimeSpan.FromSeconds(1)));
             stage.RunFrame();
         }
         stage.ThrowOnFault();

@@ -17,19 +17,29 @@ internal static class FrameTimes
     private const int Wide = 1280;
     private const int Narrow = 800;
 
+    private static readonly long Period = (long)(Headless.FrameTime.TotalSeconds * Stopwatch.Frequency);
+
     // A whole run of play is one script, which on a busy machine takes several minutes.
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(20);
 
-    private static readonly SendOrPostCallback NoteStart = _ => (_start, _startWork) = (Stopwatch.GetTimestamp(), WorkSoFar());
     private static readonly List<double> Work = [];
 
-    private static long _start;
-    private static double _startWork;
+    // The schedule of timed frames, kept as the window's pacer keeps it: each is due a frame after the last one was, or
+    // after the last one began where that one started late.
+    private static long _due;
+    private static long _presented;
+    private static long _timedFrame = -1;
+    private static double _workAtPresent;
+
+    // Where the last timed frame handed back to the script, whose own work between frames a window does not have.
+    private static long _returned;
+    private static double _workAtReturn;
 
     /// <summary>
     /// The most processor time that the main thread spent on one frame since the last call, in ms; NaN where it cannot
-    /// be read. On a busy machine it varies less than the frame's own time, as it leaves out the time that the thread
-    /// waited for a core, though also the time that it waited for the workers.
+    /// be read. It counts from the last frame's present, so a collection between the two falls in it. On a busy machine it
+    /// varies less than the frame's own time, as it leaves out the time that the thread waited for a core, though also
+    /// the time that it waited for the workers.
     /// </summary>
     public static double TakeMostWork()
     {
@@ -55,24 +65,65 @@ internal static class FrameTimes
         });
     }
 
+    /// <summary>
+    /// Runs one frame as the window would, and gives the time from when it was due to the end of its drawing: what the
+    /// loop does first (the workers' results and their listeners, a scene's activation, the clock), and a collection or
+    /// any other wait after the last frame that made it start late. The workers are not waited for.
+    /// </summary>
     /// <param name="input">Done at the start of the frame, as the window hands it the player's clicks.</param>
     public static async Task<double> TimeFrame(Headless game, Action? input = null)
     {
-        // Between frames the host waits for downloads, which the window does not; posted work is a frame's first.
-        var started = Stopwatch.GetTimestamp();
-        SynchronizationContext.Current!.Post(NoteStart, null);
-        if (input is not null)
-            SynchronizationContext.Current.Post(static action => ((Action)action!)(), input);
-        await game.Frames();
-        game.Draw();
-        var milliseconds = Stopwatch.GetElapsedTime(_start).TotalMilliseconds;
-        Work.Add(WorkSoFar() - _startWork);
+        // A frame that follows one timed here is due a frame after that one was; any other is due now. One that starts
+        // late counts from when it was due, or from the last present where that frame ran long, so that what came between
+        // (a collection, a wait) is its own; the schedule then starts afresh from it, as the window's pacer does. One
+        // that has to wait counts from when the wait ends, so that the sleep's own lateness is left out.
+        var now = Stopwatch.GetTimestamp();
+        if (Clock.FrameCount != _timedFrame)
+            (_due, _presented, _workAtPresent) = (now, now, WorkSoFar());
+        else
+            LeaveOutScript(now);
 
-        // The rest of the frame goes to young garbage and to the workers, as in the window.
-        Garbage.CollectYoung(Headless.FrameTime - Stopwatch.GetElapsedTime(started));
-        if (Headless.FrameTime - Stopwatch.GetElapsedTime(started) is { Ticks: > 0 } rest)
-            Thread.Sleep(rest);
-        return milliseconds;
+        long from;
+        if (now < _due)
+        {
+            Thread.Sleep(Stopwatch.GetElapsedTime(now, _due));
+            from = Stopwatch.GetTimestamp();
+        }
+        else
+        {
+            (from, _due) = (Math.Max(_due, _presented), now);
+        }
+
+        if (input is not null)
+            SynchronizationContext.Current!.Post(static action => ((Action)action!)(), input);
+        game.HoldsForWorkers = false;
+        try
+        {
+            await game.Frames();
+        }
+        finally
+        {
+            game.HoldsForWorkers = true;
+        }
+        game.Draw();
+        var presented = Stopwatch.GetTimestamp();
+        var work = WorkSoFar();
+        Work.Add(work - _workAtPresent);
+        (_presented, _workAtPresent, _timedFrame, _due) = (presented, work, Clock.FrameCount, _due + Period);
+
+        // Young garbage is collected in what is left of the frame, as in the window; where that runs over, the next
+        // frame starts late and counts it.
+        Garbage.CollectYoung(Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), _due));
+        (_returned, _workAtReturn) = (Stopwatch.GetTimestamp(), WorkSoFar());
+        return Stopwatch.GetElapsedTime(from, presented).TotalMilliseconds;
+    }
+
+    // Leaves out of the coming frame what the script did since the last one, such as reporting a row, as if the
+    // clock had stood still meanwhile.
+    private static void LeaveOutScript(long now)
+    {
+        var script = now - _returned;
+        (_due, _presented, _workAtPresent) = (_due + script, _presented + script, _workAtPresent + WorkSoFar() - _workAtReturn);
     }
 
     private static double WorkSoFar() =>

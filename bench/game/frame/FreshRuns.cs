@@ -13,7 +13,7 @@ internal static partial class FreshRuns
     /// <summary>The option by which a child is told to make one run and write its figures to a file.</summary>
     public const string Once = "--once";
 
-    /// <summary>The option by which a child is told the folder of the record of compiled methods that the runs share.</summary>
+    /// <summary>The option by which a child is told the folder of its record of compiled methods.</summary>
     public const string JitProfileFolder = "--jit-profile-folder";
 
     /// <summary>The fewest runs whose medians are judged against the budgets; fewer give figures only.</summary>
@@ -21,20 +21,25 @@ internal static partial class FreshRuns
 
     private const char Separator = '\t';
 
-    /// <param name="jitProfile">
-    /// Whether the runs keep a record of the methods they compile, as the game does in its data folder, so that every
-    /// run after the first compiles them ahead of need, as a player's later launches do.
+    /// <param name="sharedJitProfile">
+    /// Whether the runs share the record of the methods they compile, which the game keeps in its data folder, so that
+    /// every run after the first compiles them ahead of need, as a player's later launches do. Otherwise each run starts
+    /// a record of its own, as a first launch does, and has none to play back.
     /// </param>
     /// <param name="options">What each run is given besides, such as the layout.</param>
     /// <returns>Whether the medians of every row met their budgets, and whether every run's other checks held.</returns>
-    public static bool Run(string command, int runs, bool jitProfile = false, params string[] options)
+    public static bool Run(string command, int runs, bool sharedJitProfile = false, params string[] options)
     {
         List<List<Figures>> all = [];
         var othersHeld = true;
-        var profile = jitProfile ? Directory.CreateTempSubdirectory("poplexa-jit-") : null;
+        var shared = sharedJitProfile ? Directory.CreateTempSubdirectory("poplexa-jit-") : null;
+        Console.WriteLine(sharedJitProfile
+            ? "The runs share a record of compiled methods: those after the first meet the openings as later launches do."
+            : "Each run meets the openings as a first launch does: no record of compiled methods from an earlier run.");
         for (var run = 1; run <= runs; run++)
         {
             var file = Path.GetTempFileName();
+            var profile = shared ?? Directory.CreateTempSubdirectory("poplexa-jit-");
             try
             {
                 var (code, output) = RunChild(command, options, file, profile);
@@ -51,9 +56,11 @@ internal static partial class FreshRuns
             finally
             {
                 File.Delete(file);
+                if (profile != shared)
+                    profile.Delete(recursive: true);
             }
         }
-        profile?.Delete(recursive: true);
+        shared?.Delete(recursive: true);
         var met = Report(all) & othersHeld;
         if (runs < MinimumRuns)
             Console.WriteLine($"Budgets are judged over {MinimumRuns} runs or more.");
@@ -88,18 +95,13 @@ internal static partial class FreshRuns
     private static double Middle(List<Figures> rows, Func<Figures, double> figure) =>
         rows.Select(figure).Order().ElementAt(rows.Count / 2);
 
-    private static (int Code, string Output) RunChild(string command, string[] options, string file, DirectoryInfo? profile)
+    private static (int Code, string Output) RunChild(string command, string[] options, string file, DirectoryInfo profile)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
             start.ArgumentList.Add(typeof(FreshRuns).Assembly.Location);
-        foreach (var argument in new[] { command, Once, file }.Concat(options))
+        foreach (var argument in new[] { command, Once, file, JitProfileFolder, profile.FullName }.Concat(options))
             start.ArgumentList.Add(argument);
-        if (profile is not null)
-        {
-            start.ArgumentList.Add(JitProfileFolder);
-            start.ArgumentList.Add(profile.FullName);
-        }
 
         using var child = Process.Start(start)!;
         var error = child.StandardError.ReadToEndAsync();

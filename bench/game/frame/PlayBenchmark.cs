@@ -28,8 +28,7 @@ internal static partial class PlayBenchmark
         var once = new Option<FileInfo>(FreshRuns.Once) { Description = "Make one run here and write its figures to this file", Hidden = true };
         var jit = new Option<bool>("--jit-profile")
         {
-            Description = "Keep a record of compiled methods across the runs, as the game does in its data folder",
-            DefaultValueFactory = _ => true,
+            Description = "Share a record of compiled methods across the runs, so that the later runs meet the openings as a player's later launches do",
         };
         var jitFolder = new Option<DirectoryInfo>(FreshRuns.JitProfileFolder) { Hidden = true };
         var portrait = Layouts.PortraitOption();

@@ -6,7 +6,7 @@ namespace Poplexa.Bench;
 
 /// <summary>
 /// From process start to a level on the board, in the real program and its real window, and the longest frame of the
-/// loading screen, until it has faded away over the level. It needs a display.
+/// loading screen, until it has faded away over the level, in either layout. It needs a display.
 /// </summary>
 internal static partial class LaunchBenchmark
 {
@@ -29,28 +29,32 @@ internal static partial class LaunchBenchmark
             Description = $"Launches of each kind; budgets are judged from {MinimumRuns} on",
             DefaultValueFactory = _ => MinimumRuns,
         };
+        var portrait = new Option<bool>("--portrait") { Description = "Launch in the phone-shaped window" };
         var command = new Command(
             "launch",
             $"Time the launch with an empty and with a used data folder; fails over {LongestFrameBudget} ms in a frame")
         {
             program,
             runs,
+            portrait,
         };
-        command.SetAction(options => Run(options.GetRequiredValue(program), Math.Max(1, options.GetValue(runs))));
+        command.SetAction(options =>
+            Run(options.GetRequiredValue(program), Math.Max(1, options.GetValue(runs)), options.GetValue(portrait)));
         return command;
     }
 
-    private static int Run(FileInfo program, int runs)
+    private static int Run(FileInfo program, int runs, bool portrait)
     {
         List<Timing> first = [], later = [];
+        string[] layout = portrait ? ["--portrait"] : [];
         for (var i = 0; i < runs; i++)
         {
             using var folder = new TemporaryFolder();
-            first.Add(Launch(program, folder));
-            later.Add(Launch(program, folder));
+            first.Add(Launch(program, folder, layout));
+            later.Add(Launch(program, folder, layout));
         }
 
-        Console.WriteLine($"medians of {runs} launches, and their ranges, in ms");
+        Console.WriteLine($"medians of {runs} launches, and their ranges, in ms, {(portrait ? "portrait" : "landscape")}");
         Console.WriteLine(
             $"{"",-14}{"first frame",18}{"level",18}{"budget",8}{"screen gone",18}{"longest frame",18}{"budget",8}");
         var met = Report("empty folder", first, FirstRunBudget) & Report("used folder", later, LaterRunBudget);
@@ -72,11 +76,11 @@ internal static partial class LaunchBenchmark
         string Figure(Func<Timing, int> part) => $"{Median(part)} ({timings.Min(part)}–{timings.Max(part)})";
     }
 
-    private static Timing Launch(FileInfo program, TemporaryFolder folder)
+    private static Timing Launch(FileInfo program, TemporaryFolder folder, string[] layout)
     {
         var log = folder[DeviceLog.FileName];
         File.Delete(log);
-        using var game = Process.Start(program.FullName, ["--data-dir", folder.Path]);
+        using var game = Process.Start(program.FullName, ["--data-dir", folder.Path, .. layout]);
         try
         {
             for (var waited = Stopwatch.StartNew(); waited.Elapsed < Patience && !game.WaitForExit(250);)

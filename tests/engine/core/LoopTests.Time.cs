@@ -36,6 +36,21 @@ public sealed partial class LoopTests
     });
 
     [Fact]
+    public Task Frames_go_on_beside_background_work_when_the_host_does_not_hold_for_it() => FreshRun.Play(async stage =>
+    {
+        using var release = new ManualResetEventSlim();
+        var work = Background.Run(() => release.Wait(TimeSpan.FromMinutes(1)));
+
+        stage.HoldsForWorkers = false;
+        await stage.Frames(5);
+        (work.IsCompleted, Background.Pending).ShouldBe((false, 1));
+
+        stage.HoldsForWorkers = true;
+        release.Set();
+        (await work).ShouldBeTrue();
+    });
+
+    [Fact]
     public Task A_routine_waits_nests_and_ends_with_its_node() => FreshRun.Play(async stage =>
     {
         List<int> frames = [];
