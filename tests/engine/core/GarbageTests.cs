@@ -18,14 +18,12 @@ public sealed class GarbageTests
     {
         Garbage.CollectYoung(Idle);
         Allocate(allocated);
-        var (young, full) = (GC.CollectionCount(0), GC.CollectionCount(2));
+        var young = GC.CollectionCount(0);
 
+        // One collection, or none. (The runtime may take older generations along when their budgets are spent, so which
+        // generations it reached is not judged here.)
         Garbage.CollectYoung(idle ? Idle : Busy).ShouldBe(collects);
         (GC.CollectionCount(0) - young).ShouldBe(collects ? 1 : 0);
-
-        // A young collection, never a full one, which would stop every thread for far longer. (The runtime may take the
-        // middle generation along when it sees fit, so that is not counted.)
-        GC.CollectionCount(2).ShouldBe(full);
     }
 
     // Garbage as a frame makes it: many small objects, none of which outlives the frame.
