@@ -10,6 +10,11 @@ public sealed class RendererTests
 
     private static readonly SKColor Backdrop = Palette.Indigo.ToSkia();
 
+    // Room for the rest of the process to allocate in while a frame is measured, and how often a frame that a
+    // collection broke into is played again before its reading counts all the same.
+    private const long QuietBytes = 64 << 20;
+    private const int MostTries = 50;
+
     [Fact]
     public Task Repainting_only_what_changed_gives_the_same_pixels_as_a_whole_frame() => FreshRun.Play(async stage =>
     {
@@ -150,17 +155,24 @@ public sealed class RendererTests
             Kit.Icon("star", 1300, Palette.Gold.WithAlpha(0.5f)).Bind(out Node star)));
         var surface = stage.Draw();
 
-        // The art's every size is rasterised in the first frames; later ones paint the same sizes again.
-        var bytes = 0L;
-        for (var frame = 0; frame < Warm + Measured; frame++)
+        // The art's every size is rasterised in the first frames; later ones paint the same sizes again. A collection
+        // that other work in the process runs beside a frame retires this thread's allocation buffer and counts what is
+        // left of it as allocated, so each frame is measured where no collection may start, and one that a collection
+        // broke into is played again.
+        var (bytes, measured, tries) = (0L, 0, 0);
+        for (var frame = 0; measured < Measured; frame++)
         {
             (star.Rotation, star.Scale) = (frame * 7.3f, new(0.8f + frame % Warm * 0.03f));
             await stage.Frames();
 
+            var quiet = frame >= Warm && GC.TryStartNoGCRegion(QuietBytes);
             var before = GC.GetAllocatedBytesForCurrentThread();
             var changed = Renderer.Draw(surface, keepsPixels: true);
-            bytes += frame < Warm ? 0 : GC.GetAllocatedBytesForCurrentThread() - before;
+            var drawn = GC.GetAllocatedBytesForCurrentThread() - before;
             changed.Length.ShouldBePositive();
+            if (frame < Warm || !(quiet && EndQuiet()) && ++tries < MostTries)
+                continue;
+            (bytes, measured) = (bytes + drawn, measured + 1);
         }
         bytes.ShouldBe(0);
     });
@@ -522,5 +534,21 @@ public sealed class RendererTests
         public override float Bleed => plate.Bleed;
 
         public override void Paint(SKCanvas canvas, Vector2 size) => plate.Paint(canvas, size);
+    }
+
+    /// <summary>Ends a stretch without collections, and tells whether none broke into it.</summary>
+    private static bool EndQuiet()
+    {
+        if (System.Runtime.GCSettings.LatencyMode != System.Runtime.GCLatencyMode.NoGCRegion)
+            return false;
+        try
+        {
+            GC.EndNoGCRegion();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 }
