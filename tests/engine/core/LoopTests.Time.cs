@@ -32,7 +32,10 @@ public sealed partial class LoopTests
             return Environment.CurrentManagedThreadId;
         });
         worker.ShouldNotBe(main);
-        (Clock.FrameCount, Environment.CurrentManagedThreadId).ShouldBe((600 * 60 + 3, main));
+        Environment.CurrentManagedThreadId.ShouldBe(main);
+
+        // The work takes no game time, though a frame that has worked long already leaves its result to the next.
+        Clock.FrameCount.ShouldBeInRange(600 * 60 + 3, 600 * 60 + 4);
     });
 
     [Fact]
