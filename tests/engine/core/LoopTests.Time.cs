@@ -103,12 +103,14 @@ public sealed partial class LoopTests
             string[] heavy = ["first", "second", "third"];
             var light = Enumerable.Range(1, 20).Select(index => $"light {index}").ToArray();
             foreach (var name in heavy.Concat(light))
+            {
                 Queue(queue, () =>
                 {
                     ran.Add((name, Clock.FrameCount));
                     if (heavy.Contains(name))
                         Thread.Sleep(HeavyPiece);
                 });
+            }
 
             await stage.Until(() => ran.Count == heavy.Length + light.Length);
 
