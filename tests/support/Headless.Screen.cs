@@ -20,6 +20,18 @@ public sealed partial class Headless
 
     public IReadOnlyList<string> Texts => [.. VisibleLabels.Select(label => label.Text)];
 
+    /// <summary>
+    /// How many of every <paramref name="step"/>th pixel of a frame painted in parts differ from the whole frame drawn
+    /// afresh.
+    /// </summary>
+    public static int PixelsUnlikeWholeFrame(SKSurface patched, int step)
+    {
+        using var pixels = patched.PeekPixels();
+        var whole = Screen.Capture().GetPixels();
+        return Enumerable.Range(0, whole.Length / step).Select(i => i * step).Count(i =>
+            whole[i].ToSkia() != pixels.GetPixelColor(i % Screen.Width, i / Screen.Width));
+    }
+
     /// <summary>Puts a node on a canvas of its own, over the look's indigo.</summary>
     public Node Show(Node node)
     {

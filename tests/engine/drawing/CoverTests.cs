@@ -71,10 +71,7 @@ public sealed class CoverTests
             nodes[frame].X += 40;
             await stage.Frames();
 
-            using var patched = stage.Draw().PeekPixels();
-            var whole = Screen.Capture().GetPixels();
-            var wrong = Enumerable.Range(0, whole.Length / 7).Select(i => i * 7).Count(i =>
-                whole[i].ToSkia() != patched.GetPixelColor(i % Screen.Width, i / Screen.Width));
+            var wrong = Headless.PixelsUnlikeWholeFrame(stage.Draw(), step: 7);
             wrong.ShouldBeLessThan(5, $"frame {frame}");
         }
     });

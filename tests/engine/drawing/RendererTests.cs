@@ -65,10 +65,7 @@ public sealed class RendererTests
                 sheet = Kit.ShowSheet(Kit.Dialog((600, 400), null));
             await stage.Frames();
 
-            using var patched = stage.Draw().PeekPixels();
-            var whole = Screen.Capture().GetPixels();
-            var wrong = Enumerable.Range(0, whole.Length / 7).Select(i => i * 7).Count(i =>
-                whole[i].ToSkia() != patched.GetPixelColor(i % Screen.Width, i / Screen.Width));
+            var wrong = Headless.PixelsUnlikeWholeFrame(stage.Draw(), step: 7);
             wrong.ShouldBeLessThan(5, $"frame {frame}");
         }
     });
@@ -138,10 +135,7 @@ public sealed class RendererTests
 
             Renderer.Draw(surface, keepsPixels: true).ToArray().Sum(area => (long)area.Width * area.Height)
                 .ShouldBeGreaterThan(256 * 1024, "a change large enough to be shared out");
-            using var patched = surface.PeekPixels();
-            var whole = Screen.Capture().GetPixels();
-            var wrong = Enumerable.Range(0, whole.Length / 3).Select(i => i * 3).Count(i =>
-                whole[i].ToSkia() != patched.GetPixelColor(i % Screen.Width, i / Screen.Width));
+            var wrong = Headless.PixelsUnlikeWholeFrame(surface, step: 3);
             wrong.ShouldBeLessThan(5, $"frame {frame}");
         }
     });
@@ -193,10 +187,7 @@ public sealed class RendererTests
             await stage.Frames();
 
             Renderer.Draw(surface, keepsPixels: true);
-            using var patched = surface.PeekPixels();
-            var whole = Screen.Capture().GetPixels();
-            var wrong = Enumerable.Range(0, whole.Length / 3).Select(i => i * 3).Count(i =>
-                whole[i].ToSkia() != patched.GetPixelColor(i % Screen.Width, i / Screen.Width));
+            var wrong = Headless.PixelsUnlikeWholeFrame(surface, step: 3);
             wrong.ShouldBeLessThan(5, $"frame {frame}");
         }
     });
