@@ -43,6 +43,49 @@ public sealed class BandsTests
         return Task.CompletedTask;
     });
 
+    [Fact]
+    public Task A_change_in_more_parts_than_any_before_makes_no_garbage() => FreshRun.Play(_ =>
+    {
+        // Four rows of six squares, far enough apart to be a rectangle each, and together large enough to share out.
+        const int Squares = 24, Side = 64;
+        var area = SKRectI.Create(1280, 800);
+        using var surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height));
+        var screen = new Rect(0, 0, area.Width, area.Height);
+        List<Stamp> stamps = [new(null, Matrix3x2.Identity, screen.Size, SKColors.Navy, default, new(screen), screen)];
+        for (var i = 0; i < Squares; i++)
+        {
+            var corner = new Vector2(Side + i % 6 * 224, Side + i / 6 * 192);
+            stamps.Add(new(null, Matrix3x2.CreateTranslation(corner), new(Side), SKColors.Red, default, new(screen),
+                new(corner, new(Side))));
+        }
+
+        // Each try starts from a new map and bands, whose first frame is the whole screen in one rectangle. A thread
+        // pool that other work keeps busy may grow its queue in any frame, so one try in a few will do.
+        var least = long.MaxValue;
+        for (var run = 0; run < 3; run++)
+        {
+            var (bands, damage, painter) = (new Bands(stamps, SKColors.Black), new DamageMap(), new Painter(SKColors.Black));
+            Paint(bands, damage, painter, surface, stamps, area).ShouldBe(1);
+            for (var i = 1; i < stamps.Count; i++)
+                stamps[i] = stamps[i] with { Color = run % 2 == 0 ? SKColors.Lime : SKColors.Red };
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var parts = Paint(bands, damage, painter, surface, stamps, area);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            parts.ShouldBe(Squares);
+        }
+        least.ShouldBe(0);
+        return Task.CompletedTask;
+    });
+
+    private static int Paint(Bands bands, DamageMap damage, Painter painter, SKSurface surface, List<Stamp> stamps, SKRectI area)
+    {
+        var changed = damage.Update(CollectionsMarshal.AsSpan(stamps), area);
+        foreach (var failed in bands.Paint(surface, painter, changed))
+            damage.Spoil(failed, area);
+        return changed.Length;
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
