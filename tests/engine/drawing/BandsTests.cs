@@ -78,6 +78,33 @@ public sealed class BandsTests
         return Task.CompletedTask;
     });
 
+    [Fact]
+    public Task A_tint_that_one_painter_has_met_costs_the_others_nothing() => FreshRun.Play(_ =>
+    {
+        // Each band has a painter of its own, which any thread may be the one to run.
+        var area = SKRectI.Create(200, 200);
+        using var surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height));
+        var card = new Raster(new(Plates.Card, 100, 100, 1, default));
+        card.Execute();
+        var plain = new Stamp(card, Matrix3x2.CreateTranslation(50, 50), new(100), SKColors.White, default,
+            new(new Rect(0, 0, area.Width, area.Height)), new(50, 50, 100, 100));
+        Stamp[] tinted = [plain with { Color = SKColors.Teal }];
+
+        // The first painter makes the tint, the second is the first to find it made, and the third finds it for nothing.
+        var bytes = new long[3];
+        for (var painter = 0; painter < bytes.Length; painter++)
+        {
+            var other = new Painter(SKColors.Black);
+            other.Paint(surface.Canvas, [plain], area);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            other.Paint(surface.Canvas, tinted, area);
+            bytes[painter] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        bytes[0].ShouldBePositive();
+        bytes[2].ShouldBe(0);
+        return Task.CompletedTask;
+    });
+
     private static int Paint(Bands bands, DamageMap damage, Painter painter, SKSurface surface, List<Stamp> stamps, SKRectI area)
     {
         var changed = damage.Update(CollectionsMarshal.AsSpan(stamps), area);
