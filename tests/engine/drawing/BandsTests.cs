@@ -43,18 +43,21 @@ public sealed class BandsTests
         return Task.CompletedTask;
     });
 
-    [Fact]
-    public Task A_change_in_more_parts_than_any_before_makes_no_garbage() => FreshRun.Play(_ =>
+    [Theory]
+    [InlineData(24, 24)]
+    [InlineData(30, 1)]
+    public Task A_change_in_more_parts_than_any_before_makes_no_garbage(int squares, int parts) => FreshRun.Play(_ =>
     {
-        // Four rows of six squares, far enough apart to be a rectangle each, and together large enough to share out.
-        const int Squares = 24, Side = 64;
+        // Rows of six squares, far enough apart to be a rectangle each, and together large enough to share out; past
+        // the most rectangles, one holds them all.
+        const int Side = 64;
         var area = SKRectI.Create(1280, 800);
         using var surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height));
         var screen = new Rect(0, 0, area.Width, area.Height);
         List<Stamp> stamps = [new(null, Matrix3x2.Identity, screen.Size, SKColors.Navy, default, new(screen), screen)];
-        for (var i = 0; i < Squares; i++)
+        for (var i = 0; i < squares; i++)
         {
-            var corner = new Vector2(Side + i % 6 * 224, Side + i / 6 * 192);
+            var corner = new Vector2(Side + i % 6 * 224, Side + i / 6 * 150);
             stamps.Add(new(null, Matrix3x2.CreateTranslation(corner), new(Side), SKColors.Red, default, new(screen),
                 new(corner, new(Side))));
         }
@@ -66,13 +69,17 @@ public sealed class BandsTests
         {
             var (bands, damage, painter) = (new Bands(stamps, SKColors.Black), new DamageMap(), new Painter(SKColors.Black));
             Paint(bands, damage, painter, surface, stamps, area).ShouldBe(1);
+            var color = run % 2 == 0 ? SKColors.Lime : SKColors.Red;
             for (var i = 1; i < stamps.Count; i++)
-                stamps[i] = stamps[i] with { Color = run % 2 == 0 ? SKColors.Lime : SKColors.Red };
+                stamps[i] = stamps[i] with { Color = color };
 
             var before = GC.GetAllocatedBytesForCurrentThread();
-            var parts = Paint(bands, damage, painter, surface, stamps, area);
+            var painted = Paint(bands, damage, painter, surface, stamps, area);
             least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-            parts.ShouldBe(Squares);
+            painted.ShouldBe(parts);
+            using var pixels = surface.PeekPixels();
+            stamps.Skip(1).ShouldAllBe(square =>
+                pixels.GetPixelColor((int)square.Bounds.Centre.X, (int)square.Bounds.Centre.Y) == color);
         }
         least.ShouldBe(0);
         return Task.CompletedTask;
