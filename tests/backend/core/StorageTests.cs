@@ -107,6 +107,32 @@ public sealed class StorageTests : BackendTest
         Preferences.GetString(ETagKey).ShouldBe("");
     });
 
+    [Fact]
+    public Task A_damaged_package_keeps_no_ETag_and_is_downloaded_afresh() => Play(async stage =>
+    {
+        var (isDamaged, served) = (true, Array.Empty<byte>());
+        stage.Network.Intercept = async call =>
+        {
+            var response = await call.Send();
+            if (response.StatusCode == HttpStatusCode.OK)
+            {
+                served = isDamaged ? "not a package"u8.ToArray() : await response.Content.ReadAsByteArrayAsync();
+                response.Content = new ByteArrayContent(served);
+            }
+
+            return response;
+        };
+
+        (await LoadThemes()).ShouldBeFalse();
+        Preferences.GetString(ETagKey).ShouldBe("");
+
+        isDamaged = false;
+        (await LoadThemes()).ShouldBeTrue();
+        stage.Network.Calls.Last().Request.Headers.IfNoneMatch.ShouldBeEmpty();
+        Preferences.GetString(ETagKey).ShouldNotBe("");
+        File.ReadAllBytes(ThemesCopy).ShouldBe(served);
+    });
+
     private static Task<bool> LoadThemes()
     {
         var loaded = new TaskCompletionSource<bool>();

@@ -13,5 +13,20 @@ public static class Signature
 
     private static string HashSHA256(params byte[][] parts) => Convert.ToBase64String(SHA256.HashData(Combine(parts)));
 
-    private static byte[] Combine(byte[][] parts) => [.. parts.SelectMany(part => part)];
+    private static byte[] Combine(byte[][] parts)
+    {
+        var length = 0;
+        foreach (var part in parts)
+            length += part.Length;
+
+        var combined = new byte[length];
+        var at = 0;
+        foreach (var part in parts)
+        {
+            part.CopyTo(combined, at);
+            at += part.Length;
+        }
+
+        return combined;
+    }
 }

@@ -33,8 +33,11 @@ public static class AssetBundleCache
     private static async Task LoadBundleAsync(string bundleUrl, string bundleName, Action<bool>? afterLoadAction)
     {
         var copy = new LocalCopy(bundleName);
-        var bytes = await Download(bundleUrl, copy);
+        var (bytes, stored) = await Download(bundleUrl, copy);
         var package = bytes is null ? null : await AssetPackage.Load(bytes);
+
+        // The copy's ETag is settled before a package that fails is dropped, which would otherwise revive it.
+        await stored;
         if (bytes is null)
             await Clock.NextFrame();
         if (package is null)
@@ -51,7 +54,8 @@ public static class AssetBundleCache
         afterLoadAction?.Invoke(package is not null);
     }
 
-    private static async Task<byte[]?> Download(string bundleUrl, LocalCopy copy)
+    /// <summary>The package's bytes, or null, and the copy's store, which may still be running.</summary>
+    private static async Task<(byte[]? Bytes, Task Stored)> Download(string bundleUrl, LocalCopy copy)
     {
         var etag = copy.ETag;
         var response = await Http.Get(bundleUrl, etag, useCache: false);
@@ -59,20 +63,20 @@ public static class AssetBundleCache
         switch ((HttpStatusCode)response.Status)
         {
             case HttpStatusCode.OK:
-                copy.Store(response.Body, response.ETag);
-                return response.Body;
-            case HttpStatusCode.NotModified when copy.Read() is { } bytes:
-                return bytes;
+                return (response.Body, copy.Store(response.Body, response.ETag));
+            case HttpStatusCode.NotModified when await copy.Read() is { } bytes:
+                return (bytes, Task.CompletedTask);
             case HttpStatusCode.NotModified when etag != "":
                 copy.Drop();
                 return await Download(bundleUrl, copy);
             default:
-                return null;
+                return (null, Task.CompletedTask);
         }
     }
 
     /// <summary>
     /// A package's file and its ETag. The ETag is only ever set while the file is whole; a failing disk costs a download.
+    /// The file is read and written on workers, as a busy disk can hold a write for a tenth of a second and more.
     /// </summary>
     private sealed class LocalCopy(string name)
     {
@@ -80,15 +84,33 @@ public static class AssetBundleCache
 
         public string ETag => Preferences.GetString(Key);
 
-        public byte[]? Read()
+        public Task<byte[]?> Read() => Background.Run(() =>
         {
             byte[]? bytes = null;
             OnDisk(path => bytes = File.Exists(path) ? File.ReadAllBytes(path) : null);
             return bytes;
-        }
+        });
 
-        public void Store(byte[] bytes, string? etag) =>
-            Preferences.SetString(Key, OnDisk(path => AtomicFile.Write(path, bytes)) ? etag : "");
+        /// <summary>Done on the main thread once the file is written, and its ETag set, or refused, and the ETag cleared.</summary>
+        public async Task Store(byte[] bytes, string? etag)
+        {
+            string path;
+            try
+            {
+                path = GenerateFilePath(name);
+            }
+            catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+            {
+                Refused(fault);
+                Preferences.SetString(Key, "");
+                return;
+            }
+
+            // Handed back through the background's count, so that a host with a manual clock waits for it.
+            var writing = DiskWriter.Save(path, bytes, failed: Refused);
+            var isWritten = await Background.Run<bool>(() => writing);
+            Preferences.SetString(Key, isWritten ? etag : "");
+        }
 
         public void Drop()
         {
@@ -105,9 +127,11 @@ public static class AssetBundleCache
             }
             catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
             {
-                DeviceLog.Warn($"The copy of the package \"{name}\" is unusable: {fault.Message}");
+                Refused(fault);
                 return false;
             }
         }
+
+        private void Refused(Exception fault) => DeviceLog.Warn($"The copy of the package \"{name}\" is unusable: {fault.Message}");
     }
 }
