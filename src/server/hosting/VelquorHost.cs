@@ -116,7 +116,6 @@ public sealed class VelquorHost : IAsyncDisposable
     private void Map(WebApplication app, Backend backend, bool apiOnly = false)
     {
         app.UseTrustedProxies(Options.TrustedProxies);
-        app.UseRateLimiter();
         app.MapPost("/api", backend.Api.HandleAsync);
         if (apiOnly)
             return;
@@ -138,7 +137,6 @@ public sealed class VelquorHost : IAsyncDisposable
             builder.WebHost.UseKestrelHttpsConfiguration();
 
         builder.Services.AddRoutingCore()
-            .AddLoginLimits()
             .AddSingleton(_logs)
             .AddSingleton<IHostLifetime, GuestLifetime>()
             .Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownGrace);

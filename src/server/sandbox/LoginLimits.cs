@@ -2,7 +2,6 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text.Json;
 using System.Threading.RateLimiting;
-using Microsoft.Extensions.DependencyInjection;
 
 namespace Velquor.Server;
 
@@ -12,30 +11,31 @@ namespace Velquor.Server;
 /// </summary>
 internal static class LoginLimits
 {
-    /// <summary>The policy of the routes that check or set a password.</summary>
-    public const string PerAddress = "passwords-per-address";
-
     private static readonly Bucket AddressBucket = new(Burst: 30, Refill: TimeSpan.FromSeconds(2));
     private static readonly Bucket NameBucket = new(Burst: 10, Refill: TimeSpan.FromSeconds(30));
 
     // One holder of an IPv6 network usually has all of its /64.
     private const int IPv6NetworkBytes = 8;
 
-    public static IServiceCollection AddLoginLimits(this IServiceCollection services) => services.AddRateLimiter(limits =>
-    {
-        limits.AddPolicy(PerAddress, http =>
-            RateLimitPartition.GetTokenBucketLimiter(AddressOf(http.Connection.RemoteIpAddress), _ => AddressBucket.Options));
-        limits.OnRejected = async (rejected, _) =>
-        {
-            var refusal = TooManyTries.For(rejected.Lease);
-            await WriteAsync(rejected.HttpContext.Response, refusal);
-        };
-    });
+    /// <summary>Tries per address, for the routes that check or set a password.</summary>
+    public static TokenBuckets PerAddress() => new(AddressBucket.Options);
 
     /// <summary>Tries per name, whichever address they come from.</summary>
-    public static PartitionedRateLimiter<string> PerName() =>
-        PartitionedRateLimiter.Create<string, string>(name =>
-            RateLimitPartition.GetTokenBucketLimiter(name, _ => NameBucket.Options));
+    public static TokenBuckets PerName() => new(NameBucket.Options);
+
+    /// <summary>Answers <paramref name="handle"/> while the caller's address has tries left, and refuses it otherwise.</summary>
+    public static RequestDelegate Limited(TokenBuckets perAddress, RequestDelegate handle) => async http =>
+    {
+        using (var tries = perAddress.AttemptAcquire(AddressOf(http.Connection.RemoteIpAddress)))
+        {
+            if (!tries.IsAcquired)
+            {
+                await WriteAsync(http.Response, TooManyTries.For(tries));
+                return;
+            }
+        }
+        await handle(http);
+    };
 
     public static Task WriteAsync(HttpResponse response, BadHttpRequestException refusal)
     {

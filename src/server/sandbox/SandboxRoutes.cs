@@ -10,6 +10,8 @@ internal sealed class SandboxRoutes(ServerOptions options, Catalogue catalogue, 
 {
     private const int ProductsPerPage = 25;
 
+    private readonly TokenBuckets _triesPerAddress = LoginLimits.PerAddress();
+
     public void Map(IEndpointRouteBuilder app)
     {
         app.MapGet("/sandbox/store/products", Answer(_ => Task.FromResult(PriceList())));
@@ -21,10 +23,10 @@ internal sealed class SandboxRoutes(ServerOptions options, Catalogue catalogue, 
                 : throw new BadHttpRequestException("The store has taken no such order.", StatusCodes.Status404NotFound)));
 
         var social = app.MapGroup("/sandbox/social");
-        social.MapPost("accounts", Answer<AccountForm>(async (form, aborted) => await network.CreateAsync(form, aborted)))
-            .RequireRateLimiting(LoginLimits.PerAddress);
-        social.MapPost("login", Answer<AccountForm>(async (form, aborted) => await network.LogInAsync(form, aborted)))
-            .RequireRateLimiting(LoginLimits.PerAddress);
+        social.MapPost("accounts", LoginLimits.Limited(_triesPerAddress,
+            Answer<AccountForm>(async (form, aborted) => await network.CreateAsync(form, aborted))));
+        social.MapPost("login", LoginLimits.Limited(_triesPerAddress,
+            Answer<AccountForm>(async (form, aborted) => await network.LogInAsync(form, aborted))));
         social.MapPost("refresh", Answer<Request>(async request =>
             await network.ExtendAsync(request.AccessToken ?? "") ?? throw LoggedOut()));
         social.MapPost("pay", Answer<Request>(PayAsync));
@@ -33,7 +35,11 @@ internal sealed class SandboxRoutes(ServerOptions options, Catalogue catalogue, 
         social.MapPost("graph/{purchase}/consume", Answer(ConsumeAsync));
     }
 
-    public void Dispose() => network.Dispose();
+    public void Dispose()
+    {
+        _triesPerAddress.Dispose();
+        network.Dispose();
+    }
 
     private static RequestDelegate Answer(Func<HttpRequest, Task<object>> handle) => async http =>
     {

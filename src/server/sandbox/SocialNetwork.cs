@@ -1,5 +1,3 @@
-using System.Threading.RateLimiting;
-
 namespace Velquor.Server;
 
 internal sealed record SocialLogin(string AccessToken, string UserId, string Name, long ExpiresAt);
@@ -16,7 +14,7 @@ internal sealed class SocialNetwork(Database database, TimeProvider time) : IDis
 
     private static readonly Sql.Fragment Profile = new("id, name, gender, birth_year, country, city, circle");
 
-    private readonly PartitionedRateLimiter<string> _triesPerName = LoginLimits.PerName();
+    private readonly TokenBuckets _triesPerName = LoginLimits.PerName();
     private readonly Hashing _hashing = new(time);
 
     public async Task<SocialLogin> CreateAsync(AccountForm form, CancellationToken aborted)
