@@ -40,7 +40,7 @@ public static class PoplexaApp
     {
         var preparer = new PoolingSystemPreparer
         {
-            PrepareTimeLimitPerFrameInSeconds = 0.01f,
+            PrepareTimeLimitPerFrameInSeconds = 0.004f,
             TemplateFiles = [new(Bubble.Template, PooledBubbles)],
         };
         return new Node().With<PoolingSystem>().With(preparer).With<DynamicCPULimiter>().With(new SceneLoader(preparer));
