@@ -40,10 +40,8 @@ public sealed partial class SceneLoader(PoolingSystemPreparer preparer) : Compon
     // the steps cost as much, and a frame that is over its time anyway waits for nothing.
     private async Task Launch()
     {
-        // The text table is read on a worker, as its thousands of strings would hold up a frame of the loading screen.
-        var texts = Task.Run(static () => Localizator.ReadLanguageFile(Localizator.ReadShippedTable()));
         await Clock.NextFrame();
-        Localizator.Install(await texts);
+        Localizator.ParseLanguageFile(Localizator.ReadShippedTable());
         StorageNotice.Init();
         await Scenes.Load("Audio", additive: true);
         CanvasBridge.SendEvent("scene_audio");
