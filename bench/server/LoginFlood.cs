@@ -11,6 +11,9 @@ namespace Velquor.Server.Bench;
 internal sealed class LoginFlood(Uri server, int senders) : IDisposable
 {
     private const int FirstHost = 10;
+    private const int MostAttempts = 5;
+
+    private static readonly TimeSpan BusyWait = TimeSpan.FromSeconds(1);
 
     private readonly HttpClient[] _clients = [.. Enumerable.Range(0, senders).Select(sender => From(server, sender))];
     private readonly Dictionary<int, int> _answers = [];
@@ -18,12 +21,23 @@ internal sealed class LoginFlood(Uri server, int senders) : IDisposable
     /// <summary>How many answers of each status came back.</summary>
     public IReadOnlyDictionary<int, int> Answers => _answers;
 
-    /// <summary>Makes each sender's account, from its own address.</summary>
+    /// <summary>
+    /// Makes each sender's account, from its own address. The server hashes a few passwords at a time and answers the
+    /// rest that it could not reach in time as busy, so on a loaded machine some are made only when asked again.
+    /// </summary>
     public Task CreateAccountsAsync() => Task.WhenAll(_clients.Select(async (http, sender) =>
     {
-        using var answer = await http.PostAsJsonAsync(
-            "sandbox/social/accounts", new { name = NameOf(sender), password = "the password" });
-        answer.EnsureSuccessStatusCode();
+        for (var attempt = 1; ; attempt++)
+        {
+            using var answer = await http.PostAsJsonAsync(
+                "sandbox/social/accounts", new { name = NameOf(sender), password = "the password" });
+            if (answer.StatusCode != HttpStatusCode.ServiceUnavailable || attempt == MostAttempts)
+            {
+                answer.EnsureSuccessStatusCode();
+                return;
+            }
+            await Task.Delay(answer.Headers.RetryAfter?.Delta ?? BusyWait);
+        }
     }));
 
     public Task RunAsync(TimeSpan duration) => Task.WhenAll(_clients.Select(async (http, sender) =>

@@ -21,7 +21,7 @@ internal sealed class Backdrop(List<Stamp> stamps)
     private readonly Painter _painter = new(SKColors.Black);
     private readonly Bands _behindBands = new(stamps, SKColors.Black);
     private readonly Bands _frontBands = new(stamps, SKColors.Black);
-    private readonly List<SKRectI> _changed = [];
+    private readonly List<SKRectI> _changed = new(DamageMap.MostRectangles);
     private SKSurface? _surface;
     private SKImage? _picture;
     private SKSizeI _size;

@@ -18,7 +18,8 @@ internal sealed class Band(List<Stamp> stamps, SKColor background) : IThreadPool
     private static readonly ConcurrentDictionary<Type, bool> Logged = [];
 
     private readonly Painter _painter = new(background);
-    private readonly List<SKRectI> _areas = [];
+    // A band takes at most one part of each area that a damage map gives, and is held at that from the start.
+    private readonly List<SKRectI> _areas = new(DamageMap.MostRectangles);
     // Waited on by hand: an event would make its lock on its first wait, in whichever frame that is.
     private readonly object _gate = new();
     private SKSurface? _surface;

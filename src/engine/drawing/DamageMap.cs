@@ -8,12 +8,16 @@ internal sealed class DamageMap
 {
     internal const int Tile = 32;
 
+    /// <summary>The most rectangles that an update gives; beyond this many, it gives the one that holds them all.</summary>
+    internal const int MostRectangles = 24;
+
     // Every rectangle costs a pass over the stamps, so short clean gaps are painted along with their neighbours.
     private const int BridgedGap = 3;
-    private const int MostRectangles = 24;
     private const ulong HashPrime = 1099511628211;
 
-    private readonly List<SKRectI> _changed = [];
+    // Held from the start at its most, so that a frame with more separate changes than any before makes no garbage.
+    private readonly List<SKRectI> _changed = new(MostRectangles + 1);
+    private bool _merged;
     private ulong[] _current = [];
     private ulong[] _previous = [];
 
@@ -60,11 +64,10 @@ internal sealed class DamageMap
         foreach (ref readonly var stamp in stamps)
             Mix(stamp, origin, columns, rows);
 
+        _merged = false;
         _changed.Clear();
         for (var row = 0; row < rows; row++)
             CollectRow(row, columns, area);
-        if (_changed.Count > MostRectangles)
-            MergeAll();
         return CollectionsMarshal.AsSpan(_changed);
     }
 
@@ -103,6 +106,11 @@ internal sealed class DamageMap
     // A run joins the rectangle above it when that wastes little.
     private void Add(SKRectI run)
     {
+        if (_merged)
+        {
+            _changed[0] = SKRectI.Union(_changed[0], run);
+            return;
+        }
         foreach (ref var above in CollectionsMarshal.AsSpan(_changed))
         {
             var joined = SKRectI.Union(above, run);
@@ -112,8 +120,11 @@ internal sealed class DamageMap
             return;
         }
         _changed.Add(run);
+        if (_changed.Count > MostRectangles)
+            MergeAll();
     }
 
+    // The rest of the runs join the one rectangle as they come.
     private void MergeAll()
     {
         var all = _changed[0];
@@ -121,6 +132,7 @@ internal sealed class DamageMap
             all = SKRectI.Union(all, area);
         _changed.Clear();
         _changed.Add(all);
+        _merged = true;
     }
 
     private static int Area(SKRectI rectangle) => rectangle.Width * rectangle.Height;

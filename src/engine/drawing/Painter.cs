@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace Stage;
@@ -9,9 +10,12 @@ internal sealed class Painter(SKColor background)
 
     private static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear);
 
+    // Shared by the painters of every thread: a band's painter that meets a tint for the first time, on whichever
+    // thread paints the band, finds it made.
+    private static readonly ConcurrentDictionary<uint, SKColorFilter> Tints = [];
+
     private readonly SKPaint _paint = new();
     private readonly SKRoundRect _outline = new();
-    private readonly Dictionary<uint, SKColorFilter> _tints = [];
 
     /// <summary>Paints an area afresh. What lies behind a solid stamp is painted only round about it.</summary>
     public void Paint(SKCanvas canvas, ReadOnlySpan<Stamp> stamps, SKRectI area)
@@ -145,21 +149,29 @@ internal sealed class Painter(SKColor background)
         }
     }
 
-    private SKColorFilter? Tint(SKColor color)
+    /// <summary>Frees the tints once there are too many; called between frames, while no painter is at work.</summary>
+    public static void TrimTints()
+    {
+        if (Tints.Count <= MostTints)
+            return;
+        foreach (var tint in Tints.Values)
+            tint.Dispose();
+        Tints.Clear();
+    }
+
+    private static SKColorFilter? Tint(SKColor color)
     {
         var opaque = color.WithAlpha(byte.MaxValue);
         if (opaque == SKColors.White)
             return null;
-        if (_tints.TryGetValue((uint)opaque, out var tint))
+        if (Tints.TryGetValue((uint)opaque, out var tint))
             return tint;
 
-        if (_tints.Count >= MostTints)
-        {
-            foreach (var old in _tints.Values)
-                old.Dispose();
-            _tints.Clear();
-        }
-        return _tints[(uint)opaque] = SKColorFilter.CreateBlendMode(opaque, SKBlendMode.Modulate);
+        var made = SKColorFilter.CreateBlendMode(opaque, SKBlendMode.Modulate);
+        if (Tints.TryAdd((uint)opaque, made))
+            return made;
+        made.Dispose();
+        return Tints[(uint)opaque];
     }
 
     private static SKMatrix ToSkia(Matrix3x2 matrix) =>

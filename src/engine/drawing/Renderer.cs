@@ -84,6 +84,7 @@ public static partial class Renderer
             }
         }
         RasterCache.Trim();
+        Painter.TrimTints();
         Loop.Drawn(Stopwatch.GetElapsedTime(started));
         return changed;
     }

@@ -12,11 +12,27 @@ internal static class Fonts
     private static readonly int[] OtherScripts =
         ['Ж', 'λ', 'ل', 'א', 'क', 'ก', 'あ', 'ア', '山', '한'];
 
+    // Words, a gap, a colour code and a letter that a line may break after.
+    private const string WarmingText = "Aa 1, ^CFFD34EFFbé/…";
+
     // Guarded by their own locks: a worker finds the substitutes ahead of need while the main thread lays out text.
     private static readonly Dictionary<int, Face?> Substitutes = [];
     private static readonly Dictionary<string, Face> SystemFaces = [];
 
-    public static void Warm() => _ = Own.Value;
+    /// <summary>
+    /// Loads our faces, and lays out and paints a text in each: the first text costs the thread that meets it the code
+    /// and tables of splitting, shaping and painting, some milliseconds, which the first frame with a label need not pay.
+    /// </summary>
+    public static void Warm()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(1, 1));
+        foreach (var weight in (ReadOnlySpan<Weight>)[Weight.Medium, Weight.SemiBold, Weight.Bold])
+        {
+            var style = new TextStyle(TextStyle.Smallest, weight, Color.White) { Wraps = true };
+            var layout = TextLayout.Fit(WarmingText, style, new(Face.Em, 0), colorCodes: true);
+            new TextSprite(layout, style, Color.White).Paint(surface.Canvas, layout.Size);
+        }
+    }
 
     /// <summary>Finds the system's faces for the scripts of <see cref="OtherScripts"/>, so that no frame has to.</summary>
     public static void WarmOtherScripts()

@@ -44,6 +44,83 @@ public sealed class BandsTests
     });
 
     [Theory]
+    [InlineData(24, 24)]
+    [InlineData(30, 1)]
+    public Task A_change_in_more_parts_than_any_before_makes_no_garbage(int squares, int parts) => FreshRun.Play(_ =>
+    {
+        // Rows of six squares, far enough apart to be a rectangle each, and together large enough to share out; past
+        // the most rectangles, one holds them all.
+        const int Side = 64;
+        var area = SKRectI.Create(1280, 800);
+        using var surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height));
+        var screen = new Rect(0, 0, area.Width, area.Height);
+        List<Stamp> stamps = [new(null, Matrix3x2.Identity, screen.Size, SKColors.Navy, default, new(screen), screen)];
+        for (var i = 0; i < squares; i++)
+        {
+            var corner = new Vector2(Side + i % 6 * 224, Side + i / 6 * 150);
+            stamps.Add(new(null, Matrix3x2.CreateTranslation(corner), new(Side), SKColors.Red, default, new(screen),
+                new(corner, new(Side))));
+        }
+
+        // Each try starts from a new map and bands, whose first frame is the whole screen in one rectangle. A thread
+        // pool that other work keeps busy may grow its queue in any frame, so one try in a few will do.
+        var least = long.MaxValue;
+        for (var run = 0; run < 3; run++)
+        {
+            var (bands, damage, painter) = (new Bands(stamps, SKColors.Black), new DamageMap(), new Painter(SKColors.Black));
+            Paint(bands, damage, painter, surface, stamps, area).ShouldBe(1);
+            var color = run % 2 == 0 ? SKColors.Lime : SKColors.Red;
+            for (var i = 1; i < stamps.Count; i++)
+                stamps[i] = stamps[i] with { Color = color };
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var painted = Paint(bands, damage, painter, surface, stamps, area);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            painted.ShouldBe(parts);
+            using var pixels = surface.PeekPixels();
+            stamps.Skip(1).ShouldAllBe(square =>
+                pixels.GetPixelColor((int)square.Bounds.Centre.X, (int)square.Bounds.Centre.Y) == color);
+        }
+        least.ShouldBe(0);
+        return Task.CompletedTask;
+    });
+
+    [Fact]
+    public Task A_tint_that_one_painter_has_met_costs_the_others_nothing() => FreshRun.Play(_ =>
+    {
+        // Each band has a painter of its own, which any thread may be the one to run.
+        var area = SKRectI.Create(200, 200);
+        using var surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height));
+        var card = new Raster(new(Plates.Card, 100, 100, 1, default));
+        card.Execute();
+        var plain = new Stamp(card, Matrix3x2.CreateTranslation(50, 50), new(100), SKColors.White, default,
+            new(new Rect(0, 0, area.Width, area.Height)), new(50, 50, 100, 100));
+        Stamp[] tinted = [plain with { Color = SKColors.Teal }];
+
+        // The first painter makes the tint, the second is the first to find it made, and the third finds it for nothing.
+        var bytes = new long[3];
+        for (var painter = 0; painter < bytes.Length; painter++)
+        {
+            var other = new Painter(SKColors.Black);
+            other.Paint(surface.Canvas, [plain], area);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            other.Paint(surface.Canvas, tinted, area);
+            bytes[painter] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        bytes[0].ShouldBePositive();
+        bytes[2].ShouldBe(0);
+        return Task.CompletedTask;
+    });
+
+    private static int Paint(Bands bands, DamageMap damage, Painter painter, SKSurface surface, List<Stamp> stamps, SKRectI area)
+    {
+        var changed = damage.Update(CollectionsMarshal.AsSpan(stamps), area);
+        foreach (var failed in bands.Paint(surface, painter, changed))
+            damage.Spoil(failed, area);
+        return changed.Length;
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public Task A_band_that_fails_behind_or_in_front_of_a_dimming_is_painted_again_in_the_next_frame(bool behind) =>

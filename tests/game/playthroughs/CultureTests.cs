@@ -1,10 +1,12 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
+using Poplexa.UI;
 using Velquor.Framework.Modules;
 
 namespace Poplexa.Tests;
 
 /// <summary>The game plays the same in any culture.</summary>
-public sealed class CultureTests
+public sealed partial class CultureTests
 {
     [Fact]
     public async Task It_plays_the_same_with_a_decimal_comma_and_with_Turkish_casing()
@@ -62,10 +64,18 @@ public sealed class CultureTests
     {
         await game.Wait(6);
 
-        // The id is the server's choice, and the countdown's seconds depend on how many frames the launch took.
+        // The id is the server's choice. The countdown reads a copy of the server's clock, which stands still here, so
+        // every ping sets it back, and which side of a ping a look falls on depends on how many frames came before it:
+        // of its numbers only their form is compared.
         var id = Module.Get<OwnUser>().Self!.Id;
-        seen.AddRange(game.Texts.Where(text => !text.Contains(id) && text is not [>= '0' and <= '5', >= '0' and <= '9']));
+        HashSet<Label> countdown = [.. game.VisibleNodes.Select(node => node.Get<BrainMeterTimer>()).OfType<BrainMeterTimer>()
+            .SelectMany(timer => (Label[])[timer.DaysLabel, timer.HoursLabel, timer.MinutesLabel, timer.SecondsLabel])];
+        seen.AddRange(game.VisibleLabels.Where(label => !label.Text.Contains(id))
+            .Select(label => countdown.Contains(label) ? Number().Replace(label.Text, "#") : label.Text));
         seen.Add(PoplexaConfig.ReadData(PoplexaConfig.Keys.SavedGame));
         seen.Add(PoplexaConfig.ReadData(PoplexaConfig.Keys.SavedContinuePoints1));
     }
+
+    [GeneratedRegex("[0-9]+")]
+    private static partial Regex Number();
 }
