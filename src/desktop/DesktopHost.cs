@@ -32,7 +32,8 @@ internal static class DesktopHost
     {
         NativeHeap.Tune();
         using var signals = new StopSignals();
-        var icon = WarmUp.Start();
+        var launch = new LaunchTimer();
+        var icon = WarmUp.Start(launch.Over);
         BuildSettings.Load();
         using var folder = DataFolder.Open(options.DataDirectory);
         JitProfile.Start(options.DataDirectory);
@@ -50,7 +51,7 @@ internal static class DesktopHost
         window.Show(icon);
         try
         {
-            return RunFrames(window, sound, backEnd, signals);
+            return RunFrames(window, sound, backEnd, signals, launch);
         }
         finally
         {
@@ -60,10 +61,10 @@ internal static class DesktopHost
         }
     }
 
-    private static int RunFrames(GameWindow window, SoundDevice? sound, EmbeddedBackEnd? backEnd, StopSignals signals)
+    private static int RunFrames(
+        GameWindow window, SoundDevice? sound, EmbeddedBackEnd? backEnd, StopSignals signals, LaunchTimer launch)
     {
         var pacer = new FramePacer(TimeProvider.System, pause => SDL_DelayNS((ulong)pause.TotalNanoseconds));
-        var launch = new LaunchTimer();
         FailureNotice? notice = null;
         while (!window.CloseRequested && !signals.Received && notice is not { IsOver: true })
         {

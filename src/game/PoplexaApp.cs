@@ -9,8 +9,11 @@ public static class PoplexaApp
     // One for each cell of the board, and one for the shooter.
     private const int PooledBubbles = Board.Rows * Board.Columns + 1;
 
-    /// <summary>Parses the art on worker threads, the loading screen's first. A window's host calls it early.</summary>
-    public static void WarmArt() => Art.Warm(Launcher.ArtPaths).Forget();
+    /// <summary>
+    /// Parses the art on worker threads: what the launch shows at once, the loading screen's first, and the rest once
+    /// <paramref name="launchOver"/> is done. A window's host calls it early.
+    /// </summary>
+    public static void WarmArt(Task launchOver) => Art.Warm(Launcher.ArtPaths, launchOver).Forget();
 
     public static void Start()
     {
@@ -40,7 +43,7 @@ public static class PoplexaApp
     {
         var preparer = new PoolingSystemPreparer
         {
-            PrepareTimeLimitPerFrameInSeconds = 0.01f,
+            PrepareTimeLimitPerFrameInSeconds = 0.004f,
             TemplateFiles = [new(Bubble.Template, PooledBubbles)],
         };
         return new Node().With<PoolingSystem>().With(preparer).With<DynamicCPULimiter>().With(new SceneLoader(preparer));

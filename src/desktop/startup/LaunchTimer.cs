@@ -9,6 +9,7 @@ namespace Poplexa.Desktop;
 internal sealed class LaunchTimer
 {
     private readonly long _created = Stopwatch.GetTimestamp();
+    private readonly TaskCompletionSource _over = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private TimeSpan? _firstFrame;
     private TimeSpan _lastFrame;
     private TimeSpan _longestFrame;
@@ -20,6 +21,9 @@ internal sealed class LaunchTimer
 
     /// <summary>Whether the loading screen has faded away over the first level.</summary>
     public bool IsOver => _reported;
+
+    /// <summary>Done once the loading screen has faded away; work that would only hold the launch up waits for it.</summary>
+    public Task Over => _over.Task;
 
     public void FramePresented()
     {
@@ -41,6 +45,7 @@ internal sealed class LaunchTimer
             DeviceLog.Info(
                 $"Launch: loading screen gone at {Ms(DateTimeOffset.UtcNow - Device.StartedAt)} ms, longest frame {Ms(_longestFrame)} ms.");
             _reported = true;
+            _over.SetResult();
         }
     }
 

@@ -7,9 +7,10 @@ namespace Poplexa.Desktop;
 internal static class WarmUp
 {
     /// <summary>Gives the window's icon, which is drawn along the way.</summary>
-    public static Task<SKBitmap> Start()
+    /// <param name="launchOver">Done once the launch is over, when the art it does not show is parsed.</param>
+    public static Task<SKBitmap> Start(Task launchOver)
     {
-        PoplexaApp.WarmArt();
+        PoplexaApp.WarmArt(launchOver);
         Task.Run(() => JsonConvert.DeserializeObject<Sample>(JsonConvert.SerializeObject(new Sample([""], new() { [""] = 0 }))));
         return Task.Run(WindowIcon.Render);
     }

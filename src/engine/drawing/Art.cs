@@ -23,20 +23,31 @@ public static class Art
     /// <summary>One of the white line icons.</summary>
     public static Sprite Icon(string name) => Get($"icons/{name}");
 
+    /// <summary>Parses all art and loads the fonts on worker threads, the named paths first, so that no frame has to.</summary>
+    public static Task Warm(params string[] first) => Warm(first, Task.CompletedTask);
+
     /// <summary>
-    /// Parses all art and loads the fonts on worker threads, the named paths first, so that no frame has to. The
-    /// system's faces for other scripts are found after that, and are not waited for.
+    /// Loads the fonts and parses the named art on worker threads, so that no frame has to, and the rest of the art once
+    /// <paramref name="rest"/> is done: parsing makes garbage, and while the program is busy, as in its launch, each of
+    /// its collections holds up every thread. The system's faces for other scripts are found after that, and are not
+    /// waited for.
     /// </summary>
-    public static Task Warm(params string[] first)
+    public static Task Warm(IEnumerable<string> first, Task rest)
     {
-        var warm = Task.WhenAll(Task.Run(Fonts.Warm), Task.Run(() =>
+        var warm = Task.WhenAll(Task.Run(Fonts.Warm), Task.Run(async () =>
         {
-            var all = Directory.EnumerateFiles(Folder, "*" + Extension, SearchOption.AllDirectories)
-                .Select(file => Path.GetRelativePath(Folder, file)[..^Extension.Length].Replace('\\', '/'));
-            foreach (var path in first.Concat(all))
-                Get(path).Preload();
+            Preload(first);
+            await rest.ConfigureAwait(false);
+            Preload(Directory.EnumerateFiles(Folder, "*" + Extension, SearchOption.AllDirectories)
+                .Select(file => Path.GetRelativePath(Folder, file)[..^Extension.Length].Replace('\\', '/')));
         }));
         warm.ContinueWith(static _ => Fonts.WarmOtherScripts(), TaskScheduler.Default).Forget();
         return warm;
+    }
+
+    private static void Preload(IEnumerable<string> paths)
+    {
+        foreach (var path in paths)
+            Get(path).Preload();
     }
 }

@@ -43,7 +43,10 @@ public abstract class Sprite(string name)
     public abstract void Paint(SKCanvas canvas, Vector2 size);
 
     /// <summary>Does the decoding that the first painting would need. Safe off the main thread.</summary>
-    public void Preload() => _ = Size;
+    public void Preload() => Decode();
+
+    /// <summary>Decodes the picture, if it has not been, on the calling thread.</summary>
+    internal virtual void Decode() => _ = Size;
 
     /// <summary>Whether the picture is decoded, so that its size and its painting cost no parsing.</summary>
     internal virtual bool IsDecoded => true;

@@ -19,7 +19,12 @@ public sealed class AssetPackage
     /// Unpacks and parses the pictures off the main thread. The package is handed over only once they are parsed: whoever
     /// receives it looks its pictures up at once, and a picture still being parsed would hold the frame until it is.
     /// </summary>
-    public static Task<AssetPackage?> Load(byte[] bytes) => Background.Run(() => Read(bytes)?.Preloaded());
+    /// <param name="parsePictures">
+    /// False for a package whose pictures are shown later, if at all: parsing makes garbage, whose collections hold up
+    /// every thread. Its pictures are then parsed by <see cref="ParsePictures"/> or as they are looked up.
+    /// </param>
+    public static Task<AssetPackage?> Load(byte[] bytes, bool parsePictures = true) =>
+        Background.Run(() => parsePictures ? Read(bytes)?.ParsePictures() : Read(bytes));
 
     /// <summary>A damaged or oversized package gives null.</summary>
     public static AssetPackage? Read(byte[] bytes)
@@ -53,8 +58,13 @@ public sealed class AssetPackage
     public string? GetText(string name) => _assets.GetValueOrDefault(name)?.Text;
 
     /// <summary>The picture of an SVG asset: the same sprite every time, or null when it is damaged.</summary>
-    public Sprite? GetSprite(string name) =>
-        _assets.GetValueOrDefault(name)?.Sprite is { } sprite && sprite.Size != Vector2.Zero ? sprite : null;
+    public Sprite? GetSprite(string name)
+    {
+        if (_assets.GetValueOrDefault(name)?.Sprite is not { } sprite)
+            return null;
+        sprite.Preload();
+        return sprite.Size != Vector2.Zero ? sprite : null;
+    }
 
     /// <summary>
     /// The asset as a <see cref="Sprite"/> or a <see cref="string"/>; null when there is none of that name and type.
@@ -72,7 +82,8 @@ public sealed class AssetPackage
             : throw new InvalidDataException($"{file.Name} is damaged.");
     }
 
-    private AssetPackage Preloaded()
+    /// <summary>Parses every picture that is not yet parsed, on several cores. It blocks, so call it off the main thread.</summary>
+    public AssetPackage ParsePictures()
     {
         Parallel.ForEach(_assets.Values, static asset => asset.Sprite?.Preload());
         return this;

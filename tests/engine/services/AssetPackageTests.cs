@@ -32,6 +32,18 @@ public sealed class AssetPackageTests
     });
 
     [Fact]
+    public Task A_package_loaded_without_parsing_parses_a_picture_when_it_is_looked_up() => FreshRun.Play(async stage =>
+    {
+        var package = (await AssetPackage.Load(Zip(("gold.svg", Svg), ("torn.svg", Svg[..^12])), parsePictures: false))
+            .ShouldNotBeNull();
+        stage.Log.ShouldNotContain(entry => entry.Text.Contains("damaged"));
+
+        package.GetSprite("gold").ShouldNotBeNull().Size.ShouldBe(new(30, 20));
+        package.GetSprite("torn").ShouldBeNull();
+        stage.Log.ShouldContain(entry => entry.Level == LogLevel.Warning && entry.Text.Contains("\"torn\" is damaged"));
+    });
+
+    [Fact]
     public Task An_oversized_package_gives_none() => FreshRun.Play(async _ =>
     {
         var half = new string(' ', AssetPackage.MaxUnpackedBytes / 2);

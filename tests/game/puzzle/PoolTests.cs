@@ -48,6 +48,29 @@ public class PoolTests
     });
 
     [Fact]
+    public Task A_pool_larger_than_a_frames_allowance_fills_over_several_frames() => FreshRun.Play(async stage =>
+    {
+        const int Copies = 6;
+        var made = 0;
+        var slow = new Template("Slow", () =>
+        {
+            Thread.Sleep(2);
+            return new Node($"{++made}");
+        });
+        Scenes.Backstage.Add<PoolingSystem>();
+        var preparer = Scenes.Backstage.Add(new PoolingSystemPreparer
+        {
+            PrepareTimeLimitPerFrameInSeconds = 0.001f,
+            TemplateFiles = [new(slow, Copies)],
+        });
+
+        await stage.Frames();
+        made.ShouldBeInRange(1, Copies - 1);
+        await stage.Until(() => preparer.IsReady);
+        made.ShouldBe(Copies);
+    });
+
+    [Fact]
     public Task A_node_goes_back_by_its_timer_or_when_it_leaves_the_screen() => FreshRun.Play(async stage =>
     {
         var pool = Scenes.Backstage.Add<PoolingSystem>();

@@ -41,7 +41,10 @@ public class LocalizatorTests
         var label = stage.Show(Kit.Body().With(new TextLocalizator("TITLE"))).GetBelow<Label>()!;
         label.Text.ShouldBe("title");
 
-        ParseLanguageFile(Table);
+        // A table that is read changes nothing until it is installed.
+        var read = ReadLanguageFile(Table);
+        label.Text.ShouldBe("title");
+        Install(read).ShouldBeTrue();
         label.Text.ShouldBe("second   tIme");
 
         ChangeLanguage(Language.French).ShouldBe(Language.French);

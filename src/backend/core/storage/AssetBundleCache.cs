@@ -11,10 +11,11 @@ public static class AssetBundleCache
     private static readonly Dictionary<string, AssetPackage?> _bundles = [];
 
     /// <summary>Tells the callback whether the package is loaded; false at once while another load of it is running.</summary>
-    public static void LoadBundle(string bundleUrl, Action<bool>? afterLoadAction = null)
+    /// <param name="parsePictures">False to leave its pictures unparsed until they are needed.</param>
+    public static void LoadBundle(string bundleUrl, Action<bool>? afterLoadAction = null, bool parsePictures = true)
     {
         if (_bundles.TryAdd(bundleUrl, null))
-            LoadBundleAsync(bundleUrl, bundleUrl[(bundleUrl.LastIndexOf('/') + 1)..], afterLoadAction).Forget();
+            LoadBundleAsync(bundleUrl, bundleUrl[(bundleUrl.LastIndexOf('/') + 1)..], afterLoadAction, parsePictures).Forget();
         else
             afterLoadAction?.Invoke(HasBundle(bundleUrl));
     }
@@ -30,11 +31,12 @@ public static class AssetBundleCache
     public static string GenerateFilePath(string bundleName) =>
         Path.Combine(Directory.CreateDirectory(Path.Combine(Device.DataDirectory, "Cache", "Bundles")).FullName, bundleName);
 
-    private static async Task LoadBundleAsync(string bundleUrl, string bundleName, Action<bool>? afterLoadAction)
+    private static async Task LoadBundleAsync(
+        string bundleUrl, string bundleName, Action<bool>? afterLoadAction, bool parsePictures)
     {
         var copy = new LocalCopy(bundleName);
         var (bytes, stored) = await Download(bundleUrl, copy);
-        var package = bytes is null ? null : await AssetPackage.Load(bytes);
+        var package = bytes is null ? null : await AssetPackage.Load(bytes, parsePictures);
 
         // The copy's ETag is settled before a package that fails is dropped, which would otherwise revive it.
         await stored;

@@ -54,7 +54,7 @@ public sealed partial class AchievementCabinetDialog : AbstractDialog
     private IEnumerator<Wait> Open(UserData? user)
     {
         yield return Wait.For(
-            Await(() => AssetBundleCache.HasBundle(Medal.PackageUrl), () => AssetBundleCache.LoadBundle(Medal.PackageUrl)));
+            Await(() => AssetBundleCache.HasBundle(Medal.PackageUrl), () => Medal.LoadPackage()));
         yield return Wait.For(Medal.PreloadAll());
 
         // Just after the launch the sign-in may still be under way, and the definitions that follow it may get lost.

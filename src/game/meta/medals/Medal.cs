@@ -24,16 +24,12 @@ public readonly record struct Medal(Achievements.Achievement Achievement, int Le
     public static Medal Best(Achievements.Achievement achievement, int earnedLevel) => new(achievement, Math.Max(earnedLevel, 1));
 
     /// <summary>Reads every picture of the package off the main thread, so that a shelf full of them opens smoothly.</summary>
-    public static Task PreloadAll()
-    {
-        var package = AssetBundleCache.GetBundle(PackageUrl);
-        List<Sprite?> sprites = [.. package?.Names.Select(package.GetSprite) ?? []];
-        return Background.Run(() =>
-        {
-            sprites.ForEach(sprite => sprite?.Preload());
-            return sprites;
-        });
-    }
+    public static Task PreloadAll() =>
+        AssetBundleCache.GetBundle(PackageUrl) is { } package ? Background.Run(package.ParsePictures) : Task.CompletedTask;
+
+    /// <summary>Loads the package without parsing its pictures: only the cabinet shows them all, and it parses them first.</summary>
+    public static void LoadPackage(Action<bool>? afterLoad = null) =>
+        AssetBundleCache.LoadBundle(PackageUrl, afterLoad, parsePictures: false);
 
     /// <summary>An unearned medal is tinted as well as grey, or it would pass for silver.</summary>
     public void ShowIn(Image image, bool earned) =>

@@ -23,16 +23,20 @@ public sealed class PoolingSystemPreparer : Component
         var work = Stopwatch.StartNew();
         foreach (var (template, count) in TemplateFiles)
         {
-            if (template is not null)
-                PoolingSystem.Instance.Prepare(template, count, force: true);
-
-            if (PrepareTimeLimitPerFrameInSeconds > 0 && work.Elapsed.TotalSeconds > PrepareTimeLimitPerFrameInSeconds)
+            // A copy at a time, as one pool can hold more copies than a frame has time to make.
+            for (var made = 0; template is not null && made < count; made++)
             {
-                yield return Wait.Frame;
-                work.Restart();
+                PoolingSystem.Instance.Prepare(template, 1, force: true);
+                if (PrepareTimeLimitPerFrameInSeconds > 0 && work.Elapsed.TotalSeconds > PrepareTimeLimitPerFrameInSeconds)
+                {
+                    yield return Wait.Frame;
+                    work.Restart();
+                }
             }
         }
 
+        // The collection that follows keeps every copy, and so pauses every thread for a while: it gets a frame of its own.
+        yield return Wait.Frame;
         MemoryUtilities.CollectYoung();
         IsReady = true;
     }

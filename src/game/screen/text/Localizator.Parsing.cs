@@ -31,25 +31,47 @@ public static partial class Localizator
     public static string? ReadShippedTable() => Resources.LoadText("text/Localization.tsv");
 
     /// <summary>Reads the rows between the BEGIN and END lines: a key, a note, then a cell for each language.</summary>
-    public static bool ParseLanguageFile(string? text)
+    public static bool ParseLanguageFile(string? text) => Install(ReadLanguageFile(text));
+
+    /// <summary>
+    /// Reads a table as <see cref="ParseLanguageFile"/> does, into tables of their own, without touching those in use:
+    /// safe on a worker thread. Null for an empty text.
+    /// </summary>
+    public static IReadOnlyDictionary<Language, Dictionary<string, string>>? ReadLanguageFile(string? text)
     {
         if (string.IsNullOrEmpty(text))
-            return false;
+            return null;
 
+        var tables = new Dictionary<Language, Dictionary<string, string>>();
         var rows = text.Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .SkipWhile(line => !line.CustomStartsWith("BEGIN"))
             .Skip(1)
             .TakeWhile(line => !line.CustomEndsWith("END"));
         foreach (var row in rows)
-            StoreRow(row.Split('\t'));
+            StoreRow(tables, row.Split('\t'));
+        return tables;
+    }
+
+    /// <summary>Adds the rows that <see cref="ReadLanguageFile"/> read to the tables in use, and switches to English.</summary>
+    public static bool Install(IReadOnlyDictionary<Language, Dictionary<string, string>>? read)
+    {
+        if (read is null)
+            return false;
+
+        foreach (var (language, rows) in read)
+        {
+            var table = TableOf(Tables, language);
+            foreach (var (key, text) in rows)
+                table[key] = text;
+        }
 
         _currentLanguage = Language.English;
-        _currentTable = _defaultTable = TableOf(Language.English);
+        _currentTable = _defaultTable = TableOf(Tables, Language.English);
         OnLanguageChanged?.Invoke();
         return true;
     }
 
-    private static void StoreRow(string[] cells)
+    private static void StoreRow(Dictionary<Language, Dictionary<string, string>> tables, string[] cells)
     {
         if (cells[0] is "" or "\r")
             return;
@@ -58,10 +80,10 @@ public static partial class Localizator
         foreach (var (language, cell) in Enum.GetValues<Language>().Zip(cells.Skip(FirstLanguageCell)))
         {
             if (cell.Length > 0)
-                TableOf(language)[key] = Replacements.Aggregate(cell, (text, swap) => text.Replace(swap.Marker, swap.Text));
+                TableOf(tables, language)[key] = Replacements.Aggregate(cell, (text, swap) => text.Replace(swap.Marker, swap.Text));
         }
     }
 
-    private static Dictionary<string, string> TableOf(Language language) =>
-        Tables.TryGetValue(language, out var table) ? table : Tables[language] = new(StringComparer.OrdinalIgnoreCase);
+    private static Dictionary<string, string> TableOf(Dictionary<Language, Dictionary<string, string>> tables, Language language) =>
+        tables.TryGetValue(language, out var table) ? table : tables[language] = new(StringComparer.OrdinalIgnoreCase);
 }

@@ -52,7 +52,7 @@ public sealed class DynamicThemeLoader : Component
     {
         AchievementMedalsAvailable = loaded;
         if (!loaded)
-            After(RetrySeconds, () => AssetBundleCache.LoadBundle(Medal.PackageUrl, ApplyAchievementBundle));
+            After(RetrySeconds, () => Medal.LoadPackage(ApplyAchievementBundle));
     }
 
     public void ApplyThemeBundle(bool loaded)
@@ -97,7 +97,7 @@ public sealed class DynamicThemeLoader : Component
 
         BubbleTheme = DefaultBubbleTheme.Copy();
         Refresh();
-        AssetBundleCache.LoadBundle(Medal.PackageUrl, ApplyAchievementBundle);
+        Medal.LoadPackage(ApplyAchievementBundle);
         AssetBundleCache.LoadBundle(ThemesUrl, ApplyThemeBundle);
     }
 }
