@@ -97,7 +97,7 @@ public sealed class BandsTests
             new(new Rect(0, 0, area.Width, area.Height)), new(50, 50, 100, 100));
         Stamp[] tinted = [plain with { Color = SKColors.Teal }];
 
-        // The first painter makes the tint, the second is the first to find it made, and the third finds it for nothing.
+        // The first painter makes the tint; a later one, past its own first lookup, finds it made for nothing.
         var bytes = new long[3];
         for (var painter = 0; painter < bytes.Length; painter++)
         {

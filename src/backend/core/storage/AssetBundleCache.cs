@@ -79,6 +79,7 @@ public static class AssetBundleCache
     /// <summary>
     /// A package's file and its ETag. The ETag is only ever set while the file is whole; a failing disk costs a download.
     /// The file is read and written on workers, as a busy disk can hold a write for a tenth of a second and more.
+    /// Only finding its folder and deleting a damaged copy, which are quick, are left to the main thread.
     /// </summary>
     private sealed class LocalCopy(string name)
     {
