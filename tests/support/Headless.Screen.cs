@@ -32,6 +32,20 @@ public sealed partial class Headless
             whole[i].ToSkia() != pixels.GetPixelColor(i % Screen.Width, i / Screen.Width));
     }
 
+    /// <summary>
+    /// How many pixels differ between two pictures, looked at on a grid of every <paramref name="step"/>th row and column.
+    /// </summary>
+    public static int PixelsUnlike(SKPixmap seen, SKPixmap expected, int step)
+    {
+        var wrong = 0;
+        for (var y = 0; y < expected.Height; y += step)
+        {
+            for (var x = 0; x < expected.Width; x += step)
+                wrong += seen.GetPixelColor(x, y) == expected.GetPixelColor(x, y) ? 0 : 1;
+        }
+        return wrong;
+    }
+
     /// <summary>Puts a node on a canvas of its own, over the look's indigo.</summary>
     public Node Show(Node node)
     {

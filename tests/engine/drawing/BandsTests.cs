@@ -153,13 +153,7 @@ public sealed class BandsTests
             new Painter(SKColors.Black).Paint(whole.Canvas, CollectionsMarshal.AsSpan(stamps), area);
             using var painted = surface.PeekPixels();
             using var expected = whole.PeekPixels();
-            var wrong = 0;
-            for (var y = 0; y < area.Height; y += 5)
-            {
-                for (var x = 0; x < area.Width; x += 5)
-                    wrong += painted.GetPixelColor(x, y) == expected.GetPixelColor(x, y) ? 0 : 1;
-            }
-            wrong.ShouldBe(0);
+            Headless.PixelsUnlike(painted, expected, step: 5).ShouldBe(0);
             return Task.CompletedTask;
         });
 }

@@ -97,13 +97,7 @@ public sealed class RendererTests
             }
 
             using var seen = window.PeekPixels();
-            var wrong = 0;
-            for (var y = 0; y < screen.Height; y += 3)
-            {
-                for (var x = 0; x < screen.Width; x += 3)
-                    wrong += seen.GetPixelColor(x, y) == screen.GetPixelColor(x, y) ? 0 : 1;
-            }
-            wrong.ShouldBe(0);
+            Headless.PixelsUnlike(seen, screen, step: 3).ShouldBe(0);
 
             // As the window does: only what the frame says it painted reaches the display.
             void Present(ReadOnlySpan<SKRectI> changed)
