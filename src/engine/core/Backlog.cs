@@ -20,6 +20,9 @@ internal sealed class Backlog
     /// <summary>Tells every queue when the frame began, which its allowance counts from.</summary>
     internal static void StartFrame(long started) => _frameStarted = started;
 
+    /// <summary>Whether the frame has worked as long as queued work may make it.</summary>
+    internal static bool FrameIsSpent => Stopwatch.GetElapsedTime(_frameStarted) >= Allowance;
+
     /// <summary>
     /// Whether the next piece runs in this frame. The first piece after a frame that held it back runs whatever the
     /// frame has done, so that no piece waits longer than a frame behind a busy one.

@@ -52,6 +52,12 @@ public static class Clock
 
     public static Task NextFrame() => Delay(TimeSpan.Zero);
 
+    /// <summary>
+    /// Completes at once while the frame has time for more queued work, and otherwise in the next frame: a long piece of
+    /// work that awaits it between its parts is spread over as many frames as it needs, in the order it was queued.
+    /// </summary>
+    public static Task NextFrameIfBusy() => Backlog.FrameIsSpent ? NextFrame() : Task.CompletedTask;
+
     internal static void Advance(TimeSpan elapsed)
     {
         FrameCount++;

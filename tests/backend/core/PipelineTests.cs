@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using static Velquor.Framework.Tests.Client;
 
 namespace Velquor.Framework.Tests;
@@ -86,6 +87,24 @@ public sealed class PipelineTests : BackendTest
     });
 
     [Fact]
+    public Task A_busy_frame_leaves_the_next_module_s_answers_to_a_later_frame_in_order() => Launched(async _ =>
+    {
+        List<(string Module, int Answer, int Frame)> heard = [];
+        Get<Tortoise>().Heard = Get<Hare>().Heard = heard;
+        var first = Batch("""{"multi":[{"data":{"tortoise":1}},{"data":{"tortoise":2}},{"data":{"hare":3}}]}""");
+        var second = Batch("""{"data":{"hare":4}}""");
+
+        await Task.WhenAll(Module.HandleResponseOverFrames(first), Module.HandleResponseOverFrames(second));
+
+        // The slow module's answers fill their frame together; the rest, and the next batch, come after them.
+        heard.Select(it => it.Answer).ShouldBe([1, 2, 3, 4]);
+        heard[1].Frame.ShouldBe(heard[0].Frame);
+        heard[2].Frame.ShouldBeGreaterThan(heard[1].Frame);
+
+        static GraphQLResponseMulti Batch(string json) => JsonText.ReadOrNull<GraphQLResponseMulti>(json).ShouldNotBeNull();
+    });
+
+    [Fact]
     public Task Expired_access_in_a_batch_starts_one_sign_in() => Launched(async stage =>
     {
         ServerClock.Advance(TimeSpan.FromHours(2));
@@ -112,6 +131,29 @@ public sealed class PipelineTests : BackendTest
     private sealed class SecondPing : Module
     {
         public override string Method => "ping";
+    }
+
+    /// <summary>A module that takes longer over each answer than a frame lets queued work run.</summary>
+    private class Hare : Module
+    {
+        public List<(string Module, int Answer, int Frame)> Heard { get; set; } = [];
+
+        public override string Method => "hare";
+
+        public override void OnHandleResponse(GraphQLResponse response) =>
+            Heard.Add((Method, response.Data![Method]!.Value<int>(), Clock.FrameCount));
+    }
+
+    /// <summary>A module that takes longer over each answer than a frame lets queued work run.</summary>
+    private sealed class Tortoise : Hare
+    {
+        public override string Method => "tortoise";
+
+        public override void OnHandleResponse(GraphQLResponse response)
+        {
+            Thread.Sleep(10);
+            base.OnHandleResponse(response);
+        }
     }
 
     private sealed class Probe : Module

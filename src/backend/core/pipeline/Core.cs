@@ -182,7 +182,7 @@ public static class Core
         if (response.IsUndelivered)
             Held.AddRange(batch.Where(IsTimeBound));
         await Clock.NextFrame();
-        Module.HandleResponse(response);
+        await Module.HandleResponseOverFrames(response);
         return response;
     }
 

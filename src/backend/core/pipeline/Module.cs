@@ -13,6 +13,9 @@ public abstract class Module
     private static readonly OrderedDictionary<Type, Module> Modules = [];
     private static readonly Dictionary<ErrorCode, List<Module>> ErrorListeners = [];
 
+    // The last batch handed over to be handled, which the next waits for.
+    private static Task _handling = Task.CompletedTask;
+
     /// <summary>The routing word: data whose first member holds it goes to this module.</summary>
     public abstract string Method { get; }
 
@@ -49,11 +52,35 @@ public abstract class Module
     public static T Get<T>() where T : Module, new() =>
         Resolve<T>() ?? throw new InvalidOperationException($"The module {typeof(T).Name} is not available.");
 
+    /// <summary>Routes each answer of a batch to its module, in order, at once.</summary>
     public static void HandleResponse(GraphQLResponseMulti multiResponse)
     {
         HandleSingleResponse(multiResponse);
         foreach (var response in multiResponse.Multi ?? [])
             HandleSingleResponse(response);
+    }
+
+    /// <summary>
+    /// Routes each answer of a batch to its module, in order, after every batch handed over before it. A module may take
+    /// several milliseconds over its answers, so once the frame has done its share of work the next module's wait for
+    /// the next frame: a sign-in's answers then do not all land in one frame. A module gets all of its answers in a
+    /// batch together, and no later batch overtakes the rest of an earlier one.
+    /// </summary>
+    public static Task HandleResponseOverFrames(GraphQLResponseMulti multiResponse) =>
+        _handling = HandleAfter(_handling, multiResponse);
+
+    private static async Task HandleAfter(Task earlier, GraphQLResponseMulti multiResponse)
+    {
+        await earlier.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ContinueOnCapturedContext);
+        HandleSingleResponse(multiResponse);
+        var last = OwnerOf(multiResponse);
+        foreach (var response in multiResponse.Multi ?? [])
+        {
+            if (OwnerOf(response) is var owner && owner != last)
+                await Clock.NextFrameIfBusy();
+            last = owner;
+            HandleSingleResponse(response);
+        }
     }
 
     private static Module? Register(Module module)
@@ -85,12 +112,17 @@ public abstract class Module
             foreach (var error in errors)
                 HandleResponseError(error, response);
         }
-        else if (response?.Data is JObject { First: JProperty root })
+        else if (OwnerOf(response) is { } owner)
         {
-            if (Modules.Values.FirstOrDefault(module => root.Name.Contains(module.Method)) is { } owner)
-                Deliver(owner, module => module.OnHandleResponse(response));
+            Deliver(owner, module => module.OnHandleResponse(response!));
         }
     }
+
+    // The module whose word the answer's data begins with; none for an answer with errors.
+    private static Module? OwnerOf(GraphQLResponse? response) =>
+        response is { Errors: null, Data: JObject { First: JProperty root } }
+            ? Modules.Values.FirstOrDefault(module => root.Name.Contains(module.Method))
+            : null;
 
     private static void HandleResponseError(GraphQLError? error, GraphQLResponse answer)
     {
