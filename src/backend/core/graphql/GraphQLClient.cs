@@ -68,10 +68,10 @@ public sealed class GraphQLClient(GraphQLClientOptions options)
     private async Task<GraphQLResponseMulti> Deliver(long departure, HttpRequest request)
     {
         await Clock.NextFrame();
-        var result = await Http.Send(request);
+        var (result, read) = await Http.Send(request, ReadOnWorker);
         var response = result.Outcome switch
         {
-            HttpOutcome.Finished => HandleResponse(result),
+            HttpOutcome.Finished => read ?? HandleResponse(result),
             HttpOutcome.TimedOut or HttpOutcome.ConnectionTimedOut => CreateErrorResponse(ErrorCode.ClientHTTPTimeout),
             HttpOutcome.Error => CreateErrorResponse(
                 ErrorCode.ClientUnspecifiedHTTPError,
@@ -85,6 +85,11 @@ public sealed class GraphQLClient(GraphQLClientOptions options)
             part?.Departure = departure;
         return response;
     }
+
+    // A busy world's answers to a sign-in take several milliseconds to parse. What else an answer may mean is left to
+    // the main thread.
+    private GraphQLResponseMulti? ReadOnWorker(HttpResult response) =>
+        response.Status == (int)HttpStatusCode.OK ? Parse(response.Text) : null;
 
     public GraphQLResponseMulti HandleResponse(HttpResult response) => (HttpStatusCode)response.Status switch
     {

@@ -32,20 +32,32 @@ public static class Http
             string.IsNullOrEmpty(etag) ? new(url) { UseCache = useCache } : new(url) { Headers = [("If-None-Match", etag)] },
             cancellation);
 
-    public static async Task<HttpResult> Send(HttpRequest request, CancellationToken cancellation = default)
+    public static async Task<HttpResult> Send(HttpRequest request, CancellationToken cancellation = default) =>
+        (await Send(request, static _ => (object?)null, cancellation)).Result;
+
+    /// <summary>
+    /// Sends a request, and reads a finished answer on the worker that received it: reading a large answer then costs
+    /// the main thread nothing. An exchange that did not finish is not read.
+    /// </summary>
+    public static async Task<(HttpResult Result, T? Reading)> Send<T>(
+        HttpRequest request, Func<HttpResult, T?> read, CancellationToken cancellation = default)
     {
         using var ending = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
         var cache = request is { UseCache: true, Body: null } ? Cache : null;
         var exchange = new HttpExchange(request, cache, ending.Token);
 
-        var answer = Background.Run(() => exchange.Run(Handler));
+        var answer = Background.Run(async () =>
+        {
+            var result = await exchange.Run(Handler);
+            return (result, result.IsFinished ? read(result) : default);
+        });
         await Task.WhenAny(answer, Clock.Delay(request.Timeout, ending.Token));
 
-        var result = answer.IsCompleted
+        var outcome = answer.IsCompleted
             ? await answer
-            : new HttpResult(cancellation.IsCancellationRequested ? HttpOutcome.Aborted : HttpOutcome.TimedOut);
+            : (new HttpResult(cancellation.IsCancellationRequested ? HttpOutcome.Aborted : HttpOutcome.TimedOut), default);
         ending.Cancel();
-        return result;
+        return outcome;
     }
 
     /// <summary>Drops the cached answers not used for <paramref name="maxAge"/>, then the oldest until the rest fits.</summary>
