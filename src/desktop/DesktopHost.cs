@@ -79,9 +79,11 @@ internal static class DesktopHost
             window.RunFrame(pacer.NextFrame(rate));
             launch.FramePresented();
 
-            // The launch's garbage is collected behind it, at once; collected in bits it would hold up the workers.
-            if (launch.IsOver)
-                Garbage.CollectYoung(pacer.Spare(rate));
+            // Collections fall between frames, where the pause costs nothing if the frame has time to spare. The launch
+            // asks for them where it leaves much behind, and is collected in few large ones: in small bits it would hold
+            // up the workers.
+            if (!Garbage.CollectAsked())
+                Garbage.CollectYoung(pacer.Spare(rate), launch.IsOver ? Garbage.YoungBytes : Garbage.LaunchBytes);
         }
 
         return notice is null ? 0 : FailureExitCode;

@@ -7,9 +7,11 @@ public static class Resources
 
     public static string Folder { get; } = Path.Combine(AppContext.BaseDirectory, "assets");
 
-    /// <summary>Starts a full collection in the background. A host that shares its process may do something else.</summary>
-    public static Action CollectGarbage { get; set; } =
-        () => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+    /// <summary>
+    /// Starts a full collection in the background once the frame is on screen. A host that shares its process may do
+    /// something else.
+    /// </summary>
+    public static Action CollectGarbage { get; set; } = () => Garbage.CollectAfterFrame(GC.MaxGeneration);
 
     /// <summary>Names an object, such as a <see cref="Template"/> or a theme list, that is made on first use and kept.</summary>
     public static void Define(string path, Func<object> create) => Defined[path] = new(create);

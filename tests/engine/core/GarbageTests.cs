@@ -26,6 +26,18 @@ public sealed class GarbageTests
         (GC.CollectionCount(0) - young).ShouldBe(collects ? 1 : 0);
     }
 
+    [Fact]
+    public void A_collection_asked_for_is_made_once_whatever_the_time_left_and_reaches_the_oldest_generation_asked()
+    {
+        Garbage.CollectAsked().ShouldBeFalse();
+        Garbage.CollectAfterFrame(1);
+        Garbage.CollectAfterFrame();
+        var (young, middle) = (GC.CollectionCount(0), GC.CollectionCount(1));
+
+        (Garbage.CollectAsked(), Garbage.CollectAsked()).ShouldBe((true, false));
+        (GC.CollectionCount(0) - young, GC.CollectionCount(1) - middle).ShouldBe((1, 1));
+    }
+
     // Garbage as a frame makes it: many small objects, none of which outlives the frame.
     private static void Allocate(int bytes)
     {

@@ -19,6 +19,8 @@ public static class MemoryUtilities
         Resources.CollectGarbage();
     }
 
-    /// <summary>Collects what the last moments left behind, without the pause of a full collection.</summary>
-    public static void CollectYoung() => GC.Collect(0, GCCollectionMode.Forced, blocking: false);
+    /// <summary>
+    /// Collects what the last moments left behind, without the pause of a full collection, once the frame is on screen.
+    /// </summary>
+    public static void CollectYoung() => Garbage.CollectAfterFrame();
 }

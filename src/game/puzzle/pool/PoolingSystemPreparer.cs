@@ -35,7 +35,8 @@ public sealed class PoolingSystemPreparer : Component
             }
         }
 
-        // The collection that follows keeps every copy, and so pauses every thread for a while: it gets a frame of its own.
+        // The collection that follows keeps every copy, and so pauses every thread for a while: it follows a frame that
+        // has done nothing else.
         yield return Wait.Frame;
         MemoryUtilities.CollectYoung();
         IsReady = true;
