@@ -111,9 +111,10 @@ internal static class FrameTimes
         Work.Add(work - _workAtPresent);
         (_presented, _workAtPresent, _timedFrame, _due) = (presented, work, Clock.FrameCount, _due + Period);
 
-        // Young garbage is collected in what is left of the frame, as in the window; where that runs over, the next
-        // frame starts late and counts it.
-        Garbage.CollectYoung(Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), _due));
+        // Garbage is collected in what is left of the frame, as in the window; where that runs over, the next frame
+        // starts late and counts it.
+        if (!Garbage.CollectAsked())
+            Garbage.CollectYoung(Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), _due));
         (_returned, _workAtReturn) = (Stopwatch.GetTimestamp(), WorkSoFar());
         return Stopwatch.GetElapsedTime(from, presented).TotalMilliseconds;
     }
