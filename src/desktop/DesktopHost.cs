@@ -76,7 +76,7 @@ internal static class DesktopHost
 
             sound?.IsPaused = !window.IsSeen;
             var rate = window.IsSeen ? Loop.TargetFrameRate : UnseenFrameRate;
-            window.RunFrame(pacer.NextFrame(rate));
+            window.RunFrame(pacer.NextFrame(rate), pacer.Late);
             launch.FramePresented();
 
             // Collections fall between frames, where the pause costs nothing if the frame has time to spare. The launch

@@ -31,7 +31,7 @@ public sealed class WindowTests
     }
 
     [Fact]
-    public void Frames_stay_even_despite_oversleeping_and_do_not_rush_after_a_stall()
+    public void Frames_stay_even_despite_oversleeping_and_do_not_rush_after_a_stall_which_makes_one_late()
     {
         var time = new FakeTimeProvider();
         var pacer = new FramePacer(time, pause => time.Advance(pause + TimeSpan.FromMilliseconds(1)));
@@ -40,10 +40,10 @@ public sealed class WindowTests
         var gaps = workMilliseconds.Select(work =>
         {
             time.Advance(TimeSpan.FromMilliseconds(work));
-            return pacer.NextFrame(framesPerSecond: 50).TotalMilliseconds;
+            return (pacer.NextFrame(framesPerSecond: 50).TotalMilliseconds, pacer.Late.TotalMilliseconds);
         });
 
-        gaps.ToArray().ShouldBe([21, 20, 20, 300, 21, 20]);
+        gaps.ToArray().ShouldBe([(21, 0), (20, 0), (20, 0), (300, 281), (21, 0), (20, 0)]);
     }
 
     [Fact]

@@ -67,6 +67,9 @@ public sealed partial class Headless
     /// <summary>Frames a second; fewer stand for a slow machine.</summary>
     public int FrameRate { get; set; } = 60;
 
+    /// <summary>How long after its time the next frame is to begin, as after a stall.</summary>
+    public TimeSpan NextFrameLate { get; set; }
+
     public Task Frames(int count = 1)
     {
         var last = Clock.FrameCount + count;
@@ -144,7 +147,8 @@ public sealed partial class Headless
 
     private void RunFrame()
     {
-        Loop.Advance(FrameTime * (60.0 / FrameRate));
+        Loop.Advance(FrameTime * (60.0 / FrameRate), NextFrameLate);
+        NextFrameLate = TimeSpan.Zero;
         FrameEnded?.Invoke();
         ThrowOnFault();
         for (var i = _waits.Count - 1; i >= 0; i--)

@@ -14,11 +14,15 @@ internal sealed class FramePacer(TimeProvider time, Action<TimeSpan> sleep)
 
     private TimeSpan Now => time.GetElapsedTime(_origin);
 
+    /// <summary>How long after its time the last frame began, because the work before it ran over.</summary>
+    public TimeSpan Late { get; private set; }
+
     /// <summary>Sleeps until the next frame is due and gives the time since the last one.</summary>
     public TimeSpan NextFrame(int framesPerSecond)
     {
         _due += Period(framesPerSecond);
         var now = Now;
+        Late = now > _due ? now - _due : TimeSpan.Zero;
         if (now < _due)
             sleep(_due - now);
         else

@@ -73,13 +73,14 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_ShowWindow(_window);
     }
 
-    public void RunFrame(TimeSpan elapsed)
+    /// <param name="late">How long after its time the frame begins.</param>
+    public void RunFrame(TimeSpan elapsed, TimeSpan late)
     {
         SDL_Event e;
         while (SDL_PollEvent(&e))
             Handle(e);
 
-        Loop.Advance(elapsed);
+        Loop.Advance(elapsed, late);
         _input.AfterFrame();
         if (IsSeen)
             _presenter.Present();

@@ -30,13 +30,15 @@ public static class Loop
     public static void Post(Action action) => Context.Post(static state => ((Action)state!)(), action);
 
     /// <summary>Runs one frame, without drawing it.</summary>
-    public static void Advance(TimeSpan elapsed)
+    /// <param name="elapsed">The time since the last frame began.</param>
+    /// <param name="late">How long after its time the frame begins, if the host keeps a schedule.</param>
+    public static void Advance(TimeSpan elapsed, TimeSpan late = default)
     {
         var started = Stopwatch.GetTimestamp();
         Backlog.StartFrame(started);
         Clock.Advance(elapsed);
         var earlierDelays = Clock.DelayMark;
-        Scenes.ActivateLoaded();
+        Scenes.ActivateLoaded(late);
         Context.RunPosted();
         Clock.CompleteDelays(earlierDelays);
         Input.Dispatch();

@@ -11,8 +11,15 @@ public static class Scenes
     // work than this, its painting included, has room for the build, and a busier one leaves it to the next.
     internal static readonly TimeSpan BusyFrame = TimeSpan.FromMilliseconds(10);
 
+    // A frame that begins this late, after a stall or a collection between frames, has too little of its time left for
+    // a scene's build or start.
+    internal static readonly TimeSpan LateFrame = TimeSpan.FromMilliseconds(4);
+
     // The first waiting load's scene, built in the frame that asked for it and put on the stage in the next.
     private static Node? _built;
+
+    // Whether the last frame was late and left the waiting load to this one.
+    private static bool _heldBack;
 
     /// <summary>The parent of every loaded scene.</summary>
     public static Node Root { get; } = Node.CreateRoot();
@@ -41,9 +48,15 @@ public static class Scenes
     /// <summary>The first component of a type on a live node, if there is one.</summary>
     public static T? Find<T>() where T : Component => Root.GetAllBelow<T>().FirstOrDefault(component => component.Node.IsLive);
 
-    internal static void ActivateLoaded()
+    /// <param name="late">How long after its time the frame begins: a late one leaves the load to the next.</param>
+    internal static void ActivateLoaded(TimeSpan late)
     {
         if (!Loads.TryPeek(out var load) || !load.AllowActivation)
+            return;
+
+        // Only one frame in a row, so that a machine too slow to keep time still loads.
+        _heldBack = late >= LateFrame && !_heldBack;
+        if (_heldBack)
             return;
 
         // The frame that asked was busy: this one builds, and the next starts.

@@ -101,6 +101,30 @@ public sealed partial class LoopTests
             IEnumerable<string> Held() => calls.Where(call => call.StartsWith("held", StringComparison.Ordinal));
         });
 
+    [Fact]
+    public Task A_frame_that_begins_late_leaves_a_load_to_the_next_but_never_two_frames_in_a_row() => FreshRun.Play(async stage =>
+    {
+        List<string> calls = [];
+        var lateFrames = 0;
+        stage.FrameEnded += () => stage.NextFrameLate = lateFrames-- > 0 ? Scenes.LateFrame : TimeSpan.Zero;
+
+        var onTime = await FramesToStart("on time", late: 0);
+        (await FramesToStart("after a stall", late: 1)).ShouldBe(onTime + 1);
+        (await FramesToStart("on a slow machine", late: int.MaxValue)).ShouldBeLessThanOrEqualTo(2 * onTime);
+
+        async Task<int> FramesToStart(string name, int late)
+        {
+            Scenes.Define(name, () => new Node().With(new Probe(calls)));
+            var asked = Clock.FrameCount;
+            lateFrames = late;
+            var load = Scenes.Load(name, additive: true);
+            await stage.Until(() => calls.Contains($"{name} start"));
+            await load;
+            lateFrames = 0;
+            return Clock.FrameCount - asked;
+        }
+    });
+
     /// <summary>A picture that takes a while to paint, which a frame that waits for its pictures waits for.</summary>
     private sealed class SlowSprite() : Sprite("slow")
     {
