@@ -77,6 +77,9 @@ internal static class FrameTimes
         // late counts from when it was due, or from the last present where that frame ran long, so that what came between
         // (a collection, a wait) is its own; the schedule then starts afresh from it, as the window's pacer does. One
         // that has to wait counts from when the wait ends, so that the sleep's own lateness is left out.
+        // A collection that an untimed frame asked for is made before this one, as the window makes it after that frame.
+        if (Clock.FrameCount != _timedFrame)
+            Garbage.CollectAsked();
         var now = Stopwatch.GetTimestamp();
         if (Clock.FrameCount != _timedFrame)
             (_due, _presented, _workAtPresent) = (now, now, WorkSoFar());
@@ -91,6 +94,7 @@ internal static class FrameTimes
         }
         else
         {
+            game.NextFrameLate = Stopwatch.GetElapsedTime(_due, now);
             (from, _due) = (Math.Max(_due, _presented), now);
         }
 

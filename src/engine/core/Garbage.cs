@@ -1,8 +1,9 @@
 namespace Stage;
 
 /// <summary>
-/// Collects the young generation between frames, in time that the frame leaves over, so that the runtime seldom needs
-/// to collect in the middle of one. Such a pause stops every thread, and adds to the work of the frame it falls in.
+/// Collects between frames: what the game asks for once the frame is on screen, and the young generation in time that
+/// a frame leaves over, so that the runtime seldom needs to collect in the middle of one. Such a pause stops every
+/// thread, and adds to the work of the frame it falls in.
 /// </summary>
 public static class Garbage
 {

@@ -55,8 +55,9 @@ public static class Loop
         for (var i = 0; i < Canvas.Shown.Count; i++)
             Arrange(Canvas.Shown[i].Node);
 
-        // A host that drew the last frame will draw this one: its painting counts toward whether it is busy.
-        var work = Stopwatch.GetElapsedTime(started);
+        // A host that drew the last frame will draw this one: its painting counts toward whether it is busy, and so does
+        // the time it began late.
+        var work = Stopwatch.GetElapsedTime(started) + late;
         _workBeforeDrawing = Renderer.DrewLastFrame ? work : null;
         if (_workBeforeDrawing is null)
             Scenes.BuildWaiting(work);

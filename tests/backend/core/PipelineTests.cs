@@ -90,16 +90,19 @@ public sealed class PipelineTests : BackendTest
     public Task A_busy_frame_leaves_the_next_module_s_answers_to_a_later_frame_in_order() => Launched(async _ =>
     {
         List<(string Module, int Answer, int Frame)> heard = [];
-        Get<Tortoise>().Heard = Get<Hare>().Heard = heard;
+        Get<Tortoise>().Heard = Get<Hare>().Heard = Get<Usher>().Heard = heard;
         var first = Batch("""{"multi":[{"data":{"tortoise":1}},{"data":{"tortoise":2}},{"data":{"hare":3}}]}""");
         var second = Batch("""{"data":{"hare":4}}""");
+        var third = Batch("""{"multi":[{"data":{"usher":5}},{"data":{"hare":6}}]}""");
 
-        await Task.WhenAll(Module.HandleResponseOverFrames(first), Module.HandleResponseOverFrames(second));
+        await Task.WhenAll(Module.HandleResponse(first), Module.HandleResponse(second), Module.HandleResponse(third));
 
-        // The slow module's answers fill their frame together; the rest, and the next batch, come after them.
-        heard.Select(it => it.Answer).ShouldBe([1, 2, 3, 4]);
+        // The slow module's answers fill their frame together; the rest, and the next batch, come after them. A module
+        // that takes the next answer along keeps it in its own frame however long it took.
+        heard.Select(it => it.Answer).ShouldBe([1, 2, 3, 4, 5, 6]);
         heard[1].Frame.ShouldBe(heard[0].Frame);
         heard[2].Frame.ShouldBeGreaterThan(heard[1].Frame);
+        heard[5].Frame.ShouldBe(heard[4].Frame);
 
         static GraphQLResponseMulti Batch(string json) => JsonText.ReadOrNull<GraphQLResponseMulti>(json).ShouldNotBeNull();
     });
@@ -134,6 +137,7 @@ public sealed class PipelineTests : BackendTest
     }
 
     /// <summary>A module that takes longer over each answer than a frame lets queued work run.</summary>
+    /// <summary>A module that records each answer and the frame it came in.</summary>
     private class Hare : Module
     {
         public List<(string Module, int Answer, int Frame)> Heard { get; set; } = [];
@@ -148,6 +152,20 @@ public sealed class PipelineTests : BackendTest
     private sealed class Tortoise : Hare
     {
         public override string Method => "tortoise";
+
+        public override void OnHandleResponse(GraphQLResponse response)
+        {
+            Thread.Sleep(10);
+            base.OnHandleResponse(response);
+        }
+    }
+
+    /// <summary>A slow module whose answer comes with the next, as a sign-in's comes with the profile.</summary>
+    private sealed class Usher : Hare
+    {
+        public override string Method => "usher";
+
+        protected override bool TakesNextAnswerAlong => true;
 
         public override void OnHandleResponse(GraphQLResponse response)
         {

@@ -64,17 +64,20 @@ public sealed class HttpTests
     });
 
     [Fact]
-    public Task A_finished_answer_is_read_on_a_worker_and_an_unfinished_one_not_at_all() => FreshRun.Play(async stage =>
+    public Task A_finished_answer_is_read_on_a_worker_an_unfinished_one_not_at_all_and_a_failed_reading_not_thrown() => FreshRun.Play(async stage =>
     {
         stage.Network.Intercept = call => call.Request.RequestUri!.Host == "hangs" ? call.Hang() : call.Answer("12345");
         var mainThread = Environment.CurrentManagedThreadId;
 
         var (answer, reading) = await Http.Send(new(Url), result => (Thread: Environment.CurrentManagedThreadId, result.Text));
-        var (silence, nothing) = await Http.Send(new("https://hangs") { Timeout = FiveSeconds }, _ => "read");
+        var readings = 0;
+        var (silence, nothing) = await Http.Send(new("https://hangs") { Timeout = FiveSeconds }, _ => ++readings);
+        var (failure, unread) = await Http.Send(new(Url), string? (_) => throw new FormatException());
 
         (answer.Text, reading.Text).ShouldBe(("12345", "12345"));
         reading.Thread.ShouldNotBe(mainThread);
-        (silence.Outcome, nothing).ShouldBe((HttpOutcome.TimedOut, null));
+        (silence.Outcome, nothing, readings).ShouldBe((HttpOutcome.TimedOut, 0, 0));
+        (failure.Text, unread).ShouldBe(("12345", null));
         await stage.Until(() => Background.Pending == 0);
     });
 

@@ -19,6 +19,9 @@ public sealed partial class Authentication : Module
 
     public override string Method => "auth";
 
+    // A sign-in's batch says next who signed in: no frame is to see the new access with the player before it.
+    protected internal override bool TakesNextAnswerAlong => true;
+
     public override HashSet<ErrorCode> SupportedErrorCodes =>
     [
         ErrorCode.UnspecifiedError, ErrorCode.AuthUnspecifiedError, ErrorCode.AuthInvalidAppID, ErrorCode.SessionUnspecifiedError,

@@ -182,7 +182,7 @@ public static class Core
         if (response.IsUndelivered)
             Held.AddRange(batch.Where(IsTimeBound));
         await Clock.NextFrame();
-        await Module.HandleResponseOverFrames(response);
+        await Module.HandleResponse(response);
         return response;
     }
 

@@ -52,22 +52,25 @@ public abstract class Module
     public static T Get<T>() where T : Module, new() =>
         Resolve<T>() ?? throw new InvalidOperationException($"The module {typeof(T).Name} is not available.");
 
-    /// <summary>Routes each answer of a batch to its module, in order, at once.</summary>
-    public static void HandleResponse(GraphQLResponseMulti multiResponse)
+    /// <summary>
+    /// Routes each answer of a batch to its module, in order, after every batch handed over before it. A module may take
+    /// several milliseconds over its answers, so once the frame has done its share of work the next module's answers
+    /// wait for the next frame: a sign-in's answers then do not all land in one frame. A module's answers that follow
+    /// one another are handled together, and no later batch overtakes the rest of an earlier one.
+    /// </summary>
+    public static Task HandleResponse(GraphQLResponseMulti multiResponse) =>
+        _handling = HandleAfter(_handling, multiResponse);
+
+    /// <summary>Routes each answer of a batch to its module, in order, at once, as a script does.</summary>
+    public static void HandleResponseAtOnce(GraphQLResponseMulti multiResponse)
     {
         HandleSingleResponse(multiResponse);
         foreach (var response in multiResponse.Multi ?? [])
             HandleSingleResponse(response);
     }
 
-    /// <summary>
-    /// Routes each answer of a batch to its module, in order, after every batch handed over before it. A module may take
-    /// several milliseconds over its answers, so once the frame has done its share of work the next module's wait for
-    /// the next frame: a sign-in's answers then do not all land in one frame. A module gets all of its answers in a
-    /// batch together, and no later batch overtakes the rest of an earlier one.
-    /// </summary>
-    public static Task HandleResponseOverFrames(GraphQLResponseMulti multiResponse) =>
-        _handling = HandleAfter(_handling, multiResponse);
+    /// <summary>Whether the module's answer is handled in one frame with the next answer of its batch.</summary>
+    protected internal virtual bool TakesNextAnswerAlong => false;
 
     private static async Task HandleAfter(Task earlier, GraphQLResponseMulti multiResponse)
     {
@@ -76,7 +79,7 @@ public abstract class Module
         var last = OwnerOf(multiResponse);
         foreach (var response in multiResponse.Multi ?? [])
         {
-            if (OwnerOf(response) is var owner && owner != last)
+            if (OwnerOf(response) is var owner && owner != last && last?.TakesNextAnswerAlong != true)
                 await Clock.NextFrameIfBusy();
             last = owner;
             HandleSingleResponse(response);

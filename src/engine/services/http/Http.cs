@@ -37,7 +37,8 @@ public static class Http
 
     /// <summary>
     /// Sends a request, and reads a finished answer on the worker that received it: reading a large answer then costs
-    /// the main thread nothing. An exchange that did not finish is not read.
+    /// the main thread nothing. An exchange that did not finish is not read, and a reader that fails leaves the answer
+    /// unread, for the caller to read as it would without one.
     /// </summary>
     public static async Task<(HttpResult Result, T? Reading)> Send<T>(
         HttpRequest request, Func<HttpResult, T?> read, CancellationToken cancellation = default)
@@ -49,7 +50,7 @@ public static class Http
         var answer = Background.Run(async () =>
         {
             var result = await exchange.Run(Handler);
-            return (result, result.IsFinished ? read(result) : default);
+            return (result, result.IsFinished ? TryRead(result) : default);
         });
         await Task.WhenAny(answer, Clock.Delay(request.Timeout, ending.Token));
 
@@ -58,6 +59,18 @@ public static class Http
             : (new HttpResult(cancellation.IsCancellationRequested ? HttpOutcome.Aborted : HttpOutcome.TimedOut), default);
         ending.Cancel();
         return outcome;
+
+        T? TryRead(HttpResult result)
+        {
+            try
+            {
+                return read(result);
+            }
+            catch (Exception)
+            {
+                return default;
+            }
+        }
     }
 
     /// <summary>Drops the cached answers not used for <paramref name="maxAge"/>, then the oldest until the rest fits.</summary>
