@@ -21,8 +21,11 @@ public sealed partial class LoopTests
     {
         var main = Environment.CurrentManagedThreadId;
 
+        // Due in the frame at which the time has passed, or in the next if that one had worked long already.
         await Clock.Delay(seconds: 600);
-        (Clock.FrameCount, Environment.CurrentManagedThreadId).ShouldBe((600 * 60, main));
+        var due = Clock.FrameCount;
+        due.ShouldBeInRange(600 * 60, 600 * 60 + 1);
+        Environment.CurrentManagedThreadId.ShouldBe(main);
 
         await Clock.NextFrame();
         await Clock.NextFrame();
@@ -35,7 +38,7 @@ public sealed partial class LoopTests
         Environment.CurrentManagedThreadId.ShouldBe(main);
 
         // The work takes no game time, though a frame that has worked long already leaves its result to the next.
-        Clock.FrameCount.ShouldBeInRange(600 * 60 + 3, 600 * 60 + 4);
+        Clock.FrameCount.ShouldBeInRange(due + 3, due + 4);
     });
 
     [Fact]
