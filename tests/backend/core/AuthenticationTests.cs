@@ -111,11 +111,11 @@ public sealed class AuthenticationTests : BackendTest
     [Fact]
     public Task The_access_is_due_a_minute_before_it_expires() => Launched(async stage =>
     {
-        Route("""{"data":{"auth":{"info":{"accessToken":"a","refreshToken":"r","expiresAt":{"utcUnix":1000}}}}}""");
+        await Route("""{"data":{"auth":{"info":{"accessToken":"a","refreshToken":"r","expiresAt":{"utcUnix":1000}}}}}""");
 
-        Route("""{"data":{"time":{"utcUnix":939}}}""");
+        await Route("""{"data":{"time":{"utcUnix":939}}}""");
         Get<Authentication>().ShouldReauth.ShouldBeFalse();
-        Route("""{"data":{"time":{"utcUnix":940}}}""");
+        await Route("""{"data":{"time":{"utcUnix":940}}}""");
         Get<Authentication>().ShouldReauth.ShouldBeTrue();
     });
 
@@ -125,7 +125,7 @@ public sealed class AuthenticationTests : BackendTest
         var announced = 0;
         Get<Authentication>().AuthenticatedEvent += _ => announced++;
 
-        Route("""{"data":{"auth":null}}""");
+        await Route("""{"data":{"auth":null}}""");
         (IsSignedIn, announced).ShouldBe((false, 0));
     });
 
@@ -185,8 +185,8 @@ public sealed class AuthenticationTests : BackendTest
     public Task A_token_exchange_without_a_social_login_changes_nothing() => Launched(async stage =>
     {
         await Get<Authentication>().FacebookExchangeToken("");
-        Route("""{"data":{"auth":{"providerData":{"exchangeToken":null}}}}""");
-        Route("""{"data":{"auth":{"providerData":{"exchangeToken":{"token":"long"}}}}}""");
+        await Route("""{"data":{"auth":{"providerData":{"exchangeToken":null}}}}""");
+        await Route("""{"data":{"auth":{"providerData":{"exchangeToken":{"token":"long"}}}}}""");
 
         (IsSignedIn, Services.Social.IsLoggedIn).ShouldBe((true, false));
     });

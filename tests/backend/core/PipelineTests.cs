@@ -70,7 +70,7 @@ public sealed class PipelineTests : BackendTest
     {
         var probe = Get<Probe>();
 
-        Route("""
+        await Route("""
             {"multi":[
               {"data":{"probe":1},"errors":[{"message":"15001:no"},{"message":"1:bad"},{"message":"oops"},{},null,
                           {"message":"15101:x"}]},
@@ -91,20 +91,23 @@ public sealed class PipelineTests : BackendTest
     {
         List<(string Module, int Answer, int Frame)> heard = [];
         Get<Tortoise>().Heard = Get<Hare>().Heard = Get<Usher>().Heard = heard;
-        var first = Batch("""{"multi":[{"data":{"tortoise":1}},{"data":{"tortoise":2}},{"data":{"hare":3}}]}""");
-        var second = Batch("""{"data":{"hare":4}}""");
-        var third = Batch("""{"multi":[{"data":{"usher":5}},{"data":{"hare":6}}]}""");
+        string[] batches =
+        [
+            """{"multi":[{"data":{"tortoise":1}},{"data":{"tortoise":2}},{"data":{"hare":3}}]}""",
+            """{"data":{"tortoise":4}}""",
+            """{"data":{"hare":5}}""",
+            """{"multi":[{"data":{"usher":6}},{"data":{"hare":7}}]}""",
+        ];
 
-        await Task.WhenAll(Module.HandleResponse(first), Module.HandleResponse(second), Module.HandleResponse(third));
+        await Task.WhenAll(batches.Select(Route));
 
-        // The slow module's answers fill their frame together; the rest, and the next batch, come after them. A module
-        // that takes the next answer along keeps it in its own frame however long it took.
-        heard.Select(it => it.Answer).ShouldBe([1, 2, 3, 4, 5, 6]);
+        // The slow module's answers fill their frame together; the rest, and a batch that waited behind a slow one,
+        // come after them. A module that takes the next answer along keeps it in its own frame however long it took.
+        heard.Select(it => it.Answer).ShouldBe([1, 2, 3, 4, 5, 6, 7]);
         heard[1].Frame.ShouldBe(heard[0].Frame);
         heard[2].Frame.ShouldBeGreaterThan(heard[1].Frame);
-        heard[5].Frame.ShouldBe(heard[4].Frame);
-
-        static GraphQLResponseMulti Batch(string json) => JsonText.ReadOrNull<GraphQLResponseMulti>(json).ShouldNotBeNull();
+        heard[4].Frame.ShouldBeGreaterThan(heard[3].Frame);
+        heard[6].Frame.ShouldBe(heard[5].Frame);
     });
 
     [Fact]
@@ -122,7 +125,7 @@ public sealed class PipelineTests : BackendTest
     {
         var id = Self.Id;
         await Get<UserCache>().SyncUsers([id]);
-        Route("""{"data":{"messages":{"readQueue":{"Queue":[{"ID":"1","type":"info","body":"Hi"}],"cursor":"1"}}}}""");
+        await Route("""{"data":{"messages":{"readQueue":{"Queue":[{"ID":"1","type":"info","body":"Hi"}],"cursor":"1"}}}}""");
 
         Core.Reset();
 
@@ -136,7 +139,6 @@ public sealed class PipelineTests : BackendTest
         public override string Method => "ping";
     }
 
-    /// <summary>A module that takes longer over each answer than a frame lets queued work run.</summary>
     /// <summary>A module that records each answer and the frame it came in.</summary>
     private class Hare : Module
     {

@@ -35,13 +35,13 @@ public sealed class ProfileTests : BackendTest
         var friends = Get<Friends>();
         (await friends.GetFriendIDs(fetchIfNotFound: false)).ShouldBeNull();
         (await friends.GetFriendIDs(fetchIfNotFound: true)).ShouldBe([]);
-        Route("""{"data":{"friends":[{"userID":"a"},{"userID":"b"},{"userID":"a"}]}}""");
-        Route("""{"data":{"friends":null}}""");
+        await Route("""{"data":{"friends":[{"userID":"a"},{"userID":"b"},{"userID":"a"}]}}""");
+        await Route("""{"data":{"friends":null}}""");
 
         (await stage.BatchesOf(Get<OwnUser>().SyncOwnUser)).ShouldNotContain("GetFriends");
         (await friends.GetFriendIDs(false)).ShouldBe(["a", "b"]);
 
-        Route("""{"data":{"ownUser":{"id":"someone else"}}}""");
+        await Route("""{"data":{"ownUser":{"id":"someone else"}}}""");
         await stage.Until(() => friends.GetFriendCount() == 0, seconds: 1);
     });
 }

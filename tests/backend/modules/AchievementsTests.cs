@@ -27,7 +27,7 @@ public sealed class AchievementsTests : BackendTest
         Get<Achievements>().SetAchievementLevel("rookie", 1);
         await stage.Settle();
 
-        Route("""
+        await Route("""
             {"data":{"achievements":{"user":{"userID":"SELF","CategoryStats":
               {"name":"default","totalPoints":0,"AllAchievementsStats":[{"id":"rookie","level":0,"points":0}]}}}}}
             """.Replace("SELF", Self.Id, StringComparison.Ordinal));
@@ -42,7 +42,7 @@ public sealed class AchievementsTests : BackendTest
         List<string> announced = [];
         achievements.OnUserAchievementsStatsSyncedEvent += (user, _) => announced.Add(user);
 
-        Route("""
+        await Route("""
             {"data":{"achievements":{"user":{"userID":"ben","CategoryStats":
               {"name":"default","AllAchievementsStats":[{"id":"rookie","level":1,"points":5}]}}}}}
             """);

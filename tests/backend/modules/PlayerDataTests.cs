@@ -20,7 +20,7 @@ public sealed class PlayerDataTests : BackendTest
 
         await data.SaveData(pairs);
         await data.LoadData(["when", "Game"]);
-        Route("""{"errors":[{"message":"10100:"},{"message":"10200:"},{"message":"10000:"}]}""");
+        await Route("""{"errors":[{"message":"10100:"},{"message":"10200:"},{"message":"10000:"}]}""");
 
         read.ShouldBe(pairs, ignoreOrder: true);
         events.ShouldBe(["loaded 0", "saved 2", "loaded 2", "load failed", "write failed", "write failed"]);

@@ -47,9 +47,9 @@ public sealed class TournamentTests : BackendTest
         var round = lists.GetCurrentRoundInfo();
         var announced = RecordAnnouncements();
 
-        Answer("""{"GlobalCurrent":{"top":[{"userID":"a"}]},"UsersCurrent":{"users":[{"userID":"a"},{"userID":"b"}]}}""");
-        Answer("""{"GlobalCurrent":{"top":[]},"UsersCurrent":{"users":[{"userID":"c"},{"userID":"a","bestScore":9}]}}""");
-        Answer("""{"FemaleGenderVSCurrent":{"summary":{"averageScore":50}}}""");
+        await Answer("""{"GlobalCurrent":{"top":[{"userID":"a"}]},"UsersCurrent":{"users":[{"userID":"a"},{"userID":"b"}]}}""");
+        await Answer("""{"GlobalCurrent":{"top":[]},"UsersCurrent":{"users":[{"userID":"c"},{"userID":"a","bestScore":9}]}}""");
+        await Answer("""{"FemaleGenderVSCurrent":{"summary":{"averageScore":50}}}""");
 
         announced.ShouldBe([GlobalCurrent, UsersCurrent, GlobalCurrent, UsersCurrent]);
         lists.GetScoreGlobal(false, 50).ShouldBeEmpty();
@@ -59,7 +59,7 @@ public sealed class TournamentTests : BackendTest
         lists.GetGenderVS(false)[1].AverageScore.ShouldBe(0);
         lists.GetCurrentRoundInfo().ShouldBe(round);
 
-        static void Answer(string tournament) => Route($$"""{"data":{"tournament":{{tournament}} } }""");
+        static Task Answer(string tournament) => Route($$"""{"data":{"tournament":{{tournament}} } }""");
     });
 
     private static List<Tournament.ListType> RecordAnnouncements()

@@ -22,7 +22,7 @@ internal static class Client
         new("5", 1, ClientEnvironment.Android, 5, 3, 3, 20, 5, socialToken, "poplexa", "");
 
     /// <summary>Routes an answer as though the back end had sent it.</summary>
-    public static void Route(string json) => HandleResponseAtOnce(JsonText.ReadOrNull<GraphQLResponseMulti>(json).ShouldNotBeNull());
+    public static Task Route(string json) => HandleResponse(JsonText.ReadOrNull<GraphQLResponseMulti>(json).ShouldNotBeNull());
 
     public static Task<bool> LogIn() => FacebookHelper.LogInWithReadPermissions(Enum.GetValues<FacebookPermissions>(), true);
 

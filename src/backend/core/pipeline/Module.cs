@@ -55,26 +55,26 @@ public abstract class Module
     /// <summary>
     /// Routes each answer of a batch to its module, in order, after every batch handed over before it. A module may take
     /// several milliseconds over its answers, so once the frame has done its share of work the next module's answers
-    /// wait for the next frame: a sign-in's answers then do not all land in one frame. A module's answers that follow
-    /// one another are handled together, and no later batch overtakes the rest of an earlier one.
+    /// wait for the next frame: a sign-in's answers then do not all land in one frame. A batch that waited for an earlier
+    /// one is held the same way. What is handled in one frame is only a module's answers that follow one another and an
+    /// answer that takes the next along (<see cref="TakesNextAnswerAlong"/>); in between, a frame may see one module
+    /// up to date and another not yet. No later batch overtakes the rest of an earlier one.
     /// </summary>
     public static Task HandleResponse(GraphQLResponseMulti multiResponse) =>
         _handling = HandleAfter(_handling, multiResponse);
-
-    /// <summary>Routes each answer of a batch to its module, in order, at once, as a script does.</summary>
-    public static void HandleResponseAtOnce(GraphQLResponseMulti multiResponse)
-    {
-        HandleSingleResponse(multiResponse);
-        foreach (var response in multiResponse.Multi ?? [])
-            HandleSingleResponse(response);
-    }
 
     /// <summary>Whether the module's answer is handled in one frame with the next answer of its batch.</summary>
     protected internal virtual bool TakesNextAnswerAlong => false;
 
     private static async Task HandleAfter(Task earlier, GraphQLResponseMulti multiResponse)
     {
-        await earlier.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ContinueOnCapturedContext);
+        if (!earlier.IsCompleted)
+        {
+            // The earlier batch ends inside some frame's work, which may be spent already.
+            await earlier.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ContinueOnCapturedContext);
+            await Clock.NextFrameIfBusy();
+        }
+
         HandleSingleResponse(multiResponse);
         var last = OwnerOf(multiResponse);
         foreach (var response in multiResponse.Multi ?? [])
