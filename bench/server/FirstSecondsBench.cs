@@ -59,7 +59,7 @@ internal static class FirstSecondsBench
         var failed = results.Count(run => run.Failures > 0);
         Console.WriteLine($"Starts in which batches failed: {failed} ({results.Sum(run => run.Failures)} batches)");
         double Median(Func<Run, double> figure) => results.Select(figure).Order().ElementAt(results.Count / 2);
-        var (firstAnswer, p99) = (Median(run => run.FirstAnswer), Median(run => run.First.P99));
+        var (firstAnswer, p99, settledP99) = (Median(run => run.FirstAnswer), Median(run => run.First.P99), Median(run => run.Next.P99));
         Console.WriteLine($"Median of {runs} starts:");
         Console.WriteLine($"  first connection accepted       {Median(run => run.Accepting),7:F0} ms");
         Console.WriteLine($"  listening                       {Median(run => run.Listening),7:F0} ms");
@@ -67,10 +67,11 @@ internal static class FirstSecondsBench
         Console.WriteLine($"  first {Window.TotalSeconds:F0} s, median / p99        " +
             $"{Median(run => run.First.Median),7:F1} / {p99:F1} ms   target p99 {TargetP99}");
         Console.WriteLine($"  the {Settled.TotalSeconds:F0} s after, median / p99    " +
-            $"{Median(run => run.Next.Median),7:F1} / {Median(run => run.Next.P99):F1} ms");
+            $"{Median(run => run.Next.Median),7:F1} / {settledP99:F1} ms   target p99 {TargetP99}");
 
         // A batch that failed never came back, however few they were.
-        var met = firstAnswer <= TargetFirstAnswer && p99 <= TargetP99 && failed == 0 && runs >= MinimumRuns;
+        var met = firstAnswer <= TargetFirstAnswer && p99 <= TargetP99 && settledP99 <= TargetP99 && failed == 0
+            && runs >= MinimumRuns;
         if (runs < MinimumRuns)
             Console.WriteLine($"The targets are judged over {MinimumRuns} starts or more.");
         Console.WriteLine(met ? "The targets are met." : "The targets are missed.");

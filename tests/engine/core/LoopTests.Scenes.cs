@@ -125,6 +125,31 @@ public sealed partial class LoopTests
         }
     });
 
+    [Fact]
+    public Task A_frame_that_begins_too_late_for_a_build_leaves_the_scene_that_it_asks_for_to_the_next() => FreshRun.Play(async stage =>
+    {
+        var (asked, built) = (0, 0);
+        Scenes.Define("asked late", () =>
+        {
+            built = Clock.FrameCount;
+            return new Node();
+        });
+        SceneLoad? load = null;
+        stage.FrameEnded += AskOnce;
+
+        await stage.Until(() => load is not null);
+        await load!;
+
+        built.ShouldBe(asked + 1);
+
+        void AskOnce()
+        {
+            stage.FrameEnded -= AskOnce;
+            stage.NextFrameLate = Scenes.BusyFrame;
+            Loop.Post(() => (asked, load) = (Clock.FrameCount, Scenes.Load("asked late", additive: true)));
+        }
+    });
+
     /// <summary>A picture that takes a while to paint, which a frame that waits for its pictures waits for.</summary>
     private sealed class SlowSprite() : Sprite("slow")
     {

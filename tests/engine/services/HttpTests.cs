@@ -71,12 +71,12 @@ public sealed class HttpTests
 
         var (answer, reading) = await Http.Send(new(Url), result => (Thread: Environment.CurrentManagedThreadId, result.Text));
         var readings = 0;
-        var (silence, nothing) = await Http.Send(new("https://hangs") { Timeout = FiveSeconds }, _ => ++readings);
+        var (silence, _) = await Http.Send(new("https://hangs") { Timeout = FiveSeconds }, _ => ++readings);
         var (failure, unread) = await Http.Send(new(Url), string? (_) => throw new FormatException());
 
         (answer.Text, reading.Text).ShouldBe(("12345", "12345"));
         reading.Thread.ShouldNotBe(mainThread);
-        (silence.Outcome, nothing, readings).ShouldBe((HttpOutcome.TimedOut, 0, 0));
+        (silence.Outcome, readings).ShouldBe((HttpOutcome.TimedOut, 0));
         (failure.Text, unread).ShouldBe(("12345", null));
         await stage.Until(() => Background.Pending == 0);
     });
