@@ -101,12 +101,11 @@ public sealed class PipelineTests : BackendTest
 
         await Task.WhenAll(batches.Select(Route));
 
-        // The slow module's answers fill their frame together; the rest, and a batch that waited behind a slow one,
-        // come after them. A module that takes the next answer along keeps it in its own frame however long it took.
+        // The slow module's answers fill their frame together; the rest come after them, and the next batches after
+        // those. A module that takes the next answer along keeps it in its own frame however long it took.
         heard.Select(it => it.Answer).ShouldBe([1, 2, 3, 4, 5, 6, 7]);
         heard[1].Frame.ShouldBe(heard[0].Frame);
         heard[2].Frame.ShouldBeGreaterThan(heard[1].Frame);
-        heard[4].Frame.ShouldBeGreaterThan(heard[3].Frame);
         heard[6].Frame.ShouldBe(heard[5].Frame);
     });
 

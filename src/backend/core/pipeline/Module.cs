@@ -55,10 +55,10 @@ public abstract class Module
     /// <summary>
     /// Routes each answer of a batch to its module, in order, after every batch handed over before it. A module may take
     /// several milliseconds over its answers, so once the frame has done its share of work the next module's answers
-    /// wait for the next frame: a sign-in's answers then do not all land in one frame. A batch that waited for an earlier
-    /// one is held the same way. What is handled in one frame is only a module's answers that follow one another and an
-    /// answer that takes the next along (<see cref="TakesNextAnswerAlong"/>); in between, a frame may see one module
-    /// up to date and another not yet. No later batch overtakes the rest of an earlier one.
+    /// wait for the next frame: a sign-in's answers then do not all land in one frame. What is handled in one frame is only
+    /// a module's answers that follow one another and an answer that takes the next along
+    /// (<see cref="TakesNextAnswerAlong"/>); in between, a frame may see one module up to date and another not yet. No
+    /// later batch overtakes the rest of an earlier one.
     /// </summary>
     public static Task HandleResponse(GraphQLResponseMulti multiResponse) =>
         _handling = HandleAfter(_handling, multiResponse);
@@ -68,13 +68,9 @@ public abstract class Module
 
     private static async Task HandleAfter(Task earlier, GraphQLResponseMulti multiResponse)
     {
-        if (!earlier.IsCompleted)
-        {
-            // The earlier batch ends inside some frame's work, which may be spent already.
-            await earlier.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ContinueOnCapturedContext);
-            await Clock.NextFrameIfBusy();
-        }
-
+        // A batch that waited goes on in the frame where the earlier one ended: holding it for a frame with room as well
+        // made the first opening of a dialog that asks the back end for its data slower.
+        await earlier.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ContinueOnCapturedContext);
         HandleSingleResponse(multiResponse);
         var last = OwnerOf(multiResponse);
         foreach (var response in multiResponse.Multi ?? [])
